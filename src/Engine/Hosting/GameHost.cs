@@ -1,0 +1,206 @@
+namespace Engine;
+
+/// <summary>
+/// Owns the scene, the clock and the frame loop. One host runs at a time; the engine's static facades
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="Preferences"/>, <see cref="Resources"/>) serve it.
+///
+/// One frame: 1 input and pointer events; 2 pending starts; 3 updates; 4 due routines and delayed calls;
+/// 5 tweens; 6 late updates; 7 layout; 8 end-of-frame routines; 9 deferred destroys and scene loads;
+/// 10 the draw list.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    private static readonly List<Action<GameHost>> Modules = new();
+    private static GameHost? current;
+
+    private readonly List<Action<GameHost>>[] stages;
+    private readonly Dictionary<Type, object> services = new();
+    private bool quitRequested;
+    private bool disposed;
+
+    /// <summary>Seconds after the last preference change before the file is written.</summary>
+    public const double PreferenceSaveDelay = 0.5;
+
+    protected GameHost(HostOptions options, IClock clock, int screenWidth, int screenHeight)
+    {
+        if (current is not null && !current.disposed)
+            throw new InvalidOperationException("Another host is running; dispose it first.");
+        Options = options;
+        Clock = clock;
+        MainThreadId = Environment.CurrentManagedThreadId;
+        stages = new List<Action<GameHost>>[Enum.GetValues<FrameStage>().Length];
+        for (int i = 0; i < stages.Length; i++) stages[i] = new List<Action<GameHost>>();
+
+        current = this;
+        Directory.CreateDirectory(options.DataDir);
+        Time.Reset(clock);
+        Input.Reset();
+        Screen.Width = screenWidth;
+        Screen.Height = screenHeight;
+        Resources.ClearCache();
+        Templates.ResetBuilt();
+        Application.ClearHandlers();
+        Scenes = new SceneManager();
+        Preferences = new PreferenceStore(Path.Combine(options.DataDir, "preferences.json")) { Clock = clock };
+
+        Action<GameHost>[] modules;
+        lock (Modules) modules = Modules.ToArray();
+        foreach (var install in modules) install(this);
+    }
+
+    /// <summary>The running host, or null.</summary>
+    public static GameHost? Current => current is { disposed: false } ? current : null;
+
+    public static GameHost RequireCurrent() =>
+        Current ?? throw new InvalidOperationException("No host is running.");
+
+    /// <summary>Registers code that installs an engine system into every host created afterwards.</summary>
+    public static void RegisterModule(Action<GameHost> install)
+    {
+        lock (Modules) Modules.Add(install);
+    }
+
+    public HostOptions Options { get; }
+    public IClock Clock { get; }
+    public SceneManager Scenes { get; }
+    public PreferenceStore Preferences { get; }
+    public MainThreadQueue MainQueue { get; } = new();
+    public int MainThreadId { get; }
+    public bool IsPaused { get; private set; }
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>True once a quit was requested and carried out; the host's loop should end.</summary>
+    public bool HasQuit { get; private set; }
+
+    internal Scheduler Scheduler { get; } = new();
+    internal UpdateList Updates { get; } = new();
+    internal List<Component> PendingStarts { get; } = new();
+    internal Destruction Destroyer { get; } = new();
+
+    /// <summary>Raised when an object or component is destroyed (tweens on it end).</summary>
+    public event Action<Object>? ObjectDestroyed;
+
+    internal void RaiseDestroyed(Object o) => ObjectDestroyed?.Invoke(o);
+
+    /// <summary>Adds a system that runs at a point of every frame.</summary>
+    public void AddStage(FrameStage stage, Action<GameHost> run) => stages[(int)stage].Add(run);
+
+    /// <summary>A host-wide service (UI system, draw list, audio device), or null.</summary>
+    public T? Get<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void Set<T>(T service) where T : class => services[typeof(T)] = service;
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void RunFrame(float realDelta)
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(GameHost));
+        if (HasQuit) return;
+        Time.BeginFrame(realDelta);
+
+        MainQueue.Drain();
+        Input.BeginFrame();
+        RunStage(FrameStage.Input);
+
+        RunPendingStarts();
+        Updates.RunUpdates();
+        Scheduler.RunDue();
+        RunStage(FrameStage.Tweens);
+        Updates.RunLateUpdates();
+        RunStage(FrameStage.Layout);
+        Scheduler.RunEndOfFrame();
+        RunStage(FrameStage.EndOfFrame);
+        Destroyer.EndOfFrame();
+        Scenes.EndOfFrame();
+        RunStage(FrameStage.Draw);
+
+        if (Preferences.IsDirty && Clock.Now - Preferences.LastChangeTime >= PreferenceSaveDelay) Preferences.Save();
+        if (quitRequested) Shutdown();
+    }
+
+    private void RunStage(FrameStage stage)
+    {
+        var list = stages[(int)stage];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i](this); }
+            catch (Exception e) { Log.Exception(e, $"Engine stage {stage}"); }
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        if (PendingStarts.Count == 0) return;
+        var batch = PendingStarts.ToArray();
+        PendingStarts.Clear();
+        foreach (var c in batch)
+        {
+            c.startQueued = false;
+            if (c.IsDestroyed || c.started) continue;
+            if (!c.enableCalled) continue; // disabled before its start; starts when enabled again
+            c.started = true;
+            Lifecycle.Safe(c, "Start", static x => x.Start());
+        }
+    }
+
+    /// <summary>Minimise (true) or restore (false): pause notices to every live component.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var c in LiveComponents())
+            Lifecycle.Safe(c, "OnApplicationPause", x => x.OnApplicationPause(paused));
+        if (paused && Preferences.IsDirty) Preferences.Save();
+    }
+
+    /// <summary>A request to close the window; any quit handler may refuse it.</summary>
+    public bool RequestClose()
+    {
+        if (!Application.AskWantsToQuit()) return false;
+        RequestQuit();
+        return true;
+    }
+
+    internal void RequestQuit() => quitRequested = true;
+
+    private void Shutdown()
+    {
+        if (HasQuit) return;
+        IsQuitting = true;
+        foreach (var c in LiveComponents())
+            Lifecycle.Safe(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+        Preferences.Save();
+        HasQuit = true;
+    }
+
+    /// <summary>Opens an already checked address; the desktop host starts the system opener.</summary>
+    protected internal virtual bool OpenUrlCore(string url) => Application.LaunchSystemOpener(url);
+
+    /// <summary>Every awake component of the loaded scenes, top to bottom.</summary>
+    public IEnumerable<Component> LiveComponents()
+    {
+        var list = new List<Component>();
+        foreach (var scene in Scenes.All)
+            foreach (var root in scene.Roots.ToArray())
+                Collect(root, list);
+        return list;
+    }
+
+    private static void Collect(GameObject go, List<Component> list)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var c in go.components)
+            if (c.awoken && !c.IsDestroyed && c is not RectTransform) list.Add(c);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, list);
+    }
+
+    /// <summary>Sends the quit notices if nobody did, saves, and releases the engine's statics.</summary>
+    public virtual void Dispose()
+    {
+        if (disposed) return;
+        if (!HasQuit) Shutdown();
+        Scheduler.Clear();
+        disposed = true;
+        if (ReferenceEquals(current, this)) current = null;
+        GC.SuppressFinalize(this);
+    }
+}

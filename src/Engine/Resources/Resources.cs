@@ -1,0 +1,156 @@
+namespace Engine;
+
+/// <summary>
+/// Loads the game's resources by extension-less path from the content's Resources folder: text and
+/// bytes (<see cref="TextAsset"/>), templates (<see cref="GameObject"/>), and any type with a registered
+/// loader (sprites, audio clips). A missing resource gives null and one warning naming the path.
+/// </summary>
+public static class Resources
+{
+    private sealed record Loader(string[] Extensions, Func<string, object?> Load);
+
+    private static readonly Dictionary<Type, Loader> Loaders = new();
+    private static readonly Dictionary<(Type, string), object?> Cache = new();
+    private static Dictionary<string, List<string>>? index;
+    private static string? indexedRoot;
+
+    /// <summary>Folder that holds the resources.</summary>
+    public static string Root => Path.Combine(GameHost.RequireCurrent().Options.ContentRoot, "Resources");
+
+    /// <summary>Registers how files of given extensions (".png") become assets of type T.</summary>
+    public static void RegisterLoader<T>(string[] extensions, Func<string, T?> load) where T : class
+    {
+        lock (Loaders) Loaders[typeof(T)] = new Loader(extensions.Select(e => e.ToLowerInvariant()).ToArray(), p => load(p));
+    }
+
+    public static T? Load<T>(string path) where T : class
+    {
+        var asset = LoadQuiet<T>(path);
+        if (asset is null) Log.Warning($"Resource not found: '{path}' ({typeof(T).Name}).");
+        return asset;
+    }
+
+    /// <summary>As <see cref="Load{T}"/>, without the warning (for optional resources).</summary>
+    public static T? LoadQuiet<T>(string path) where T : class
+    {
+        var key = ResourcePath.Normalize(path);
+        if (typeof(T) == typeof(GameObject)) return Templates.Get(key) as T;
+        lock (Cache)
+        {
+            if (Cache.TryGetValue((typeof(T), key), out var cached)) return cached as T;
+        }
+        var asset = LoadFile<T>(key);
+        if (asset is not null) lock (Cache) Cache[(typeof(T), key)] = asset;
+        return asset;
+    }
+
+    /// <summary>Every asset of type T directly in a folder, ordered by name.</summary>
+    public static T[] LoadAll<T>(string folder) where T : class
+    {
+        var prefix = ResourcePath.Normalize(folder);
+        if (prefix.Length > 0) prefix += "/";
+        if (typeof(T) == typeof(GameObject))
+            return Templates.PathsIn(folder).OrderBy(p => p, StringComparer.Ordinal).Select(Templates.Get).OfType<T>().ToArray();
+        var list = new List<T>();
+        foreach (var key in Index().Keys.Where(k => k.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && k.IndexOf('/', prefix.Length) < 0)
+                     .OrderBy(k => k, StringComparer.Ordinal))
+        {
+            var a = LoadQuiet<T>(key);
+            if (a is not null) list.Add(a);
+        }
+        return list.ToArray();
+    }
+
+    /// <summary>Starts a load that completes in a later frame; a routine can wait on it.</summary>
+    public static ResourceRequest<T> LoadAsync<T>(string path) where T : class
+    {
+        var req = new ResourceRequest<T>(Time.FrameCount);
+        req.Asset = Load<T>(path);
+        return req;
+    }
+
+    /// <summary>Full path of the file behind a resource, or null.</summary>
+    public static string? FindFile(string path, params string[] extensions)
+    {
+        if (!Index().TryGetValue(ResourcePath.Normalize(path), out var files)) return null;
+        if (extensions.Length == 0) return files[0];
+        foreach (var f in files)
+            if (extensions.Contains(Path.GetExtension(f).ToLowerInvariant())) return f;
+        return null;
+    }
+
+    /// <summary>Forgets cached assets and the file index (the host calls it when it starts).</summary>
+    public static void ClearCache()
+    {
+        lock (Cache) Cache.Clear();
+        index = null;
+    }
+
+    private static T? LoadFile<T>(string key) where T : class
+    {
+        if (!Index().TryGetValue(key, out var files)) return null;
+        try
+        {
+            if (typeof(T) == typeof(TextAsset))
+                return new TextAsset(Path.GetFileNameWithoutExtension(files[0]), File.ReadAllBytes(PreferText(files))) as T;
+            Loader? loader;
+            lock (Loaders) Loaders.TryGetValue(typeof(T), out loader);
+            if (loader is null)
+            {
+                Log.Warning($"No loader for resources of type {typeof(T).Name}.");
+                return null;
+            }
+            foreach (var f in files)
+                if (loader.Extensions.Contains(Path.GetExtension(f).ToLowerInvariant())) return loader.Load(f) as T;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"Resource '{key}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private static string PreferText(List<string> files)
+    {
+        foreach (var f in files)
+        {
+            var ext = Path.GetExtension(f).ToLowerInvariant();
+            if (ext is ".txt" or ".json" or ".bytes" or ".csv" or ".xml") return f;
+        }
+        return files[0];
+    }
+
+    private static Dictionary<string, List<string>> Index()
+    {
+        var root = Root;
+        var current = index;
+        if (current is not null && indexedRoot == root) return current;
+        var map = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
+        if (Directory.Exists(root))
+        {
+            foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+            {
+                if (file.EndsWith(".meta", StringComparison.OrdinalIgnoreCase)) continue;
+                var rel = Path.GetRelativePath(root, file);
+                var noExt = Path.Combine(Path.GetDirectoryName(rel) ?? "", Path.GetFileNameWithoutExtension(rel));
+                var key = ResourcePath.Normalize(noExt);
+                if (!map.TryGetValue(key, out var list)) map[key] = list = new List<string>();
+                list.Add(file);
+            }
+        }
+        indexedRoot = root;
+        index = map;
+        return map;
+    }
+}
+
+/// <summary>A resource load that completes in a later frame.</summary>
+public sealed class ResourceRequest<T> : IWait where T : class
+{
+    private readonly int startFrame;
+    internal ResourceRequest(int startFrame) { this.startFrame = startFrame; }
+    public T? Asset { get; internal set; }
+    public bool IsDone => Time.FrameCount > startFrame;
+    bool IWait.KeepWaiting => !IsDone;
+}

@@ -1,0 +1,108 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// A piece of behaviour attached to a <see cref="Engine.GameObject"/>. The host calls, in order: Awake (when
+/// the object first becomes live and active), OnEnable, Start (before the first Update, after every
+/// Awake of that frame), Update, LateUpdate, OnDisable, OnDestroy.
+/// </summary>
+public abstract class Component : Object
+{
+    internal GameObject? gameObjectField;
+    internal bool enabledField = true;
+    internal bool awoken;
+    internal bool started;
+    internal bool enableCalled;
+    internal bool startQueued;
+    internal int updateSlot = -1;
+    internal int lateUpdateSlot = -1;
+
+    /// <summary>The object this component is attached to.</summary>
+    public GameObject GameObject => gameObjectField ?? throw new InvalidOperationException("The component is not attached.");
+
+    public RectTransform Transform => GameObject.Transform;
+
+    public override string Name { get => GameObject.Name; set => GameObject.Name = value; }
+
+    /// <summary>An enabled component on an active object gets updates.</summary>
+    public bool Enabled
+    {
+        get => enabledField;
+        set
+        {
+            if (enabledField == value || IsDestroyed) return;
+            enabledField = value;
+            Lifecycle.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled, and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabledField && gameObjectField is not null && gameObjectField.ActiveInHierarchy && awoken;
+
+    internal void Attach(GameObject go) => gameObjectField = go;
+
+    /// <summary>A field-by-field copy with a fresh identity and lifecycle, attached to nothing.</summary>
+    internal Component CopyFields()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.RenewInstanceId();
+        copy.gameObjectField = null;
+        copy.awoken = copy.started = copy.enableCalled = copy.startQueued = false;
+        copy.updateSlot = copy.lateUpdateSlot = -1;
+        copy.IsDestroyed = false;
+        return copy;
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    /// <summary>The window was minimised (true) or restored (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>
+    /// Called on the copy after <see cref="Object.Instantiate{T}"/> copied this component's fields; fields
+    /// that point into the copied tree were already redirected. Override to copy collections or state that
+    /// must not be shared.
+    /// </summary>
+    protected internal virtual void OnCloned(Component original, CloneMap map) { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    public void SendMessage(string methodName, object? value = null) => GameObject.SendMessage(methodName, value);
+    public void BroadcastMessage(string methodName, object? value = null) => GameObject.BroadcastMessage(methodName, value);
+
+    /// <summary>Starts a routine; it runs at once up to its first wait. It ends with this component's object.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return GameHost.RequireCurrent().Scheduler.StartRoutine(this, routine);
+    }
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => GameHost.Current?.Scheduler.StopRoutinesOf(this);
+
+    /// <summary>Calls the method of that name (no parameters) after <paramref name="delay"/> scaled seconds.</summary>
+    public void Invoke(string methodName, float delay) =>
+        GameHost.RequireCurrent().Scheduler.Invoke(this, methodName, delay);
+
+    /// <summary>Cancels every pending delayed call of that name on this component.</summary>
+    public void CancelInvoke(string methodName) => GameHost.Current?.Scheduler.CancelInvoke(this, methodName);
+
+    /// <summary>Cancels every pending delayed call on this component.</summary>
+    public void CancelInvoke() => GameHost.Current?.Scheduler.CancelInvoke(this, null);
+
+    public bool IsInvoking(string methodName) => GameHost.Current?.Scheduler.IsInvoking(this, methodName) ?? false;
+
+    public bool IsInvoking() => GameHost.Current?.Scheduler.IsInvoking(this, null) ?? false;
+}

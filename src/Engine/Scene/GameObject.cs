@@ -1,0 +1,197 @@
+namespace Engine;
+
+/// <summary>
+/// A node of the scene tree: a name, an active flag, a <see cref="RectTransform"/> (always the first
+/// component) and further components. New objects join the active scene, or stay detached as a
+/// template while a template is being built.
+/// </summary>
+public sealed class GameObject : Object
+{
+    private string objectName;
+    internal readonly List<Component> components = new(4);
+    internal SceneRoot? scene;
+    internal bool activeSelfField = true;
+    internal bool activeInHierarchyCache;
+    internal bool pendingDestroy;
+
+    public GameObject(string name = "GameObject") : this(name, null) { }
+
+    public GameObject(string name, RectTransform? parent)
+    {
+        objectName = name;
+        Transform = new RectTransform();
+        Transform.Attach(this);
+        components.Add(Transform);
+        var host = GameHost.Current;
+        if (parent is not null)
+        {
+            Transform.SetParentInternal(parent);
+            scene = parent.GameObject.scene;
+        }
+        else if (host is not null && !Templates.Building)
+        {
+            scene = host.Scenes.Active;
+            scene.AddRoot(this);
+        }
+        activeInHierarchyCache = ComputeActiveInHierarchy();
+    }
+
+    public override string Name { get => objectName; set => objectName = value ?? ""; }
+
+    public RectTransform Transform { get; }
+
+    public bool ActiveSelf => activeSelfField;
+
+    /// <summary>Active itself and under active parents.</summary>
+    public bool ActiveInHierarchy => activeInHierarchyCache && !IsDestroyed;
+
+    /// <summary>True when the object is part of a running scene (not a template).</summary>
+    public bool IsLive => scene is not null && !IsDestroyed;
+
+    /// <summary>The tag the game may use to find objects; free text.</summary>
+    public string Tag { get; set; } = "";
+
+    public int ComponentCount => components.Count;
+
+    /// <summary>The object's path from its root, for messages.</summary>
+    public string Path
+    {
+        get
+        {
+            var parts = new Stack<string>();
+            for (var t = Transform; t is not null; t = t.Parent) parts.Push(t.GameObject.Name);
+            return string.Join('/', parts);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Adds a component instance created by the caller.</summary>
+    public Component AddComponent(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component is RectTransform) throw new InvalidOperationException("An object has exactly one RectTransform.");
+        if (component.gameObjectField is not null) throw new InvalidOperationException("The component already belongs to an object.");
+        component.Attach(this);
+        components.Add(component);
+        if (IsLive && ActiveInHierarchy) Lifecycle.Activate(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in components)
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    /// <summary>The first matching component on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && IsLive) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeSelfField) return;
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Turns the object on or off; components below it get their enable and disable calls.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelfField == value || IsDestroyed) return;
+        activeSelfField = value;
+        Lifecycle.RefreshActive(this);
+    }
+
+    internal bool ComputeActiveInHierarchy()
+    {
+        if (!activeSelfField) return false;
+        var p = Transform.Parent;
+        return p is null || p.GameObject.activeInHierarchyCache;
+    }
+
+    /// <summary>Calls a method of that name on every component of this object that has one.</summary>
+    public void SendMessage(string methodName, object? value = null) => Messages.Send(this, methodName, value, false);
+
+    /// <summary>Calls a method of that name on every component of this object and of every object below it.</summary>
+    public void BroadcastMessage(string methodName, object? value = null) => Messages.Send(this, methodName, value, true);
+
+    /// <summary>Finds a live object by its path from a root ("Canvas/Panel/Button") in the loaded scenes.</summary>
+    public static GameObject? Find(string path)
+    {
+        var host = GameHost.Current;
+        if (host is null) return null;
+        foreach (var scene in host.Scenes.All)
+        {
+            var found = scene.Find(path);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal void MakePersistent()
+    {
+        var host = GameHost.Current;
+        if (host is null || scene is null || Transform.Parent is not null) return;
+        if (scene == host.Scenes.Persistent) return;
+        scene.RemoveRoot(this);
+        host.Scenes.Persistent.AddRoot(this);
+        SetSceneRecursive(host.Scenes.Persistent);
+    }
+
+    internal void SetSceneRecursive(SceneRoot? newScene)
+    {
+        scene = newScene;
+        foreach (var child in Transform.Children) child.GameObject.SetSceneRecursive(newScene);
+    }
+}
