@@ -4,7 +4,7 @@ namespace Engine;
 /// Base of everything that lives in a scene. A destroyed object compares equal to null, so every
 /// holder of a reference sees that it is gone.
 /// </summary>
-public abstract class Object
+public abstract class Object : IEngineObject
 {
     private static int nextInstanceId;
 
