@@ -20,6 +20,12 @@ public static class Input
     private static string inputString = "";
     private static float scrollDelta;
 
+    /// <summary>
+    /// The global input switch: while false, UI hit testing and pointer events are off (raw touches
+    /// and keys are still read).
+    /// </summary>
+    public static bool PointerEventsEnabled { get; set; } = true;
+
     /// <summary>Pointer (mouse) position in screen pixels.</summary>
     public static Vector2 MousePosition => pointerPosition;
 
@@ -73,6 +79,7 @@ public static class Input
         pointerPosition = previousPointerPosition = Vector2.Zero;
         inputString = "";
         scrollDelta = 0;
+        PointerEventsEnabled = true;
     }
 
     /// <summary>Frame step 1: takes this frame's share of the queued events.</summary>
