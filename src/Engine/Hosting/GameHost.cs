@@ -138,7 +138,7 @@ public abstract class GameHost : IDisposable
             if (c.IsDestroyed || c.started) continue;
             if (!c.enableCalled) continue; // disabled before its start; starts when enabled again
             c.started = true;
-            Lifecycle.Safe(c, "Start", static x => x.Start());
+            Lifecycle.Safe(c, "Start", static x => x.CallStart());
         }
     }
 
@@ -148,7 +148,7 @@ public abstract class GameHost : IDisposable
         if (IsPaused == paused) return;
         IsPaused = paused;
         foreach (var c in LiveComponents())
-            Lifecycle.Safe(c, "OnApplicationPause", x => x.OnApplicationPause(paused));
+            Lifecycle.Safe(c, "OnApplicationPause", x => x.CallOnApplicationPause(paused));
         if (paused && Preferences.IsDirty) Preferences.Save();
     }
 
@@ -167,7 +167,7 @@ public abstract class GameHost : IDisposable
         if (HasQuit) return;
         IsQuitting = true;
         foreach (var c in LiveComponents())
-            Lifecycle.Safe(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+            Lifecycle.Safe(c, "OnApplicationQuit", static x => x.CallOnApplicationQuit());
         Preferences.Save();
         HasQuit = true;
     }

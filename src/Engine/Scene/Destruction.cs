@@ -72,7 +72,7 @@ internal sealed class Destruction
         if (c.IsDestroyed) return;
         var host = GameHost.Current;
         Lifecycle.Deactivate(c);
-        if (c.awoken) Lifecycle.Safe(c, "OnDestroy", static x => x.OnDestroy());
+        if (c.awoken) Lifecycle.Safe(c, "OnDestroy", static x => x.CallOnDestroy());
         host?.Scheduler.StopRoutinesOf(c);
         host?.Scheduler.CancelInvoke(c, null);
         host?.RaiseDestroyed(c);

@@ -11,14 +11,14 @@ internal static class Lifecycle
         if (!c.awoken)
         {
             c.awoken = true;
-            Safe(c, "Awake", static x => x.Awake());
+            Safe(c, "Awake", static x => x.CallAwake());
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.enabledField && !c.enableCalled)
         {
             c.enableCalled = true;
             host.Updates.Register(c);
-            Safe(c, "OnEnable", static x => x.OnEnable());
+            Safe(c, "OnEnable", static x => x.CallOnEnable());
             if (!c.started && !c.startQueued && c.enableCalled)
             {
                 c.startQueued = true;
@@ -33,7 +33,7 @@ internal static class Lifecycle
         if (!c.enableCalled) return;
         c.enableCalled = false;
         host?.Updates.Unregister(c);
-        Safe(c, "OnDisable", static x => x.OnDisable());
+        Safe(c, "OnDisable", static x => x.CallOnDisable());
     }
 
     internal static void RefreshEnabled(Component c)

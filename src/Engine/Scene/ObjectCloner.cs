@@ -23,7 +23,7 @@ internal static class ObjectCloner
         foreach (var (o, c) in pairs) RemapFields(c, map);
         foreach (var (o, c) in pairs)
         {
-            try { c.OnCloned(o, map); }
+            try { c.CallOnCloned(o, map); }
             catch (Exception e) { Log.Exception(e, $"Copying {c.GetType().Name} on '{sourceGo.Path}'"); }
         }
 

@@ -40,7 +40,7 @@ internal sealed class UpdateList
             if (c is null || !c.started || c.IsDestroyed) continue;
             try
             {
-                if (late) c.LateUpdate(); else c.Update();
+                if (late) c.CallLateUpdate(); else c.CallUpdate();
             }
             catch (Exception e)
             {
