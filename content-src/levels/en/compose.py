@@ -7,6 +7,7 @@ it has not shown yet. The first level of the first two chapters are fixed: they 
 tutorial levels and the game configuration names their words. Run it again after editing
 themes.txt; the output only changes when the bank or this script does.
 """
+import math
 import random
 import re
 from pathlib import Path
@@ -68,6 +69,11 @@ def load_themes():
     return themes
 
 
+# Most letters a level may hold, as a share of its starting grid: a square as wide as the longest
+# word, one cell wider on odd level indexes. Denser word lists make the grid grow while it is built.
+MOST_FILLED = 0.85
+
+
 def overlaps(word, chosen):
     # A word hidden inside another (either way round) would be found by accident.
     for other in chosen:
@@ -77,21 +83,52 @@ def overlaps(word, chosen):
     return False
 
 
+def draw(rng, index, pool, fits, used, count, long_bias, longest):
+    """The words of one level from one theme: up to count words that fit the level's grid."""
+    # Lists run from the plainest words to the rarer ones: early chapters keep to the front.
+    scored = sorted(
+        fits,
+        key=lambda w: used.get(w, 0) * 3
+        + rng.random()
+        - long_bias * 1.5 * len(w) / longest
+        + (1 - long_bias) * 2 * pool.index(w) / len(pool),
+    )
+    # The longest word sets the grid: take it long enough for the level's words to leave room.
+    mean = sum(len(w) for w in scored[:count]) / count
+    needed = math.ceil(math.sqrt(count * mean / MOST_FILLED)) - (index & 1)
+    long_enough = [w for w in scored if len(w) >= needed]
+    first = long_enough[0] if long_enough else max(scored, key=len)
+    chosen = [first]
+    budget = MOST_FILLED * (len(first) + (index & 1)) ** 2 - len(first)
+    # Keep room for the words still to come, at the shortest length the theme offers.
+    shortest_fit = min(len(w) for w in scored)
+    for w in scored:
+        if len(chosen) == count:
+            break
+        reserve = (count - len(chosen) - 1) * shortest_fit
+        if w != first and len(w) <= budget - reserve and not overlaps(w, chosen):
+            chosen.append(w)
+            budget -= len(w)
+    rng.shuffle(chosen)
+    return chosen
+
+
 def main():
     rng = random.Random(20261227)
     themes = load_themes()
-    usage = {}
+    usage = {t: {} for t in range(len(themes))}
     last_used = {}
     lines = []
+    for index, (words, tip) in FIXED.items():
+        for t, (bank_tip, _) in enumerate(themes):
+            if bank_tip == tip:
+                last_used[t] = index
+                for w in words:
+                    usage[t][w] = usage[t].get(w, 0) + 1
     for index in range(CHAPTERS * LEVELS_PER_CHAPTER):
         chapter = index // LEVELS_PER_CHAPTER
         if index in FIXED:
             words, tip = FIXED[index]
-            for t, (bank_tip, _) in enumerate(themes):
-                if bank_tip == tip:
-                    last_used[t] = index
-                    for w in words:
-                        usage[(t, w)] = usage.get((t, w), 0) + 1
             lines.append(";".join(words) + "---" + tip)
             continue
         fewest, most, shortest, longest = step(chapter)
@@ -106,29 +143,20 @@ def main():
             if len(fits) >= count + 2 and tip not in in_chapter:
                 candidates.append((last_used.get(t, -1000) + rng.random() * 40, t, fits))
         candidates.sort()
-        _, t, fits = candidates[0]
-        tip = themes[t][0]
-        pool = themes[t][1]
-        # Lists run from the plainest words to the rarer ones: early chapters keep to the front.
-        scored = sorted(
-            fits,
-            key=lambda w: usage.get((t, w), 0) * 3
-            + rng.random()
-            - long_bias * 1.5 * len(w) / longest
-            + (1 - long_bias) * 2 * pool.index(w) / len(pool),
-        )
-        chosen = []
-        for w in scored:
-            if len(chosen) == count:
+        best = None
+        for _, t, fits in candidates:
+            chosen = draw(rng, index, themes[t][1], fits, usage[t], count, long_bias, longest)
+            if best is None or len(chosen) > len(best[1]):
+                best = (t, chosen)
+            if len(chosen) >= fewest:
                 break
-            if not overlaps(w, chosen):
-                chosen.append(w)
+        t, chosen = best
         if len(chosen) < 3:
-            raise SystemExit(f"level {index + 1}: theme {tip} gives too few words")
+            raise SystemExit(f"level {index + 1}: no theme gives three words")
         for w in chosen:
-            usage[(t, w)] = usage.get((t, w), 0) + 1
+            usage[t][w] = usage[t].get(w, 0) + 1
         last_used[t] = index
-        lines.append(";".join(chosen) + "---" + tip)
+        lines.append(";".join(chosen) + "---" + themes[t][0])
     (HERE / "Normal.txt").write_text("\n".join(lines) + "\n", encoding="utf-8", newline="\n")
 
 
