@@ -53,7 +53,8 @@ public sealed class ContentBuilder
         outputs.Add((layout.DictionaryOutput, string.Concat(dictionary.Select(w => w + "\n"))));
         log.WriteLine($"dictionary: {dictionary.Count} words ({blocked.Count} blocked)");
 
-        var meanings = Meanings.Build(levelWords, new WordNetDatabase(WordNetDatabase.DictFolder(layout.NodeModules)));
+        var blockedPhrases = BlockedWords.ReadOwnList(TextFiles.Read(layout.BlockedMeaningsSource)).ToList();
+        var meanings = Meanings.Build(levelWords, new WordNetDatabase(WordNetDatabase.DictFolder(layout.NodeModules)), blockedPhrases);
         outputs.Add((layout.MeaningsOutput, Meanings.Write(meanings)));
         log.WriteLine($"meanings: {meanings.Count} records");
 

@@ -31,6 +31,9 @@ public sealed class ContentLayout
     /// <summary>Words the profanity package lists that the game keeps in their everyday sense, one a line.</summary>
     public string AllowedWordsSource => Path.Combine(Sources, "dict", "allowed-words.txt");
 
+    /// <summary>Phrases that keep a definition out of the word meanings, one a line.</summary>
+    public string BlockedMeaningsSource => Path.Combine(Sources, "dict", "blocked-meanings.txt");
+
     public string LocalizationSource => Path.Combine(Sources, "localization", LanguageCode + ".json");
 
     public string DictionaryOutput => Path.Combine(Resources, "Dict", Language + ".txt");

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 
 namespace ContentPack;
@@ -10,16 +11,21 @@ public static class Meanings
 {
     public const int MostPerPart = 3;
 
-    /// <summary>Records for the given words (any case); a word WordNet does not know is an error.</summary>
-    public static List<MeaningRecord> Build(IEnumerable<string> words, WordNetDatabase wordNet)
+    /// <summary>
+    /// Records for the given words (any case). Definitions holding a blocked phrase are left out;
+    /// a word left without any definition is an error.
+    /// </summary>
+    public static List<MeaningRecord> Build(IEnumerable<string> words, WordNetDatabase wordNet, IReadOnlyCollection<string>? blockedPhrases = null)
     {
+        var blocked = (blockedPhrases ?? []).Select(p => new Regex(@"\b" + Regex.Escape(p), RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)).ToList();
         var records = new List<MeaningRecord>();
         foreach (var word in words.Select(w => w.ToLowerInvariant()).Distinct())
         {
             var record = new MeaningRecord { Word = word };
             foreach (var (file, name) in WordNetDatabase.PartsOfSpeech)
             {
-                var definitions = wordNet.Glosses(word, file).Select(Definition).Where(d => d.Length > 0).Distinct().Take(MostPerPart).ToList();
+                var definitions = wordNet.Glosses(word, file).Select(Definition)
+                    .Where(d => d.Length > 0 && !blocked.Any(b => b.IsMatch(d))).Distinct().Take(MostPerPart).ToList();
                 if (definitions.Count > 0)
                 {
                     record.PartOfSpeechMeanings.Add(new PartOfSpeechMeaning { PartOfSpeech = name, MeaningList = definitions });

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using ContentPack;
 
 namespace WordSearch.Tests.Content;
@@ -14,6 +15,20 @@ public class MeaningsTests
             !byWord.TryGetValue(w, out var record) ||
             !record.PartOfSpeechMeanings.Any(p => p.MeaningList.Any(m => m.Trim().Length > 0))).ToList();
         Assert.True(missing.Count == 0, string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void NoCommittedMeaningHoldsABlockedPhrase()
+    {
+        var phrases = BlockedWords.ReadOwnList(TextFiles.Read(CommittedContent.Layout.BlockedMeaningsSource)).ToList();
+        Assert.NotEmpty(phrases);
+        var patterns = phrases.Select(phrase => new Regex(@"\b" + Regex.Escape(phrase), RegexOptions.IgnoreCase)).ToList();
+        var hits = (from r in Committed
+                    from p in r.PartOfSpeechMeanings
+                    from m in p.MeaningList
+                    where patterns.Any(pattern => pattern.IsMatch(m))
+                    select $"{r.Word}: {m}").ToList();
+        Assert.True(hits.Count == 0, string.Join("\n", hits));
     }
 
     [Fact]
@@ -78,6 +93,11 @@ public class MeaningsTests
             Assert.Equal(["a creature that lives in water", "the flesh of fish eaten as food", "a person who is easily fooled"], fish[0].MeaningList);
             Assert.Equal(["catch fish"], fish[1].MeaningList);
             Assert.Throws<ArgumentException>(() => Meanings.Build(["dog"], wordNet));
+
+            var kept = Meanings.Build(["fish"], wordNet, ["easily fooled", "catch"]);
+            Assert.Equal(["a creature that lives in water", "the flesh of fish eaten as food", "a fourth sense past the limit"], kept[0].PartOfSpeechMeanings[0].MeaningList);
+            Assert.Equal(["noun"], kept[0].PartOfSpeechMeanings.Select(p => p.PartOfSpeech));
+            Assert.Throws<ArgumentException>(() => Meanings.Build(["cat"], wordNet, ["pet"]));
         }
         finally
         {
