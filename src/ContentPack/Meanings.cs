@@ -5,7 +5,7 @@ namespace ContentPack;
 
 /// <summary>
 /// Builds the meanings resource from WordNet: one record per level word, at most <see cref="MostPerPart"/>
-/// definitions per part of speech, usage examples left out. The resource is a JSON array sorted by word.
+/// definitions per part of speech, usage examples and blocked definitions left out. The resource is a JSON array sorted by word.
 /// </summary>
 public static class Meanings
 {

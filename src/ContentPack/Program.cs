@@ -31,7 +31,7 @@ public static class Program
             new ContentBuilder(new ContentLayout(root), Console.Out).Build();
             return 0;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or ArgumentException)
+        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or ArgumentException or Newtonsoft.Json.JsonException)
         {
             Console.Error.WriteLine("ContentPack: " + e.Message);
             return 1;
