@@ -22,7 +22,8 @@ public class BonusDictionaryTests
     public void TheCommittedDictionaryHoldsEveryLevelWord()
     {
         var dictionary = Committed.ToHashSet();
-        Assert.Empty(CommittedContent.LevelWords.Where(w => !dictionary.Contains(w)));
+        var missing = CommittedContent.LevelWords.Where(w => !dictionary.Contains(w)).ToList();
+        Assert.True(missing.Count == 0, string.Join(", ", missing));
     }
 
     [Fact]
