@@ -1,0 +1,48 @@
+namespace ContentPack;
+
+/// <summary>Where the content sources lie and where the game's content is written, from the repository root.</summary>
+public sealed class ContentLayout
+{
+    public const string Language = "English";
+    public const string LanguageCode = "en";
+    public const string NormalMode = "Normal";
+    public const string BibleMode = "Bible";
+
+    public ContentLayout(string root)
+    {
+        Root = root;
+    }
+
+    public string Root { get; }
+
+    public string Sources => Path.Combine(Root, "content-src");
+    public string NodeModules => Path.Combine(Sources, "node_modules");
+    public string Content => Path.Combine(Root, "src", "WordSearch", "Content");
+    public string Resources => Path.Combine(Content, "Resources");
+    public string StreamingAssets => Path.Combine(Content, "StreamingAssets");
+    public string Licenses => Path.Combine(Content, "LICENSES");
+
+    /// <summary>The hand-written level file of a mode, one level a line.</summary>
+    public string SourceLevels(string mode) => Path.Combine(Sources, "levels", LanguageCode, mode + ".txt");
+
+    /// <summary>Our own list of words the bonus dictionary must never hold, one a line.</summary>
+    public string BlockedWordsSource => Path.Combine(Sources, "dict", "blocked-words.txt");
+
+    /// <summary>Words the profanity package lists that the game keeps in their everyday sense, one a line.</summary>
+    public string AllowedWordsSource => Path.Combine(Sources, "dict", "allowed-words.txt");
+
+    /// <summary>Phrases that keep a definition out of the word meanings, one a line.</summary>
+    public string BlockedMeaningsSource => Path.Combine(Sources, "dict", "blocked-meanings.txt");
+
+    public string LocalizationSource => Path.Combine(Sources, "localization", LanguageCode + ".json");
+
+    public string DictionaryOutput => Path.Combine(Resources, "Dict", Language + ".txt");
+    public string MeaningsOutput => Path.Combine(Resources, "Mean", Language + ".json");
+    public string LocalizationOutput => Path.Combine(Resources, "Localizations", Language + ".json");
+
+    /// <summary>The enciphered level text the game loads: Levels, the mode, the language.</summary>
+    public string GameLevelsOutput(string mode) => Path.Combine(Resources, "Levels", mode, Language + ".txt");
+
+    /// <summary>The plain level text the level editor reads: Levels, the mode, the language with ".txt".</summary>
+    public string EditorLevelsOutput(string mode) => Path.Combine(StreamingAssets, "Levels", mode, Language + ".txt");
+}

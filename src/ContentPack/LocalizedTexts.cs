@@ -1,0 +1,58 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace ContentPack;
+
+/// <summary>
+/// The localized texts of one language: a JSON object whose member "localization" maps each key to its text.
+/// Normalising keeps the authors' key order, checks that no key or text is empty and writes indented JSON.
+/// </summary>
+public static class LocalizedTexts
+{
+    public const string RootMember = "localization";
+
+    /// <summary>The key-to-text pairs of a source file, in file order; throws on an empty key or text or a repeated key.</summary>
+    public static List<KeyValuePair<string, string>> Read(string json)
+    {
+        var settings = new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
+        var root = JObject.Parse(json, settings);
+        if (root[RootMember] is not JObject texts)
+        {
+            throw new FormatException($"no \"{RootMember}\" object");
+        }
+        var pairs = new List<KeyValuePair<string, string>>();
+        foreach (var property in texts.Properties())
+        {
+            if (property.Value.Type != JTokenType.String)
+            {
+                throw new FormatException($"the text of \"{property.Name}\" is not a string");
+            }
+            var text = (string)property.Value!;
+            if (property.Name.Trim().Length == 0 || text.Trim().Length == 0)
+            {
+                throw new FormatException($"empty key or text at \"{property.Name}\"");
+            }
+            pairs.Add(new(property.Name, text));
+        }
+        return pairs;
+    }
+
+    /// <summary>The resource text of the pairs: indented JSON with line feeds, ending with one.</summary>
+    public static string Write(IEnumerable<KeyValuePair<string, string>> pairs)
+    {
+        var texts = new JObject();
+        foreach (var (key, text) in pairs)
+        {
+            texts.Add(key, text);
+        }
+        var root = new JObject { [RootMember] = texts };
+        using var writer = new StringWriter { NewLine = "\n" };
+        using (var json = new JsonTextWriter(writer) { Formatting = Formatting.Indented, Indentation = 2 })
+        {
+            root.WriteTo(json);
+        }
+        return writer + "\n";
+    }
+
+    public static string Normalise(string json) => Write(Read(json));
+}

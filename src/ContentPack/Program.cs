@@ -1,0 +1,40 @@
+namespace ContentPack;
+
+/// <summary>The content tool: "build" turns content-src/ into the game's content under src/WordSearch/Content/.</summary>
+public static class Program
+{
+    private const string Usage = "usage: ContentPack build [--root REPOSITORY]";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] != "build")
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        string root;
+        if (args.Length == 3 && args[1] == "--root")
+        {
+            root = RepositoryRoot.Find(args[2]);
+        }
+        else if (args.Length == 1)
+        {
+            root = RepositoryRoot.Find(Directory.GetCurrentDirectory());
+        }
+        else
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        try
+        {
+            new ContentBuilder(new ContentLayout(root), Console.Out).Build();
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or ArgumentException or Newtonsoft.Json.JsonException)
+        {
+            Console.Error.WriteLine("ContentPack: " + e.Message);
+            return 1;
+        }
+    }
+}
