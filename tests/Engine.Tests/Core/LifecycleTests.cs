@@ -99,7 +99,7 @@ public class LifecycleTests
         Assert.True(heldObject == null);
         Assert.True(heldComponent == null);
         Assert.False(heldObject);
-        Assert.True(heldComponent.IsDestroyed);
+        Assert.True(heldComponent!.IsDestroyed);
         Assert.Null(go.GetComponent<Recorder>());
     }
 

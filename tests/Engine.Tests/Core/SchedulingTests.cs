@@ -129,7 +129,9 @@ public class SchedulingTests
     {
         using var host = HeadlessHost.CreateTemporary();
         int ranOn = -1;
-        Task.Run(() => MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId)).Wait();
+        var worker = new Thread(() => MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        worker.Start();
+        worker.Join();
         Assert.Equal(-1, ranOn);
         host.Step();
         Assert.Equal(host.MainThreadId, ranOn);
