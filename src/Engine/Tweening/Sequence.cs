@@ -33,7 +33,7 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>An empty sequence on the running host; it starts in the next frame.</summary>
-    public Sequence() { }
+    public Sequence() => Register();
 
     /// <summary>Seconds of one loop: up to the end of the last tween, interval or callback.</summary>
     public override float Duration => duration;

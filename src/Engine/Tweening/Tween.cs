@@ -5,11 +5,16 @@ namespace Engine;
 /// <summary>
 /// A timed change: a value tween (<see cref="Tweener{T}"/>) or a <see cref="Sequence"/> of them. A tween
 /// starts advancing in the frame after it was made, in the frame's tween stage, on scaled time unless set
-/// unscaled. A finished tween is killed: it leaves the host and <see cref="IsActive"/> turns false.
+/// unscaled. When its delay is over it takes its start values and replaces every older tween of the same
+/// target on an overlapping property. A finished tween is killed: it leaves the host and
+/// <see cref="IsActive"/> turns false.
 /// Configure with the fluent calls of <see cref="TweenSettings"/>; main thread only.
 /// </summary>
 public abstract class Tween
 {
+    internal TweenRunner? runner;
+    /// <summary>Order of making within the host: a starting tween replaces only older ones.</summary>
+    internal long serial;
     internal Sequence? parent;
     internal object? target;
     internal IEngineObject? engineTarget;
@@ -31,10 +36,12 @@ public abstract class Tween
     private protected Tween()
     {
         MainThread.Assert("Tweens");
-        var runner = GameHost.RequireCurrent().Get<TweenRunner>()
-                     ?? throw new InvalidOperationException("The running host has no tween runner.");
-        runner.Add(this);
+        runner = GameHost.RequireCurrent().Get<TweenRunner>()
+                 ?? throw new InvalidOperationException("The running host has no tween runner.");
     }
+
+    /// <summary>Hands the finished-built tween to the host; the last step of every constructor.</summary>
+    private protected void Register() => serial = runner!.Add(this);
 
     /// <summary>The object the tween belongs to (kill by target, ends when it is destroyed), or null.</summary>
     public object? Target => target;
@@ -182,6 +189,11 @@ public abstract class Tween
             if (t < 0 && !finish) return;
             started = true;
             if (!Startup()) return;
+            if (parent is null && target is not null && key is not null)
+            {
+                runner?.KillReplacedBy(this);
+                if (killed) return;
+            }
             if (callbacks && !Invoke(onStart, "OnStart")) return;
         }
         if (t < 0) t = 0;

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// A host's tweens, advanced once a frame in the tween stage. Tweens made during a frame join at the next
-/// frame's stage; joining, a tween with a target and a key kills the running tweens on an overlapping key
+/// frame's stage. A tween with a target and a key, starting, kills the older tweens on an overlapping key
 /// of the same target. A tween whose target was destroyed is killed without completing.
 /// </summary>
 public sealed class TweenRunner
@@ -10,6 +10,7 @@ public sealed class TweenRunner
     private readonly List<Tween> active = new(64);
     private List<Tween> pending = new(16);
     private List<Tween> joining = new(16);
+    private long made;
 
     internal TweenRunner(GameHost host)
     {
@@ -28,7 +29,12 @@ public sealed class TweenRunner
         }
     }
 
-    internal void Add(Tween tween) => pending.Add(tween);
+    /// <summary>Takes a new tween; returns its serial number.</summary>
+    internal long Add(Tween tween)
+    {
+        pending.Add(tween);
+        return ++made;
+    }
 
     private static bool IsOwn(Tween t) => !t.killed && t.parent is null;
 
@@ -41,12 +47,13 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var t = active[i];
-            if (!IsOwn(t) || t.paused) continue;
+            if (!IsOwn(t)) continue;
             if (t.HasDestroyedTarget())
             {
                 t.KillInternal();
                 continue;
             }
+            if (t.paused) continue;
             t.elapsed += t.unscaled ? real : scaled;
             t.GoTo(t.elapsed, callbacks: true);
         }
@@ -58,22 +65,25 @@ public sealed class TweenRunner
         if (pending.Count == 0) return;
         (pending, joining) = (joining, pending);
         for (int i = 0; i < joining.Count; i++)
-        {
-            var t = joining[i];
-            if (!IsOwn(t)) continue;
-            if (t.target is not null && t.key is not null) KillReplaced(t);
-            active.Add(t);
-        }
+            if (IsOwn(joining[i])) active.Add(joining[i]);
         joining.Clear();
     }
 
-    private void KillReplaced(Tween newcomer)
+    /// <summary>A tween starts: older tweens of its target on an overlapping key end.</summary>
+    internal void KillReplacedBy(Tween newcomer)
     {
-        for (int i = 0; i < active.Count; i++)
+        KillReplaced(active, newcomer);
+        KillReplaced(pending, newcomer);
+    }
+
+    private static void KillReplaced(List<Tween> list, Tween newcomer)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
         {
-            var old = active[i];
-            if (IsOwn(old) && old.key is not null && ReferenceEquals(old.target, newcomer.target)
-                && TweenProperty.Overlap(old.key, newcomer.key!))
+            var old = list[i];
+            if (old.serial < newcomer.serial && IsOwn(old) && old.key is not null
+                && ReferenceEquals(old.target, newcomer.target) && TweenProperty.Overlap(old.key, newcomer.key!))
                 old.KillInternal();
         }
     }
@@ -109,6 +119,7 @@ public sealed class TweenRunner
 
     private void OnObjectDestroyed(Object o)
     {
+        if (active.Count == 0 && pending.Count == 0) return;
         KillTweensOf(active, o, complete: false);
         KillTweensOf(pending, o, complete: false);
     }

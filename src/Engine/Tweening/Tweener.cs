@@ -27,6 +27,7 @@ public sealed class Tweener<T> : Tween where T : struct
         endOrBy = end;
         this.duration = duration;
         SetTarget(target, key);
+        Register();
     }
 
     public override float Duration => duration;

@@ -214,6 +214,39 @@ public class TweenTests
     }
 
     [Fact]
+    public void ADelayedTweenTakesOverOnlyWhenItStarts()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var box = NewRect();
+        var grow = box.TweenScale(1.5f, 0.25f).SetEase(Ease.Linear);
+        var settle = box.TweenScale(1f, 0.25f).SetDelay(0.25f).SetEase(Ease.Linear);
+
+        host.Step(4, Frame);
+        Assert.True(grow.IsComplete);
+        Assert.Equal(new Vector2(1.5f, 1.5f), box.LocalScale);
+        host.Step(4, Frame);
+        Assert.True(settle.IsComplete);
+        Assert.Equal(Vector2.One, box.LocalScale);
+    }
+
+    [Fact]
+    public void ANewerTweenAlsoCancelsAnOlderOneStillInItsDelay()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var box = NewRect();
+        box.TweenScale(1.5f, 0.25f);
+        var settle = box.TweenScale(1f, 0.25f).SetDelay(0.25f);
+        host.Step(1, Frame);
+        box.TweenScale(0.01f, 0.25f);
+
+        host.Step(12, Frame);
+
+        Assert.False(settle.IsActive);
+        Assert.False(settle.IsStarted);
+        Assert.Equal(new Vector2(0.01f, 0.01f), box.LocalScale);
+    }
+
+    [Fact]
     public void SamePropertyOnAnotherTargetIsLeftRunning()
     {
         using var host = HeadlessHost.CreateTemporary();
