@@ -198,6 +198,15 @@ public sealed class Sequence : Tween
         return false;
     }
 
+    /// <summary>Its own target, else that of the first tween in it that has one.</summary>
+    internal override string DescribeTarget()
+    {
+        if (target is not null) return base.DescribeTarget();
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Tween is { } t && t.DescribeTarget() is { Length: > 0 } d) return d;
+        return "";
+    }
+
     internal override void KillInternal()
     {
         if (killed) return;

@@ -279,7 +279,7 @@ public abstract class Tween
     }
 
     /// <summary>" on 'Path/To/Object'" for messages, or empty when the tween has no target.</summary>
-    internal string DescribeTarget()
+    internal virtual string DescribeTarget()
     {
         try
         {

@@ -200,6 +200,18 @@ public class SequenceTests
     }
 
     [Fact]
+    public void AThrowingSequenceCallbackIsLoggedWithWhatItMovesAndTheSequenceCarriesOn()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var tile = Swatch.Make("Tile");
+        var pop = Pop(tile, Color.Black).InsertCallback(0.0625f, () => throw new InvalidOperationException("broken step"));
+        host.Step(8, Frame);
+        Assert.True(pop.IsComplete);
+        Assert.Equal(Vector2.One, tile.Transform.LocalScale);
+        Assert.Contains(host.Errors, e => e.Contains("broken step") && e.Contains("'Tile'"));
+    }
+
+    [Fact]
     public void ARoutineWaitingOnASequenceResumesAfterItsLastStep()
     {
         using var host = HeadlessHost.CreateTemporary();
