@@ -91,6 +91,7 @@ public sealed class Sequence : Tween
         if (float.IsNaN(time) || time < 0 || float.IsInfinity(time)) throw new ArgumentOutOfRangeException(nameof(time));
         if (killed) throw new InvalidOperationException("The sequence was killed.");
         if (started) throw new InvalidOperationException("The sequence already started; build it before it runs.");
+        if (parent is not null) throw new InvalidOperationException("Build a sequence before adding it to another.");
     }
 
     private protected override bool Startup()

@@ -245,7 +245,7 @@ public class SequenceTests
         Assert.Equal(1f, y);
     }
 
-    public static TheoryData<string> BadBuilds() => new() { "endless", "started", "killed", "twice", "after start" };
+    public static TheoryData<string> BadBuilds() => new() { "endless", "started", "killed", "twice", "after start", "nested" };
 
     [Theory]
     [MemberData(nameof(BadBuilds))]
@@ -264,8 +264,9 @@ public class SequenceTests
             case "killed": tween.Kill(); break;
             case "twice": other.Append(tween); break;
             case "after start": seq.Append(Make()); host.Step(1, Frame); break;
+            case "nested": other.Append(seq); break;
         }
-        Exception e = mistake == "after start"
+        Exception e = mistake is "after start" or "nested"
             ? Assert.Throws<InvalidOperationException>(() => seq.Append(tween))
             : Assert.Throws<ArgumentException>(() => seq.Append(tween));
         Assert.NotEmpty(e.Message);
