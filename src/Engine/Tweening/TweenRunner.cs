@@ -1,0 +1,126 @@
+namespace Engine;
+
+/// <summary>
+/// A host's tweens, advanced once a frame in the tween stage. Tweens made during a frame join at the next
+/// frame's stage. A tween with a target and a key, starting, kills the older tweens on an overlapping key
+/// of the same target. A tween whose target was destroyed is killed without completing.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> active = new(64);
+    private List<Tween> pending = new(16);
+    private List<Tween> joining = new(16);
+    private long made;
+
+    internal TweenRunner(GameHost host)
+    {
+        host.ObjectDestroyed += OnObjectDestroyed;
+    }
+
+    /// <summary>Tweens that are running or about to join (not those inside sequences).</summary>
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < active.Count; i++) if (IsOwn(active[i])) n++;
+            for (int i = 0; i < pending.Count; i++) if (IsOwn(pending[i])) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Takes a new tween; returns its serial number.</summary>
+    internal long Add(Tween tween)
+    {
+        pending.Add(tween);
+        return ++made;
+    }
+
+    private static bool IsOwn(Tween t) => !t.killed && t.parent is null;
+
+    /// <summary>One frame's step of every tween.</summary>
+    internal void Step()
+    {
+        Join();
+        float scaled = Time.DeltaTime, real = Time.UnscaledDeltaTime;
+        int count = active.Count; // tweens made during this pass wait in pending
+        for (int i = 0; i < count; i++)
+        {
+            var t = active[i];
+            if (!IsOwn(t)) continue;
+            if (t.HasDestroyedTarget())
+            {
+                t.KillInternal();
+                continue;
+            }
+            if (t.paused) continue;
+            t.elapsed += t.unscaled ? real : scaled;
+            t.GoTo(t.elapsed, callbacks: true);
+        }
+        active.RemoveAll(static t => !IsOwn(t));
+    }
+
+    private void Join()
+    {
+        if (pending.Count == 0) return;
+        (pending, joining) = (joining, pending);
+        for (int i = 0; i < joining.Count; i++)
+            if (IsOwn(joining[i])) active.Add(joining[i]);
+        joining.Clear();
+    }
+
+    /// <summary>A tween starts: older tweens of its target on an overlapping key end.</summary>
+    internal void KillReplacedBy(Tween newcomer)
+    {
+        KillReplaced(active, newcomer);
+        KillReplaced(pending, newcomer);
+    }
+
+    private static void KillReplaced(List<Tween> list, Tween newcomer)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var old = list[i];
+            if (old.serial < newcomer.serial && IsOwn(old) && old.key is not null
+                && ReferenceEquals(old.target, newcomer.target) && TweenProperty.Overlap(old.key, newcomer.key!))
+                old.KillInternal();
+        }
+    }
+
+    internal int KillTweensOf(object target, bool complete)
+    {
+        int n = KillTweensOf(active, target, complete);
+        return n + KillTweensOf(pending, target, complete);
+    }
+
+    private static int KillTweensOf(List<Tween> list, object target, bool complete)
+    {
+        int n = 0;
+        // Callbacks may add tweens to the list while this runs; those are not looked at.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = list[i];
+            if (!IsOwn(t) || !t.UsesTarget(target)) continue;
+            if (complete) t.Complete();
+            else t.KillInternal();
+            n++;
+        }
+        return n;
+    }
+
+    internal bool IsTweening(object target)
+    {
+        foreach (var t in active) if (IsOwn(t) && t.UsesTarget(target)) return true;
+        foreach (var t in pending) if (IsOwn(t) && t.UsesTarget(target)) return true;
+        return false;
+    }
+
+    private void OnObjectDestroyed(Object o)
+    {
+        if (active.Count == 0 && pending.Count == 0) return;
+        KillTweensOf(active, o, complete: false);
+        KillTweensOf(pending, o, complete: false);
+    }
+}
