@@ -118,7 +118,8 @@ public class Generator
     /// <summary>
     /// Makes a grid holding every word, within <paramref name="timeout"/> milliseconds once a layout exists
     /// (or within the fixed attempts of the settings), and fills its blanks when <paramref name="fillBlank"/>.
-    /// False, with no grid, only when cancellation was requested.
+    /// False, with no grid, only when cancellation was requested. A layout with a blank that no letter can fill is
+    /// given up for the next one, so a word list that never leaves a fillable layout runs until cancelled.
     /// </summary>
     public bool Generate(float timeout, CancellationToken token, [NotNullWhen(true)] out LetterData[,]? grid, bool fillBlank)
     {
