@@ -65,7 +65,7 @@ public class ValueTypeTests
     {
         public SerializationColor colour = new(1, 2, 3, 255);
         public SerializationColor[] colours = { new(255, 0, 0, 128) };
-        public SerializationColor? none;
+        public SerializationColor? none = null;
         public Vector2D position = new(1.5f, -2);
     }
 

@@ -132,6 +132,41 @@ public static class ExtensionMethods
     public static bool IsValid<T>(this T[,] grid, (int X, int Y) cell) =>
         cell.X >= 0 && cell.X < grid.GetLength(0) && cell.Y >= 0 && cell.Y < grid.GetLength(1);
 
+    /// <summary>Grid steps (first index, second index) of the four straight directions.</summary>
+    public static readonly (int X, int Y) StepLeft = (0, -1), StepRight = (0, 1), StepUp = (-1, 0), StepDown = (1, 0);
+
+    /// <summary>
+    /// Walks from <paramref name="start"/> in steps of <paramref name="step"/> while inside the grid; true at
+    /// the first cell the predicate accepts, with <paramref name="index"/> the number of non-empty cells passed
+    /// before it; false at the edge (a start outside the grid gives false and 0 at once).
+    /// </summary>
+    public static bool FindValueIndex<T>(this T[,] grid, (int X, int Y) start, (int X, int Y) step, ArrayPredicate<T> predicate, out int index)
+    {
+        index = 0;
+        for (var cell = start; grid.IsValid(cell); cell = (cell.X + step.X, cell.Y + step.Y))
+        {
+            var element = grid[cell.X, cell.Y];
+            if (predicate(element, cell)) return true;
+            if (element is not null && !EqualityComparer<T>.Default.Equals(element, default!)) index++;
+            if (step == (0, 0)) break;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Along a row (<paramref name="dimension"/> 1): from <paramref name="start1"/> leftwards, then from
+    /// <paramref name="start2"/> rightwards; otherwise up from start1 and down from start2. True with the count
+    /// of the first search that succeeds; false with the larger count when neither does.
+    /// </summary>
+    public static bool FindValueIndex<T>(this T[,] grid, (int X, int Y) start1, (int X, int Y) start2, int dimension, ArrayPredicate<T> predicate, out int index)
+    {
+        var (first, second) = dimension == 1 ? (StepLeft, StepRight) : (StepUp, StepDown);
+        if (grid.FindValueIndex(start1, first, predicate, out var count1)) { index = count1; return true; }
+        if (grid.FindValueIndex(start2, second, predicate, out var count2)) { index = count2; return true; }
+        index = Math.Max(count1, count2);
+        return false;
+    }
+
     // ---- vectors ----
 
     public static Vector2D ToVector2D(this Vector2 v) => new(v.X, v.Y);
