@@ -1,7 +1,7 @@
 namespace Engine;
 
-/// <summary>A component that shows a text (UI text widgets); localizers and followers write to it.</summary>
+/// <summary>A component that shows a text (UI text widgets); localizers and followers write its value.</summary>
 public interface IHasText : IEngineObject
 {
-    string Text { get; set; }
+    string Value { get; set; }
 }

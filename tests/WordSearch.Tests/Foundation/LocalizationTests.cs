@@ -41,7 +41,7 @@ public class LocalizationTests
         using var s = new Scene();
         Assert.Equal("Play", LocalizationManager.Instance.GetText("Play"));
         Assert.Equal("TEXT ERROR", LocalizationManager.Instance.GetText("Rate Us"));
-        Assert.Equal("TEXT ERROR", s.Text("Rate Us").Text);
+        Assert.Equal("TEXT ERROR", s.Text("Rate Us").Value);
     }
 
     [Fact]
@@ -50,14 +50,14 @@ public class LocalizationTests
         using var s = new Scene();
         var play = s.Text("Play");
         var level = s.Text("Level {0}", "7");
-        Assert.Equal(("Play", "Level 7"), (play.Text, level.Text));
+        Assert.Equal(("Play", "Level 7"), (play.Value, level.Value));
 
         s.Control.ChangeLanguage(SystemLanguage.French);
 
-        Assert.Equal(("Jouer", "Niveau 7"), (play.Text, level.Text));
+        Assert.Equal(("Jouer", "Niveau 7"), (play.Value, level.Value));
         Assert.Equal(SystemLanguage.French, LocalizationManager.Instance.Language);
         Assert.Equal("FR", LocalizationManager.Instance.LanguageInfo.twoLetterISORegionName);
-        Assert.Equal("Jouer", s.Text("Play").Text);
+        Assert.Equal("Jouer", s.Text("Play").Value);
         Assert.Equal(SystemLanguage.French, Assert.Single(s.Changes).language);
     }
 
@@ -68,10 +68,10 @@ public class LocalizationTests
     {
         using var s = new Scene();
         var play = s.Text("Play");
-        play.Text = "untouched";
+        play.Value = "untouched";
         s.Control.ChangeLanguage(language);
         Assert.Empty(s.Changes);
-        Assert.Equal("untouched", play.Text);
+        Assert.Equal("untouched", play.Value);
     }
 
     [Fact]
@@ -91,12 +91,12 @@ public class LocalizationTests
         using var s = new Scene();
         var coins = s.Text("Coins", "5");
         var play = s.Text("Play");
-        Assert.Equal("{0} coins, {1} gems", coins.Text);
+        Assert.Equal("{0} coins, {1} gems", coins.Value);
 
         s.Control.ChangeLanguage(SystemLanguage.French);
 
-        Assert.Equal("Jouer", play.Text);
-        Assert.Equal("{0} pièces, {1} gemmes", coins.Text);
+        Assert.Equal("Jouer", play.Value);
+        Assert.Equal("{0} pièces, {1} gemmes", coins.Value);
         Assert.Single(s.Changes);
         Assert.Contains(s.T.Warnings, w => w.Contains("insert strings"));
     }
@@ -111,7 +111,7 @@ public class LocalizationTests
         Assert.Throws<FileNotFoundException>(() => s.Control.ChangeLanguage(SystemLanguage.French));
         Assert.Equal(SystemLanguage.English, s.Control.currentLanguage);
         Assert.Equal(SystemLanguage.English, LocalizationManager.Instance.Language);
-        Assert.Equal("Play", play.Text);
+        Assert.Equal("Play", play.Value);
         Assert.Empty(s.Changes);
     }
 

@@ -43,7 +43,7 @@ public sealed class TextLocalization : Component
     {
         var widget = GameText;
         if (widget is null) return;
-        widget.Text = FormatText(LocalizationManager.Instance.GetText(key), insertStrings);
+        widget.Value = FormatText(LocalizationManager.Instance.GetText(key), insertStrings);
     }
 
     /// <summary>The text with {0}, {1} ... filled in; unformatted when the insert strings do not fit it.</summary>
