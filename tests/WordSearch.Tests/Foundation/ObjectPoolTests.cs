@@ -70,6 +70,21 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void CopyOfAPooledObjectIsParkedAsAnObjectOfItsOwn()
+    {
+        using var t = new FoundationHost();
+        var template = Template(5);
+        var coin = Pool.GetRecycleableObject(template)!;
+        Pool.RecycleObject(coin);
+        var copy = coin.InstantiateGameObject<Coin>();
+        Pool.RecycleObject(copy);
+        t.Host.Step();
+        Assert.False(copy.IsDestroyed);
+        Assert.Equal(2, Pool.gameObjectPools["GoldCoin"].Count);
+        Assert.DoesNotContain(t.Warnings, w => w.EndsWith("：回收对象已存在"));
+    }
+
+    [Fact]
     public void ParkedObjectDestroyedWithItsParentIsSkipped()
     {
         using var t = new FoundationHost();

@@ -191,6 +191,10 @@ public class PlayerStateTests
         Assert.Equal(GuideType.None, DataManager.LoadGuideInfo(GameMode.Normal));
         Preferences.SetString("guide_info", "Tutorial");
         Assert.Equal(GuideType.None, DataManager.LoadGuideInfo(GameMode.Normal));
+        Preferences.SetString("guide_info", "9");
+        Assert.Equal(GuideType.None, DataManager.LoadGuideInfo(GameMode.Normal));
+        Preferences.SetString("guide_info", "10");
+        Assert.Equal(GuideType.RemoveWordReverse, DataManager.LoadGuideInfo(GameMode.Normal));
         DataManager.ClearGuideInfo(GameMode.Bible);
         Assert.False(Preferences.HasKey("BibleMode_guide_info"));
     }
@@ -244,6 +248,9 @@ public class PlayerStateTests
         var cells = DataManager.LoadGoldQuadPoint();
         Assert.True(cells[new Point(3, 12)]);
         Assert.True(cells[new Point(-1, 0)]);
+
+        File.WriteAllText(t.DataPath("game_game_gold_quad_point.txt"), "[\"(i:99999999999,j:0)\"]");
+        Assert.Empty(DataManager.LoadGoldQuadPoint());
     }
 
     [Fact]

@@ -209,7 +209,7 @@ public static class DataManager
     public static GuideType LoadGuideInfo(GameMode mode)
     {
         var text = FileManager.GetPrefString(FileManager.Prefs.guideInfo, nameof(GuideType.None), GetModeHead(mode));
-        return Enum.TryParse<GuideType>(text, out var guide) ? guide : GuideType.None;
+        return Enum.TryParse<GuideType>(text, out var guide) && Enum.IsDefined(guide) ? guide : GuideType.None;
     }
 
     public static void ClearGuideInfo(GameMode mode) => FileManager.DeletePref(FileManager.Prefs.guideInfo, GetModeHead(mode));
@@ -370,7 +370,7 @@ public static class DataManager
         {
             foreach (var cell in Json.TryDeserialize(text, new List<string>(), path)) result[Point.StringToPoint(cell)] = true;
         }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or OverflowException)
         {
             Engine.Log.Warning($"Stored data '{path}' is not valid and was ignored: {e.Message}");
             result.Clear();
