@@ -1,12 +1,17 @@
 namespace ContentPack;
 
-/// <summary>The content tool: "build" turns content-src/ into the game's content under src/WordSearch/Content/.</summary>
+/// <summary>
+/// The content tool. Verbs: "build" turns content-src/ into the game's content under src/WordSearch/Content/;
+/// "encipher --key KEY" and "decipher --key KEY" run the level-text cipher from standard input to standard output.
+/// </summary>
 public static class Program
 {
-    private const string Usage = "usage: ContentPack build [--root REPOSITORY]";
+    private const string Usage = "usage: ContentPack build [--root REPOSITORY]\n       ContentPack encipher|decipher --key KEY  < input > output";
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && CipherVerbs.Handles(args[0]))
+            return CipherVerbs.Run(args, Console.In, Console.Out, Console.Error);
         if (args.Length == 0 || args[0] != "build")
         {
             Console.Error.WriteLine(Usage);
