@@ -1,0 +1,107 @@
+namespace Engine.Tests.Core;
+
+public class PreferenceStoreTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+    private string FilePath => Path.Combine(dir, "preferences.json");
+
+    public PreferenceStoreTests()
+    {
+        Directory.CreateDirectory(dir);
+        Log.WriteToConsole = false;
+    }
+
+    public void Dispose()
+    {
+        Log.WriteToConsole = true;
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void ValuesSurviveAReopenWithTheirTypes()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("coins", 120);
+        store.SetFloat("volume", 0.35f);
+        store.SetString("name", "Ünïcode \"quoted\"");
+        store.SetInt("changed", 1);
+        store.SetString("changed", "now text");
+        store.Save();
+
+        var reopened = new PreferenceStore(FilePath);
+        Assert.Equal(120, reopened.GetInt("coins"));
+        Assert.Equal(0.35f, reopened.GetFloat("volume"));
+        Assert.Equal("Ünïcode \"quoted\"", reopened.GetString("name"));
+        Assert.Equal("now text", reopened.GetString("changed"));
+        Assert.Equal(0, reopened.GetInt("changed"));
+        Assert.Equal(7, reopened.GetInt("missing", 7));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damage => new()
+    {
+        { "truncated", b => b[..(b.Length / 2)] },
+        { "empty", _ => Array.Empty<byte>() },
+        { "garbage", _ => new byte[] { 0xFF, 0xFE, 0x00, 0x41 } },
+        { "wrong shape", _ => "[1,2,3]"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void ADamagedFileFallsBackToTheLastGoodCopyAndIsKeptAside(string kind, Func<byte[], byte[]> damage)
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("level", 4);
+        store.Save();
+        store.SetInt("level", 5);
+        store.Save(); // the copy holding 4 becomes the backup
+        File.WriteAllBytes(FilePath, damage(File.ReadAllBytes(FilePath)));
+
+        var errors = new List<string>();
+        void OnLog(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e.Message); }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            var reopened = new PreferenceStore(FilePath);
+            Assert.Equal(4, reopened.GetInt("level"));
+        }
+        finally { Log.MessageLogged -= OnLog; }
+
+        Assert.Single(errors);
+        Assert.Single(Directory.GetFiles(dir, "preferences.json.damaged-*"));
+        Assert.True(kind.Length > 0);
+    }
+
+    [Fact]
+    public void AWriteTornBeforeTheRenameLeavesTheOldFile()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("level", 9);
+        store.Save();
+        // A crash while the new file was being written leaves a partial temporary file behind.
+        File.WriteAllText(FilePath + ".tmp", "{\"int\":{\"level\":1");
+
+        var reopened = new PreferenceStore(FilePath);
+        Assert.Equal(9, reopened.GetInt("level"));
+        reopened.SetInt("level", 10);
+        reopened.Save();
+        Assert.Equal(10, new PreferenceStore(FilePath).GetInt("level"));
+    }
+
+    [Fact]
+    public void HostSavesShortlyAfterAChangeAndOnPause()
+    {
+        var options = new HostOptions { DataDir = dir };
+        using (var host = new HeadlessHost(options))
+        {
+            Preferences.SetInt("a", 1);
+            host.Step();
+            Assert.False(File.Exists(FilePath));
+            host.RunFor((float)GameHost.PreferenceSaveDelay + 0.1f);
+            Assert.True(File.Exists(FilePath));
+
+            Preferences.SetInt("b", 2);
+            host.SetPaused(true);
+            Assert.Equal(2, new PreferenceStore(FilePath).GetInt("b"));
+        }
+    }
+}

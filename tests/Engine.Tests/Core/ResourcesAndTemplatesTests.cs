@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+public class ResourcesAndTemplatesTests : IDisposable
+{
+    private readonly string content = Path.Combine(Path.GetTempPath(), "content-" + Guid.NewGuid().ToString("N"));
+
+    public ResourcesAndTemplatesTests()
+    {
+        Directory.CreateDirectory(Path.Combine(content, "Resources", "Levels"));
+        File.WriteAllText(Path.Combine(content, "Resources", "Levels", "English.txt"), "\uFEFFCAT;DOG---Pets");
+    }
+
+    public void Dispose() => Directory.Delete(content, recursive: true);
+
+    [Theory]
+    [InlineData("Levels/English")]
+    [InlineData("Levels\\English")]
+    [InlineData("/Levels//English/")]
+    public void TextLoadsByExtensionlessPathWithEitherSeparator(string path)
+    {
+        using var host = HeadlessHost.CreateTemporary(content);
+        var asset = Resources.Load<TextAsset>(path);
+        Assert.NotNull(asset);
+        Assert.Equal("CAT;DOG---Pets", asset.Text);
+    }
+
+    [Fact]
+    public void AMissingResourceGivesNullAndOneWarningNamingThePath()
+    {
+        using var host = HeadlessHost.CreateTemporary(content);
+        Assert.Null(Resources.Load<TextAsset>("Levels/Klingon"));
+        var warnings = host.Logs.Where(l => l.Level == LogLevel.Warning).ToList();
+        Assert.Single(warnings);
+        Assert.Contains("Levels/Klingon", warnings[0].Message);
+    }
+
+    private sealed class Holder : Component
+    {
+        public Holder? Partner;
+        public GameObject? Outside;
+        public List<RectTransform> Parts = new();
+        public int Awakes;
+        protected override void Awake() => Awakes++;
+    }
+
+    [Fact]
+    public void InstantiatedTemplateGetsItsOwnTreeWithReferencesRedirected()
+    {
+        using var host = HeadlessHost.CreateTemporary(content);
+        var outside = new GameObject("Outside");
+        Templates.Register("PopBox/Sample", () =>
+        {
+            var root = new GameObject("Sample");
+            var child = new GameObject("Child", root.Transform);
+            child.Transform.AnchoredPosition = new Vector2(10, 20);
+            var a = root.AddComponent<Holder>();
+            var b = child.AddComponent<Holder>();
+            a.Partner = b;
+            a.Outside = outside;
+            a.Parts.Add(child.Transform);
+            return root;
+        });
+
+        var template = Resources.Load<GameObject>("PopBox\\Sample")!;
+        Assert.False(template.IsLive);
+        Assert.Equal(0, template.GetComponent<Holder>()!.Awakes);
+
+        var parent = new GameObject("Canvas");
+        var copy = Object.Instantiate(template, parent.Transform);
+        var holder = copy.GetComponent<Holder>()!;
+        var copiedChild = copy.Transform.Find("Child")!;
+
+        Assert.True(copy.IsLive);
+        Assert.Equal(1, holder.Awakes);
+        Assert.Same(copiedChild.GameObject.GetComponent<Holder>(), holder.Partner);
+        Assert.Same(outside, holder.Outside);
+        Assert.Same(copiedChild, Assert.Single(holder.Parts));
+        Assert.NotSame(template.GetComponent<Holder>()!.Parts, holder.Parts);
+        Assert.Equal(new Vector2(10, 20), copiedChild.AnchoredPosition);
+        Assert.NotNull(GameObject.Find("Canvas/Sample/Child"));
+    }
+
+    [Fact]
+    public void SceneLoadHoldsAtNinetyPercentUntilActivationIsAllowed()
+    {
+        using var host = HeadlessHost.CreateTemporary(content);
+        host.Scenes.Register("Main", () => new GameObject("MainRoot"));
+        var kept = new GameObject("Kept");
+        Object.DontDestroyOnLoad(kept);
+        var dropped = new GameObject("Dropped");
+
+        var op = host.Scenes.LoadSceneAsync("Main");
+        op.AllowSceneActivation = false;
+        host.Step(10);
+        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.False(op.IsDone);
+
+        op.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(op.IsDone);
+        Assert.NotNull(GameObject.Find("MainRoot"));
+        Assert.NotNull(GameObject.Find("Kept"));
+        Assert.True(dropped == null);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy", true)]
+    [InlineData("mailto:help@example.org?subject=Hello world", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("", false)]
+    public void OnlyWebAndMailAddressesAreOpened(string url, bool opened)
+    {
+        using var host = HeadlessHost.CreateTemporary(content);
+        Assert.Equal(opened, Application.OpenUrl(url));
+        Assert.Equal(opened ? 1 : 0, host.OpenedUrls.Count);
+        if (opened) Assert.DoesNotContain(' ', host.OpenedUrls[0]);
+    }
+}
