@@ -33,6 +33,9 @@ public static class Application
         }
     }
 
+    /// <summary>The language of the operating system's user interface.</summary>
+    public static SystemLanguage SystemLanguage => SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
+
     public static bool IsPlaying => GameHost.Current is not null;
 
     public static bool IsQuitting => GameHost.Current?.IsQuitting ?? false;

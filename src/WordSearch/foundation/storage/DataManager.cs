@@ -1,0 +1,424 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Newtonsoft.Json;
+
+namespace Tessavel;
+
+/// <summary>
+/// Typed load and save of every stored item of player state, by language and game mode. Preferences hold
+/// settings, counters and small records; files hold the level in progress and a few markers. Numbers and
+/// dates are written in the invariant culture. Main thread only.
+/// </summary>
+public static class DataManager
+{
+    /// <summary>Raised after an item count was saved.</summary>
+    public static event Action? UpdateItemCount;
+
+    /// <summary>The running mode and daily-challenge day (the main controller's, once it runs).</summary>
+    public static IGameModeSource ModeSource { get; set; } = new FixedGameModeSource();
+
+    /// <summary>The version code stored at the first run.</summary>
+    public static Func<int> VersionCodeSource { get; set; } = () => PlatformUtility.VersionCode;
+
+    public static readonly IReadOnlyDictionary<GameItemType, Action<int>> SaveItems = new Dictionary<GameItemType, Action<int>>
+    {
+        [GameItemType.Magnifier] = SaveMagnifierCount,
+        [GameItemType.Hint] = SaveHintCount,
+        [GameItemType.Shuffle] = SaveResetCount,
+    };
+
+    public static readonly IReadOnlyDictionary<GameItemType, Func<int>> LoadItems = new Dictionary<GameItemType, Func<int>>
+    {
+        [GameItemType.Magnifier] = LoadMagnifierCount,
+        [GameItemType.Hint] = LoadHintCount,
+        [GameItemType.Shuffle] = LoadResetCount,
+    };
+
+    private static GameConfig Config => ControlConfig.Config;
+
+    private static SystemLanguage CurrentLanguage => LocalizationManager.Instance.Language;
+
+    // ---- scopes ----
+
+    /// <summary>"BibleMode", "DailyChallenge" or the empty text.</summary>
+    public static string GetModeHead(GameMode mode) => mode switch
+    {
+        GameMode.Bible => FileManager.Directorys.bibleMode,
+        GameMode.DailyChallenge => FileManager.Directorys.dailyChallenge,
+        _ => "",
+    };
+
+    /// <summary>The current mode's folder of the level in progress: none, "BibleMode" or "DailyChallenge/DailyChallenge_{day}".</summary>
+    public static string GetModeGameDirectory()
+    {
+        return ModeSource.GameModeInfo switch
+        {
+            GameMode.Bible => FileManager.Directorys.bibleMode,
+            GameMode.DailyChallenge => FileManager.Directorys.dailyChallenge + "/" +
+                string.Format(CultureInfo.InvariantCulture, FileManager.Directorys.dailyChallengeData, ModeSource.CurrentDailyChallengeDay),
+            _ => "",
+        };
+    }
+
+    /// <summary>A file at the root of the tree, under the mode's head folder.</summary>
+    public static string GetFilePath(string fileName, SystemLanguage language = SystemLanguage.English, GameMode mode = GameMode.Normal) =>
+        FileManager.GetFilePath(fileName, language, GetModeHead(mode));
+
+    /// <summary>A file of the level in progress: current language and the current mode's game folder.</summary>
+    public static string GetGameFilePath(string fileName) =>
+        FileManager.GetFilePath(fileName, CurrentLanguage, GetModeGameDirectory());
+
+    private static string DataKey(string key, SystemLanguage language, GameMode mode) =>
+        language == SystemLanguage.Unknown
+            ? FileManager.GetPrefKey(key, GetModeHead(mode))
+            : FileManager.GetPrefKey(key, language, GetModeHead(mode));
+
+    // ---- generic records ----
+
+    /// <summary>Stores the data's JSON as a text preference (mode-head key, or language key when a language is given).</summary>
+    public static void SaveData<T>(string key, T data, SystemLanguage language = SystemLanguage.Unknown, GameMode mode = GameMode.Normal) =>
+        Preferences.SetString(DataKey(key, language, mode), JsonConvert.SerializeObject(data));
+
+    /// <summary>The preference's JSON read as T; the default when it is absent, empty or not JSON of T.</summary>
+    public static T LoadData<T>(string key, T defaultData, SystemLanguage language = SystemLanguage.Unknown, GameMode mode = GameMode.Normal)
+    {
+        var fullKey = DataKey(key, language, mode);
+        var text = Preferences.GetString(fullKey, "");
+        return string.IsNullOrEmpty(text) ? defaultData : Json.TryDeserialize(text, defaultData, fullKey);
+    }
+
+    /// <summary>Runs the action and marks the key, the first time only.</summary>
+    public static void DoActionInFirst(string key, Action? action, SystemLanguage language = SystemLanguage.Unknown, GameMode mode = GameMode.Normal)
+    {
+        var fullKey = DataKey(key, language, mode);
+        if (Preferences.HasKey(fullKey)) return;
+        action?.Invoke();
+        Preferences.SetString(fullKey, "");
+    }
+
+    public static void DoLogPageLoadingInFirst(Action? action) => DoActionInFirst(FileManager.Prefs.firstPageLoading, action);
+
+    public static void DoLogPageGameInFirst(Action? action) => DoActionInFirst(FileManager.Prefs.firstPageGame, action);
+
+    // ---- bool and date forms ----
+
+    public static void SaveBool(string key, bool value) => Preferences.SetInt(key, value ? 1 : 0);
+
+    /// <summary>True only for a stored 1.</summary>
+    public static bool LoadBool(string key, bool defaultValue) =>
+        Preferences.HasKey(key) ? Preferences.GetInt(key, 0) == 1 : defaultValue;
+
+    private static void SaveDate(string key, DateTime value) =>
+        Preferences.SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The stored date; absent, empty or unreadable texts read as the smallest date.</summary>
+    private static DateTime LoadDate(string key)
+    {
+        var text = Preferences.GetString(key, "");
+        if (text.Length == 0) return DateTime.MinValue;
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
+        Engine.Log.Warning($"Stored date '{key}' is not valid and was ignored: {text}");
+        return DateTime.MinValue;
+    }
+
+    // ---- coins and items (global) ----
+
+    public static void SaveGold(int gold) => Preferences.SetInt(FileManager.Prefs.gold, gold);
+    public static int LoadGold() => Preferences.GetInt(FileManager.Prefs.gold, Config.game.initialGold);
+
+    public static void SaveMagnifierCount(int count) => SaveItemCount(FileManager.Prefs.magnifier, count);
+    public static int LoadMagnifierCount() => Preferences.GetInt(FileManager.Prefs.magnifier, Config.game.initialItem);
+
+    public static void SaveHintCount(int count) => SaveItemCount(FileManager.Prefs.hint, count);
+    public static int LoadHintCount() => Preferences.GetInt(FileManager.Prefs.hint, Config.game.initialItem);
+
+    public static void SaveResetCount(int count) => SaveItemCount(FileManager.Prefs.reset, count);
+    public static int LoadResetCount() => Preferences.GetInt(FileManager.Prefs.reset, Config.game.initialItem);
+
+    private static void SaveItemCount(string key, int count)
+    {
+        Preferences.SetInt(key, count);
+        UpdateItemCount?.Invoke();
+    }
+
+    /// <summary>Saves the item's count plus <paramref name="count"/>.</summary>
+    public static void AddItemCount(GameItemType type, int count) => SaveItems[type](LoadItems[type]() + count);
+
+    /// <summary>Saves the item's count minus <paramref name="count"/>; it may go below zero.</summary>
+    public static void RemoveItemCount(GameItemType type, int count) => SaveItems[type](LoadItems[type]() - count);
+
+    // ---- settings (global) ----
+
+    public static void SaveIsBuyAds(bool value) => SaveBool(FileManager.Prefs.ads, value);
+    public static bool LoadIsBuyAds() => LoadBool(FileManager.Prefs.ads, false);
+
+    public static void SaveMusic(bool value) => SaveBool(FileManager.Prefs.music, value);
+    public static bool LoadMusic() => LoadBool(FileManager.Prefs.music, Config.general.musicEnable);
+
+    public static void SaveSound(bool value) => SaveBool(FileManager.Prefs.sound, value);
+    public static bool LoadSound() => LoadBool(FileManager.Prefs.sound, Config.general.soundEnable);
+
+    public static void SaveNotifications(bool value) => SaveBool(FileManager.Prefs.notifications, value);
+    public static bool LoadNotifications() => LoadBool(FileManager.Prefs.notifications, Config.general.notificationsEnable);
+
+    public static void SaveDailyRewardTime(DateTime time) => SaveDate(FileManager.Prefs.dailyReward, time);
+    public static DateTime LoadDailyRewardTime() => LoadDate(FileManager.Prefs.dailyReward);
+
+    /// <summary>Stores the present time as the first start, only while none is stored.</summary>
+    public static void SaveFirstOpenTime()
+    {
+        if (!Preferences.HasKey(FileManager.Prefs.firstOpen)) SaveDate(FileManager.Prefs.firstOpen, LocalClock.Now);
+    }
+
+    public static DateTime LoadFirstOpenTime() => LoadDate(FileManager.Prefs.firstOpen);
+
+    public static void SaveCurrentTheme(int theme) => Preferences.SetInt(FileManager.Prefs.currentTheme, theme);
+    public static int LoadCurrentTheme() => Preferences.GetInt(FileManager.Prefs.currentTheme, Config.theme.defaultTheme);
+
+    public static void SaveThemeUnlock(List<bool> unlocked) => SaveData(FileManager.Prefs.themeUnlock, unlocked);
+    public static List<bool> LoadThemeUnlock() => LoadData(FileManager.Prefs.themeUnlock, new List<bool> { true });
+
+    public static void SaveFirstInstallVersion(int version) => Preferences.SetInt(FileManager.Prefs.firstInstallVersion, version);
+    public static int LoadFirstInstallVersion() => Preferences.GetInt(FileManager.Prefs.firstInstallVersion, 0);
+
+    /// <summary>Stores the platform's version code as the first installed version, only while none is stored.</summary>
+    public static void DoSaveFirstInstallVersion()
+    {
+        if (!Preferences.HasKey(FileManager.Prefs.firstInstallVersion)) SaveFirstInstallVersion(VersionCodeSource());
+    }
+
+    public static void SaveContrastInfo<T>(T info) => SaveData(FileManager.Prefs.userContrastInfo, info);
+    public static T? LoadContrastInfo<T>() where T : class => LoadData<T?>(FileManager.Prefs.userContrastInfo, null);
+
+    public static void SaveBonusButtonGuide(bool shown) => SaveBool(FileManager.Prefs.bonusButtonGuide, shown);
+    public static bool LoadBonusButtonGuide() => LoadBool(FileManager.Prefs.bonusButtonGuide, false);
+
+    private static string GameItemEnableKey(GameItemType type) =>
+        string.Format(CultureInfo.InvariantCulture, FileManager.Prefs.gameItemEnable, type);
+
+    public static void SaveGameItemEnable(GameItemType type, bool enable) => SaveBool(GameItemEnableKey(type), enable);
+    public static bool LoadGameItemEnable(GameItemType type) => LoadBool(GameItemEnableKey(type), false);
+
+    // ---- guide (mode head) ----
+
+    public static void SaveGuideInfo(GuideType guide, GameMode mode) =>
+        FileManager.SetPrefString(FileManager.Prefs.guideInfo, guide.ToString(), GetModeHead(mode));
+
+    /// <summary>The pending guide; a text that is not a guide's name or number reads as None.</summary>
+    public static GuideType LoadGuideInfo(GameMode mode)
+    {
+        var text = FileManager.GetPrefString(FileManager.Prefs.guideInfo, nameof(GuideType.None), GetModeHead(mode));
+        return Enum.TryParse<GuideType>(text, out var guide) ? guide : GuideType.None;
+    }
+
+    public static void ClearGuideInfo(GameMode mode) => FileManager.DeletePref(FileManager.Prefs.guideInfo, GetModeHead(mode));
+
+    // ---- per language ----
+
+    public static void SaveHintWord(string word, SystemLanguage language) => FileManager.SetPrefString(FileManager.Prefs.hintWord, word, language);
+    public static string LoadHintWord(SystemLanguage language) => FileManager.GetPrefString(FileManager.Prefs.hintWord, "", language);
+
+    public static void SaveBonusWordsCount(int count) => FileManager.SetPrefInt(FileManager.Prefs.bonusCount, count, CurrentLanguage);
+    public static int LoadBonusWordsCount() => FileManager.GetPrefInt(FileManager.Prefs.bonusCount, 0, CurrentLanguage);
+
+    public static void SaveBonusNeedCount(int count) => FileManager.SetPrefInt(FileManager.Prefs.bonusNeed, count, CurrentLanguage);
+    public static int LoadBonusNeedCount() => FileManager.GetPrefInt(FileManager.Prefs.bonusNeed, Config.game.initialBonusWordNeed, CurrentLanguage);
+
+    public static void SaveBonusGold(int gold) => FileManager.SetPrefInt(FileManager.Prefs.bonusGold, gold, CurrentLanguage);
+    public static int LoadBonusGold() => FileManager.GetPrefInt(FileManager.Prefs.bonusGold, Config.game.initialBonusReward, CurrentLanguage);
+
+    // ---- per language and mode ----
+
+    public static void SaveUnlock(int level, SystemLanguage language, GameMode mode) =>
+        FileManager.SetPrefInt(FileManager.Prefs.unlock, level, language, GetModeHead(mode));
+    public static int LoadUnlock(SystemLanguage language, GameMode mode) =>
+        FileManager.GetPrefInt(FileManager.Prefs.unlock, 0, language, GetModeHead(mode));
+
+    public static void SaveIsAllComplete(bool complete, SystemLanguage language, GameMode mode) =>
+        FileManager.SetPrefInt(FileManager.Prefs.complete, complete ? 1 : 0, language, GetModeHead(mode));
+    public static bool LoadIsAllComplete(SystemLanguage language, GameMode mode) =>
+        FileManager.GetPrefInt(FileManager.Prefs.complete, 0, language, GetModeHead(mode)) == 1;
+
+    public static void SaveAskMeans(HashSet<string> words, SystemLanguage language, GameMode mode) =>
+        SaveData(FileManager.Prefs.askMeans, words, language, mode);
+    public static HashSet<string> LoadAskMeans(SystemLanguage language, GameMode mode) =>
+        LoadData(FileManager.Prefs.askMeans, new HashSet<string>(), language, mode);
+
+    public static void SaveLevelPresetEnable(int level, SystemLanguage language, GameMode mode) =>
+        FileManager.SetPrefInt(FileManager.Prefs.levelPresetEnable, level, language, GetModeHead(mode));
+    public static int LoadLevelPresetEnable(SystemLanguage language, GameMode mode) =>
+        FileManager.GetPrefInt(FileManager.Prefs.levelPresetEnable, -1, language, GetModeHead(mode));
+
+    // ---- files at the root ----
+
+    /// <summary>Writes the current language's name to "game_language.txt".</summary>
+    public static void SaveLanguage() =>
+        FileManager.WriteText(GetFilePath(FileManager.Files.language), CurrentLanguage.ToString());
+
+    /// <summary>
+    /// The start language: English for a player with coins but no language file (a release without a
+    /// language choice); else the stored name or number; else, for an empty or unreadable file, the device's.
+    /// </summary>
+    public static SystemLanguage LoadLanguage(SystemLanguage? deviceLanguage = null)
+    {
+        var path = GetFilePath(FileManager.Files.language);
+        if (Preferences.HasKey(FileManager.Prefs.gold) && !File.Exists(path)) return SystemLanguage.English;
+        var text = FileManager.ReadText(path).Trim();
+        if (text.Length > 0)
+        {
+            if (Enum.TryParse<SystemLanguage>(text, out var stored) && Enum.IsDefined(stored)) return stored;
+            Engine.Log.Warning($"Stored language is not a language and was ignored: {text}");
+        }
+        return deviceLanguage ?? Engine.Application.SystemLanguage;
+    }
+
+    public static void SaveDailyChallengeInfo(DailyChallengeInfo info) =>
+        FileManager.SaveFile(FileManager.Files.challengeInfo, info);
+
+    public static DailyChallengeInfo LoadDailyChallengeInfo() =>
+        FileManager.LoadFile(FileManager.Files.challengeInfo, DailyChallengeInfo.GetDefaultValue());
+
+    // ---- markers under the mode's head folder ----
+
+    private static string FirstLevelFile(int level) =>
+        string.Format(CultureInfo.InvariantCulture, FileManager.Files.firstLevel, level);
+
+    public static void SaveFirstEnterLevel(int firstLevel, GameMode mode) =>
+        FileManager.WriteText(GetFilePath(FirstLevelFile(firstLevel), SystemLanguage.English, mode), "");
+
+    /// <summary>Whether the level of the mode has never been entered (its marker file is absent).</summary>
+    public static bool IsFirstEnterLevel(int firstLevel, GameMode mode) =>
+        !File.Exists(GetFilePath(FirstLevelFile(firstLevel), SystemLanguage.English, mode));
+
+    /// <summary>Deletes the "DailyChallenge" folder of each language, with everything in it.</summary>
+    public static void ClearAllDailyChallengeData(IEnumerable<LanguageInfo> languages)
+    {
+        foreach (var info in languages)
+        {
+            var folder = FileManager.GetDirectoryPath(FileManager.Directorys.dailyChallenge, info.language);
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // ---- the level in progress ----
+
+    public static void SaveGameData<T>(T board) => FileManager.WriteText(GetGameFilePath(FileManager.Files.gameData), JsonConvert.SerializeObject(board));
+
+    /// <summary>The saved board, or null when there is none (or it is damaged).</summary>
+    public static T? LoadGameData<T>() where T : class
+    {
+        var path = GetGameFilePath(FileManager.Files.gameData);
+        var text = FileManager.ReadText(path);
+        return text.Length == 0 ? null : Json.TryDeserialize<T?>(text, null, path);
+    }
+
+    public static void SaveGameLevel(int level) => WriteInt(FileManager.Files.gameLevel, level);
+    public static int LoadGameLevel() => ReadInt(FileManager.Files.gameLevel, -1);
+
+    /// <summary>One byte per word: 1 still to find, 0 found.</summary>
+    public static void SaveGameComplete(bool[] stillToFind) =>
+        FileManager.WriteBytes(GetGameFilePath(FileManager.Files.gameComplete), stillToFind.Select(b => b ? (byte)1 : (byte)0).ToArray());
+
+    /// <summary>The flags as long as the file; a byte other than 1 reads as found. Null for an empty file.</summary>
+    public static bool[]? LoadGameComplete()
+    {
+        var bytes = FileManager.ReadBytes(GetGameFilePath(FileManager.Files.gameComplete));
+        return bytes.Length == 0 ? null : bytes.Select(b => b == 1).ToArray();
+    }
+
+    public static void SaveHintCountSave(int count) => WriteInt(FileManager.Files.hintCount, count);
+    public static int LoadHintCountSave() => ReadInt(FileManager.Files.hintCount, 0);
+
+    public static void SaveMagnifiterCountSave(int count) => WriteInt(FileManager.Files.magnifiterCount, count);
+    public static int LoadMagnifiterCountSave() => ReadInt(FileManager.Files.magnifiterCount, 0);
+
+    /// <summary>Writes the magnifier's word number; -1 leaves the file empty.</summary>
+    public static void SaveMagnifiterNoSave(int number)
+    {
+        var path = GetGameFilePath(FileManager.Files.magnifiterNo);
+        FileManager.WriteText(path, number == -1 ? "" : number.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static void ClearMagnifiterNoSave() => FileManager.WriteText(GetGameFilePath(FileManager.Files.magnifiterNo), "");
+    public static int LoadMagnifiterNoSave() => ReadInt(FileManager.Files.magnifiterNo, -1);
+
+    public static void SaveCanvasQuadOffset(float offset) =>
+        FileManager.WriteText(GetGameFilePath(FileManager.Files.canvasOffset), offset.ToString("R", CultureInfo.InvariantCulture));
+
+    public static float LoadCanvasQuadOffset()
+    {
+        var path = GetGameFilePath(FileManager.Files.canvasOffset);
+        var text = FileManager.ReadText(path).Trim();
+        if (text.Length == 0) return 0f;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
+        Engine.Log.Warning($"Stored number '{path}' is not valid and was ignored: {text}");
+        return 0f;
+    }
+
+    /// <summary>Writes the marked cells' text forms as a JSON array.</summary>
+    public static void SaveGoldQuadPoint(Dictionary<Point, bool> points) =>
+        FileManager.WriteText(GetGameFilePath(FileManager.Files.goldQuadPoint), JsonConvert.SerializeObject(points.Keys.Select(Point.PointToString).ToList()));
+
+    public static Dictionary<Point, bool> LoadGoldQuadPoint()
+    {
+        var path = GetGameFilePath(FileManager.Files.goldQuadPoint);
+        var text = FileManager.ReadText(path);
+        var result = new Dictionary<Point, bool>();
+        if (text.Length == 0) return result;
+        try
+        {
+            foreach (var cell in Json.TryDeserialize(text, new List<string>(), path)) result[Point.StringToPoint(cell)] = true;
+        }
+        catch (FormatException e)
+        {
+            Engine.Log.Warning($"Stored data '{path}' is not valid and was ignored: {e.Message}");
+            result.Clear();
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Writes the words joined by single spaces. With <paramref name="isClear"/> the caller's list is emptied
+    /// first, which leaves the file empty.
+    /// </summary>
+    public static void SaveListBonusWords(List<string> words, bool isClear = false)
+    {
+        if (isClear) words.Clear();
+        FileManager.WriteText(GetGameFilePath(FileManager.Files.bonusWords), string.Join(' ', words));
+    }
+
+    /// <summary>The words split at every space, empty pieces kept; an empty file gives an empty list.</summary>
+    public static List<string> LoadListBonusWords()
+    {
+        var text = FileManager.ReadText(GetGameFilePath(FileManager.Files.bonusWords));
+        return text.Length == 0 ? new List<string>() : text.Split(' ').ToList();
+    }
+
+    private static void WriteInt(string fileName, int value) =>
+        FileManager.WriteText(GetGameFilePath(fileName), value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A decimal file of the level in progress; an empty or unreadable file gives the default.</summary>
+    private static int ReadInt(string fileName, int defaultValue)
+    {
+        var path = GetGameFilePath(fileName);
+        var text = FileManager.ReadText(path).Trim();
+        if (text.Length == 0) return defaultValue;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
+        Engine.Log.Warning($"Stored number '{path}' is not valid and was ignored: {text}");
+        return defaultValue;
+    }
+
+    // ---- application data ----
+
+    /// <summary>The bytes of the level texts "Levels/{mode}/{language}".</summary>
+    public static byte[] LoadGameLevelData(SystemLanguage language, GameMode mode) =>
+        FileManager.LoadResourceToBytes(FileManager.Resource.levels + "/" + mode, language);
+
+    /// <summary>The board held by the text resource at the path, or null when there is none.</summary>
+    public static T? LoadLevelPreset<T>(string path) where T : class
+    {
+        var asset = Resources.LoadQuiet<TextAsset>(path);
+        return asset is null ? null : Json.TryDeserialize<T?>(asset.Text, null, path);
+    }
+}

@@ -1,0 +1,283 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Newtonsoft.Json;
+
+namespace Tessavel;
+
+/// <summary>
+/// Fixed names of every save folder, file, preference key and resource folder, and the rules that turn a
+/// name and a scope (language, mode head or folder) into a preference key or a file path. Main thread only.
+/// </summary>
+public static class FileManager
+{
+    /// <summary>Error logged when a path is asked for before the base folder was set.</summary>
+    public const string UninitializedPathError = "persistentDataPath 未初始化。";
+
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    public static class Directorys
+    {
+        public const string dailyChallenge = "DailyChallenge";
+        /// <summary>Sub-folder of one day; {0} = day of the month.</summary>
+        public const string dailyChallengeData = "DailyChallenge_{0}";
+        public const string bibleMode = "BibleMode";
+    }
+
+    public static class Files
+    {
+        public const string unlock = "game_unlock.txt";
+        public const string gold = "game_gold.txt";
+        public const string reset = "game_reset.txt";
+        public const string hint = "game_hint.txt";
+        public const string magnifier = "game_magnifier.txt";
+        public const string music = "game_music.txt";
+        public const string sound = "game_sound.txt";
+        public const string complete = "game_complete.txt";
+        public const string ads = "game_ads.txt";
+        public const string dailyReward = "game_daily_reward.txt";
+        public const string hintWord = "game_hint_word.txt";
+        /// <summary>First-entry marker; {0} = level index.</summary>
+        public const string firstLevel = "game_first_level_{0}.txt";
+        public const string language = "game_language.txt";
+        public const string bonusWords = "game_bonus_words.txt";
+        public const string bonusCount = "game_bonus_count.txt";
+        public const string bonusNeed = "game_bonus_need.txt";
+        public const string bonusGold = "game_bonus_gold.txt";
+        public const string gameData = "game_game_data.txt";
+        public const string gameLevel = "game_game_level.txt";
+        public const string gameComplete = "game_game_complete.txt";
+        public const string hintCount = "game_HintCount.txt";
+        public const string magnifiterCount = "game_MagnifiterCount.txt";
+        public const string magnifiterNo = "game_MagnifiterNo.txt";
+        public const string canvasOffset = "game_canvas_offset.txt";
+        public const string goldQuadPoint = "game_game_gold_quad_point.txt";
+        public const string challengeInfo = "game_challenge.txt";
+        public const string rate = "game_rate.txt";
+    }
+
+    public static class Prefs
+    {
+        public const string transfer1 = "transfer1";
+        public const string transfer2 = "transfer2";
+        public const string unlock = "game_unlock";
+        public const string gold = "game_gold";
+        public const string reset = "game_reset";
+        public const string hint = "game_hint";
+        public const string magnifier = "game_magnifier";
+        public const string music = "game_music";
+        public const string sound = "game_sound";
+        public const string notifications = "game_notifications";
+        public const string complete = "game_complete";
+        public const string ads = "game_ads";
+        public const string dailyReward = "game_daily_reward";
+        public const string hintWord = "game_hint_word";
+        public const string firstOpen = "game_first_open";
+        public const string bonusCount = "game_bonus_count";
+        public const string bonusNeed = "game_bonus_need";
+        public const string bonusGold = "game_bonus_gold";
+        public const string goldQuadPoint = "game_game_gold_quad_point";
+        public const string currentTheme = "game_current_theme";
+        public const string themeUnlock = "game_theme_unlock";
+        public const string askMeans = "game_ask_means";
+        public const string guideWordDefinition = "game_guide_word_definition";
+        public const string monthCollect = "game_month_collect";
+        public const string configOnLineCache = "config_online_cache";
+        public const string firstPageLoading = "first_page_loading";
+        public const string firstPageGame = "first_page_game";
+        public const string firstInstallVersion = "first_install_version";
+        public const string guideInfo = "guide_info";
+        public const string bonusButtonGuide = "bonus_button_guide";
+        /// <summary>{0} = the item type's name.</summary>
+        public const string gameItemEnable = "game_item_{0}_enable";
+        public const string userContrastInfo = "user_contrast_info";
+        public const string challengeLevelUsed = "challenge_level_used";
+        public const string skipLevelButtonEnable = "skip_level_button_enable";
+        public const string levelPresetEnable = "level_preset_enable";
+    }
+
+    public static class Resource
+    {
+        public const string localizations = "Localizations";
+        public const string localizationImages = "LocalizationImages";
+        public const string levels = "Levels";
+        public const string mean = "Mean";
+        public const string dict = "Dict";
+        public const string levelsPreset = "LevelsPreset";
+        public const string prefabs = "Prefabs";
+        public const string commonPrefabs = "Prefabs/Common";
+        public const string particlePrefabs = "Prefabs/Particle";
+        public const string canvasContentPrefabs = "Prefabs/CanvasContent";
+        public const string PopBoxPrefabs = "Prefabs/CanvasContent/PopBox";
+        public const string themesUI = "Themes/UI";
+        public const string themesBackground = "Themes/Backgrounds";
+        public const string contrast = "Contrast";
+    }
+
+    private static string persistentDataPath = "";
+
+    /// <summary>Takes the engine's persistent data folder as the base of every file path.</summary>
+    public static void InitPersistentDataPath() => persistentDataPath = Application.PersistentDataPath;
+
+    /// <summary>Forgets the base folder (a new host in tests).</summary>
+    internal static void ResetPersistentDataPath() => persistentDataPath = "";
+
+    /// <summary>The base folder; logs an error while it is not set yet and returns the empty text.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            if (string.IsNullOrEmpty(persistentDataPath)) Engine.Log.Error(UninitializedPathError);
+            return persistentDataPath;
+        }
+    }
+
+    // ---- preference keys ----
+
+    /// <summary>A global key: the key itself, or head + "_" + key.</summary>
+    public static string GetPrefKey(string key, string customHead = "") =>
+        string.IsNullOrEmpty(customHead) ? key : customHead + "_" + key;
+
+    /// <summary>A language key: language name, then "_" + head when there is one, then "_" + key.</summary>
+    public static string GetPrefKey(string key, SystemLanguage language, string customHead = "") =>
+        string.IsNullOrEmpty(customHead) ? language + "_" + key : language + "_" + customHead + "_" + key;
+
+    public static void SetPrefInt(string key, int value, string customHead = "") => Preferences.SetInt(GetPrefKey(key, customHead), value);
+    public static void SetPrefInt(string key, int value, SystemLanguage language, string customHead = "") => Preferences.SetInt(GetPrefKey(key, language, customHead), value);
+    public static int GetPrefInt(string key, int defaultValue, string customHead = "") => Preferences.GetInt(GetPrefKey(key, customHead), defaultValue);
+    public static int GetPrefInt(string key, int defaultValue, SystemLanguage language, string customHead = "") => Preferences.GetInt(GetPrefKey(key, language, customHead), defaultValue);
+
+    public static void SetPrefString(string key, string value, string customHead = "") => Preferences.SetString(GetPrefKey(key, customHead), value);
+    public static void SetPrefString(string key, string value, SystemLanguage language, string customHead = "") => Preferences.SetString(GetPrefKey(key, language, customHead), value);
+    public static string GetPrefString(string key, string defaultValue, string customHead = "") => Preferences.GetString(GetPrefKey(key, customHead), defaultValue);
+    public static string GetPrefString(string key, string defaultValue, SystemLanguage language, string customHead = "") => Preferences.GetString(GetPrefKey(key, language, customHead), defaultValue);
+
+    public static bool HasPref(string key, string customHead = "") => Preferences.HasKey(GetPrefKey(key, customHead));
+    public static bool HasPref(string key, SystemLanguage language, string customHead = "") => Preferences.HasKey(GetPrefKey(key, language, customHead));
+
+    public static void DeletePref(string key, string customHead = "") => Preferences.DeleteKey(GetPrefKey(key, customHead));
+    public static void DeletePref(string key, SystemLanguage language, string customHead = "") => Preferences.DeleteKey(GetPrefKey(key, language, customHead));
+
+    // ---- paths ----
+
+    /// <summary>
+    /// base, "/" + language unless English, "/" + customDirectory when given; the folder is created. Throws
+    /// while the base folder is unset, so nothing is ever written at the file-system root.
+    /// </summary>
+    public static string GetFilePath(string fileName, SystemLanguage language = SystemLanguage.English, string customDirectory = "") =>
+        GetFolder(language, customDirectory) + "/" + fileName;
+
+    /// <summary>The folder path of <paramref name="directoryName"/> in the scope; created when missing.</summary>
+    public static string GetDirectoryPath(string directoryName, SystemLanguage language = SystemLanguage.English, string customDirectory = "")
+    {
+        var folder = GetFolderName(language, customDirectory) + "/" + directoryName;
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private static string GetFolder(SystemLanguage language, string customDirectory)
+    {
+        var folder = GetFolderName(language, customDirectory);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private static string GetFolderName(SystemLanguage language, string customDirectory)
+    {
+        var folder = PersistentDataPath;
+        if (string.IsNullOrEmpty(folder)) throw new InvalidOperationException(UninitializedPathError);
+        if (language != SystemLanguage.English) folder += "/" + language;
+        if (!string.IsNullOrEmpty(customDirectory)) folder += "/" + customDirectory;
+        return folder;
+    }
+
+    public static bool ExistsFile(string fileName, SystemLanguage language = SystemLanguage.English, string customDirectory = "") =>
+        File.Exists(GetFilePath(fileName, language, customDirectory));
+
+    /// <summary>Creates the file empty (an existing one is emptied).</summary>
+    public static void CreateFile(string fileName, SystemLanguage language = SystemLanguage.English, string customDirectory = "") =>
+        WriteText(GetFilePath(fileName, language, customDirectory), "");
+
+    /// <summary>Deletes the file; an absent file is no error.</summary>
+    public static void DeleteFile(string fileName, SystemLanguage language = SystemLanguage.English, string customDirectory = "")
+    {
+        var path = GetFilePath(fileName, language, customDirectory);
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    /// <summary>Leaves an empty file, created when absent.</summary>
+    public static void ClearFile(string fileName, SystemLanguage language = SystemLanguage.English, string customDirectory = "") =>
+        CreateFile(fileName, language, customDirectory);
+
+    /// <summary>Writes the data's JSON form to the file.</summary>
+    public static void SaveFile<T>(string fileName, T data, SystemLanguage language = SystemLanguage.English, string customDirectory = "") =>
+        WriteText(GetFilePath(fileName, language, customDirectory), JsonConvert.SerializeObject(data));
+
+    /// <summary>The file's JSON read as T; the default for an absent or empty file or one that is not JSON of T.</summary>
+    public static T LoadFile<T>(string fileName, T defaultValue, SystemLanguage language = SystemLanguage.English, string customDirectory = "")
+    {
+        var path = GetFilePath(fileName, language, customDirectory);
+        var text = ReadText(path);
+        if (text.Length == 0) return defaultValue;
+        return Json.TryDeserialize(text, defaultValue, path);
+    }
+
+    // ---- file rules ----
+
+    /// <summary>Creates or truncates the file and writes the text as UTF-8 without a byte-order mark.</summary>
+    public static void WriteText(string path, string text)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
+        var bytes = Utf8NoBom.GetBytes(text);
+        stream.Write(bytes, 0, bytes.Length);
+    }
+
+    /// <summary>Creates or truncates the file and writes the bytes.</summary>
+    public static void WriteBytes(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
+        stream.Write(bytes, 0, bytes.Length);
+    }
+
+    /// <summary>The file's bytes; a missing file is created empty first.</summary>
+    public static byte[] ReadBytes(string path)
+    {
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>The file's UTF-8 text; a missing file is created empty first.</summary>
+    public static string ReadText(string path)
+    {
+        var bytes = ReadBytes(path);
+        return bytes.Length == 0 ? "" : Encoding.UTF8.GetString(bytes);
+    }
+
+    // ---- resources ----
+
+    /// <summary>The bytes of the text resource at path + "/" + language; a missing resource is an error.</summary>
+    public static byte[] LoadResourceToBytes(string path, SystemLanguage language)
+    {
+        var full = path + "/" + language;
+        var asset = Resources.Load<TextAsset>(full) ?? throw new FileNotFoundException("Resource not found: " + full, full);
+        return asset.Bytes;
+    }
+
+    /// <summary>The resource at path + "/" + each part; null when it does not exist.</summary>
+    public static T? LoadResource<T>(string path, params object[] param) where T : class => Resources.Load<T>(JoinPath(path, param));
+
+    /// <summary>Every resource of type T in the folder; an empty array when there is none.</summary>
+    public static T[] LoadAllResource<T>(string path, params object[] param) where T : class => Resources.LoadAll<T>(JoinPath(path, param));
+
+    public static ResourceRequest<T> LoadResourceAsync<T>(string path, params object[] param) where T : class => Resources.LoadAsync<T>(JoinPath(path, param));
+
+    /// <summary>path, then "/" and each part's text form (enumerations by name, numbers in decimal).</summary>
+    public static string JoinPath(string path, params object[] param)
+    {
+        var sb = new StringBuilder(path);
+        foreach (var p in param) sb.Append('/').Append(Convert.ToString(p, CultureInfo.InvariantCulture));
+        return sb.ToString();
+    }
+}
