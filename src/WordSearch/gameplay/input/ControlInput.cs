@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// The switch that lets the player's input through or holds it back (UI hit testing included), and the
+/// source of the per-frame touch, back-key and click events.
+/// </summary>
+public sealed class ControlInput : Component
+{
+    private static ControlInput? instance;
+
+    private Action? onEscape;
+    private Action? onTouch;
+    private Action? onClick;
+    public bool inputEnable = true;
+    public bool escapeEnable = true;
+
+    public static ControlInput? Instance => instance;
+
+    /// <summary>The gate: writing it also switches the UI's pointer events.</summary>
+    public static bool InputEnable
+    {
+        get => instance?.inputEnable ?? true;
+        set
+        {
+            if (instance is not null) instance.inputEnable = value;
+            Input.PointerEventsEnabled = value;
+        }
+    }
+
+    /// <summary>A second gate for the back key only.</summary>
+    public static bool EscapeEnable
+    {
+        get => instance?.escapeEnable ?? true;
+        set { if (instance is not null) instance.escapeEnable = value; }
+    }
+
+    public static bool IsTouching => InputEnable && PlatformUtility.IsTouching;
+
+    public static bool IsClick => InputEnable && PlatformUtility.IsClick;
+
+    public static bool IsPressEscape => InputEnable && EscapeEnable && Input.GetKeyDown(Key.Escape);
+
+    /// <summary>The platform's touch position, not gated.</summary>
+    public static Vector3 TouchPosition => PlatformUtility.GetTouchPosition();
+
+    /// <summary>Raised in every frame in which a finger is down and the gate is open.</summary>
+    public static event Action? OnTouch
+    {
+        add { if (instance is not null) instance.onTouch += value; }
+        remove { if (instance is not null) instance.onTouch -= value; }
+    }
+
+    /// <summary>Raised when the back key goes down, both gates open and no finger down.</summary>
+    public static event Action? OnEscape
+    {
+        add { if (instance is not null) instance.onEscape += value; }
+        remove { if (instance is not null) instance.onEscape -= value; }
+    }
+
+    /// <summary>Raised in every frame in which a touch ends and the gate is open.</summary>
+    public static event Action? OnClick
+    {
+        add { if (instance is not null) instance.onClick += value; }
+        remove { if (instance is not null) instance.onClick -= value; }
+    }
+
+    /// <summary>
+    /// Closes the gate; a duration of zero or more opens it again after that many seconds of game time, a
+    /// negative one leaves it closed. Each call schedules its own reopening.
+    /// </summary>
+    public static void DisableInput(float duration)
+    {
+        InputEnable = false;
+        if (duration >= 0 && instance is not null) instance.StartWaitAndDo(duration, () => InputEnable = true);
+    }
+
+    public void RefreshInstance() => instance = this;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Input.PointerEventsEnabled = inputEnable;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (IsTouching) onTouch?.Invoke();
+        else if (IsPressEscape) onEscape?.Invoke();
+        if (IsClick) onClick?.Invoke();
+    }
+}
