@@ -41,6 +41,34 @@ public class LevelDataParseTests
     }
 
     [Fact]
+    public void EncipheredLevelTextsAreDecipheredWithTheConfiguredKey()
+    {
+        var config = new GameConfig();
+        config.build.secretKey = "Kqzmwvtr";
+        ControlConfig.Use(config);
+        SafetyUtils.ResetKey();
+        try
+        {
+            var cipher = SafetyUtils.Encrypt("ÉTÉ;HIVER;ÉTÉ---Saisons\nLUNE;SOLEIL---Ciel", "Kqzmwvtr");
+            List<string> bibleTips = new(), verses = new();
+            List<List<WordData>> bibleWords = new();
+
+            LevelDataParse.WordsStringParse(Bytes(cipher), out var tips, out var levelWords, decipher: true);
+            LevelDataParse.BibleTextParse(Bytes(SafetyUtils.Encrypt("Tip---Verse---AMEN", "Kqzmwvtr")),
+                ref bibleTips, ref verses, ref bibleWords, decipher: true);
+
+            Assert.Equal(new[] { "Saisons", "Ciel" }, tips);
+            Assert.Equal(new[] { "ÉTÉ:0 HIVER:1", "LUNE:0 SOLEIL:1" }, levelWords.Select(Words));
+            Assert.Equal("AMEN:0", Words(Assert.Single(bibleWords)));
+        }
+        finally
+        {
+            ControlConfig.Use(null);
+            SafetyUtils.ResetKey();
+        }
+    }
+
+    [Fact]
     public void NormalParseAlwaysReplacesItsOutputs()
     {
         LevelDataParse.WordsStringParse(null, out var tips, out var levelWords, decipher: false);

@@ -27,6 +27,7 @@ internal sealed class StoreHost : IDisposable
         GuideStrategy.ResetRules();
         ContrastStrategy.Reset();
         FlurryAnalyticsManager.Reset();
+        LogManager.Reset();
     }
 
     public HeadlessHost Host { get; }

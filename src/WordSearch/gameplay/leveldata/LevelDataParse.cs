@@ -155,6 +155,5 @@ public static class LevelDataParse
         return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
     }
 
-    private static string Decipher(string text) =>
-        throw new NotSupportedException("The level-text cipher is not available yet; parse plain texts with decipher off.");
+    private static string Decipher(string text) => SafetyUtils.Decrypt(text, SafetyUtils.SecretKey);
 }

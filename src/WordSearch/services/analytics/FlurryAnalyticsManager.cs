@@ -230,9 +230,8 @@ public static class FlurryAnalyticsManager
     public static void Log(string eventName, ButtonRewardContent.RewardStyle style) =>
         Log(eventName, ParamSource, style == ButtonRewardContent.RewardStyle.New ? "NewButton" : "OldButton");
 
-    // The log ring keeps the message and, with its debug mark on, writes it to the engine console.
-    // Until the ring is in the build only the console line is written.
-    private static void RecordInLogRing(string message) => Engine.Log.Info(message);
+    // Kept in the log ring with its debug mark on, so the message reaches the engine console too.
+    private static void RecordInLogRing(string message) => LogManager.Log(message, true);
 
     // "type1", "type2", "type3": the group's name in lower case.
     private static string GroupName(ContrastStrategy.GameType type) => type.ToString().ToLowerInvariant();
