@@ -39,11 +39,11 @@ public static class ContrastStrategy
     private const double Type1Below = 0.33;
     private const double Type2Below = 0.66;
 
-    private static readonly (float Threshold, int Value)[] CheckinRewardsInGroup =
-        { (0.32f, 0), (0.6f, 2), (0.82f, 3), (1.0f, 4) };
+    private static readonly (double Threshold, int Value)[] CheckinRewardsInGroup =
+        { (0.32, 0), (0.6, 2), (0.82, 3), (1.0, 4) };
 
-    private static readonly (float Threshold, int Value)[] CheckinRewards =
-        { (0.25f, 0), (0.55f, 1), (0.75f, 2), (0.9f, 3), (1.0f, 4) };
+    private static readonly (double Threshold, int Value)[] CheckinRewards =
+        { (0.25, 0), (0.55, 1), (0.75, 2), (0.9, 3), (1.0, 4) };
 
     private static ContrastInfo? contrastInfo;
 
@@ -99,7 +99,7 @@ public static class ContrastStrategy
     /// Draws v uniformly in [0, 1) and returns the value of the first entry whose threshold is above v,
     /// or the last entry's value when none is.
     /// </summary>
-    public static int GetRandomNumber(IReadOnlyList<(float Threshold, int Value)> table, Random? random = null)
+    public static int GetRandomNumber(IReadOnlyList<(double Threshold, int Value)> table, Random? random = null)
     {
         var v = (random ?? Random.Shared).NextDouble();
         foreach (var (threshold, value) in table)
