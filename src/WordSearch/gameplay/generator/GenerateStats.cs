@@ -20,6 +20,13 @@ internal sealed class GenerateStats
     /// <summary>Milliseconds spent making layouts (the run without the blank filling).</summary>
     public double LayoutMs;
 
+    /// <summary>Attempts made, and milliseconds spent, on the start-size grid (before the first growth).</summary>
+    public long StartSizeAttempts;
+    public double StartSizeMs;
+
+    /// <summary>Milliseconds of the blank filling of the layout returned (without turning it into cells).</summary>
+    public double FillMs;
+
     /// <summary>Milliseconds of the whole run.</summary>
     public double TotalMs;
 

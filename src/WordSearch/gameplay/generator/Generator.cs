@@ -39,8 +39,7 @@ public class Generator
     private LayoutBuffer working = null!;
     private LayoutBuffer best = null!;
     private bool hasBest;
-    private FillPathInfo[] candidates = Array.Empty<FillPathInfo>();
-    private int[] candidateDirections = Array.Empty<int>();
+    private int[] candidates = Array.Empty<int>();
 
     /// <summary>Builds the word records and orders them by crossings (most first), then by length (shortest first).</summary>
     public Generator(IReadOnlyList<WordData> words, GenerateSettings settings)
@@ -140,7 +139,15 @@ public class Generator
                     : WholeMilliseconds(clock, runStart) >= timeout))
             {
                 stats.LayoutMs = clock.GetElapsedTime(runStart).TotalMilliseconds;
-                if (fillBlank && !FillBlankCells(best.Letters, best.Rows, best.Columns))
+                if (stats.StartSizeAttempts == 0)
+                {
+                    stats.StartSizeAttempts = stats.Attempts;
+                    stats.StartSizeMs = stats.LayoutMs;
+                }
+                var fillStart = clock.GetTimestamp();
+                var filled = !fillBlank || FillBlankCells(best.Letters, best.Rows, best.Columns);
+                stats.FillMs = clock.GetElapsedTime(fillStart).TotalMilliseconds;
+                if (!filled)
                 {
                     if (token.IsCancellationRequested)
                     {
@@ -191,6 +198,11 @@ public class Generator
 
             if (!hasBest)
             {
+                if (stats.StartSizeAttempts == 0)
+                {
+                    stats.StartSizeAttempts = stats.Attempts;
+                    stats.StartSizeMs = clock.GetElapsedTime(runStart).TotalMilliseconds;
+                }
                 (rows, columns) = GrowSize((rows, columns));
                 Resize(rows, columns);
             }
@@ -278,8 +290,7 @@ public class Generator
         var capacity = rows * columns * fillDirections.Length;
         if (candidates.Length < capacity)
         {
-            candidates = new FillPathInfo[capacity];
-            candidateDirections = new int[capacity];
+            candidates = new int[capacity];
         }
     }
 
@@ -399,22 +410,24 @@ public class Generator
         {
             return false;
         }
+        if (working.EntryCount == 0)
+        {
+            return TryFillWordOnEmptyGrid(record);
+        }
         var last = length - 1;
+        var directionCount = fillDirections.Length;
         var bestCross = 0;
         var count = 0;
-        for (var d = 0; d < fillDirections.Length; d++)
+        for (var d = 0; d < directionCount; d++)
         {
-            var direction = fillDirections[d];
-            var rowFrom = (direction & Direction.Up) != 0 ? Math.Max(0, last) : 0;
-            var rowTo = (direction & Direction.Down) != 0 ? Math.Min(rows, rows - last) : rows;
-            var columnFrom = (direction & Direction.Left) != 0 ? Math.Max(0, last) : 0;
-            var columnTo = (direction & Direction.Right) != 0 ? Math.Min(columns, columns - last) : columns;
+            GetVaildRange(d, last, out var rowFrom, out var rowTo, out var columnFrom, out var columnTo);
             var step = fillRowSteps[d] * columns + fillColumnSteps[d];
             for (var r = rowFrom; r < rowTo; r++)
             {
                 for (var c = columnFrom; c < columnTo; c++)
                 {
-                    var cross = TryFill(text, r * columns + c, step);
+                    var cell = r * columns + c;
+                    var cross = TryFill(text, cell, step);
                     if (cross < bestCross)
                     {
                         continue; // Also an invalid start (−1).
@@ -424,9 +437,8 @@ public class Generator
                         bestCross = cross;
                         count = 0;
                     }
-                    candidates[count] = new FillPathInfo((r, c), direction, cross);
-                    candidateDirections[count] = d;
-                    count++;
+                    // Every kept candidate has the best crossing count, so a start and a direction describe it.
+                    candidates[count++] = cell * directionCount + d;
                 }
             }
         }
@@ -434,9 +446,56 @@ public class Generator
         {
             return false;
         }
-        var k = generateSettings.Random.Next(count);
-        FillWord(record, candidates[k], candidateDirections[k]);
+        var chosen = candidates[generateSettings.Random.Next(count)];
+        var slot = chosen % directionCount;
+        var start = chosen / directionCount;
+        FillWord(record, new FillPathInfo((start / columns, start % columns), fillDirections[slot], bestCross), slot);
         return true;
+    }
+
+    /// <summary>
+    /// On a grid without letters every start in range is a candidate without crossings, so the chosen one is
+    /// found by counting instead of testing each start.
+    /// </summary>
+    private bool TryFillWordOnEmptyGrid(int record)
+    {
+        var last = texts[record].Length - 1;
+        var count = 0;
+        for (var d = 0; d < fillDirections.Length; d++)
+        {
+            GetVaildRange(d, last, out var rowFrom, out var rowTo, out var columnFrom, out var columnTo);
+            count += Math.Max(0, rowTo - rowFrom) * Math.Max(0, columnTo - columnFrom);
+        }
+        if (count == 0)
+        {
+            return false;
+        }
+        var k = generateSettings.Random.Next(count);
+        for (var d = 0; d < fillDirections.Length; d++)
+        {
+            GetVaildRange(d, last, out var rowFrom, out var rowTo, out var columnFrom, out var columnTo);
+            var width = Math.Max(0, columnTo - columnFrom);
+            var starts = Math.Max(0, rowTo - rowFrom) * width;
+            if (k < starts)
+            {
+                FillWord(record, new FillPathInfo((rowFrom + k / width, columnFrom + k % width), fillDirections[d], 0), d);
+                return true;
+            }
+            k -= starts;
+        }
+        return false;
+    }
+
+    /// <summary>The start cells from which a word of last index <paramref name="last"/> stays inside the grid in a direction.</summary>
+    private void GetVaildRange(int slot, int last, out int rowFrom, out int rowTo, out int columnFrom, out int columnTo)
+    {
+        var direction = fillDirections[slot];
+        var rows = working.Rows;
+        var columns = working.Columns;
+        rowFrom = (direction & Direction.Up) != 0 ? Math.Max(0, last) : 0;
+        rowTo = (direction & Direction.Down) != 0 ? Math.Min(rows, rows - last) : rows;
+        columnFrom = (direction & Direction.Left) != 0 ? Math.Max(0, last) : 0;
+        columnTo = (direction & Direction.Right) != 0 ? Math.Min(columns, columns - last) : columns;
     }
 
     /// <summary>

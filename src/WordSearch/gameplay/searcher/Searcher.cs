@@ -3,12 +3,6 @@ using Tessavel.Search;
 
 namespace Kestrune;
 
-/// <summary>Tests a cell given the number of cells already in the run (its position in the run).</summary>
-public delegate bool SearchCellTest(LetterData cell, int position);
-
-/// <summary>Tests a complete run of cells.</summary>
-public delegate bool SearchRunTest(List<(int Row, int Column)> cells);
-
 /// <summary>Finds straight runs of non-empty cells in a letter grid that pass a cell test and a run test.</summary>
 public class Searcher
 {
