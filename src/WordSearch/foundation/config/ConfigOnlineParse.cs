@@ -43,7 +43,7 @@ public static class ConfigOnlineParse
     /// <summary>"Update"/"Current_Version" as a whole number (a number or its text); 0 when missing or not whole.</summary>
     public static int GetNewVersion(JObject? config)
     {
-        var token = config?[update]?[currentVersion];
+        var token = At(config, update, currentVersion);
         if (token is null) return 0;
         if (token.Type == JTokenType.Integer) return token.Value<long>() is var l && l is >= int.MinValue and <= int.MaxValue ? (int)l : 0;
         if (token.Type == JTokenType.String &&
@@ -51,7 +51,7 @@ public static class ConfigOnlineParse
         return 0;
     }
 
-    public static string? GetNewAppId(JObject? config) => Text(config?[update]?[newAppId]);
+    public static string? GetNewAppId(JObject? config) => Text(At(config, update, newAppId));
 
     public static string? GetPopupTitle(JObject? config) => GetPopupText(config, title);
     public static string? GetPopupContent(JObject? config) => GetPopupText(config, content);
@@ -67,7 +67,7 @@ public static class ConfigOnlineParse
 
     /// <summary>"Update"/"Popup"/node/region, or null.</summary>
     public static string? GetPopupText(JObject? config, string node, string regionName) =>
-        Text(config?[update]?[popup]?[node]?[regionName]);
+        Text(At(config, update, popup, node, regionName));
 
     /// <summary>The region code of the current language, or with <paramref name="isDefault"/> of the default language.</summary>
     public static string GetISORegionName(bool isDefault = false) => RegionSource(isDefault);
@@ -81,6 +81,14 @@ public static class ConfigOnlineParse
         if (d > ForceUpdateDifference) return AppUpdateType.ForceUpdate;
         if (d > SuggestUpdateDifference) return AppUpdateType.SuggestUpdate;
         return AppUpdateType.None;
+    }
+
+    /// <summary>The member at the path, or null when any step is missing or is not an object.</summary>
+    private static JToken? At(JObject? config, params string[] path)
+    {
+        JToken? token = config;
+        foreach (var name in path) token = (token as JObject)?[name];
+        return token;
     }
 
     private static string? Text(JToken? token) => token is null || token.Type == JTokenType.Null ? null : token.ToString();
