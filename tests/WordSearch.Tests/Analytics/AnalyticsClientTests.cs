@@ -19,12 +19,6 @@ public class AnalyticsClientTests : IDisposable
         }
     }
 
-    /// <summary>A clock fixed at one instant.</summary>
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
-
     private static readonly DateTimeOffset Noon = new(2026, 12, 27, 12, 0, 0, TimeSpan.Zero);
 
     private AnalyticsClient Started(string? path = null)

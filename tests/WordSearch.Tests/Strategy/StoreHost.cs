@@ -3,52 +3,42 @@ using Platform.Analytics;
 using Tessavel;
 using Tessavel.Manage;
 using Tessavel.Strategy;
+using Tessavel.Tests.Foundation;
 
 namespace WordSearch.Tests.Strategy;
 
 /// <summary>
-/// A fresh run for the rule and analytics tests: a headless host on a new data folder (and an optional content
-/// folder), the default configuration, English with region "US", and every rule's run state forgotten.
+/// A fresh run for the rule and analytics tests: the foundation's test host (temporary data and content folders,
+/// a known configuration), English with region "US" and meanings, and every rule's run state forgotten.
 /// </summary>
 internal sealed class StoreHost : IDisposable
 {
-    private readonly string? contentRoot;
+    private readonly FoundationHost foundation;
 
-    private StoreHost(string? contentRoot)
+    private StoreHost()
     {
-        this.contentRoot = contentRoot;
-        Host = HeadlessHost.CreateTemporary(contentRoot);
-        ControlConfig.Use(new GameConfig());
-        FileManager.InitPersistentDataPath();
-        PlatformUtility.ResetCache();
-        LocalizationManager.Reset();
+        ResetRules();
+        foundation = new FoundationHost();
         SetLanguage(SystemLanguage.English, "US", meanEnable: true);
-        DataManager.ModeSource = new FixedGameModeSource();
-        GuideStrategy.ResetRules();
-        ContrastStrategy.Reset();
-        FlurryAnalyticsManager.Reset();
-        LogManager.Reset();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => foundation.Host;
 
     /// <summary>Where the analytics client of this run writes.</summary>
-    public string AnalyticsFile => Path.Combine(Application.PersistentDataPath, AnalyticsClient.FileName);
+    public string AnalyticsFile => Path.Combine(foundation.DataDir, AnalyticsClient.FileName);
 
     /// <summary>A run without content.</summary>
-    public static StoreHost Start() => new(null);
+    public static StoreHost Start() => new();
 
-    /// <summary>A run whose content holds the given text resources (path without extension → text).</summary>
+    /// <summary>A run whose content holds the given text resources (resource path without extension, text).</summary>
     public static StoreHost WithResources(params (string Path, string Text)[] resources)
     {
-        var root = Path.Combine(Path.GetTempPath(), "wordsearch-content-" + Guid.NewGuid().ToString("N"));
+        var run = new StoreHost();
         foreach (var (path, text) in resources)
         {
-            var file = Path.Combine(root, "Resources", path.Replace('\\', '/') + ".txt");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, text);
+            run.foundation.AddResource(path.Replace('\\', '/') + ".txt", text);
         }
-        return new StoreHost(root);
+        return run;
     }
 
     public static void SetLanguage(SystemLanguage language, string region, bool meanEnable) =>
@@ -62,15 +52,14 @@ internal sealed class StoreHost : IDisposable
 
     public void Dispose()
     {
-        FlurryAnalyticsManager.Reset();
+        ResetRules();
+        foundation.Dispose();
+    }
+
+    private static void ResetRules()
+    {
         GuideStrategy.ResetRules();
         ContrastStrategy.Reset();
-        Host.Dispose();
-        FileManager.ResetPersistentDataPath();
-        ControlConfig.Use(null);
-        if (contentRoot is not null && Directory.Exists(contentRoot))
-        {
-            Directory.Delete(contentRoot, recursive: true);
-        }
+        FlurryAnalyticsManager.Reset();
     }
 }
