@@ -178,16 +178,15 @@ public static class GuideStrategy
     /// <summary>Calls the action with the mode's due guide (None when there is none).</summary>
     public static void InvokeAction(GameMode mode, Action<GuideType>? action) => action?.Invoke(DataManager.LoadGuideInfo(mode));
 
-    /// <summary>Whether the normal-mode level has never been entered; records it as entered when so.</summary>
-    internal static bool PassFirstEntry(int level) => PassFirstEntry(level, GameMode.Normal);
-
-    internal static bool PassFirstEntry(int level, GameMode mode)
+    // Whether the normal-mode level has never been entered; records it as entered when so.
+    // Entries are recorded under the level number (index + 1).
+    private static bool PassFirstEntry(int level)
     {
-        if (!DataManager.IsFirstEnterLevel(level + 1, mode))
+        if (!DataManager.IsFirstEnterLevel(level + 1, GameMode.Normal))
         {
             return false;
         }
-        DataManager.SaveFirstEnterLevel(level + 1, mode);
+        DataManager.SaveFirstEnterLevel(level + 1, GameMode.Normal);
         return true;
     }
 
