@@ -119,6 +119,9 @@ public sealed class HeadlessHost : GameHost
 
     public void Back() => PressKey(Key.Escape);
 
+    /// <summary>Resizes the headless screen, as a window resize would.</summary>
+    public void SetScreenSize(int width, int height) => Screen.Set(width, height);
+
     /// <summary>Finds a live object by its path from a root.</summary>
     public GameObject? Find(string path) => GameObject.Find(path);
 

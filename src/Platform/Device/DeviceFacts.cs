@@ -19,6 +19,9 @@ public sealed class DeviceFacts
     /// <summary>Version code reported instead of the assembly's; 0 to use the assembly's.</summary>
     public int VersionCodeOverride { get; init; }
 
+    /// <summary>Where the OS region's two-letter code comes from (the current region unless replaced).</summary>
+    public Func<string> RegionSource { get; init; } = CurrentRegionCode;
+
     /// <summary>The assembly whose version code is reported (the entry assembly when unset).</summary>
     public Assembly? VersionAssembly { get; init; }
 
@@ -29,11 +32,16 @@ public sealed class DeviceFacts
     public string GetNetworkCountryIso()
     {
         if (!string.IsNullOrWhiteSpace(CountryOverride)) return CountryOverride.Trim().ToLowerInvariant();
+        return RegionSource().ToLowerInvariant();
+    }
+
+    private static string CurrentRegionCode()
+    {
         try
         {
-            var region = RegionInfo.CurrentRegion;
             // The invariant culture reports the pseudo-region "IV", which is no country.
-            return region.TwoLetterISORegionName is { Length: 2 } code && code != "IV" ? code.ToLowerInvariant() : "";
+            var code = RegionInfo.CurrentRegion.TwoLetterISORegionName;
+            return code.Length == 2 && code != "IV" ? code : "";
         }
         catch (ArgumentException)
         {
