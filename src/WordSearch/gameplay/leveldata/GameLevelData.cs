@@ -1,0 +1,27 @@
+using Newtonsoft.Json.Linq;
+using Tessavel.Search;
+
+namespace Tessavel;
+
+/// <summary>The level content of one language: normal and Bible levels, word meanings and the bonus dictionary.</summary>
+public class GameLevelData
+{
+    /// <summary>The tip of each normal level, by level index.</summary>
+    public List<string> tips = new();
+
+    /// <summary>The hidden words of each normal level, by level index.</summary>
+    public List<List<WordData>> levelWords = new();
+
+    public List<string> bibleTips = new();
+
+    /// <summary>The verse of each Bible level.</summary>
+    public List<string> bibleTexts = new();
+
+    public List<List<WordData>> bibleWords = new();
+
+    /// <summary>The meaning records of the language.</summary>
+    public JArray wordMeans = new();
+
+    /// <summary>The bonus-word dictionary (every value true); null until the dictionary has been parsed.</summary>
+    public Dictionary<string, bool>? bonusWords;
+}

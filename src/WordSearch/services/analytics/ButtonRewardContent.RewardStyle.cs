@@ -1,0 +1,11 @@
+namespace Tessavel;
+
+public partial class ButtonRewardContent
+{
+    /// <summary>The look of a reward button.</summary>
+    public enum RewardStyle
+    {
+        Old = 0,
+        New = 1,
+    }
+}
