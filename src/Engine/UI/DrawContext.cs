@@ -20,7 +20,10 @@ public sealed class DrawContext
     public Rect Clip { get; internal set; }
 
     /// <summary>The colour with the group alpha applied.</summary>
-    public Color Tint(Color c) => new(c.r, c.g, c.b, c.a * Alpha);
+    public Color Tint(Color c) => new(c.r * StateTint.r, c.g * StateTint.g, c.b * StateTint.b, c.a * Alpha * StateTint.a);
+
+    /// <summary>The state tint of the graphic being drawn.</summary>
+    internal Color StateTint { get; set; } = Color.White;
 
     /// <summary>A quad given in the local space of <paramref name="transform"/> (corners bottom-left, top-left, top-right, bottom-right).</summary>
     public void AddQuad(RectTransform transform, Texture texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,

@@ -15,6 +15,9 @@ public abstract class Graphic : Component, IHasColor, IHasAlpha
     /// <summary>The alpha of <see cref="Color"/>.</summary>
     public float Alpha { get => color.a; set => Color = color.WithAlpha(value); }
 
+    /// <summary>A tint on top of <see cref="Color"/> that controls set for their pressed and disabled looks.</summary>
+    internal Color StateTint { get; set; } = Color.White;
+
     /// <summary>Whether pointer hits stop at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 

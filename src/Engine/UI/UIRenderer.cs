@@ -109,7 +109,9 @@ internal sealed class UIRenderer
             if (!c.enabledField || !c.awoken) continue;
             if (c is Graphic graphic)
             {
+                context.StateTint = graphic.StateTint;
                 if (!clipped || clip.width > 0 && clip.height > 0) graphic.Populate(context);
+                context.StateTint = Color.White;
                 if (graphic.RaycastTarget && blocks)
                 {
                     ref var h = ref hits.Add();
