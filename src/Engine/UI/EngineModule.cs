@@ -12,6 +12,8 @@ internal static class EngineModule
     {
         Resources.RegisterLoader<Sprite>([".png"], Sprite.Load);
         Resources.RegisterLoader<Font>([".ttf", ".otf"], Font.Load);
+        Resources.RegisterLoader<AudioClip>([".wav", ".ogg"], AudioClip.Load);
         GameHost.RegisterModule(UISystem.Install);
+        GameHost.RegisterModule(static host => host.Set<IAudioDevice>(new SilentAudioDevice(host.Clock)));
     }
 }
