@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>Fades the canvas group of its object towards a target; starts fading out when it wakes.</summary>
+public sealed class CanvasAlpha : Component
+{
+    public const float StopDistance = 0.01f;
+
+    public CanvasGroup? group;
+    public float targetAlpha;
+    public float velocity;
+    public float smoothTime = 0.1f;
+    public bool flag;
+
+    protected override void Awake()
+    {
+        group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        Disappear();
+    }
+
+    public void Display()
+    {
+        targetAlpha = 1f;
+        if (group) group!.BlocksRaycasts = true;
+        flag = true;
+    }
+
+    public void Disappear()
+    {
+        targetAlpha = 0f;
+        if (group) group!.BlocksRaycasts = false;
+        flag = true;
+    }
+
+    protected override void Update()
+    {
+        if (!flag || !group) return;
+        group!.Alpha = SmoothStep.Damp(group.Alpha, targetAlpha, ref velocity, smoothTime, Time.DeltaTime);
+        if (Math.Abs(group.Alpha - targetAlpha) < StopDistance)
+        {
+            group.Alpha = targetAlpha;
+            flag = false;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>Moves its anchored position towards a target; stops within one unit without snapping.</summary>
+public sealed class UIPosition : Component
+{
+    public const float StopDistance = 1f;
+
+    public RectTransform? rect;
+    public Vector2 targetPosition;
+    public Vector2 velocity;
+    public float smoothTime = 0.1f;
+    public float x1, x2, y1, y2;
+    public bool flag;
+
+    protected override void Awake() => rect = Transform;
+
+    public void SetTargetPosition(Vector2 position)
+    {
+        targetPosition = position;
+        flag = true;
+    }
+
+    public void MoveUp(float f) => SetTargetPosition(Transform.AnchoredPosition + new Vector2(0, f));
+
+    public void MoveDown(float f) => SetTargetPosition(Transform.AnchoredPosition - new Vector2(0, f));
+
+    protected override void Update()
+    {
+        if (!flag) return;
+        var p = SmoothStep.Damp(Transform.AnchoredPosition, targetPosition, ref velocity, smoothTime, Time.DeltaTime);
+        Transform.AnchoredPosition = p;
+        (x1, y1, x2, y2) = (p.X, p.Y, targetPosition.X, targetPosition.Y);
+        if (Math.Abs(x1 - x2) < StopDistance && Math.Abs(y1 - y2) < StopDistance) flag = false;
+    }
+}

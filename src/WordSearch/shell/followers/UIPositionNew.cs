@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>Moves its anchored position towards a target and snaps onto it within one unit.</summary>
+public sealed class UIPositionNew : Component
+{
+    public const float StopDistance = 1f;
+
+    public float moveTime = 0.1f;
+    public RectTransform? rect;
+    public Vector2 targetPosition;
+    public Vector2 velocity;
+    public float x, y, z;
+    public bool isStart;
+
+    protected override void Awake() => rect = Transform;
+
+    public void SetTargetPosition(Vector2 position)
+    {
+        targetPosition = position;
+        isStart = true;
+    }
+
+    public void SetPosition(Vector2 position)
+    {
+        targetPosition = position;
+        Transform.AnchoredPosition = position;
+    }
+
+    protected override void Update()
+    {
+        if (!isStart) return;
+        var p = SmoothStep.Damp(Transform.AnchoredPosition, targetPosition, ref velocity, moveTime, Time.DeltaTime);
+        Transform.AnchoredPosition = p;
+        (x, y, z) = (Math.Abs(p.X - targetPosition.X), Math.Abs(p.Y - targetPosition.Y), 0f);
+        if (x < StopDistance && y < StopDistance)
+        {
+            Transform.AnchoredPosition = targetPosition;
+            isStart = false;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>Moves its local scale towards a target and snaps onto it within 0.01.</summary>
+public sealed class UIScaleNew : Component
+{
+    public const float StopDistance = 0.01f;
+
+    public float scaleTime = 0.1f;
+    public RectTransform? rect;
+    public Vector2 targetScale = Vector2.One;
+    public Vector2 velocity;
+    public float x, y, z;
+    public bool isStart;
+
+    protected override void Awake() => rect = Transform;
+
+    public void SetTargetScale(Vector2 scale)
+    {
+        targetScale = scale;
+        isStart = true;
+    }
+
+    public void SetScale(Vector2 scale)
+    {
+        targetScale = scale;
+        Transform.LocalScale = scale;
+    }
+
+    protected override void Update()
+    {
+        if (!isStart) return;
+        var s = SmoothStep.Damp(Transform.LocalScale, targetScale, ref velocity, scaleTime, Time.DeltaTime);
+        Transform.LocalScale = s;
+        (x, y, z) = (Math.Abs(s.X - targetScale.X), Math.Abs(s.Y - targetScale.Y), 0f);
+        if (x < StopDistance && y < StopDistance)
+        {
+            Transform.LocalScale = targetScale;
+            isStart = false;
+        }
+    }
+}
