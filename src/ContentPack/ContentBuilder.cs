@@ -1,3 +1,4 @@
+using Tessavel;
 namespace ContentPack;
 
 /// <summary>
@@ -71,7 +72,9 @@ public sealed class ContentBuilder
         {
             TextFiles.Write(path, text);
         }
-        var levelTexts = new LevelTexts(layout, encipher: null);
+        var key = GameConfig.Load(layout.Content).build.secretKey;
+        Func<string, string>? encipher = key.Length == SafetyUtils.KeyLength ? plain => SafetyUtils.Encrypt(plain, key) : null;
+        var levelTexts = new LevelTexts(layout, encipher);
         var enciphered = levelTexts.Write(ContentLayout.NormalMode, normalText) & levelTexts.Write(ContentLayout.BibleMode, bibleText);
         if (!enciphered)
         {
