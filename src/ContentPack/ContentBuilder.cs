@@ -72,7 +72,7 @@ public sealed class ContentBuilder
         {
             TextFiles.Write(path, text);
         }
-        var key = GameConfig.Load(layout.Content).build.secretKey;
+        var key = File.Exists(Path.Combine(layout.Content, GameConfig.FileName)) ? GameConfig.Load(layout.Content).build.secretKey : "";
         Func<string, string>? encipher = key.Length == SafetyUtils.KeyLength ? plain => SafetyUtils.Encrypt(plain, key) : null;
         var levelTexts = new LevelTexts(layout, encipher);
         var enciphered = levelTexts.Write(ContentLayout.NormalMode, normalText) & levelTexts.Write(ContentLayout.BibleMode, bibleText);
