@@ -9,8 +9,8 @@ public static class Program
     {
         var options = HostOptions.FromArgs(args);
         using var host = new DesktopHost(options);
-        host.Scenes.Register(SampleScene.Name, SampleScene.Build);
-        host.Scenes.LoadScene(SampleScene.Name);
+        GameScenes.Register(host.Scenes);
+        host.Scenes.LoadScene(GameScenes.Loading);
         return host.Run();
     }
 }

@@ -19,8 +19,8 @@ public class GameLevelData
 
     public List<List<WordData>> bibleWords = new();
 
-    /// <summary>The meaning records of the language.</summary>
-    public JArray wordMeans = new();
+    /// <summary>The meaning records of the language; null until the meanings have been parsed.</summary>
+    public JArray? wordMeans;
 
     /// <summary>The bonus-word dictionary (every value true); null until the dictionary has been parsed.</summary>
     public Dictionary<string, bool>? bonusWords;

@@ -1,0 +1,44 @@
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>The invisible tap mark over a word not found yet.</summary>
+public sealed class ImageCanRemove : Component
+{
+    public CanvasGroup? group;
+    public string word = "";
+    public bool buttonEnable;
+
+    protected override void Awake()
+    {
+        group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        GetComponent<Button>()?.OnClick.AddListener(OnClick);
+    }
+
+    public void SetWord(string value) => word = value;
+
+    public void Hide()
+    {
+        group!.Alpha = 0;
+        group.BlocksRaycasts = false;
+    }
+
+    public void Show()
+    {
+        group!.Alpha = 1;
+        group.BlocksRaycasts = buttonEnable;
+    }
+
+    public void SetButtonEnable(bool isEnable, bool blockRaycast)
+    {
+        buttonEnable = isEnable;
+        group!.Interactable = isEnable;
+        group.BlocksRaycasts = blockRaycast;
+    }
+
+    public void OnClick()
+    {
+        ControlMain.Instance?.PlaySoundClick();
+        CanvasGameText.Instance?.ClickWordButton(word, false);
+    }
+}

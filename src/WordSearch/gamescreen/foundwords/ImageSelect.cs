@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>The swipe bubble: the swiped letters on a tinted image, faded in and out.</summary>
+public sealed class ImageSelect : Component
+{
+    public const float FadeSeconds = 0.15f;
+    public const float VibrationAngle = 6f;
+    public const float ShakeDistance = 18f;
+    public const float ClipStep = 0.05f;
+
+    public RectTransform? rect;
+    public Text? text;
+    public Image? image;
+    public CanvasGroup? group;
+
+    private Sequence? clip;
+
+    protected override void Awake()
+    {
+        rect = Transform;
+        group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+    }
+
+    public ImageSelect SetText(string value, Color color)
+    {
+        if (text is not null) text.Value = value;
+        if (image is not null) image.Color = color;
+        return this;
+    }
+
+    public ImageSelect Show()
+    {
+        group!.TweenAlpha(1f, FadeSeconds).SetEase(Ease.InOutSine);
+        return this;
+    }
+
+    public ImageSelect Hide()
+    {
+        group!.TweenAlpha(0f, FadeSeconds).SetEase(Ease.InOutSine);
+        return this;
+    }
+
+    /// <summary>A quick wobble: the swipe was no word.</summary>
+    public void PlayAnimationVibration() => Play(seq =>
+    {
+        foreach (var angle in new[] { VibrationAngle, -VibrationAngle, VibrationAngle, 0f })
+            seq.Append(Transform.TweenLocalRotation(angle, ClipStep));
+    });
+
+    /// <summary>A side shake: a bonus word found before.</summary>
+    public void PlayAnimationShake() => Play(seq =>
+    {
+        var home = Transform.AnchoredPosition;
+        foreach (var dx in new[] { ShakeDistance, -ShakeDistance, ShakeDistance, 0f })
+            seq.Append(Transform.TweenAnchoredPosition(home + new Vector2(dx, 0), ClipStep));
+    });
+
+    private void Play(Action<Sequence> build)
+    {
+        if (clip is { IsActive: true }) clip.Kill(complete: true);
+        clip = new Sequence();
+        build(clip);
+    }
+}

@@ -1,0 +1,326 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Tessavel.Strategy;
+
+namespace Tessavel;
+
+/// <summary>
+/// The panel above the letter grid: level title, tip line, one row of blank tiles per hidden word, the swipe
+/// bubble, found-word buttons, hint letters, word taps, and the Next button of a won level.
+/// </summary>
+public sealed class CanvasGameText : Component
+{
+    public const float ClearDelay = 0.2f;
+    public const float HideSelectDelay = 0.5f;
+    public const float NextDelay = 0.1f;
+    public const float ButtonHeight = 90f;
+    public const int TileFontSize = 60;
+    public const int ButtonFontSize = 56;
+
+    private static CanvasGameText? instance;
+
+    public RectTransform? canvasGameTextButton;
+    public UIAlphaNew? imageLevel;
+    public TextLocalization? textLevel;
+    public Text? textGameTipsText;
+    public ImageSelect? imageSelect;
+    public RectTransform? rectUnbelievable;
+    public Button? buttonNext;
+    public Vector2 completeSize = new(WordListLayout.TileSize, WordListLayout.TileSize);
+    public List<string> completes = new();
+    public List<ImageComplete>[] images = Array.Empty<List<ImageComplete>>();
+    public List<GameObject> buttons = new();
+    public List<GameObject> canRemoves = new();
+    public int[] noToIndex = Array.Empty<int>();
+    public bool isShowBanner;
+
+    /// <summary>The unfound word whose definition the ask-meaning dialog offers.</summary>
+    public string AskMeanWord { get; private set; } = "";
+
+    public event Action<string>? OnWordButtonClick;
+
+    public static CanvasGameText? Instance => instance;
+
+    private ButtonComplete? lastShown;
+    private CanvasAlpha? fade;
+    private CanvasAlpha? buttonLayerFade;
+    private int nextLevel;
+
+    /// <summary>The layout of the level on screen.</summary>
+    public WordListLayoutResult? Layout { get; private set; }
+
+    private static ControlMain? Main => ControlMain.Instance;
+
+    protected override void Awake()
+    {
+        instance = this;
+        fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
+        buttonLayerFade = canvasGameTextButton?.GameObject.GetComponent<CanvasAlpha>();
+        buttonNext?.OnClick.AddListener(PressButtonNext);
+    }
+
+    protected override void Start() => HideNext();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    // ---- rows ----
+
+    /// <summary>Lays out one row of blank tiles per word, with a hidden button and a tap mark over each.</summary>
+    public void SetCompleteText(List<string> words)
+    {
+        int level = Main?.GetLevel(Main.gameMode) ?? 0;
+        var layout = WordListLayout.Compute(words, level, isShowBanner);
+        Layout = layout;
+        float s = layout.Scale;
+        bool meanEnable = LocalizationManager.Instance.LanguageInfo.meanEnable;
+        bool showLetters = ContrastStrategy.IsShowHintLetter(level);
+        if (textGameTipsText is not null) textGameTipsText.Transform.AnchoredPosition = new Vector2(0, layout.TipLineY);
+        if (imageSelect is not null)
+        {
+            imageSelect.Transform.AnchoredPosition = new Vector2(0, layout.BubbleY);
+            imageSelect.Transform.LocalScale = new Vector2(layout.BubbleScale, layout.BubbleScale);
+        }
+        if (rectUnbelievable is not null) rectUnbelievable.AnchoredPosition = new Vector2(0, layout.MarkerY);
+
+        completes = layout.Words.Select(w => w.Word).ToList();
+        noToIndex = layout.NoToIndex.ToArray();
+        images = new List<ImageComplete>[layout.Words.Count];
+        buttons = new List<GameObject>();
+        canRemoves = new List<GameObject>();
+        for (int d = 0; d < layout.Words.Count; d++)
+        {
+            var placed = layout.Words[d];
+            var buttonParent = canvasGameTextButton ?? Transform;
+            var button = WordListViews.FoundWordButton(buttonParent, placed, s, ButtonHeight, ButtonFontSize);
+            var complete = button.GetComponent<ButtonComplete>()!;
+            complete.SetText(placed.Word);
+            complete.buttonEnable = meanEnable;
+            complete.OnButtonShow += CheckGuideRemoveWord;
+            complete.OnButtonClick += WordButtonClick;
+            buttons.Add(button);
+
+            var mark = WordListViews.TapMark(buttonParent, placed, s, ButtonHeight);
+            var canRemove = mark.GetComponent<ImageCanRemove>()!;
+            canRemove.SetWord(placed.Word);
+            canRemove.Hide();
+            canRemove.SetButtonEnable(meanEnable, true);
+            canRemoves.Add(mark);
+
+            images[d] = new List<ImageComplete>();
+            for (int k = 0; k < placed.Tiles.Length; k++)
+            {
+                var tile = WordListViews.LetterTile(Transform, placed.Tiles[k], s, TileFontSize);
+                var image = tile.GetComponent<ImageComplete>()!;
+                image.Init();
+                if (showLetters && image.textComplete is not null)
+                {
+                    image.textComplete.Value = placed.Word[k].ToString();
+                    image.textComplete.Color = Color.White;
+                }
+                images[d].Add(image);
+            }
+        }
+    }
+
+    /// <summary>World positions of a word's tiles (in letter order) and the tiles' on-screen width.</summary>
+    public float GetCharPositionAndSize(int no, out List<Vector2> positions)
+    {
+        positions = new List<Vector2>();
+        float width = 0;
+        foreach (var tile in images[noToIndex[no]])
+        {
+            positions.Add(tile.Transform.Position);
+            width = completeSize.X * tile.Transform.LocalScale.X;
+        }
+        return width;
+    }
+
+    /// <summary>Reveals a found word's button (at once for a restored level) and retires its tap mark.</summary>
+    public void ShowButton(int no, bool immediate)
+    {
+        int d = noToIndex[no];
+        var button = buttons[d].GetComponent<ButtonComplete>()!;
+        button.SetNo(no);
+        if (immediate) button.ShowImmediate();
+        else
+        {
+            button.Show();
+            lastShown = button;
+        }
+        canRemoves[d].GetComponent<ImageCanRemove>()!.SetButtonEnable(false, false);
+    }
+
+    /// <summary>The hint item: the next blank tile of the magnifier word gets its letter.</summary>
+    public void ShowCompleteWordHint(IReadOnlyList<string> words, int no, ref int magnifierNo, bool play)
+    {
+        if (magnifierNo == -1) magnifierNo = no;
+        var word = words[magnifierNo];
+        int d = completes.LastIndexOf(word);
+        if (d < 0) return;
+        var tiles = images[d];
+        int k = tiles.FindIndex(t => !t.HasText());
+        if (k < 0) return;
+        tiles[k].SetTextComplete(word[k].ToString());
+        if (play) Main?.controlGame?.PlayItemAnimation(tiles[k].Transform.Position, completeSize.X * tiles[k].Transform.LocalScale.X);
+        if (k == tiles.Count - 1) Main?.controlGame?.HintRemove();
+    }
+
+    /// <summary>Clears the rows 0.2 s after the level stops.</summary>
+    public void ClearCompleteText() => Invoke(nameof(ClearCompleteTextNow), ClearDelay);
+
+    public void ClearCompleteTextNow()
+    {
+        foreach (var list in images)
+        {
+            foreach (var tile in list) tile.DestroyCompelete();
+            list.Clear();
+        }
+        foreach (var b in buttons) Destroy(b);
+        foreach (var m in canRemoves) Destroy(m);
+        buttons.Clear();
+        canRemoves.Clear();
+        lastShown = null;
+    }
+
+    // ---- swipe bubble ----
+
+    public void SetSelectText(string text, Color color)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            HideSelectTextNow();
+            return;
+        }
+        imageSelect?.SetText(text, color).Show();
+        CancelInvoke(nameof(HideSelectTextNow));
+    }
+
+    public void HideSelectText() => Invoke(nameof(HideSelectTextNow), HideSelectDelay);
+
+    public void HideSelectTextNow() => imageSelect?.Hide();
+
+    public void PlayAnimationVibration() => imageSelect?.PlayAnimationVibration();
+
+    public void PlayAnimationShake() => imageSelect?.PlayAnimationShake();
+
+    public Vector2 GetImageSelectPosition() => imageSelect?.Transform.AnchoredPosition ?? Vector2.Zero;
+
+    public float GetImageSelectHeight() => imageSelect is null ? 0 : imageSelect.Transform.SizeDelta.Y * imageSelect.Transform.LocalScale.Y;
+
+    // ---- word taps ----
+
+    public void ClickWordButton(string word, bool isCompleted)
+    {
+        var main = Main;
+        if (main is null) return;
+        int level = main.GetLevel(main.gameMode);
+        if (isCompleted || ContrastStrategy.IsShowHintLetter(level) || (main.controlGame?.IsBoughtWordMean(word) ?? false))
+        {
+            main.canvasPopBox?.ShowPopBox(PopBoxEnum.Dictionary, word);
+            return;
+        }
+        AskMeanWord = word;
+        main.canvasPopBox?.ShowPopBox(PopBoxEnum.AskMean);
+    }
+
+    public void WordButtonClick(string word) => OnWordButtonClick?.Invoke(word);
+
+    /// <summary>The first found word of a level offers the word-definition guide.</summary>
+    public void CheckGuideRemoveWord(string word)
+    {
+        var main = Main;
+        if (main?.controlGame is null || main.controlGame.GetRemovedCount() != 1) return;
+        GuideStrategy.CheckGuideShowWordDefinition(main.gameMode, main.GetLevel(main.gameMode), ShowGuide);
+    }
+
+    public void ShowGuide(GuideType type)
+    {
+        var main = Main;
+        if (type != GuideType.WordDefinition || main?.controlGame is not { IsStart: true } || lastShown is null) return;
+        main.canvasGuide?.AddGuide(GuideType.WordDefinition, new[] { lastShown.Transform }, 0, false);
+    }
+
+    /// <summary>The last shown found-word button's world position plus an offset in its own sizes.</summary>
+    public Vector2 GetShowWordButtonPosition(Vector2 offset)
+    {
+        if (lastShown is null) return Vector2.Zero;
+        var t = lastShown.Transform;
+        return t.Position + new Vector2(offset.X * t.SizeDelta.X * t.LocalScale.X, offset.Y * t.SizeDelta.Y * t.LocalScale.Y);
+    }
+
+    public int GetShowWordButtonCount() => buttons.Count(b => b.GetComponent<ButtonComplete>() is { IsShow: true });
+
+    // ---- title, tip, display ----
+
+    public void SetText(int level, string tip)
+    {
+        var main = Main;
+        if (main?.gameMode == GameMode.DailyChallenge)
+        {
+            textLevel?.SetKey("Daily Challenge");
+            tip = new string(tip.Select(c => c == ' ' ? c : '?').ToArray());
+        }
+        else
+        {
+            textLevel?.SetKey("Level");
+            textLevel?.SetInsertStrings((level + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        if (textGameTipsText is not null) textGameTipsText.Value = tip;
+    }
+
+    public void Display()
+    {
+        fade?.Display();
+        buttonLayerFade?.Display();
+        imageLevel?.SetTargetAlpha(1, true, true);
+    }
+
+    public void Disappear()
+    {
+        fade?.Disappear();
+        buttonLayerFade?.Disappear();
+    }
+
+    public void HideTextLevel() => imageLevel?.SetTargetAlpha(0, false, false);
+
+    public void OnBannerVisibility(float height) => isShowBanner = true;
+
+    public void OnBannerInvisibility(float height) => isShowBanner = false;
+
+    // ---- won level ----
+
+    /// <summary>The level was won: the Next button comes up.</summary>
+    public void ShowNext(int level)
+    {
+        nextLevel = level;
+        if (buttonNext is null) return;
+        buttonNext.GameObject.SetActive(true);
+        buttonNext.Interactable = true;
+    }
+
+    public void HideNext()
+    {
+        if (buttonNext is null) return;
+        buttonNext.Interactable = false;
+        buttonNext.GameObject.SetActive(false);
+    }
+
+    public void SetLevelUp(bool isNewest) { }
+
+    /// <summary>Whether Next can be pressed (the back key presses it then).</summary>
+    public bool GetButtonNextEnable() => buttonNext is not null && buttonNext.GameObject.ActiveInHierarchy && buttonNext.Interactable;
+
+    /// <summary>Stops the won level and goes on 0.1 s later.</summary>
+    public void PressButtonNext()
+    {
+        HideNext();
+        Main?.controlGame?.GameStop();
+        Invoke(nameof(GameNext), NextDelay);
+    }
+
+    private void GameNext() => Main?.controlGame?.GameNext();
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// The loading screen: background, logo and spinner. Survives the scene change and stays up until the main
+/// menu first shows; holds the hand-over record once loading has ended.
+/// </summary>
+public sealed class CanvasLoading : Component
+{
+    /// <summary>Seconds of one spinner turn.</summary>
+    public const float TurnSeconds = 1f;
+    public const float TallRatio = 16f / 9f;
+    public const float WideFactor = 0.5625f;
+    public const float LogoHeightShare = 0.1875f;
+
+    private static CanvasLoading? instance;
+
+    public RectTransform? rectTransform;
+    public RectTransform? rectBackground;
+    public RectTransform? rectLogo;
+    public RectTransform? rectLoading;
+    public Text? textError;
+    public PreloadData? PreloadData;
+
+    public static CanvasLoading? Instance => instance;
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        instance = this;
+    }
+
+    protected override void Start()
+    {
+        var size = PlatformUtility.CanvasSize;
+        rectTransform ??= Transform;
+        rectTransform.SizeDelta = size;
+        float width = size.X, height = size.Y;
+        bool tall = height / width > TallRatio;
+        if (rectBackground is not null)
+            rectBackground.SizeDelta = tall ? new Vector2(height * WideFactor, height) : new Vector2(width, width * TallRatio);
+        if (rectLogo is not null)
+        {
+            rectLogo.AnchoredPosition = new Vector2(0, height * 0.5f * LogoHeightShare);
+            float c = tall ? height / PlatformUtility.ReferenceHeight : width / PlatformUtility.ReferenceWidth;
+            rectLogo.LocalScale = new Vector2(c, c);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>A new one-turn clockwise spin of the spinner.</summary>
+    public Tweener<float> DoLoadingAnimation()
+    {
+        var spinner = rectLoading ?? Transform;
+        return spinner.TweenLocalRotation(spinner.LocalRotation - 360f, TurnSeconds, RotationMode.Beyond360).SetEase(Ease.InOutQuad);
+    }
+
+    /// <summary>Start-up cannot go on: the spinner stops and the reason shows in its place.</summary>
+    public void ShowError(string message)
+    {
+        if (rectLoading is not null)
+        {
+            Tween.KillTweensOf(rectLoading);
+            rectLoading.GameObject.SetActive(false);
+        }
+        if (textError is not null)
+        {
+            textError.Value = message;
+            textError.GameObject.SetActive(true);
+        }
+    }
+}

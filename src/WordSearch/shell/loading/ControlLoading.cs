@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Text;
+using Engine;
+using Tessavel.Configure;
+using Tessavel.Manage;
+using Tessavel.Strategy;
+
+namespace Tessavel;
+
+/// <summary>
+/// The start-up: storage, language, first run and migration, then three things side by side (the texts
+/// parsed on a worker, the remote configuration download, the main scene loading in the background); the
+/// main scene appears at the end of a spinner turn once all three are done.
+/// </summary>
+public sealed class ControlLoading : Component
+{
+    /// <summary>Stopwatch from the release of the main scene to the main menu's first display.</summary>
+    public const int SceneWatchId = 100;
+
+    /// <summary>Shown in place of the spinner when start-up cannot go on.</summary>
+    public const string LoadFailedMessage = "The game's content could not be loaded.";
+
+    /// <summary>Runs the start-up parse off the main thread; tests replace it to run it in place.</summary>
+    public static Func<Action, Task> RunWorker { get; set; } = action => Task.Run(action);
+
+    public CanvasLoading? canvasLoading;
+    public PreloadData preloadData = new();
+    public SceneLoadOperation? operation;
+    public bool isLoadConfigComplete;
+    public bool allowSceneActivation;
+
+    private int loadInfoComplete;
+    private volatile string? loadError;
+    private Tween? spinner;
+
+    /// <summary>Set by the worker, last, once every parse has completed.</summary>
+    public bool isLoadInfoComplete => Volatile.Read(ref loadInfoComplete) == 1;
+
+    /// <summary>Why start-up stopped, or null.</summary>
+    public string? LoadError => loadError;
+
+    private static GameConfig Config => ControlConfig.Config;
+
+    protected override void Awake() => preloadData = new PreloadData();
+
+    protected override void Start()
+    {
+        FlurryAnalyticsManager.Initialize(Config.analytics.iosKey, Config.analytics.androidKey);
+        FileManager.InitPersistentDataPath();
+        var localization = ControlLocalization.Instance ?? throw new InvalidOperationException("The loading scene has no localization holder.");
+        localization.InitLanguageInfo();
+        var language = localization.GetCanUseLanguage(DataManager.LoadLanguage());
+        bool isFirst = CheckInit(language);
+        TransferFiles.CheckTransferFiles();
+        StartRoutine(StartSceneLoading());
+        StartRoutine(LoadConfigOnLine());
+        byte[] texts, normal, bible, means, dict;
+        try
+        {
+            texts = FileManager.LoadResourceToBytes(FileManager.Resource.localizations, language);
+            normal = DataManager.LoadGameLevelData(language, GameMode.Normal);
+            bible = DataManager.LoadGameLevelData(language, GameMode.Bible);
+            means = FileManager.LoadResourceToBytes(FileManager.Resource.mean, language);
+            dict = FileManager.LoadResourceToBytes(FileManager.Resource.dict, language);
+        }
+        catch (FileNotFoundException e)
+        {
+            loadError = e.Message;
+            return;
+        }
+        PreloadControlMainInfo(isFirst);
+        LoadingInfo(language, texts, normal, bible, means, dict);
+    }
+
+    /// <summary>Whether this is the first run; a first run marks itself and gives the starting items.</summary>
+    public bool CheckInit(SystemLanguage language)
+    {
+        if (!DataManager.IsFirstEnterLevel(0, GameMode.Normal))
+        {
+            ContrastStrategy.InitUser();
+            return false;
+        }
+        DataManager.SaveFirstEnterLevel(0, GameMode.Normal);
+        DataManager.DoSaveFirstInstallVersion();
+        FlurryAnalyticsManager.LogPageLoading();
+        DataManager.SaveResetCount(Config.game.initialItem);
+        DataManager.SaveHintCount(Config.game.initialItem);
+        DataManager.SaveMagnifierCount(Config.game.initialItem);
+        ContrastStrategy.InitUser();
+        return true;
+    }
+
+    public void PreloadControlMainInfo(bool isFirst)
+    {
+        preloadData.IsBuyAds = DataManager.LoadIsBuyAds();
+        preloadData.IsFirst = isFirst;
+        DataManager.SaveFirstOpenTime();
+        preloadData.ChallengeInfo = DataManager.LoadDailyChallengeInfo();
+    }
+
+    /// <summary>The worker: texts, level texts, Bible texts, meanings and dictionary, then the completion flag.</summary>
+    public void LoadingInfo(SystemLanguage language, byte[] texts, byte[] normal, byte[] bible, byte[] means, byte[] dict)
+    {
+        var record = preloadData;
+        _ = RunWorker(() =>
+        {
+            try
+            {
+                var localization = ControlLocalization.ParseLocalization(texts);
+                ControlLocalization.Instance?.InitLanguage(language, localization);
+                var data = new GameLevelData();
+                LevelDataParse.WordsStringParse(normal, out data.tips, out data.levelWords, true);
+                LevelDataParse.BibleTextParse(bible, ref data.bibleTips, ref data.bibleTexts, ref data.bibleWords, true);
+                var meanings = new Newtonsoft.Json.Linq.JArray();
+                LevelDataParse.MeansParse(means, ref meanings, CancellationToken.None);
+                data.wordMeans = meanings;
+                LevelDataParse.BonusWordParse(dict, ref data.bonusWords, CancellationToken.None);
+                record.LevelDatas = data;
+                Volatile.Write(ref loadInfoComplete, 1);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                loadError = e.GetType().Name + ": " + e.Message;
+            }
+        });
+    }
+
+    /// <summary>The remote configuration, waited on for a few seconds; the start goes on without it.</summary>
+    public IEnumerator LoadConfigOnLine()
+    {
+        return RemoteConfigDownload.Download(Config.build.configServer, text =>
+        {
+            preloadData.ConfigOnline = text ?? "";
+            isLoadConfigComplete = true;
+        });
+    }
+
+    /// <summary>Spins, loads the main scene held at 90 %, and releases it once everything is ready.</summary>
+    public IEnumerator StartSceneLoading()
+    {
+        if (canvasLoading is not null)
+            spinner = canvasLoading.DoLoadingAnimation().SetLoops(-1).OnLoop(CheckAllowSceneActivation);
+        operation = GameHost.RequireCurrent().Scenes.LoadSceneAsync(GameScenes.Main);
+        operation.AllowSceneActivation = false;
+        while (!(operation.Progress >= 0.9f && isLoadInfoComplete && isLoadConfigComplete))
+        {
+            if (loadError is { } error)
+            {
+                Fail(error);
+                yield break;
+            }
+            yield return null;
+        }
+        if (canvasLoading is not null) canvasLoading.PreloadData = preloadData;
+        allowSceneActivation = true;
+        if (canvasLoading is null) Release();
+    }
+
+    /// <summary>At the end of a spinner turn: once released, one more full turn, then the main scene.</summary>
+    public void CheckAllowSceneActivation()
+    {
+        if (!allowSceneActivation) return;
+        allowSceneActivation = false;
+        spinner?.Kill();
+        var rect = canvasLoading!.rectLoading ?? canvasLoading.Transform;
+        rect.LocalRotation = 0;
+        canvasLoading.DoLoadingAnimation().OnComplete(Release);
+    }
+
+    private void Release()
+    {
+        TestUtility.StartWatch(SceneWatchId);
+        if (operation is not null) operation.AllowSceneActivation = true;
+    }
+
+    private void Fail(string error)
+    {
+        spinner?.Kill();
+        Log.Error("Start-up stopped: " + error);
+        canvasLoading?.ShowError(LoadFailedMessage);
+    }
+}

@@ -1,0 +1,140 @@
+using Tessavel.Configure;
+
+namespace Tessavel;
+
+public sealed partial class ControlMain
+{
+    /// <summary>The advertising client's place id of the interstitial.</summary>
+    public const int InterstitialPlaceId = 0;
+
+    public int GetGold() => gold;
+
+    /// <summary>Takes coins; callers check the balance first.</summary>
+    public void Pay(int i) => SetGold(gold - i);
+
+    /// <summary>Adds coins (each flying coin on arrival, rewards).</summary>
+    public void Bonus(int i) => SetGold(gold + i);
+
+    private void SetGold(int value)
+    {
+        gold = value;
+        canvasButtonShop?.SetGold(gold);
+        DataManager.SaveGold(gold);
+    }
+
+    /// <summary>
+    /// The downloaded configuration, cached for later runs; without one the cached copy. A text that is not a
+    /// JSON object is neither cached nor used.
+    /// </summary>
+    public void InitConfigOnline() => ConfigOnline = RemoteConfigDownload.UseOrCache(preloadData?.ConfigOnline);
+
+    public void CheckAppUpdate() =>
+        UpdateType = ConfigOnline is null ? AppUpdateType.None : ConfigOnlineParse.GetAppUpdateType(ConfigOnline, PlatformUtility.VersionCode);
+
+    /// <summary>After the update dialog: the check-in gift over the menu, or the first level's guide.</summary>
+    public void CheckAppUpdateQuit()
+    {
+        if (canvasStateSave == ControlCanvasState.Main) CheckDailyReward();
+        else if (Strategy.GuideStrategy.IsRemoveWordGuide(gameMode, true)) ShowGuideRemoveWord(GuideType.RemoveWord, true);
+    }
+
+    /// <summary>Opens the check-in gift once a day.</summary>
+    public void CheckDailyReward()
+    {
+        if (!EnableShowCheckin) return;
+        var last = DataManager.LoadDailyRewardTime();
+        var now = LocalClock.Now;
+        if (last.Year == now.Year && last.Month == now.Month && last.Day == now.Day) return;
+        canvasPopBox?.ShowPopBox(PopBoxEnum.Checkin);
+        DataManager.SaveDailyRewardTime(now);
+    }
+
+    /// <summary>The rate dialog, until the player has gone to rate.</summary>
+    public void ShowRate()
+    {
+        if (!FileManager.ExistsFile(FileManager.Files.rate)) canvasPopBox?.ShowPopBox(PopBoxEnum.Rate);
+    }
+
+    // ---- advertising ----
+
+    /// <summary>Back from the background: an interstitial, unless the app itself sent the player out.</summary>
+    public void CheckInterstitial()
+    {
+        if (isCancelInterstitial)
+        {
+            isCancelInterstitial = false;
+            return;
+        }
+        if (IsInterstitialLoadedAndEnable()) controlAds!.ShowBlackCover(() => ShowInterstitial(InterRequestSource.ApplicationPause));
+    }
+
+    public void CancelInterstitial() => isCancelInterstitial = true;
+
+    public bool ShowInterstitial(InterRequestSource source)
+    {
+        if (!IsInterstitialLoadedAndEnable()) return false;
+        isCancelInterstitial = true;
+        return controlAds!.ShowInterstitial(source);
+    }
+
+    public bool IsInterstitialLoadedAndEnable() => CheckAds() && controlAds is not null && controlAds.IsInterstitialLoaded(InterstitialPlaceId);
+
+    public void ShowRewardVideo(RewardRequestSource source)
+    {
+        isCancelInterstitial = true;
+        controlAds?.ShowRewardVideo(source);
+    }
+
+    public bool IsRewardLoaded() => controlAds is { IsRewardLoaded: true };
+
+    /// <summary>Ads may show: not bought off, and the player has reached the configured level.</summary>
+    public bool CheckAds()
+    {
+        if (isBuyAds) return false;
+        int from = Config.ads.EnableLevel - 1;
+        return normalUnlockData.unlock >= from || bibleUnlockData.unlock >= from;
+    }
+
+    public void CheckBanner() => controlAds?.SetBannerVisibility(CheckAds() && controlAds.IsBannerLoaded);
+
+    public bool CheckNativeAds(GameMode mode) => CheckAds() && (GetLevel(mode) % 2 == 1 || mode == GameMode.DailyChallenge);
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (!pause) CheckInterstitial();
+    }
+
+    // ---- pages ----
+
+    public void ShowCanvasShop()
+    {
+        if (canvasState != ControlCanvasState.ControlCanvas || controlCanvas is { IsItemVideoShowing: true })
+        {
+            var returnState = canvasState;
+            HideAllCanvas();
+            canvasButtonBack?.Display();
+            canvasButtonShop?.Display();
+            controlCanvas?.ShowShop(returnState);
+            return;
+        }
+        controlCanvas?.ShowShop(ControlCanvasState.ControlCanvas);
+    }
+
+    public void ShowCanvasLevel()
+    {
+        if (canvasState != ControlCanvasState.ControlCanvas)
+        {
+            HideAllCanvas();
+            canvasButtonBack?.Display();
+        }
+        controlCanvas?.ShowLevelList();
+    }
+
+    public void ShowCanvasTheme()
+    {
+        HideAllCanvas();
+        canvasButtonBack?.Display();
+        canvasButtonShop?.Display();
+        controlCanvas?.ShowTheme();
+    }
+}

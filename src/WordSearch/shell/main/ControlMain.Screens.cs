@@ -1,0 +1,232 @@
+using System.Globalization;
+using Engine;
+using Tessavel.Search;
+using Tessavel.Strategy;
+
+namespace Tessavel;
+
+public sealed partial class ControlMain
+{
+    /// <summary>Sorting order of the guides the main controller queues.</summary>
+    public const int GuideSortingOrder = 110;
+
+    /// <summary>The slide-ins and the music before the main menu first shows.</summary>
+    public void BeforeFirstDisplayCanvasMain()
+    {
+        canvasMain?.Init();
+        canvasButtonShop?.Init();
+        controlSound?.PlayMusicMain();
+    }
+
+    /// <summary>Shows the main menu; the first launch goes on into level 1 from here.</summary>
+    public void DisplayCanvasMain(bool needCheckUpdate)
+    {
+        if (needCheckUpdate) CheckAppUpdate();
+        CheckBanner();
+        canvasMain?.SetButtonDailyEnable(false);
+        canvasMain?.SetButtonBibleEnable(false);
+        if (canvasState is ControlCanvasState.Game or ControlCanvasState.Loading) canvasMain?.Display();
+        else canvasMain?.DisplayWithoutAnimation();
+        canvasState = ControlCanvasState.Main;
+        // Shown from a closing page's hide handler: the page stack then returns to the menu, not to the
+        // screen under the page (a level list opened after the last level would leave a dead game state).
+        if (UseControlCanvas) canvasStateSave = ControlCanvasState.Main;
+        gameMode = GameMode.Normal;
+        canvasMain?.SetLevel(normalUnlockData.unlock);
+        canvasButtonBack?.Disappear();
+        canvasButtonShop?.Display();
+        if (canvasButtonShop is not null) canvasButtonShop.Interactable = true;
+        canvasGameTips?.Disappear();
+        canvasGameButton?.HideContent();
+        canvasQuad?.Disappear();
+        canvasImagesBottom?.Disappear();
+        canvasGameText?.Disappear();
+        if (isFirst)
+        {
+            DataManager.SaveDailyRewardTime(LocalClock.Now);
+            HideMain();
+            isFirst = false;
+            normalUnlockData.level = 0;
+            previousState = ControlCanvasState.Main;
+            StartNormal();
+        }
+        if (needCheckUpdate && UpdateType != Configure.AppUpdateType.None)
+        {
+            canvasPopBox?.ShowPopBox(PopBoxEnum.AppUpdate);
+            return;
+        }
+        CheckDailyReward();
+    }
+
+    public void HideMain() => canvasMain?.HideCanvasImmediate();
+
+    /// <summary>Clears the screen before a page opens over it.</summary>
+    public void HideAllCanvas()
+    {
+        canvasMain?.Disappear();
+        canvasButtonBack?.Disappear();
+        canvasButtonShop?.Disappear();
+        canvasGameTips?.Disappear();
+        canvasQuad?.Disappear();
+        canvasImagesBottom?.Disappear();
+        canvasGameText?.Disappear();
+        canvasGameButton?.HideContent();
+    }
+
+    public void StartNormal()
+    {
+        gameMode = GameMode.Normal;
+        if (normalUnlockData.level == normalUnlockData.unlock) GuideStrategy.CheckGuideRemoveWord(GameMode.Normal, normalUnlockData.level);
+        DisplayCanvasGameTips();
+    }
+
+    public void StartBible()
+    {
+        gameMode = GameMode.Bible;
+        DisplayCanvasGameTips();
+    }
+
+    /// <summary>The level's tip page while its grid is prepared.</summary>
+    public void DisplayCanvasGameTips()
+    {
+        if (canvasButtonShop is not null) canvasButtonShop.Interactable = false;
+        CheckBanner();
+        if (controlAds is not null) controlAds.IsNeedNative = CheckNativeAds(gameMode);
+        controlSound?.PlayTips();
+        TrySetCanvasState(ControlCanvasState.Other);
+        canvasMain?.Disappear();
+        canvasButtonShop?.Display();
+        canvasButtonBack?.Display();
+        canvasGameTips?.Display(gameMode switch
+        {
+            GameMode.DailyChallenge => LocalizationManager.Instance.GetText("Daily Challenge"),
+            GameMode.Bible => levelDatas.bibleTips[bibleUnlockData.level],
+            _ => levelDatas.tips[normalUnlockData.level],
+        });
+        canvasGameText?.Disappear();
+        canvasImagesBottom?.Display();
+        var words = gameMode switch
+        {
+            GameMode.DailyChallenge => levelDatas.levelWords[CurrentDailyChallengeLevel],
+            GameMode.Bible => levelDatas.bibleWords[bibleUnlockData.level],
+            _ => levelDatas.levelWords[normalUnlockData.level],
+        };
+        controlGame?.GamePreInit(LevelWordToUpper(words));
+    }
+
+    /// <summary>A new list of new words with the same numbers and upper-cased texts; the level data stays as it is.</summary>
+    public static List<WordData> LevelWordToUpper(IEnumerable<WordData> words) =>
+        words.Select(w => new WordData(w.content.ToUpper(CultureInfo.CurrentCulture), w.index)).ToList();
+
+    /// <summary>The board is ready: the game screen comes up.</summary>
+    public void DisplayCanvasGame()
+    {
+        TrySetCanvasState(ControlCanvasState.Game);
+        canvasMain?.Disappear();
+        canvasGameTips?.Disappear();
+        canvasButtonBack?.Display();
+        canvasButtonShop?.Display();
+        canvasQuad?.Display();
+        canvasImagesBottom?.Display();
+        controlGame?.GameStart();
+        int level = GetLevel(gameMode);
+        var tip = gameMode == GameMode.Bible ? levelDatas.bibleTips[level] : levelDatas.tips[level];
+        canvasGameText?.SetText(level, tip);
+    }
+
+    /// <summary>The board is built: guides and rate checks on the newest level, then the word list and play.</summary>
+    public void ShowGameUI()
+    {
+        if (gameMode == GameMode.DailyChallenge || Progress(gameMode).level == Progress(gameMode).unlock)
+        {
+            int level = GetLevel(gameMode);
+            GuideStrategy.CheckGuideLevel(gameMode, level, ShowGuide);
+            RateStrategy.CheckRate(gameMode, level, ShowRate);
+        }
+        DisplayCanvasGameText();
+        SetGameStart();
+    }
+
+    public void DisplayCanvasGameText()
+    {
+        if (canvasButtonShop is not null) canvasButtonShop.Interactable = true;
+        canvasGameText?.Display();
+    }
+
+    /// <summary>Back to a running level.</summary>
+    public void ShowCanvasGame()
+    {
+        if (controlGame is not { IsStart: true }) return;
+        if (controlCanvas is not { IsItemVideoShowing: true }) canvasState = ControlCanvasState.Game;
+        canvasGameButton?.ShowContent();
+        canvasButtonBack?.Display();
+        canvasButtonShop?.Display();
+        canvasGameText?.Display();
+        canvasQuad?.Display();
+        canvasImagesBottom?.Display();
+    }
+
+    public void HideCanvasGame()
+    {
+        canvasMain?.Disappear();
+        canvasButtonBack?.Display();
+        canvasGameButton?.HideContent();
+        canvasQuad?.Disappear();
+    }
+
+    // ---- guides ----
+
+    public void ShowGuide(GuideType type)
+    {
+        switch (type)
+        {
+            case GuideType.RemoveWord:
+            case GuideType.RemoveWordReverse:
+                ShowGuideRemoveWord(type, false);
+                break;
+            case GuideType.LevelClues:
+                QueueTipGuide(GuideType.LevelClues);
+                break;
+            case GuideType.DailyChallengeCategory:
+                QueueTipGuide(GuideType.DailyChallengeCategory);
+                break;
+        }
+    }
+
+    public void ShowGuideLevelClues() => QueueTipGuide(GuideType.LevelClues);
+
+    public void ShowGuideDailyChallenge() => QueueTipGuide(GuideType.DailyChallengeCategory);
+
+    private void QueueTipGuide(GuideType type)
+    {
+        if (canvasGameText?.textGameTipsText is { } tip) canvasGuide?.AddGuide(type, new[] { tip.Transform }, GuideSortingOrder, false);
+    }
+
+    /// <summary>Queues the remove-word guide (twice on a fresh level); waits for the update dialog unless forced.</summary>
+    public void ShowGuideRemoveWord(GuideType type, bool force)
+    {
+        if (UpdateType != Configure.AppUpdateType.None && !force) return;
+        var panel = controlGame?.GetLetterPanelRectTransform();
+        var tip = canvasGameText?.textGameTipsText?.Transform;
+        if (panel is null || tip is null || controlGame is null) return;
+        var guide = type == GuideType.RemoveWordReverse ? GuideType.RemoveWordReverse : GuideType.RemoveWord;
+        GuideStrategy.CheckGuideRemoveWordCount(controlGame.GetRemovedCount(),
+            () => canvasGuide?.AddGuide(guide, new[] { panel, tip }, GuideSortingOrder, true));
+    }
+
+    // ---- chaining ----
+
+    /// <summary>The level won was the last of the language in its mode.</summary>
+    public bool IsLastLevel(GameMode mode, int level) => level + 1 >= GetChapter(mode) * ChapterLevels;
+
+    /// <summary>Marks the day's challenge completed and its star collected.</summary>
+    public void ChallengeCompleted()
+    {
+        if (CurrentDailyChallengeDay == DailyChallengeInfo.time.Day) DailyChallengeInfo.isCompleted = true;
+        var now = LocalClock.Now;
+        var month = DataManager.LoadData(FileManager.Prefs.monthCollect, new MonthCollectInfo(now.Year, now.Month));
+        if (CurrentDailyChallengeDay - 1 < month.infos.Length) month.infos[CurrentDailyChallengeDay - 1].starCollected = true;
+        DataManager.SaveData(FileManager.Prefs.monthCollect, month);
+        DataManager.SaveDailyChallengeInfo(DailyChallengeInfo);
+    }
+}

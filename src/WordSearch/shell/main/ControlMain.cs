@@ -1,0 +1,163 @@
+using Engine;
+using Newtonsoft.Json.Linq;
+using Tessavel.Configure;
+
+namespace Tessavel;
+
+/// <summary>
+/// The hub of the main scene: screen state, game mode and progress, coins, the remote configuration, the
+/// back key, level start and chaining, and the game events. Published in <see cref="Instance"/> on wake.
+/// </summary>
+public sealed partial class ControlMain : Component, IGameModeSource
+{
+    /// <summary>A chapter has this many levels.</summary>
+    public const int ChapterLevels = 10;
+
+    public IMainMenu? canvasMain;
+    public ICoinCounter? canvasButtonShop;
+    public IChromePart? canvasButtonBack;
+    public ITipBanner? canvasGameTips;
+    public IItemBar? canvasGameButton;
+    public IChromePart? canvasQuad;
+    public IChromePart? canvasImagesBottom;
+    public IChromePart? canvasBackground;
+    public CanvasGameText? canvasGameText;
+    public IBonusWordList? canvasBonusWord;
+    public IConfetti? controlParticle;
+    public ILevelController? controlGame;
+    public IPageStack? controlCanvas;
+    public IAdController? controlAds;
+    public IShellSound? controlSound;
+    public IDialogHost? canvasPopBox;
+    public IGuideOverlay? canvasGuide;
+
+    public event Action<GameMode, int>? OnGameStart;
+    public event Action<GameMode, int>? OnGameStop;
+    public event Action<GameMode, int>? OnGameWin;
+
+    public JObject? ConfigOnline;
+    public AppUpdateType UpdateType;
+    public DailyChallengeInfo DailyChallengeInfo = DailyChallengeInfo.GetDefaultValue();
+    public int CurrentDailyChallengeDay = 1;
+    public int CurrentDailyChallengeLevel;
+    public bool UseControlCanvas;
+    public ControlCanvasState canvasStateSave;
+
+    private static ControlMain? instance;
+
+    public ControlCanvasState canvasState;
+    public ControlCanvasState previousState = ControlCanvasState.Main;
+    public bool EnableShowCheckin = true;
+    public bool isShowNext;
+    public bool isShowBonusWord;
+    public GameUnlockData normalUnlockData = new(0, 0, false, false);
+    public GameUnlockData bibleUnlockData = new(0, 0, false, false);
+    public int gold;
+    public GameLevelData levelDatas = new();
+    public bool isBuyAds;
+    public bool isFirst;
+    public bool isCancelInterstitial;
+    public GameMode gameMode = GameMode.Normal;
+    public CancellationTokenSource? meansToken;
+    public CancellationTokenSource? bonusToken;
+    public PreloadData? preloadData;
+
+    public static ControlMain? Instance => instance;
+
+    public ControlCanvasState CanvasState => canvasState;
+
+    public GameMode GameModeInfo => gameMode;
+
+    int IGameModeSource.CurrentDailyChallengeDay => CurrentDailyChallengeDay;
+
+    private static GameConfig Config => ControlConfig.Config;
+
+    private static SystemLanguage CurrentLanguage => LocalizationManager.Instance.Language;
+
+    protected override void Awake()
+    {
+        instance = this;
+        DataManager.ModeSource = this;
+        ControlInput.OnEscape += EscapeHandler;
+        DataManager.SaveLanguage();
+        preloadData = CanvasLoading.Instance?.PreloadData;
+        if (preloadData is not null) levelDatas = preloadData.LevelDatas;
+    }
+
+    protected override void Start()
+    {
+        if (ControlLocalization.Instance is { } localization) localization.OnLanguageChange += LanguageChangeHandler;
+        LoadUnlockData(CurrentLanguage);
+        InitConfigOnline();
+        isBuyAds = preloadData?.IsBuyAds ?? DataManager.LoadIsBuyAds();
+        isFirst = preloadData?.IsFirst ?? false;
+        if (isFirst) Manage.FlurryAnalyticsManager.LogPageGame();
+        gold = DataManager.LoadGold();
+        canvasButtonShop?.SetGold(gold);
+        canvasState = ControlCanvasState.Loading;
+        DailyChallengeInfo = preloadData?.ChallengeInfo ?? DataManager.LoadDailyChallengeInfo();
+        canvasBackground?.Display();
+        preloadData = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        ControlInput.OnEscape -= EscapeHandler;
+        if (ControlLocalization.Instance is { } localization) localization.OnLanguageChange -= LanguageChangeHandler;
+        meansToken?.Cancel();
+        bonusToken?.Cancel();
+        if (ReferenceEquals(DataManager.ModeSource, this)) DataManager.ModeSource = new FixedGameModeSource();
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    // ---- screen state ----
+
+    public void EnterControlCanvas()
+    {
+        if (canvasState != ControlCanvasState.ControlCanvas) canvasStateSave = canvasState;
+        canvasState = ControlCanvasState.ControlCanvas;
+        UseControlCanvas = true;
+    }
+
+    public void QuitControlCanvas()
+    {
+        UseControlCanvas = false;
+        canvasState = canvasStateSave;
+    }
+
+    /// <summary>A new overlay state is always taken; any other state waits in the saved state while a page is open.</summary>
+    public void TrySetCanvasState(ControlCanvasState state)
+    {
+        if (state == ControlCanvasState.ControlCanvas) canvasState = state;
+        else if (canvasState == ControlCanvasState.ControlCanvas) canvasStateSave = state;
+        else canvasState = state;
+    }
+
+    public void SetPreviousState(ControlCanvasState state) => previousState = state;
+
+    public void SetIsShowNext(bool flag) => isShowNext = flag;
+
+    public void SetIsShowBonusWord(bool flag) => isShowBonusWord = flag;
+
+    // ---- events ----
+
+    public void SetGameStart() 
+    {
+        canvasGameButton?.ShowContent();
+        canvasButtonBack?.Display();
+        if (controlGame is not null) controlGame.IsStart = true;
+        OnGameStart?.Invoke(gameMode, GetLevel(gameMode));
+    }
+
+    public void SetGameStop() => OnGameStop?.Invoke(gameMode, GetLevel(gameMode));
+
+    public void SetGameWin() => OnGameWin?.Invoke(gameMode, GetLevel(gameMode));
+
+    // ---- small forwards ----
+
+    public void PlayParticle() => controlParticle?.Play();
+
+    public void StopParticle() => controlParticle?.Stop();
+
+    public void PlaySoundClick() => controlSound?.PlayClick();
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// Builds the main scene: the input gate, the main controller, the game screen's word list, the main menu
+/// and the top chrome, wired to the controller. <see cref="Extend"/> lets other screens add and wire theirs.
+/// </summary>
+public static class MainScene
+{
+    public const int BackgroundOrder = 0;
+    public const int GameOrder = 10;
+    public const int MenuOrder = 20;
+    public const int ChromeOrder = 30;
+    public const float TopBarY = -80f;
+    public const float TipTextWidth = 1000f;
+    public const int TipFontSize = 48;
+    public const int TitleFontSize = 56;
+    public const float TitleY = -110f;
+    public const float BubbleWidth = 420f, BubbleHeight = 110f;
+    public const int BubbleFontSize = 64;
+    public const float NextY = 260f;
+    public const float PlayY = -200f;
+    public static readonly Vector2 PlaySize = new(560, 170);
+    public static readonly Vector2 NextSize = new(480, 150);
+    public static readonly Color BackgroundColor = Color.FromBytes(0x27, 0x3C, 0x5A);
+
+    /// <summary>Runs after the scene's own objects are built, with its main controller (other screens hook in here).</summary>
+    public static event Action<ControlMain>? Extend;
+
+    public static void Build()
+    {
+        UiBuild.UseGameFont();
+        new GameObject("ControlInput").AddComponent<ControlInput>();
+        var main = new GameObject("ControlMain").AddComponent<ControlMain>();
+
+        var background = UiBuild.Canvas("CanvasBackground", BackgroundOrder);
+        var fill = UiBuild.Child(background.Transform, "Background");
+        fill.Transform.Stretch();
+        UiBuild.Image(fill, null, BackgroundColor);
+
+        main.canvasGameText = BuildWordList();
+        main.canvasMain = BuildMenu();
+        BuildChrome(main);
+        Extend?.Invoke(main);
+    }
+
+    private static CanvasGameText BuildWordList()
+    {
+        var canvas = UiBuild.Canvas("CanvasGameText", GameOrder);
+        var panel = UiBuild.Child(canvas.Transform, "Panel");
+        panel.Transform.Stretch();
+        panel.AddComponent<CanvasGroup>();
+
+        var title = UiBuild.Child(panel.Transform, "TextLevel");
+        UiBuild.Anchor(title.Transform, WordListViews.TopCentre, new Vector2(TipTextWidth, 80), new Vector2(0, TitleY));
+        title.AddComponent<CanvasGroup>();
+        var titleFade = title.AddComponent<UIAlphaNew>();
+        UiBuild.Text(title, TitleFontSize, Color.White, "");
+        var titleKey = title.AddComponent<TextLocalization>();
+
+        var tip = UiBuild.Child(panel.Transform, "TextGameTips");
+        UiBuild.Anchor(tip.Transform, WordListViews.TopCentre, new Vector2(TipTextWidth, 70), new Vector2(0, WordListLayout.TipLineY));
+        var tipText = UiBuild.Text(tip, TipFontSize, UiBuild.Gold, "");
+
+        var bubble = UiBuild.Child(panel.Transform, "ImageSelect");
+        UiBuild.Anchor(bubble.Transform, WordListViews.TopCentre, new Vector2(BubbleWidth, BubbleHeight), Vector2.Zero);
+        var bubbleImage = UiBuild.Image(bubble, UiBuild.RoundRect, Color.White, sliced: true);
+        bubbleImage.RaycastTarget = false;
+        bubble.AddComponent<CanvasGroup>().Alpha = 0;
+        var select = bubble.AddComponent<ImageSelect>();
+        var bubbleText = UiBuild.Child(bubble.Transform, "Text");
+        bubbleText.Transform.Stretch();
+        select.image = bubbleImage;
+        select.text = UiBuild.Text(bubbleText, BubbleFontSize, Color.White, "");
+
+        var marker = UiBuild.Child(panel.Transform, "RectUnbelievable");
+        UiBuild.Anchor(marker.Transform, WordListViews.TopCentre, new Vector2(10, 10), Vector2.Zero);
+
+        var buttonLayer = UiBuild.Child(panel.Transform, "CanvasGameTextButton");
+        buttonLayer.Transform.Stretch();
+        buttonLayer.AddComponent<CanvasGroup>();
+        buttonLayer.AddComponent<CanvasAlpha>();
+
+        var next = UiBuild.Button(panel.Transform, "ButtonNext", NextSize, new Vector2(0, NextY), new Vector2(0.5f, 0), UiBuild.Leaf,
+            LocalizationManager.Instance.GetText("Next"), TitleFontSize);
+
+        var text = Build<CanvasGameText>(panel, c =>
+        {
+            c.canvasGameTextButton = buttonLayer.Transform;
+            c.imageLevel = titleFade;
+            c.textLevel = titleKey;
+            c.textGameTipsText = tipText;
+            c.imageSelect = select;
+            c.rectUnbelievable = marker.Transform;
+            c.buttonNext = next;
+        });
+        return text;
+    }
+
+    private static IMainMenu BuildMenu()
+    {
+        var canvas = UiBuild.Canvas("CanvasMain", MenuOrder);
+        var root = UiBuild.Child(canvas.Transform, "Menu");
+        root.Transform.Stretch();
+        root.AddComponent<CanvasGroup>();
+        var title = UiBuild.Child(root.Transform, "Title");
+        UiBuild.Anchor(title.Transform, new Vector2(0.5f, 0.5f), new Vector2(1000, 400), new Vector2(0, 360));
+        UiBuild.Text(title, 130, Color.White, "WORD\nSEARCH").LineSpacing = 1.1f;
+        var play = UiBuild.Button(root.Transform, "ButtonPlay", PlaySize, new Vector2(0, PlayY), new Vector2(0.5f, 0.5f), UiBuild.Leaf, "", TitleFontSize);
+        var label = play.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+        return Build<MainMenuPlaceholder>(root, m =>
+        {
+            m.buttonPlay = play;
+            m.textLevel = label;
+        });
+    }
+
+    private static void BuildChrome(ControlMain main)
+    {
+        var canvas = UiBuild.Canvas("CanvasChrome", ChromeOrder);
+        var counter = UiBuild.Child(canvas.Transform, "CanvasButtonShop");
+        UiBuild.Anchor(counter.Transform, new Vector2(1, 1), new Vector2(300, 100), new Vector2(-180, TopBarY));
+        counter.AddComponent<CanvasGroup>();
+        UiBuild.Image(counter, UiBuild.RoundRect, new Color(0, 0, 0, 0.25f), sliced: true).RaycastTarget = false;
+        var coin = UiBuild.Child(counter.Transform, "Coin");
+        UiBuild.Anchor(coin.Transform, new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(50, 0));
+        UiBuild.Image(coin, UiBuild.Coin, UiBuild.Gold).RaycastTarget = false;
+        var gold = UiBuild.Child(counter.Transform, "TextGold");
+        UiBuild.Anchor(gold.Transform, new Vector2(0.5f, 0.5f), new Vector2(180, 90), new Vector2(40, 0));
+        main.canvasButtonShop = Build<CoinCounterPlaceholder>(counter, c =>
+        {
+            c.textGold = UiBuild.Text(gold, 52, Color.White, "");
+            c.coin = coin.Transform;
+        });
+
+        var back = UiBuild.Button(canvas.Transform, "ButtonBack", new Vector2(120, 100), new Vector2(100, TopBarY), new Vector2(0, 1),
+            new Color(0, 0, 0, 0.25f), "<", 64);
+        back.GameObject.AddComponent<CanvasGroup>();
+        main.canvasButtonBack = back.GameObject.AddComponent<BackButtonPlaceholder>();
+    }
+
+    // Adds a component whose Awake needs its references: they are set in the same step it is created in.
+    private static T Build<T>(GameObject go, Action<T> wire) where T : Component, new()
+    {
+        go.SetActive(false);
+        var component = go.AddComponent<T>();
+        wire(component);
+        go.SetActive(true);
+        return component;
+    }
+}

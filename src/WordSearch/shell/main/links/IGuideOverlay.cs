@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>Queues a tutorial guide over its target objects.</summary>
+public interface IGuideOverlay
+{
+    void AddGuide(GuideType type, RectTransform[] targets, int sortingOrder, bool canPlay);
+}
