@@ -26,8 +26,7 @@ public sealed class LevelTexts
         return [(layout.EditorLevelsOutput(mode), plain), ForGame(mode, plain)];
     }
 
-    /// <summary>The game's enciphered copy of a plain level text, as (path, text).</summary>
-    public (string Path, string Text) ForGame(string mode, string plain)
+    private (string Path, string Text) ForGame(string mode, string plain)
     {
         var enciphered = encipher(plain);
         if (enciphered.Length == 0)
