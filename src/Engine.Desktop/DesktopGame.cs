@@ -1,0 +1,225 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The MonoGame side of the desktop host: owns the window and the loop, turns mouse and keyboard into
+/// engine input, runs one engine frame per update and draws the draw list letterboxed at the aspect
+/// the window had at start.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    /// <summary>Width to height of the window at start: 9:16 portrait.</summary>
+    public const float StartAspect = 9f / 16f;
+
+    /// <summary>Share of the screen height the window takes at start.</summary>
+    public const float ScreenShare = 0.9f;
+
+    private const int WheelNotch = 120;
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly GraphicsDeviceManager graphics;
+    private DesktopHost? host;
+    private DrawListRenderer? renderer;
+    private Rectangle viewport;
+    private float aspect;
+    private MouseState previousMouse;
+    private bool escapeHeld, minimized, allowExit;
+    private readonly bool[] keysHeld = new bool[KeyMap.Pairs.Length];
+    private double elapsed;
+    private ScreenshotRequest? screenshot;
+
+    public DesktopGame()
+    {
+        graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Word Search";
+
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int height = (int)(mode.Height * ScreenShare);
+        int width = (int)MathF.Round(height * StartAspect);
+        if (width > mode.Width * ScreenShare)
+        {
+            width = (int)(mode.Width * ScreenShare);
+            height = (int)MathF.Round(width / StartAspect);
+        }
+        StartWidth = width;
+        StartHeight = height;
+        aspect = width / (float)height;
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        viewport = new Rectangle(0, 0, width, height);
+    }
+
+    public int StartWidth { get; }
+    public int StartHeight { get; }
+
+    /// <summary>Exit code of the run.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Frames drawn, and seconds of drawing, since the window opened.</summary>
+    public long FramesDrawn { get; private set; }
+    public double SecondsRunning => elapsed;
+
+    internal void Attach(DesktopHost desktopHost)
+    {
+        host = desktopHost;
+        screenshot = ScreenshotRequest.FromArgs(desktopHost.Options.Args);
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        graphics.ApplyChanges();
+        renderer = new DrawListRenderer(GraphicsDevice);
+        Window.ClientSizeChanged += (_, _) => Resize();
+        Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character)) Input.QueueText(e.Character.ToString());
+        };
+        Resize();
+    }
+
+    /// <summary>The largest rectangle of the start aspect that fits the window, centred; the rest are bars.</summary>
+    private void Resize()
+    {
+        var client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0) return;
+        if (graphics.PreferredBackBufferWidth != client.Width || graphics.PreferredBackBufferHeight != client.Height)
+        {
+            graphics.PreferredBackBufferWidth = client.Width;
+            graphics.PreferredBackBufferHeight = client.Height;
+            graphics.ApplyChanges();
+        }
+        int w = client.Width, h = (int)MathF.Round(client.Width / aspect);
+        if (h > client.Height) { h = client.Height; w = (int)MathF.Round(h * aspect); }
+        viewport = new Rectangle((client.Width - w) / 2, (client.Height - h) / 2, w, h);
+        Screen.Set(w, h);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!allowExit && host is not null && !host.HasQuit)
+        {
+            // The window's close button: a component may refuse; if not, the host quits at the end of its next frame.
+            args.Cancel = true;
+            host.RequestClose();
+            return;
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (host is null) return;
+        bool nowMinimized = WindowState.IsMinimized(Window.Handle);
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            host.SetPaused(minimized);
+        }
+        ReadInput();
+        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        elapsed += dt;
+        host.RunFrame(dt);
+        if (host.HasQuit) Quit(0);
+        base.Update(gameTime);
+    }
+
+    private void ReadInput()
+    {
+        var mouse = Mouse.GetState();
+        var screen = new System.Numerics.Vector2(mouse.X - viewport.X, viewport.Height - (mouse.Y - viewport.Y));
+        bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = previousMouse.LeftButton == ButtonState.Pressed;
+        if (mouse.Position != previousMouse.Position) Input.QueuePointerMove(screen);
+        if (down && !wasDown && IsActive) Input.QueuePointerDown(screen);
+        if (!down && wasDown) Input.QueuePointerUp(screen);
+        int wheel = mouse.ScrollWheelValue - previousMouse.ScrollWheelValue;
+        if (wheel != 0) Input.QueueWheel(wheel / (float)WheelNotch);
+
+        var keyboard = Keyboard.GetState();
+        for (int i = 0; i < KeyMap.Pairs.Length; i++)
+        {
+            var (xna, key) = KeyMap.Pairs[i];
+            if (key == Key.Escape) continue;
+            bool held = keyboard.IsKeyDown(xna);
+            if (held && !keysHeld[i]) Input.QueueKeyDown(key);
+            if (!held && keysHeld[i]) Input.QueueKeyUp(key);
+            keysHeld[i] = held;
+        }
+        // Escape and the mouse's back button are both the back key.
+        bool escape = keyboard.IsKeyDown(Keys.Escape) || mouse.XButton1 == ButtonState.Pressed;
+        if (escape && !escapeHeld) Input.QueueKeyDown(Key.Escape);
+        if (!escape && escapeHeld) Input.QueueKeyUp(Key.Escape);
+        escapeHeld = escape;
+        previousMouse = mouse;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (host is null || renderer is null) return;
+        if (screenshot is not null && elapsed >= screenshot.After)
+        {
+            TakeScreenshot(screenshot.File);
+            screenshot = null;
+            host.RequestQuit();
+        }
+        DrawFrame();
+        FramesDrawn++;
+        base.Draw(gameTime);
+    }
+
+    private void DrawFrame()
+    {
+        GraphicsDevice.Clear(XnaColor.Black);
+        var list = host!.Get<DrawList>();
+        if (list is null) return;
+        float scale = viewport.Width / UISystem.Current.ReferenceSize.X;
+        renderer!.Draw(list, viewport, scale, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    }
+
+    private void TakeScreenshot(string file)
+    {
+        int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+        GraphicsDevice.SetRenderTarget(target);
+        DrawFrame();
+        GraphicsDevice.SetRenderTarget(null);
+        try
+        {
+            var dir = Path.GetDirectoryName(file);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var stream = File.Create(file);
+            target.SaveAsPng(stream, w, h);
+            Log.Info($"Screenshot written to {file} ({w}x{h}).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {file}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    private void Quit(int code)
+    {
+        if (ExitCode == 0) ExitCode = code;
+        allowExit = true;
+        Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) renderer?.Dispose();
+        base.Dispose(disposing);
+    }
+}
