@@ -1,17 +1,22 @@
 namespace ContentPack;
 
 /// <summary>
-/// The content tool. Verbs: "build" turns content-src/ into the game's content under src/WordSearch/Content/;
+/// The content tool. Verbs: "build" turns content-src/ into the game's content under src/WordSearch/Content/; "art" draws the sprites and synthesises the sounds;
 /// "encipher --key KEY" and "decipher --key KEY" run the level-text cipher from standard input to standard output.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: ContentPack build [--root REPOSITORY]\n       ContentPack encipher|decipher --key KEY  < input > output";
+    private const string Usage = "usage: ContentPack build [--root REPOSITORY]\n       ContentPack art\n       ContentPack encipher|decipher --key KEY  < input > output";
 
     public static int Main(string[] args)
     {
         if (args.Length > 0 && CipherVerbs.Handles(args[0]))
             return CipherVerbs.Run(args, Console.In, Console.Out, Console.Error);
+        if (args.Length == 1 && args[0] == "art")
+        {
+            Art.GameArt.Write(new ContentLayout(RepositoryRoot.Find(Directory.GetCurrentDirectory())).Resources, Console.Out);
+            return 0;
+        }
         if (args.Length == 0 || args[0] != "build")
         {
             Console.Error.WriteLine(Usage);

@@ -1,0 +1,88 @@
+namespace Tessavel;
+
+/// <summary>
+/// What the level controller asks of the main controller: progress per mode, the screen steps around a level,
+/// coins, bonus-word acceptance, the win's interstitial and confetti. The main controller implements it and is
+/// handed to <c>ControlGame.control</c>. Every member is called on the main thread.
+/// </summary>
+public interface ILevelHost
+{
+    /// <summary>The running game mode.</summary>
+    GameMode gameMode { get; set; }
+
+    /// <summary>The parsed level texts, meanings and bonus dictionary of the current language.</summary>
+    GameLevelData levelDatas { get; }
+
+    /// <summary>The level being played in a mode (0-based).</summary>
+    int GetLevel(GameMode mode);
+
+    void SetLevel(GameMode mode, int level);
+
+    /// <summary>The newest unlocked level of a mode (0-based).</summary>
+    int GetUnlock(GameMode mode);
+
+    /// <summary>Stores the newest unlocked level of a mode.</summary>
+    void SetUnlock(GameMode mode, int level);
+
+    bool GetIsAllComplete(GameMode mode);
+
+    /// <summary>Stores the all-complete flag of a mode.</summary>
+    void SetIsAllComplete(GameMode mode, bool complete);
+
+    /// <summary>Chapters of the current language for a mode (10 levels each).</summary>
+    int GetChapter(GameMode mode);
+
+    /// <summary>Shows the game screen and calls <c>ControlGame.GameStart</c>.</summary>
+    void DisplayCanvasGame();
+
+    /// <summary>The newest level's guide and rate checks; then sets <c>ControlGame.isStart</c> and raises the game-start event.</summary>
+    void ShowGameUI();
+
+    /// <summary>True when the text is a bonus word: long enough for the language and a key of the bonus dictionary.</summary>
+    bool CompareListBonusWord(string text);
+
+    /// <summary>Raises the game-win event.</summary>
+    void SetGameWin();
+
+    /// <summary>The level-complete panel's Next step is pending.</summary>
+    bool isShowNext { get; set; }
+
+    /// <summary>A replayed daily challenge was won.</summary>
+    void ChallengeCompleted();
+
+    /// <summary>Shows an interstitial when one is ready and allowed; true when it shows.</summary>
+    bool ShowInterstitial(InterRequestSource source);
+
+    /// <summary>Starts the confetti.</summary>
+    void PlayParticle();
+
+    /// <summary>Opens the level list.</summary>
+    void ShowCanvasLevel();
+
+    /// <summary>Starts the normal mode's current level (leads to <c>ControlGame.GamePreInit</c>).</summary>
+    void StartNormal();
+
+    /// <summary>Shows the current level's tip page (Bible mode).</summary>
+    void DisplayCanvasGameTips();
+
+    /// <summary>An overlay page is open.</summary>
+    bool UseControlCanvas { get; }
+
+    /// <summary>The player's coins.</summary>
+    int gold { get; }
+
+    /// <summary>Takes coins from the player (the caller has checked <see cref="gold"/>).</summary>
+    void Pay(int amount);
+
+    /// <summary>Opens the shop page.</summary>
+    void ShowCanvasShop();
+
+    /// <summary>Plays the button click.</summary>
+    void PlaySoundClick();
+
+    /// <summary>Asks for a rewarded video.</summary>
+    void ShowRewardVideo(RewardRequestSource source);
+
+    /// <summary>The level was left: raises the game-stop event.</summary>
+    void SetGameStop();
+}

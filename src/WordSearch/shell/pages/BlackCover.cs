@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>The full-screen cover shown before the resume interstitial; holds all game input off while it shows.</summary>
+public sealed class BlackCover : Component
+{
+    public const float FadeDuration = 0.25f;
+
+    public RectTransform? rect;
+    public CanvasGroup? group;
+    public RectTransform? content;
+    public event Action? OnShowComplete, OnHideComplete;
+    private Tween? fade;
+
+    private CanvasGroup Group => group ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+
+    public void Show()
+    {
+        var size = PlatformUtility.CanvasSize;
+        (rect ??= Transform).SizeDelta = new Vector2(size.X, size.Y);
+        ControlInput.InputEnable = false;
+        Group.Alpha = 0;
+        fade?.Kill();
+        fade = Group.TweenAlpha(1, FadeDuration).OnComplete(() => OnShowComplete?.Invoke());
+    }
+
+    public void Hide()
+    {
+        ControlInput.InputEnable = true;
+        fade?.Kill();
+        fade = Group.TweenAlpha(0, FadeDuration).OnComplete(() =>
+        {
+            OnHideComplete?.Invoke();
+            DestroySelf();
+        });
+    }
+
+    public void HideImmediate()
+    {
+        ControlInput.InputEnable = true;
+        fade?.Kill();
+        DestroySelf();
+    }
+
+    /// <summary>Places a spinner (or anything) on the cover.</summary>
+    public void SetContent(RectTransform child) => child.SetParent(content ?? Transform, false);
+
+    public void DestroySelf() => Destroy(GameObject);
+}
