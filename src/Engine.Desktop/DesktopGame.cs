@@ -19,7 +19,7 @@ internal sealed class DesktopGame : Game
     public const float ScreenShare = 0.9f;
 
     private const int WheelNotch = 120;
-    private const double FrameSeconds = 1.0 / 60.0;
+    private const double FramesPerSecond = 60.0;
 
     private readonly GraphicsDeviceManager graphics;
     private DesktopHost? host;
@@ -31,6 +31,8 @@ internal sealed class DesktopGame : Game
     private readonly bool[] keysHeld = new bool[KeyMap.Pairs.Length];
     private double elapsed;
     private ScreenshotRequest? screenshot;
+    private readonly FramePacer pacer = new(FramesPerSecond);
+    private readonly System.Diagnostics.Stopwatch frameClock = new();
 
     public DesktopGame()
     {
@@ -39,8 +41,9 @@ internal sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
+        // MonoGame's own fixed step sleeps in whole milliseconds and lands near 58 frames a second;
+        // the pacer keeps 60 by deadlines.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Word Search";
@@ -128,8 +131,10 @@ internal sealed class DesktopGame : Game
             minimized = nowMinimized;
             host.SetPaused(minimized);
         }
+        pacer.Wait();
         ReadInput();
-        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        float dt = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : (float)(1.0 / FramesPerSecond);
+        frameClock.Restart();
         elapsed += dt;
         host.RunFrame(dt);
         if (host.HasQuit) Quit(0);
