@@ -93,7 +93,7 @@ internal sealed class DesktopGame : Game
         Resize();
     }
 
-    /// <summary>The largest rectangle of the start aspect that fits the window, centred; the rest are bars.</summary>
+    /// <summary>Follows the window's size: the drawing keeps the start shape, letterboxed.</summary>
     private void Resize()
     {
         var client = Window.ClientBounds;
@@ -104,10 +104,8 @@ internal sealed class DesktopGame : Game
             graphics.PreferredBackBufferHeight = client.Height;
             graphics.ApplyChanges();
         }
-        int w = client.Width, h = (int)MathF.Round(client.Width / aspect);
-        if (h > client.Height) { h = client.Height; w = (int)MathF.Round(h * aspect); }
-        viewport = new Rectangle((client.Width - w) / 2, (client.Height - h) / 2, w, h);
-        Screen.Set(w, h);
+        viewport = Letterbox.Fit(client.Width, client.Height, aspect);
+        Screen.Set(viewport.Width, viewport.Height);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -144,7 +142,7 @@ internal sealed class DesktopGame : Game
     private void ReadInput()
     {
         var mouse = Mouse.GetState();
-        var screen = new System.Numerics.Vector2(mouse.X - viewport.X, viewport.Height - (mouse.Y - viewport.Y));
+        var screen = Letterbox.WindowToScreen(mouse.Position, viewport);
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = previousMouse.LeftButton == ButtonState.Pressed;
         if (mouse.Position != previousMouse.Position) Input.QueuePointerMove(screen);
         if (down && !wasDown && IsActive) Input.QueuePointerDown(screen);
