@@ -145,7 +145,7 @@ internal sealed class DesktopGame : Game
         var screen = Letterbox.WindowToScreen(mouse.Position, viewport);
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = previousMouse.LeftButton == ButtonState.Pressed;
         if (mouse.Position != previousMouse.Position) Input.QueuePointerMove(screen);
-        if (down && !wasDown && IsActive) Input.QueuePointerDown(screen);
+        if (down && !wasDown) Input.QueuePointerDown(screen);
         if (!down && wasDown) Input.QueuePointerUp(screen);
         int wheel = mouse.ScrollWheelValue - previousMouse.ScrollWheelValue;
         if (wheel != 0) Input.QueueWheel(wheel / (float)WheelNotch);
