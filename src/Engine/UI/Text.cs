@@ -24,7 +24,8 @@ public sealed class Text : Graphic, ILayoutElement, IHasText
 
     private readonly List<StyledChar> chars = new();
     private readonly TextLayout layout = new();
-    private int version = 1, parsedVersion, layoutVersion, fontVersion = -1;
+    private int version = 1, parsedVersion, layoutVersion, seenFontVersion = -1;
+    private Font? seenFont;
     private Vector2 layoutSize;
     private int preferredWidthVersion, preferredHeightVersion;
     private float preferredWidth, preferredHeight, preferredHeightWidth;
@@ -99,9 +100,15 @@ public sealed class Text : Graphic, ILayoutElement, IHasText
         }
     }
 
+    /// <summary>The text's change count, bumped as well when the font (or its fallbacks) changed.</summary>
     private int CurrentVersion(Font f)
     {
-        if (fontVersion != f.Version + f.Id * 7919) { fontVersion = f.Version + f.Id * 7919; version++; }
+        if (!ReferenceEquals(seenFont, f) || seenFontVersion != f.Version)
+        {
+            seenFont = f;
+            seenFontVersion = f.Version;
+            version++;
+        }
         return version;
     }
 

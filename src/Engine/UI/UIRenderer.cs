@@ -45,13 +45,17 @@ internal sealed class UIRenderer
         list.Frame = Time.FrameCount;
         groups.Clear();
         hits.Clear();
-        foreach (var scene in ui.Host.Scenes.All)
-        {
-            var roots = scene.Roots;
-            for (int i = 0; i < roots.Count; i++) FindGroups(roots[i], false);
-        }
+        // The two scenes by name: enumerating SceneManager.All would allocate every frame.
+        FindGroups(ui.Host.Scenes.Active);
+        FindGroups(ui.Host.Scenes.Persistent);
         groups.Span.Sort(GroupOrder);
         for (int i = 0; i < groups.Count; i++) DrawGroup(groups[i].Canvas);
+    }
+
+    private void FindGroups(SceneRoot scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) FindGroups(roots[i], false);
     }
 
     private void FindGroups(GameObject go, bool insideCanvas)
