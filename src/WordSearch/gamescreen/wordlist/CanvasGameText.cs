@@ -9,7 +9,7 @@ namespace Tessavel;
 /// The panel above the letter grid: level title, tip line, one row of blank tiles per hidden word, the swipe
 /// bubble, found-word buttons, hint letters, word taps, and the Next button of a won level.
 /// </summary>
-public sealed class CanvasGameText : Component
+public sealed class CanvasGameText : Component, IWordListView
 {
     public const float ClearDelay = 0.2f;
     public const float HideSelectDelay = 0.5f;
@@ -127,8 +127,10 @@ public sealed class CanvasGameText : Component
     }
 
     /// <summary>World positions of a word's tiles (in letter order) and the tiles' on-screen width.</summary>
-    public float GetCharPositionAndSize(int no, out List<Vector2> positions)
+    public float GetCharPositionAndSize(int no, out List<Vector2>? positions)
     {
+        positions = null;
+        if (no < 0 || no >= noToIndex.Length) return 0;
         positions = new List<Vector2>();
         float width = 0;
         foreach (var tile in images[noToIndex[no]])
@@ -155,10 +157,10 @@ public sealed class CanvasGameText : Component
     }
 
     /// <summary>The hint item: the next blank tile of the magnifier word gets its letter.</summary>
-    public void ShowCompleteWordHint(IReadOnlyList<string> words, int no, ref int magnifierNo, bool play)
+    public void ShowCompleteWordHint(List<Search.WordData> words, int no, ref int magnifierNo, bool play)
     {
         if (magnifierNo == -1) magnifierNo = no;
-        var word = words[magnifierNo];
+        var word = words[magnifierNo].content;
         int d = completes.LastIndexOf(word);
         if (d < 0) return;
         var tiles = images[d];
@@ -168,6 +170,13 @@ public sealed class CanvasGameText : Component
         if (play) Main?.controlGame?.PlayItemAnimation(tiles[k].Transform.Position, completeSize.X * tiles[k].Transform.LocalScale.X);
         if (k == tiles.Count - 1) Main?.controlGame?.HintRemove();
     }
+
+    /// <summary>The verse panel of the Bible mode, which this build never enters: nothing is laid out.</summary>
+    public void SetBibleText(string verse, List<string> words) => Log.Warning("The Bible mode's verse panel is not part of this build.");
+
+    public RectTransform? SelectBubble => imageSelect?.Transform;
+
+    public RectTransform? PraiseAnchor => rectUnbelievable;
 
     /// <summary>Clears the rows 0.2 s after the level stops.</summary>
     public void ClearCompleteText() => Invoke(nameof(ClearCompleteTextNow), ClearDelay);

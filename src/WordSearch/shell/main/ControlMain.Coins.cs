@@ -108,16 +108,16 @@ public sealed partial class ControlMain
 
     public void ShowCanvasShop()
     {
-        if (canvasState != ControlCanvasState.ControlCanvas || controlCanvas is { IsItemVideoShowing: true })
+        if (canvasState != ControlCanvasState.ControlCanvas || shellPages is { IsItemVideoShowing: true })
         {
             var returnState = canvasState;
             HideAllCanvas();
             canvasButtonBack?.Display();
             canvasButtonShop?.Display();
-            controlCanvas?.ShowShop(returnState);
+            shellPages?.ShowShop(returnState);
             return;
         }
-        controlCanvas?.ShowShop(ControlCanvasState.ControlCanvas);
+        shellPages?.ShowShop(ControlCanvasState.ControlCanvas);
     }
 
     public void ShowCanvasLevel()
@@ -127,7 +127,7 @@ public sealed partial class ControlMain
             HideAllCanvas();
             canvasButtonBack?.Display();
         }
-        controlCanvas?.ShowLevelList();
+        shellPages?.ShowLevelList();
     }
 
     public void ShowCanvasTheme()
@@ -135,6 +135,6 @@ public sealed partial class ControlMain
         HideAllCanvas();
         canvasButtonBack?.Display();
         canvasButtonShop?.Display();
-        controlCanvas?.ShowTheme();
+        shellPages?.ShowTheme();
     }
 }

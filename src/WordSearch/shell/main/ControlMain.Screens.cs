@@ -157,7 +157,7 @@ public sealed partial class ControlMain
     public void ShowCanvasGame()
     {
         if (controlGame is not { IsStart: true }) return;
-        if (controlCanvas is not { IsItemVideoShowing: true }) canvasState = ControlCanvasState.Game;
+        if (shellPages is not { IsItemVideoShowing: true }) canvasState = ControlCanvasState.Game;
         canvasGameButton?.ShowContent();
         canvasButtonBack?.Display();
         canvasButtonShop?.Display();

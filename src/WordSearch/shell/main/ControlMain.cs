@@ -8,7 +8,7 @@ namespace Tessavel;
 /// The hub of the main scene: screen state, game mode and progress, coins, the remote configuration, the
 /// back key, level start and chaining, and the game events. Published in <see cref="Instance"/> on wake.
 /// </summary>
-public sealed partial class ControlMain : Component, IGameModeSource
+public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost, IPageStackHost
 {
     /// <summary>A chapter has this many levels.</summary>
     public const int ChapterLevels = 10;
@@ -17,19 +17,20 @@ public sealed partial class ControlMain : Component, IGameModeSource
     public ICoinCounter? canvasButtonShop;
     public IChromePart? canvasButtonBack;
     public ITipBanner? canvasGameTips;
-    public IItemBar? canvasGameButton;
+    public IItemBarContent? canvasGameButton;
     public IChromePart? canvasQuad;
     public IChromePart? canvasImagesBottom;
     public IChromePart? canvasBackground;
     public CanvasGameText? canvasGameText;
     public IBonusWordList? canvasBonusWord;
-    public IConfetti? controlParticle;
+    public ControlParticle? controlParticle;
     public ILevelController? controlGame;
-    public IPageStack? controlCanvas;
+    public ControlCanvas? controlCanvas;
+    public IShellPages? shellPages;
     public IAdController? controlAds;
-    public IShellSound? controlSound;
+    public ControlSound? controlSound;
     public IDialogHost? canvasPopBox;
-    public IGuideOverlay? canvasGuide;
+    public IGuideQueue? canvasGuide;
 
     public event Action<GameMode, int>? OnGameStart;
     public event Action<GameMode, int>? OnGameStop;
@@ -40,7 +41,9 @@ public sealed partial class ControlMain : Component, IGameModeSource
     public DailyChallengeInfo DailyChallengeInfo = DailyChallengeInfo.GetDefaultValue();
     public int CurrentDailyChallengeDay = 1;
     public int CurrentDailyChallengeLevel;
-    public bool UseControlCanvas;
+    /// <summary>An overlay page is open; the back key goes to the page stack.</summary>
+    public bool UseControlCanvas { get; set; }
+
     public ControlCanvasState canvasStateSave;
 
     private static ControlMain? instance;
@@ -48,16 +51,24 @@ public sealed partial class ControlMain : Component, IGameModeSource
     public ControlCanvasState canvasState;
     public ControlCanvasState previousState = ControlCanvasState.Main;
     public bool EnableShowCheckin = true;
-    public bool isShowNext;
+    /// <summary>A level is won and its Next step is pending.</summary>
+    public bool isShowNext { get; set; }
+
     public bool isShowBonusWord;
     public GameUnlockData normalUnlockData = new(0, 0, false, false);
     public GameUnlockData bibleUnlockData = new(0, 0, false, false);
-    public int gold;
-    public GameLevelData levelDatas = new();
+    /// <summary>The coin balance.</summary>
+    public int gold { get; private set; }
+
+    /// <summary>The level content of the current language.</summary>
+    public GameLevelData levelDatas { get; private set; } = new();
+
     public bool isBuyAds;
     public bool isFirst;
     public bool isCancelInterstitial;
-    public GameMode gameMode = GameMode.Normal;
+    /// <summary>The current game mode.</summary>
+    public GameMode gameMode { get; set; } = GameMode.Normal;
+
     public CancellationTokenSource? meansToken;
     public CancellationTokenSource? bonusToken;
     public PreloadData? preloadData;

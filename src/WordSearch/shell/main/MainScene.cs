@@ -34,6 +34,10 @@ public static class MainScene
         UiBuild.UseGameFont();
         new GameObject("ControlInput").AddComponent<ControlInput>();
         var main = new GameObject("ControlMain").AddComponent<ControlMain>();
+        main.controlSound = new GameObject("ControlSound").AddComponent<ControlSound>();
+        main.controlParticle = new GameObject("ControlParticle").AddComponent<ControlParticle>();
+        main.controlCanvas = new GameObject("ControlCanvas").AddComponent<ControlCanvas>();
+        main.controlCanvas.host = main;
 
         var background = UiBuild.Canvas("CanvasBackground", BackgroundOrder);
         var fill = UiBuild.Child(background.Transform, "Background");

@@ -3,7 +3,7 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>Queues a tutorial guide over its target objects.</summary>
-public interface IGuideOverlay
+public interface IGuideQueue
 {
     void AddGuide(GuideType type, RectTransform[] targets, int sortingOrder, bool canPlay);
 }

@@ -1,8 +1,0 @@
-namespace Tessavel;
-
-/// <summary>The confetti over a won level.</summary>
-public interface IConfetti
-{
-    void Play();
-    void Stop();
-}
