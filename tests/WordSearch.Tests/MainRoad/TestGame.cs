@@ -82,6 +82,9 @@ public sealed class TestGame : IDisposable
         TestUtility.EnableLog = false;
         ControlConfig.instance = null;
         ControlLocalization.instance = null;
+        ControlMain.ResetInstance();
+        CanvasLoading.ResetInstance();
+        CanvasGameText.ResetInstance();
         DataManager.ModeSource = new FixedGameModeSource();
         ControlLoading.RunWorker = RunInPlace;
         ControlMain.RunWorker = RunInPlace;

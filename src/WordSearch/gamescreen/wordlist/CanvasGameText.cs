@@ -42,6 +42,9 @@ public sealed class CanvasGameText : Component, IWordListView
 
     public static CanvasGameText? Instance => instance;
 
+    /// <summary>Forgets the instance of an ended run (tests).</summary>
+    internal static void ResetInstance() => instance = null;
+
     private ButtonComplete? lastShown;
     private CanvasAlpha? fade;
     private CanvasAlpha? buttonLayerFade;

@@ -26,6 +26,9 @@ public sealed class CanvasLoading : Component
 
     public static CanvasLoading? Instance => instance;
 
+    /// <summary>Forgets the instance of an ended run (tests).</summary>
+    internal static void ResetInstance() => instance = null;
+
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);

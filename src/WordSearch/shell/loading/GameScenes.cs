@@ -13,5 +13,6 @@ public static class GameScenes
     {
         scenes.Register(Loading, LoadingScene.Build);
         scenes.Register(Main, MainScene.Build);
+        CoinTemplates.Register();
     }
 }

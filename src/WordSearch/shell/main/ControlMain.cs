@@ -32,6 +32,9 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     public IDialogHost? canvasPopBox;
     public IGuideQueue? canvasGuide;
 
+    /// <summary>The layer above every screen that flying coins cross.</summary>
+    public RectTransform? coinLayer;
+
     public event Action<GameMode, int>? OnGameStart;
     public event Action<GameMode, int>? OnGameStop;
     public event Action<GameMode, int>? OnGameWin;
@@ -74,6 +77,9 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     public PreloadData? preloadData;
 
     public static ControlMain? Instance => instance;
+
+    /// <summary>Forgets the instance of an ended run (tests).</summary>
+    internal static void ResetInstance() => instance = null;
 
     public ControlCanvasState CanvasState => canvasState;
 

@@ -13,6 +13,7 @@ public static class MainScene
     public const int GameOrder = 10;
     public const int MenuOrder = 20;
     public const int ChromeOrder = 30;
+    public const int CoinOrder = 40;
     public const float TopBarY = -80f;
     public const float TipTextWidth = 1000f;
     public const int TipFontSize = 48;
@@ -47,6 +48,8 @@ public static class MainScene
         main.canvasGameText = BuildWordList();
         main.canvasMain = BuildMenu();
         BuildChrome(main);
+        var coins = UiBuild.Canvas("CanvasCoins", CoinOrder);
+        main.coinLayer = coins.Transform;
         Extend?.Invoke(main);
     }
 

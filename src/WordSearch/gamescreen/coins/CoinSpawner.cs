@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Tessavel.Animation;
+using Tessavel.Manage;
+
+namespace Tessavel;
+
+/// <summary>
+/// Sends a reward's coins on a curve to the coin counter, one after another; each coin pays its share when it
+/// lands. The shares add up to the whole reward. Destroys itself when the last coin has landed.
+/// </summary>
+public sealed class CoinSpawner : Component
+{
+    public const string prefabName = "Prefabs/Common/Pre_CoinSpawner";
+    public const float StartDelay = 0.1f;
+    public const float SpeedDistance = 890f;
+    public const float SpeedSeconds = 0.5f;
+    public const float EndWait = 1f;
+
+    public GoldCoin? preGoldCoin;
+    public RectTransform? rectTransform;
+    public Vector3[]? points;
+    public int spawnGold;
+    public int spawnCount = 5;
+    public float intervalTime = 0.1f;
+    public float duration;
+
+    /// <summary>The spawner template.</summary>
+    public static GameObject? Prefab => Resources.Load<GameObject>(prefabName);
+
+    protected override void Awake() => rectTransform ??= Transform;
+
+    public CoinSpawner SetGold(int gold) { spawnGold = gold; return this; }
+
+    public CoinSpawner SetCount(int count) { spawnCount = count; return this; }
+
+    public CoinSpawner SetIntervalTime(float interval) { intervalTime = interval; return this; }
+
+    public CoinSpawner SetDuration(float seconds) { duration = seconds; return this; }
+
+    /// <summary>Start, a turn point straight under or over the target, and the target.</summary>
+    public CoinSpawner SetTarget(Vector2 target)
+    {
+        var start = Transform.Position;
+        points = new[] { new Vector3(start, 0), new Vector3(start.X, target.Y, 0), new Vector3(target, 0) };
+        return this;
+    }
+
+    public void Play()
+    {
+        if (points is null) SetTarget(ControlMain.Instance?.canvasButtonShop?.CoinPosition ?? Vector2.Zero);
+        if (duration == 0) duration = MathF.Abs(points![0].Y - points[2].Y) / SpeedDistance * SpeedSeconds;
+        StartRoutine(Emit());
+    }
+
+    /// <summary>The value of coin <paramref name="index"/>: an even share, the remainder going to the first coins.</summary>
+    public static int CoinValue(int gold, int count, int index)
+    {
+        if (count <= 0) return 0;
+        return gold / count + (index < gold % count ? 1 : 0);
+    }
+
+    private IEnumerator Emit()
+    {
+        yield return new WaitForSeconds(StartDelay);
+        for (int i = 0; i < spawnCount; i++)
+        {
+            if (i > 0) yield return new WaitForSeconds(intervalTime);
+            EmitCoin(CoinValue(spawnGold, spawnCount, i));
+        }
+        yield return new WaitForSeconds(duration + EndWait);
+        Destroy(GameObject);
+    }
+
+    private void EmitCoin(int value)
+    {
+        var coin = GameObjectPoolManager.Instance.GetRecycleableObject(preGoldCoin);
+        if (coin is null) return;
+        coin.Transform.Position = Transform.Position;
+        coin.Play(points!, duration, value);
+    }
+}
