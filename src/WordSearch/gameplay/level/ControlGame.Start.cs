@@ -1,0 +1,262 @@
+using System.Collections;
+using Engine;
+using Tessavel.Search;
+using Tessavel.Strategy;
+
+namespace Tessavel;
+
+public sealed partial class ControlGame
+{
+    /// <summary>Seconds a worker may search for a grid.</summary>
+    public const float GenerateBudget = 1.5f;
+
+    /// <summary>A level never becomes playable sooner than this after its words were handed over.</summary>
+    public const float PreInitWait = 2f;
+
+    /// <summary>Seconds after the panel is built before the main controller shows the game UI.</summary>
+    public const float UIWait = 0.25f;
+
+    /// <summary>Real seconds past its budget after which a silent generation counts as failed.</summary>
+    public const float GenerateGrace = 5f;
+
+    /// <summary>Layout attempts per slice of the fallback generation.</summary>
+    public const int FallbackAttemptsPerSlice = 200;
+
+    public const float PanelMaxWidth = 1040f;
+    public const float PanelTopGap = 5f;
+    public const float PanelBubbleGap = 20f;
+
+    /// <summary>Sorts the texts by length, shortest first; the word objects and their numbers stay in place.</summary>
+    public static void SortWordList(List<WordData> words)
+    {
+        for (int i = words.Count - 1; i >= 1; i--)
+        {
+            for (int j = 0; j <= i - 1; j++)
+            {
+                if (words[i].content.Length < words[j].content.Length)
+                {
+                    (words[i].content, words[j].content) = (words[j].content, words[i].content);
+                }
+            }
+        }
+    }
+
+    /// <summary>A square grid as wide as the longest word plus <paramref name="extra"/>.</summary>
+    public static void CalculateWidthAndHeight(List<WordData> words, int extra, out int width, out int height)
+    {
+        int longest = words.Count == 0 ? 0 : words.Max(w => w.content.Length);
+        width = height = longest + extra;
+    }
+
+    /// <summary>Discards a saved level of this level number whose words no longer match.</summary>
+    public void GameDataCheck(List<WordData> words)
+    {
+        var saved = DataManager.LoadGameData<GameCore>();
+        if (saved is null || DataManager.LoadGameLevel() != Level) return;
+        if (!new GameDataAnalysis(saved, words).IsNeedRestart()) return;
+        GuideStrategy.ClearRemoveWordGuide(Mode);
+        DataManager.SaveGameLevel(-1);
+        listBonusWords.Clear();
+        DataManager.SaveListBonusWords(listBonusWords, true);
+    }
+
+    /// <summary>Starts a level from its upper-cased words: sorting, the saved-game check, and the grid generation.</summary>
+    public void GamePreInit(List<WordData> words)
+    {
+        generation = null;
+        SortWordList(words);
+        GameDataCheck(words);
+        listString = words.Select(w => new WordData(w.content, w.index)).ToList();
+        listComplete = listString.Select(w => w.content).ToList();
+        wordsNo = listString.Select(w => new WordData(w.content, w.index)).ToList();
+        game?.StopGenerate();
+        CalculateWidthAndHeight(wordsNo, Level & 1, out width, out height);
+        game = new GameCore(Level, width, height, listString);
+        BeginGeneration(game, 0);
+        waitPreInit?.Stop();
+        waitPreInit = StartRoutine(WaitPreInit(game));
+    }
+
+    private void BeginGeneration(GameCore board, int attempt)
+    {
+        var run = new GenerationRun(attempt);
+        generation = run;
+        var settings = generateSettingsSource?.Invoke(board, attempt) ?? board.GetGenerateSettings();
+        if (attempt >= 2)
+        {
+            settings.AttemptsPerSlice = FallbackAttemptsPerSlice;
+            settings.Random = new Random(board.gameLevel);
+        }
+        try
+        {
+            run.Task = board.BeginGenerate(settings, GenerateBudget, run.Complete, true, run.Fail);
+        }
+        catch (Exception e)
+        {
+            run.Fail(e);
+        }
+    }
+
+    /// <summary>
+    /// Waits the fixed time, then for the generation. A run that fails, throws or stays silent too long is
+    /// reported and retried once; then a fixed-attempt generation is the last try. The wait always ends.
+    /// </summary>
+    private IEnumerator WaitPreInit(GameCore board)
+    {
+        yield return new WaitForSeconds(PreInitWait);
+        while (true)
+        {
+            var run = generation;
+            if (run is null || game != board) yield break;
+            if (run.IsComplete) break;
+            bool silent = run.Task is { IsCompleted: true } || run.Elapsed > GenerateBudget + GenerateGrace;
+            if (run.IsFailed || silent)
+            {
+                board.StopGenerate();
+                var reason = run.Error?.Message ?? (run.Task is { IsCompleted: true } ? "no grid was made" : "it did not finish in time");
+                if (run.Error is not null) Log.Exception(run.Error);
+                if (run.Attempt >= 2)
+                {
+                    Log.Error($"Level {board.gameLevel + 1}: no grid could be generated ({reason}).");
+                    yield break;
+                }
+                Log.Error($"Level {board.gameLevel + 1}: grid generation failed ({reason}); " +
+                          (run.Attempt == 0 ? "retrying." : "using a fixed-attempt generation."));
+                BeginGeneration(board, run.Attempt + 1);
+            }
+            yield return null;
+        }
+        Control.DisplayCanvasGame();
+    }
+
+    /// <summary>Starts the generated level, or restores the saved one of this level number.</summary>
+    public void GameStart()
+    {
+        successFlag = false;
+        magnifiterCount = -1;
+        isGuideMode = GuideStrategy.IsRemoveWordGuide(Mode, false);
+        IsNew = Mode == GameMode.DailyChallenge || (!Control.GetIsAllComplete(Mode) && Level == Control.GetUnlock(Mode));
+        var language = LocalizationManager.Instance.Language;
+        gameSave = DataManager.LoadGameData<GameCore>();
+        levelSave = DataManager.LoadGameLevel();
+        completeSave = DataManager.LoadGameComplete();
+        goldQuadList = DataManager.LoadGoldQuadPoint();
+        boughtMeanWords = DataManager.LoadAskMeans(language, Mode);
+        if (levelSave == Level && gameSave is not null)
+        {
+            GameRecover();
+            return;
+        }
+        LoadBonusMeter();
+        listBonusWords.Clear();
+        DataManager.SaveListBonusWords(listBonusWords, true);
+        SetTextBonusCount();
+        SetGameText();
+        if (LevelPresetStrategy.TryGetLevelPreset(language, Mode, Level, isGuideMode, out var preset) && preset is not null)
+        {
+            game?.StopGenerate();
+            game = preset;
+            LevelPresetStrategy.UseLevel(language, Mode, Level);
+        }
+        height = game!.dataHeight;
+        width = game.dataWidth;
+        CreateLetterPanel();
+        isWin = false;
+        GameSave(false);
+    }
+
+    private void LoadBonusMeter()
+    {
+        bonusWordsCount = DataManager.LoadBonusWordsCount();
+        bonusNeedCount = DataManager.LoadBonusNeedCount();
+        bonusGold = DataManager.LoadBonusGold();
+        canvasBonusWord?.SetTextBonusGold(bonusGold);
+    }
+
+    /// <summary>Restores the saved level: its board, found words, bars and item progress.</summary>
+    public void GameRecover()
+    {
+        LoadBonusMeter();
+        listBonusWords = DataManager.LoadListBonusWords();
+        canvasQuadOffset = DataManager.LoadCanvasQuadOffset();
+        SetTextBonusCount();
+        SetGameText();
+        game?.StopGenerate();
+        game = gameSave!;
+        height = game.dataHeight;
+        width = game.dataWidth;
+        CreateLetterPanel();
+        if (completeSave is not null)
+        {
+            for (int n = 0; n < completeSave.Length; n++)
+            {
+                if (!completeSave[n]) canvasGameText?.ShowButton(n, true);
+            }
+        }
+        isWin = false;
+        magnifiterNo = DataManager.LoadMagnifiterNoSave();
+        int hints = DataManager.LoadHintCountSave();
+        int magnifiers = DataManager.LoadMagnifiterCountSave();
+        hintCountSave = 0;
+        magnifiterCountSave = 0;
+        for (int i = 0; i < hints; i++)
+        {
+            hintCountSave++;
+            UseHint(false);
+        }
+        for (int i = 0; i < magnifiers; i++)
+        {
+            magnifiterCountSave++;
+            ShowMagnifier(false);
+        }
+        foreach (var word in wordsNo)
+        {
+            if (game.wordExists.Any(w => w.index == word.index)) continue;
+            var points = game.GetWordPoints(word.index);
+            if (points is not null) LetterPanel?.MarkLetters(new HashSet<(int Row, int Column)>(points), null, 0);
+        }
+    }
+
+    /// <summary>Hands the words (or the Bible verse) to the word list.</summary>
+    public void SetGameText()
+    {
+        if (canvasGameText is null) return;
+        if (Mode == GameMode.Bible)
+        {
+            var data = Control.levelDatas;
+            int level = Level;
+            var verse = level < data.bibleTexts.Count ? data.bibleTexts[level] : "";
+            var words = level < data.bibleWords.Count ? data.bibleWords[level].Select(w => w.content).ToList() : new List<string>();
+            words.Sort(StringComparer.Ordinal);
+            canvasGameText.SetBibleText(verse, words);
+        }
+        else
+        {
+            canvasGameText.SetCompleteText(listComplete);
+        }
+    }
+
+    /// <summary>Builds the letter panel under the bottom image and starts the wait for the game UI.</summary>
+    public void CreateLetterPanel()
+    {
+        var parent = canvasImagesBottom ?? Transform;
+        var go = Instantiate(preLetterPanel!, parent);
+        letterPanel = go.GetComponent<LetterPanel>()!;
+        var (maxWidth, maxHeight) = GetPanelMaxSize();
+        letterPanel.Init(maxWidth, maxHeight, (game!.dataHeight, game.dataWidth), game.letterDatas);
+        letterPanel.Show();
+        ShowGameUI();
+    }
+
+    /// <summary>The space the panel may fill: between the bottom image and the word list's swipe bubble.</summary>
+    public (float Width, float Height) GetPanelMaxSize()
+    {
+        float canvasHeight = PlatformUtility.CanvasSize.Y;
+        float bottom = canvasImagesBottom?.Rect.height ?? 0;
+        float panelY = preLetterPanel?.Transform.AnchoredPosition.Y ?? 0;
+        var bubble = canvasGameText?.SelectBubble;
+        float bubbleY = bubble?.AnchoredPosition.Y ?? 0;
+        float bubbleHalf = (bubble?.Rect.height ?? 0) / 2;
+        return (PanelMaxWidth, canvasHeight - (bottom + panelY) - PanelTopGap + bubbleY - bubbleHalf - PanelBubbleGap);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Engine;
+using Tessavel.Manage;
+using Kestrune;
+using Tessavel.Search;
+
+namespace Tessavel;
+
+/// <summary>
+/// The level controller: owns the running level's board and letter panel, starts a level (generation on a worker,
+/// restore of a saved level), feeds touches to the board, judges swipes, applies the items, saves after every
+/// change and runs the win. Main-scene singleton.
+/// </summary>
+public sealed partial class ControlGame : Component
+{
+    // References set when the scene is built.
+    public ILevelHost? control;
+    public ControlSound? controlSound;
+    public IItemBar? canvasGameButton;
+    public IWordListView? canvasGameText;
+    public IBonusMeter? canvasBonusWord;
+    public IGuideOverlay? canvasGuide;
+    public IReminderHints? controlNotification;
+    public RectTransform? canvasAnimation1;
+    public RectTransform? canvasAnimation2;
+    public GameObject? preLetterPanel;
+    public GameObject? preUnbelievable;
+    public GameObject? preImageGreat;
+    public GameObject? preGoldCoin;
+    public GameObject? preItemAnimation;
+    public CanvasGroup? canvasButtonBack;
+    public Selectable? canvasButtonShop;
+    public RectTransform? canvasImagesBottom;
+
+    private static ControlGame? instance;
+
+    /// <summary>Touches reach the board only when set; the tutorial overlay switches it.</summary>
+    public bool CanPlay { get; set; } = true;
+
+    /// <summary>Touches reach the board while an overlay page is open only when set.</summary>
+    public bool EnablePlayInControlCanvas { get; set; }
+
+    /// <summary>The level is the newest one (or a daily challenge): bonus words count only then.</summary>
+    public bool IsNew { get; private set; }
+
+    /// <summary>The word the remove-word tutorial forces; empty otherwise.</summary>
+    public string? GuideWord { get; set; }
+
+    private LetterPanel? letterPanel;
+    private int height = 8, width = 7;
+
+    /// <summary>The level is playable; set by the main controller once the game screen has shown.</summary>
+    public bool isStart;
+
+    private GameCore? game;
+    private List<WordData> listString = new();
+    private List<WordData> wordsNo = new();
+    private List<string> listComplete = new();
+    private List<string> listBonusWords = new();
+    private int magnifiterNo = -1;
+    private int magnifiterCount = -1;
+    private float canvasQuadOffset;
+    private bool isShowBonus;
+    private bool isWin;
+    private GameCore? gameSave;
+    private int levelSave = -1;
+    private bool[]? completeSave;
+    private int hintCountSave;
+    private int magnifiterCountSave;
+    private int bonusWordsCount, bonusNeedCount, bonusGold;
+    private bool isGuideMode;
+    private GenerationRun? generation;
+    private bool isInterClose;
+    private bool successFlag;
+    private Routine? waitPreInit, waitUI, winAnimation;
+    private bool isTouching;
+    private int selectCount;
+    private Dictionary<Point, bool> goldQuadList = new();
+    private HashSet<string> boughtMeanWords = new();
+    private Random random = new();
+
+    /// <summary>A hidden word was found.</summary>
+    public event Action<string>? OnWordVaild;
+
+    /// <summary>A judged swipe was neither a hidden nor a bonus word.</summary>
+    public event Action<string>? OnWordInvaild;
+
+    public event Action<string>? OnBonusFound;
+    public event Action<string>? OnBonusExist;
+
+    /// <summary>(bonus words found on this level, the meter's count).</summary>
+    public event Action<int, int>? OnBonusCountChange;
+
+    public event Action<GameItemType>? OnUseGameItem;
+
+    public static ControlGame? Instance => instance;
+
+    public bool IsStart => isStart;
+    public bool IsWin => isWin;
+
+    /// <summary>The grid generation of the current level start has finished.</summary>
+    public bool isPreInitComplete => generation?.IsComplete ?? false;
+
+    /// <summary>Set by the ad controller when the win's interstitial has closed.</summary>
+    public bool IsInterClose { get => isInterClose; set => isInterClose = value; }
+
+    /// <summary>The running level's panel, or null.</summary>
+    public LetterPanel? LetterPanel => letterPanel ? letterPanel : null;
+
+    /// <summary>The running level's board (not a copy), or null.</summary>
+    internal GameCore? Game => game;
+
+    internal int MagnifiterNo => magnifiterNo;
+    internal int MagnifiterCount => magnifiterCount;
+    internal int HintCountSave => hintCountSave;
+    internal int MagnifiterCountSave => magnifiterCountSave;
+    internal IReadOnlyList<string> ListBonusWords => listBonusWords;
+    internal IReadOnlyList<string> ListComplete => listComplete;
+
+    /// <summary>Settings of each grid generation; the board's own when unset (tests give seeded, fixed-attempt ones).</summary>
+    internal Func<GameCore, int, GenerateSettings>? generateSettingsSource;
+
+    /// <summary>The random source of the praise roll and the filler drop (tests seed it).</summary>
+    internal Random Random { get => random; set => random = value; }
+
+    private ILevelHost Control => control ?? throw new InvalidOperationException("The level controller has no main controller.");
+
+    private GameMode Mode => Control.gameMode;
+
+    private int Level => Control.GetLevel(Mode);
+
+    protected override void Awake()
+    {
+        instance = this;
+        listBonusWords = new List<string>();
+        magnifiterNo = -1;
+        magnifiterCount = -1;
+    }
+
+    protected override void Start()
+    {
+        StartRoutine(PreparePools());
+        OnWordVaild += CheckImageGreat;
+    }
+
+    protected override void OnDestroy()
+    {
+        OnWordVaild -= CheckImageGreat;
+        game?.StopGenerate();
+        if (instance == this) instance = null;
+    }
+
+    private System.Collections.IEnumerator PreparePools()
+    {
+        var coin = preGoldCoin?.GetComponent<RecycleableBase>();
+        if (coin is not null) yield return GameObjectPoolManager.Instance.IncrementObject(coin, 5);
+        var item = preItemAnimation?.GetComponent<RecycleableBase>();
+        if (item is not null) yield return GameObjectPoolManager.Instance.IncrementObject(item, 10);
+    }
+
+    /// <summary>A deep copy of the running board, or null.</summary>
+    public GameCore? GetGameCore() => game?.Clone();
+
+    public RectTransform? GetLetterPanelRectTransform() => LetterPanel?.Rect;
+
+    /// <summary>The panel's cell size; 0 without a panel.</summary>
+    public float GetLetterSize() => LetterPanel?.LetterSize ?? 0;
+
+    /// <summary>Screen-canvas positions of the first and last cell of a word, for the tutorial's hand.</summary>
+    public void GetGuidePosition(string word, out Vector2 startPosition, out Vector2 endPosition)
+    {
+        startPosition = endPosition = Vector2.Zero;
+        if (game is null || LetterPanel is null) return;
+        var points = game.GetWordPoints(game.GetWordIndex(word));
+        if (points is null || points.Count == 0) return;
+        startPosition = LetterPanel.GetLetterPosition(points[0]);
+        endPosition = LetterPanel.GetLetterPosition(points[^1]);
+    }
+
+    /// <summary>Words found so far.</summary>
+    public int GetRemovedCount() => game is null ? 0 : game.wordDatas.Count - game.wordExists.Count;
+
+    /// <summary>Restarts the short wait after which the main controller shows the game UI.</summary>
+    public void ShowGameUI()
+    {
+        waitUI?.Stop();
+        waitUI = this.StartWaitAndDo(UIWait, () => control?.ShowGameUI());
+    }
+
+    public void SetGameStart(bool start) => isStart = start;
+}

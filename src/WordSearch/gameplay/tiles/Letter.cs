@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel.Search;
+
+/// <summary>
+/// One tile of the letter grid: shows its letter, pops when selected, turns white under a found word's bar,
+/// sends copies of its letter flying, and jiggles or rocks on a wrong or known swipe.
+/// </summary>
+public sealed class Letter : Component
+{
+    /// <summary>The cell size in layout units.</summary>
+    public const float size = 120f;
+
+    public const float SelectScale = 1.2f;
+    public const float PopStep = 0.125f;
+    public const float ColorDuration = 0.25f;
+    public const float RemoveWordDuration = 0.66f;
+    public const float RemoveWordDestroyDelay = 1f;
+    public const float CollectBonusDuration = 0.33f;
+    public const float CollectBonusStagger = 0.05f;
+    public const float JiggleStep = 0.033f;
+    public const float JiggleShare = 0.1f;
+    public const float ShakeAngle = 10f;
+    public const float MarkedTextScale = 0.5f;
+    public const float MarkingTextScale = 0.6f;
+
+    public GameObject? preTextMove;
+    public Image? imageHint;
+    public Text? text;
+    private RectTransform? rect;
+    private bool isSelect;
+    private bool isMark;
+    private Sequence? sequenceTransform;
+    private Sequence? sequenceText;
+    private float currentScale = 1;
+
+    public RectTransform Rect => rect ??= Transform;
+    public bool IsSelect => isSelect;
+    public bool IsMark => isMark;
+
+    protected override void Awake()
+    {
+        rect = Transform;
+        imageHint ??= GetComponentInChildren<Image>(true);
+        text ??= GetComponentInChildren<Text>(true);
+    }
+
+    public void SetText(char letter)
+    {
+        if (text is not null) text.Value = letter == '\0' ? "" : letter.ToString();
+    }
+
+    public void SetScale(float scale) => currentScale = scale;
+
+    /// <summary>White when selected or marked, black otherwise.</summary>
+    public Color GetColor() => isSelect || isMark ? Color.White : Color.Black;
+
+    /// <summary>The selection pop; nothing happens when the state does not change.</summary>
+    public void SetSelect(bool select)
+    {
+        if (isSelect == select || text is null) return;
+        sequenceTransform?.Kill();
+        isSelect = select;
+        var s = new Sequence();
+        if (select) s.Append(Rect.TweenScale(SelectScale, PopStep));
+        s.Insert(0, text.TweenColor(GetColor(), ColorDuration));
+        s.Insert(ColorDuration, Rect.TweenScale(1f, PopStep));
+        sequenceTransform = s;
+    }
+
+    /// <summary>The tile belongs to a found word: its letter turns white.</summary>
+    public void Mark()
+    {
+        isMark = true;
+        text?.TweenColor(GetColor(), ColorDuration);
+    }
+
+    /// <summary>The letter shrinks under the word's bar while a copy flies to the word list.</summary>
+    public void RemoveWord(Vector2 target, float targetSize)
+    {
+        if (text is null) return;
+        sequenceText?.Kill();
+        sequenceText = new Sequence()
+            .Append(text.RectTransform.TweenScale(MarkingTextScale, PopStep))
+            .AppendInterval(0.1f)
+            .Append(text.RectTransform.TweenScale(MarkedTextScale, PopStep));
+        var flight = MakeFlight();
+        if (flight is null) return;
+        var p0 = text.RectTransform.Position;
+        var list = ControlGame.Instance?.canvasGameText?.Transform;
+        flight.Move(text.Value, [currentScale * size * SelectScale, targetSize], [p0, new Vector2(target.X, p0.Y), target],
+            RemoveWordDuration, RemoveWordDestroyDelay, () =>
+            {
+                if (list) flight.SetParent(list!);
+            });
+    }
+
+    public float GetRemoveWordDuration() => RemoveWordDuration;
+
+    /// <summary>Letter <paramref name="k"/> of a new bonus word flies to the bonus button; later letters arrive later.</summary>
+    public void CollectBonus(int k, Vector2 target)
+    {
+        if (text is null) return;
+        var flight = MakeFlight();
+        if (flight is null) return;
+        var p0 = text.RectTransform.Position;
+        flight.Move(text.Value, [currentScale * size, size], [p0, new Vector2(target.X, p0.Y), target],
+            GetCollectBonusDuration(k), 0, null);
+    }
+
+    public float GetCollectBonusDuration(int k) => CollectBonusDuration + CollectBonusStagger * k;
+
+    /// <summary>The wrong-word jiggle along the swipe as seen on screen.</summary>
+    public void Vibration(Direction direction)
+    {
+        if (text is null) return;
+        var (dr, dc) = DirectionVector.GetVector(direction);
+        var o = new Vector2(dc, -dr) * (JiggleShare * text.RectTransform.Rect.height);
+        var t = text.RectTransform;
+        sequenceText?.Kill();
+        var s = new Sequence().Append(t.TweenLocalRotation(0, JiggleStep));
+        for (int i = 0; i < 2; i++)
+        {
+            s.Append(t.TweenAnchoredPosition(o, JiggleStep)).Append(t.TweenAnchoredPosition(Vector2.Zero, JiggleStep))
+             .Append(t.TweenAnchoredPosition(-o, JiggleStep)).Append(t.TweenAnchoredPosition(Vector2.Zero, JiggleStep));
+        }
+        sequenceText = s;
+    }
+
+    /// <summary>The known-bonus rock.</summary>
+    public void Shake()
+    {
+        if (text is null) return;
+        var t = text.RectTransform;
+        sequenceText?.Kill();
+        var s = new Sequence().Append(t.TweenAnchoredPosition(Vector2.Zero, JiggleStep));
+        for (int i = 0; i < 2; i++)
+        {
+            s.Append(t.TweenLocalRotation(ShakeAngle, JiggleStep)).Append(t.TweenLocalRotation(0, JiggleStep))
+             .Append(t.TweenLocalRotation(-ShakeAngle, JiggleStep)).Append(t.TweenLocalRotation(0, JiggleStep));
+        }
+        sequenceText = s;
+    }
+
+    /// <summary>The letter falls off the board; the tile stays as an empty cell.</summary>
+    public void SetEmpty()
+    {
+        if (text is null) return;
+        var flight = MakeFlight();
+        flight?.Remove(text.Value, currentScale * size, Rect.Position, text.Color);
+        var clear = text.Color.WithAlpha(0);
+        text.TweenColor(clear, 0);
+        text.Color = clear;
+    }
+
+    /// <summary>Fades the hint marker in or out.</summary>
+    public void SetHint(bool hint) => imageHint?.TweenAlpha(hint ? 1 : 0, ColorDuration);
+
+    private TextMove? MakeFlight()
+    {
+        var layer = ControlGame.Instance?.canvasAnimation2;
+        if (preTextMove is null || !layer) return null;
+        var go = Instantiate(preTextMove, layer);
+        return go.GetComponent<TextMove>();
+    }
+}
