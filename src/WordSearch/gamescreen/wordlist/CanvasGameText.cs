@@ -252,7 +252,7 @@ public sealed class CanvasGameText : Component, IWordListView
     public void ShowGuide(GuideType type)
     {
         var main = Main;
-        if (type != GuideType.WordDefinition || main?.controlGame is not { IsStart: true } || lastShown is null) return;
+        if (type != GuideType.WordDefinition || main?.controlGame is not { isStart: true } || lastShown is null) return;
         main.canvasGuide?.AddGuide(GuideType.WordDefinition, new[] { lastShown.Transform }, 0, false);
     }
 

@@ -33,7 +33,7 @@ public sealed partial class ControlMain
         {
             CanvasBack();
         }
-        controlGame?.WinRoutine?.Stop();
+        controlGame?.ClearInvoke();
     }
 
     /// <summary>The common back and close action: the top page, else leave the level for the main menu.</summary>

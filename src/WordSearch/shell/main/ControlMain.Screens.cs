@@ -156,7 +156,7 @@ public sealed partial class ControlMain
     /// <summary>Back to a running level.</summary>
     public void ShowCanvasGame()
     {
-        if (controlGame is not { IsStart: true }) return;
+        if (controlGame is not { isStart: true }) return;
         if (shellPages is not { IsItemVideoShowing: true }) canvasState = ControlCanvasState.Game;
         canvasGameButton?.ShowContent();
         canvasButtonBack?.Display();

@@ -24,7 +24,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     public CanvasGameText? canvasGameText;
     public IBonusWordList? canvasBonusWord;
     public ControlParticle? controlParticle;
-    public ILevelController? controlGame;
+    public ControlGame? controlGame;
     public ControlCanvas? controlCanvas;
     public IShellPages? shellPages;
     public IAdController? controlAds;
@@ -162,7 +162,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     {
         canvasGameButton?.ShowContent();
         canvasButtonBack?.Display();
-        if (controlGame is not null) controlGame.IsStart = true;
+        controlGame?.SetGameStart(true);
         OnGameStart?.Invoke(gameMode, GetLevel(gameMode));
     }
 

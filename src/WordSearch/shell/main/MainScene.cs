@@ -14,6 +14,8 @@ public static class MainScene
     public const int MenuOrder = 20;
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
+    public const float BottomHeight = 300f;
+    public static readonly Color BottomColor = Color.FromBytes(0x1E, 0x30, 0x48);
     public const float TopBarY = -80f;
     public const float TipTextWidth = 1000f;
     public const int TipFontSize = 48;
@@ -45,7 +47,7 @@ public static class MainScene
         fill.Transform.Stretch();
         UiBuild.Image(fill, null, BackgroundColor);
 
-        main.canvasGameText = BuildWordList();
+        main.canvasGameText = BuildGameScreen(main);
         main.canvasMain = BuildMenu();
         BuildChrome(main);
         var coins = UiBuild.Canvas("CanvasCoins", CoinOrder);
@@ -53,10 +55,47 @@ public static class MainScene
         Extend?.Invoke(main);
     }
 
-    private static CanvasGameText BuildWordList()
+    private static CanvasGameText BuildGameScreen(ControlMain main)
     {
-        var canvas = UiBuild.Canvas("CanvasGameText", GameOrder);
-        var panel = UiBuild.Child(canvas.Transform, "Panel");
+        LevelTemplates.Register();
+        var canvas = UiBuild.Canvas("CanvasGame", GameOrder);
+
+        var bottom = UiBuild.Child(canvas.Transform, "ImagesBottom");
+        var bt = bottom.Transform;
+        bt.AnchorMin = new Vector2(0, 0);
+        bt.AnchorMax = new Vector2(1, 0);
+        bt.Pivot = new Vector2(0.5f, 0);
+        bt.SizeDelta = new Vector2(0, BottomHeight);
+        bottom.AddComponent<CanvasGroup>();
+        UiBuild.Image(bottom, null, BottomColor).RaycastTarget = false;
+        main.canvasImagesBottom = bottom.AddComponent<ChromeFade>();
+
+        var text = BuildWordList(canvas.Transform);
+        var animation1 = Layer(canvas.Transform, "Animation1");
+        var animation2 = Layer(canvas.Transform, "Animation2");
+
+        var game = new GameObject("ControlGame").AddComponent<ControlGame>();
+        game.control = main;
+        game.controlSound = main.controlSound;
+        game.canvasGameText = text;
+        game.canvasAnimation1 = animation1;
+        game.canvasAnimation2 = animation2;
+        game.canvasImagesBottom = bt;
+        game.preLetterPanel = Templates.Get(LevelTemplates.LetterPanelPath);
+        main.controlGame = game;
+        return text;
+    }
+
+    private static RectTransform Layer(RectTransform root, string name)
+    {
+        var layer = UiBuild.Child(root, name);
+        layer.Transform.Stretch();
+        return layer.Transform;
+    }
+
+    private static CanvasGameText BuildWordList(RectTransform root)
+    {
+        var panel = UiBuild.Child(root, "Panel");
         panel.Transform.Stretch();
         panel.AddComponent<CanvasGroup>();
 
