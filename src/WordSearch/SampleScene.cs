@@ -25,6 +25,9 @@ public static class SampleScene
     private const float BarY = 360f;
     private const float RingSize = 160f;
 
+    private const int TiltedCell = 12;
+    private const float TiltDegrees = 30f;
+
     private const string Letters = "WORDSEARCHFINDGAMEPLAYTIME";
 
     public static readonly Color Background = Color.FromBytes(0x1F, 0x4E, 0x5F);
@@ -84,6 +87,7 @@ public static class SampleScene
             letter.Transform.Stretch();
             var t = AddText(letter, i % 2 == 0 ? sans : serif, LetterSize, LetterColor, Letters[i].ToString());
             t.RaycastTarget = false;
+            if (i == TiltedCell) letter.Transform.LocalRotation = TiltDegrees;
         }
 
         var buttons = Child(root, "Buttons");

@@ -204,6 +204,7 @@ public sealed class Text : Graphic, ILayoutElement
         float top = rect.yMax - (v == 0 ? 0 : v == 1 ? (rect.height - total) * 0.5f : rect.height - total);
         var m = Transform.LocalToWorld;
         float scale = Transform.LossyScale.X;
+        float rotation = Transform.Rotation;
         bool open = false;
         int runSize = 0; bool runBold = false; Color runColor = default;
         float y = top;
@@ -220,7 +221,7 @@ public sealed class Text : Graphic, ILayoutElement
                 int size = layout.SizeOf(i);
                 if (!open || size != runSize || ch.Bold != runBold || c != runColor)
                 {
-                    ctx.List.BeginText(f, size, scale, ch.Bold, ctx.Tint(c), ctx.SortingOrder, ctx.Clipped, ctx.Clip);
+                    ctx.List.BeginText(f, size, scale, rotation, ch.Bold, ctx.Tint(c), ctx.SortingOrder, ctx.Clipped, ctx.Clip);
                     open = true; runSize = size; runBold = ch.Bold; runColor = c;
                 }
                 var (face, _) = f.Resolve(ch.Codepoint);
