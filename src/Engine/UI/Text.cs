@@ -22,8 +22,10 @@ public sealed class Text : Graphic, ILayoutElement
     private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
 
-    private readonly List<StyledChar> chars = new();
-    private readonly TextLayout layout = new();
+    private List<StyledChar> chars = new();
+    private Stack<int> sizeTags = new();
+    private Stack<Color> colorTags = new();
+    private TextLayout layout = new();
     private int version = 1, parsedVersion, layoutVersion, seenFontVersion = -1;
     private Font? seenFont;
     private Vector2 layoutSize;
@@ -121,7 +123,7 @@ public sealed class Text : Graphic, ILayoutElement
     private void Parse()
     {
         if (parsedVersion == version) return;
-        RichText.Parse(text, richText, chars);
+        RichText.Parse(text, richText, chars, sizeTags, colorTags);
         parsedVersion = version;
     }
 
@@ -230,6 +232,16 @@ public sealed class Text : Graphic, ILayoutElement
             }
             y -= line.Height * lineSpacing;
         }
+    }
+
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        chars = new List<StyledChar>();
+        sizeTags = new Stack<int>();
+        colorTags = new Stack<Color>();
+        layout = new TextLayout();
+        parsedVersion = layoutVersion = preferredWidthVersion = preferredHeightVersion = 0;
+        version++;
     }
 
     float ILayoutElement.MinWidth => 0;
