@@ -16,6 +16,7 @@ internal static class WindowFrameRate
     {
         public double StopAt;
         public long StartBytes, EndBytes;
+        public TimeSpan StartCpu, EndCpu;
         public double StartTime, EndTime;
         public int StartFrame, EndFrame;
 
@@ -24,12 +25,14 @@ internal static class WindowFrameRate
             if (Time.FrameCount == WarmupFrames)
             {
                 StartBytes = GC.GetAllocatedBytesForCurrentThread();
+                StartCpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 StartTime = Time.RealtimeSinceStartup;
                 StartFrame = Time.FrameCount;
             }
-            else if (Time.FrameCount > WarmupFrames && Time.RealtimeSinceStartup < StopAt)
+            else if (Time.FrameCount > WarmupFrames && EndFrame == 0 && Time.RealtimeSinceStartup >= StopAt)
             {
                 EndBytes = GC.GetAllocatedBytesForCurrentThread();
+                EndCpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 EndTime = Time.RealtimeSinceStartup;
                 EndFrame = Time.FrameCount;
             }
@@ -63,6 +66,7 @@ internal static class WindowFrameRate
         double wall = probe.EndTime - probe.StartTime;
         Console.WriteLine($"window: {frames} frames drawn in {running:0.0} s of game loop");
         Console.WriteLine($"steady: {steady} frames in {wall:0.00} s wall time = {steady / wall:0.0} fps");
+        Console.WriteLine($"process CPU per frame (all threads, software GL included): {(probe.EndCpu - probe.StartCpu).TotalMilliseconds / steady:0.0} ms");
         Console.WriteLine($"steady allocation: {(probe.EndBytes - probe.StartBytes) / (double)steady:0.#} bytes a frame (main thread)");
         return code;
     }

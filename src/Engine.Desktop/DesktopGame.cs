@@ -24,6 +24,7 @@ internal sealed class DesktopGame : Game
     private readonly GraphicsDeviceManager graphics;
     private DesktopHost? host;
     private DrawListRenderer? renderer;
+    private SdlInputWatch? watch;
     private Rectangle viewport;
     private float aspect;
     private MouseState previousMouse;
@@ -86,6 +87,7 @@ internal sealed class DesktopGame : Game
         graphics.ApplyChanges();
         renderer = new DrawListRenderer(GraphicsDevice);
         Window.ClientSizeChanged += (_, _) => Resize();
+        watch = SdlInputWatch.TryStart((x, y) => Letterbox.WindowToScreen(new Point(x, y), viewport));
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character)) Input.QueueText(e.Character.ToString());
@@ -139,8 +141,10 @@ internal sealed class DesktopGame : Game
         base.Update(gameTime);
     }
 
+    /// <summary>Samples the mouse and keyboard where SDL's event watch is not available.</summary>
     private void ReadInput()
     {
+        if (watch is not null) return;
         var mouse = Mouse.GetState();
         var screen = Letterbox.WindowToScreen(mouse.Position, viewport);
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = previousMouse.LeftButton == ButtonState.Pressed;
@@ -222,7 +226,11 @@ internal sealed class DesktopGame : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) renderer?.Dispose();
+        if (disposing)
+        {
+            watch?.Dispose();
+            renderer?.Dispose();
+        }
         base.Dispose(disposing);
     }
 }

@@ -22,8 +22,10 @@ public sealed class Text : Graphic, ILayoutElement, IHasText
     private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
 
-    private readonly List<StyledChar> chars = new();
-    private readonly TextLayout layout = new();
+    private List<StyledChar> chars = new();
+    private Stack<int> sizeTags = new();
+    private Stack<Color> colorTags = new();
+    private TextLayout layout = new();
     private int version = 1, parsedVersion, layoutVersion, seenFontVersion = -1;
     private Font? seenFont;
     private Vector2 layoutSize;
@@ -121,7 +123,7 @@ public sealed class Text : Graphic, ILayoutElement, IHasText
     private void Parse()
     {
         if (parsedVersion == version) return;
-        RichText.Parse(text, richText, chars);
+        RichText.Parse(text, richText, chars, sizeTags, colorTags);
         parsedVersion = version;
     }
 
@@ -204,6 +206,7 @@ public sealed class Text : Graphic, ILayoutElement, IHasText
         float top = rect.yMax - (v == 0 ? 0 : v == 1 ? (rect.height - total) * 0.5f : rect.height - total);
         var m = Transform.LocalToWorld;
         float scale = Transform.LossyScale.X;
+        float rotation = Transform.Rotation;
         bool open = false;
         int runSize = 0; bool runBold = false; Color runColor = default;
         float y = top;
@@ -220,7 +223,7 @@ public sealed class Text : Graphic, ILayoutElement, IHasText
                 int size = layout.SizeOf(i);
                 if (!open || size != runSize || ch.Bold != runBold || c != runColor)
                 {
-                    ctx.List.BeginText(f, size, scale, ch.Bold, ctx.Tint(c), ctx.SortingOrder, ctx.Clipped, ctx.Clip);
+                    ctx.List.BeginText(f, size, scale, rotation, ch.Bold, ctx.Tint(c), ctx.SortingOrder, ctx.Clipped, ctx.Clip);
                     open = true; runSize = size; runBold = ch.Bold; runColor = c;
                 }
                 var (face, _) = f.Resolve(ch.Codepoint);
@@ -229,6 +232,16 @@ public sealed class Text : Graphic, ILayoutElement, IHasText
             }
             y -= line.Height * lineSpacing;
         }
+    }
+
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        chars = new List<StyledChar>();
+        sizeTags = new Stack<int>();
+        colorTags = new Stack<Color>();
+        layout = new TextLayout();
+        parsedVersion = layoutVersion = preferredWidthVersion = preferredHeightVersion = 0;
+        version++;
     }
 
     float ILayoutElement.MinWidth => 0;

@@ -6,6 +6,7 @@ namespace Engine;
 /// Builds the frame's draw list: finds the canvases that start drawing groups, orders them by sorting
 /// order (ties in hierarchy order), and walks each group's tree applying canvas-group alpha and clip
 /// masks. It also records the hit targets in drawing order for the next frame's pointer events.
+/// Graphics that are not under a canvas are not drawn.
 /// </summary>
 internal sealed class UIRenderer
 {
@@ -145,10 +146,4 @@ internal sealed class UIRenderer
             DrawNode(child, alpha, blocks, clipped, clip);
         }
     }
-}
-
-/// <summary>Something that is not a graphic but draws into a canvas (particles, trails).</summary>
-public interface IWorldDrawable
-{
-    void Draw(DrawContext context);
 }
