@@ -13,6 +13,9 @@ public sealed class TestGame : IDisposable
 {
     public static readonly string CommittedContent = Path.Combine(AppContext.BaseDirectory, "Content");
 
+    /// <summary>The committed game configuration, as the build copied it.</summary>
+    public static GameConfig CommittedConfig => GameConfig.Load(CommittedContent);
+
     private readonly bool ownsData;
 
     public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true)
