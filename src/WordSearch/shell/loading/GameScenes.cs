@@ -14,5 +14,6 @@ public static class GameScenes
         scenes.Register(Loading, LoadingScene.Build);
         scenes.Register(Main, MainScene.Build);
         CoinTemplates.Register();
+        ShellTemplates.Register();
     }
 }

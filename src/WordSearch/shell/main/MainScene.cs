@@ -15,6 +15,8 @@ public static class MainScene
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
     public const float BottomHeight = 300f;
+    public const float TipBannerY = 200f;
+    public const int TipBannerFontSize = 96;
     public static readonly Color BottomColor = Color.FromBytes(0x1E, 0x30, 0x48);
     public const float TopBarY = -80f;
     public const float TipTextWidth = 1000f;
@@ -49,6 +51,7 @@ public static class MainScene
 
         main.canvasGameText = BuildGameScreen(main);
         main.canvasMain = BuildMenu();
+        main.canvasGameTips = BuildTipBanner();
         BuildChrome(main);
         var coins = UiBuild.Canvas("CanvasCoins", CoinOrder);
         main.coinLayer = coins.Transform;
@@ -143,6 +146,17 @@ public static class MainScene
             c.buttonNext = next;
         });
         return text;
+    }
+
+    private static ITipBanner BuildTipBanner()
+    {
+        var canvas = UiBuild.Canvas("CanvasGameTips", MenuOrder);
+        var banner = UiBuild.Child(canvas.Transform, "Tip");
+        UiBuild.Anchor(banner.Transform, new Vector2(0.5f, 0.5f), new Vector2(TipTextWidth, 300), new Vector2(0, TipBannerY));
+        banner.AddComponent<CanvasGroup>();
+        var text = UiBuild.Text(banner, TipBannerFontSize, Color.White, "");
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        return Build<TipBannerPlaceholder>(banner, t => t.text = text);
     }
 
     private static IMainMenu BuildMenu()

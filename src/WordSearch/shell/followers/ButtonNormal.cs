@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>The standard dialog button: label or content, normal and disabled sprites, a video badge; setters chain.</summary>
+public sealed class ButtonNormal : Component
+{
+    public const string PrefabFolder = "Prefabs/Common";
+    public static readonly string prefabName = "Pre_ButtonNormal";
+    public const float BadgeSeconds = 0.25f;
+    public const float BadgeHiddenScale = 0.01f;
+
+    public Button? button;
+    public Text? textButton;
+    public GameObject? imageAd;
+    public Sprite? spriteNormal;
+    public Sprite? spriteDisable;
+    public TextLocalization? textLocalization;
+    public Action? onClick;
+    public GameObject? content;
+
+    /// <summary>The button template.</summary>
+    public static GameObject? LoadPrefab() => Resources.Load<GameObject>(PrefabFolder + "/" + prefabName);
+
+    public bool Interactable
+    {
+        get => button is not null && button.Interactable;
+        set => SetInteractable(value);
+    }
+
+    protected override void Awake() => button?.OnClick.AddListener(OnClickButton);
+
+    /// <summary>Switches interaction and the sprite; nothing happens when the state is already that.</summary>
+    public ButtonNormal SetInteractable(bool on)
+    {
+        if (button is null || button.Interactable == on) return this;
+        button.Interactable = on;
+        if (button.TargetGraphic is Image image) image.Sprite = on ? spriteNormal : spriteDisable;
+        return this;
+    }
+
+    public ButtonNormal SetOnClick(Action action)
+    {
+        onClick = action;
+        return this;
+    }
+
+    public ButtonNormal SetText(string text)
+    {
+        if (textButton is not null) textButton.Value = text;
+        return this;
+    }
+
+    public ButtonNormal SetTextKey(string key, params string[] inserts)
+    {
+        if (textButton is null) return this;
+        textLocalization ??= textButton.GameObject.GetComponent<TextLocalization>() ?? textButton.GameObject.AddComponent<TextLocalization>();
+        textLocalization.SetKey(key);
+        if (inserts.Length > 0) textLocalization.SetInsertStrings(inserts);
+        return this;
+    }
+
+    /// <summary>A copy of the template in place of the label, the badge kept in front.</summary>
+    public ButtonNormal SetContent(GameObject template)
+    {
+        textButton?.GameObject.SetActive(false);
+        content = Instantiate(template, Transform);
+        imageAd?.Transform.SetAsLastSibling();
+        return this;
+    }
+
+    public ButtonNormal SetContentEnable(bool enable)
+    {
+        textButton?.GameObject.SetActive(!enable);
+        content?.SetActive(enable);
+        return this;
+    }
+
+    public ButtonNormal SetAdEnable(bool enable)
+    {
+        imageAd?.SetActive(enable);
+        return this;
+    }
+
+    public ButtonNormal ShowAd()
+    {
+        if (imageAd is null) return this;
+        imageAd.SetActive(true);
+        imageAd.Transform.LocalScale = new Vector2(BadgeHiddenScale);
+        imageAd.Transform.TweenScale(1f, BadgeSeconds).SetEase(Ease.InOutSine);
+        return this;
+    }
+
+    public ButtonNormal HideAd()
+    {
+        if (imageAd is null) return this;
+        imageAd.SetActive(true);
+        var badge = imageAd;
+        badge.Transform.TweenScale(BadgeHiddenScale, BadgeSeconds).SetEase(Ease.InOutSine).OnComplete(() => badge.SetActive(false));
+        return this;
+    }
+
+    public GameObject? GetContent() => content;
+
+    public void OnClickButton()
+    {
+        ControlMain.Instance?.PlaySoundClick();
+        onClick?.Invoke();
+    }
+}

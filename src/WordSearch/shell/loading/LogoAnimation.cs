@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>The logo's move into place and the letters' jumps that repeat on the main menu.</summary>
+public sealed class LogoAnimation : Component
+{
+    public const float MoveSeconds = 0.5f;
+    public const float IdleWait = 1f;
+    public const float LetterGap = 0.1f;
+
+    public RectTransform? rectTransform;
+    public Animator[] letterAnimators = Array.Empty<Animator>();
+    public Animator[] letterSearchAnimators = Array.Empty<Animator>();
+    public AnimationClip? jumpAnimation;
+    public GameObject? leaf;
+    public float waitTime = 5f;
+    public Vector2 presetPosition;
+    public Vector2 presetScale = Vector2.One;
+
+    private Routine? jump;
+
+    protected override void Awake() => rectTransform ??= Transform;
+
+    /// <summary>Remembers where the logo is as its presets, then jumps to the given place and scale.</summary>
+    public void Init(Vector2 position, Vector2 scale)
+    {
+        presetPosition = rectTransform!.AnchoredPosition;
+        presetScale = rectTransform.LocalScale;
+        rectTransform.AnchoredPosition = position;
+        rectTransform.LocalScale = scale;
+    }
+
+    /// <summary>Back to the presets in half a second.</summary>
+    public void PlayAnimation()
+    {
+        var rect = rectTransform ?? Transform;
+        rect.TweenScale(presetScale, MoveSeconds).SetEase(Ease.InOutSine);
+        rect.TweenAnchoredPosition(presetPosition, MoveSeconds).SetEase(Ease.InOutSine);
+    }
+
+    public void PlayJump()
+    {
+        jump?.Stop();
+        jump = StartRoutine(Jump());
+    }
+
+    private IEnumerator Jump()
+    {
+        foreach (var a in letterAnimators.Concat(letterSearchAnimators)) a.Play("Idle");
+        yield return new WaitForSeconds(IdleWait);
+        float clip = jumpAnimation?.Length ?? 0f;
+        while (true)
+        {
+            foreach (var a in letterAnimators)
+            {
+                a.Play("Jump");
+                yield return new WaitForSeconds(LetterGap);
+            }
+            foreach (var a in letterSearchAnimators)
+            {
+                a.Play("JumpSearch");
+                yield return new WaitForSeconds(LetterGap);
+            }
+            yield return new WaitForSeconds(waitTime + clip - LetterGap);
+        }
+    }
+}
