@@ -1,0 +1,43 @@
+namespace Engine.Desktop;
+
+/// <summary>
+/// The engine in a desktop window: a 9:16 portrait window that fits the screen and can be resized
+/// (letterboxed at its start shape), mouse as touch 0, Escape and the mouse back button as the back
+/// key, minimise and restore as pause and resume, sound through the sound card where there is one.
+/// <c>--screenshot FILE --after SECONDS</c> writes a PNG of the window and ends the run.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    private readonly DesktopGame game;
+
+    public DesktopHost(HostOptions options) : this(options, new DesktopGame()) { }
+
+    private DesktopHost(HostOptions options, DesktopGame game)
+        : base(options, new SystemClock(), game.StartWidth, game.StartHeight)
+    {
+        this.game = game;
+        game.Attach(this);
+        Set<IAudioDevice>(new DesktopAudioDevice(Clock));
+        // The reference canvas comes from the window as it opens; later sizes are letterboxed.
+        _ = Get<UISystem>()?.ReferenceSize;
+    }
+
+    /// <summary>Frames drawn since the window opened.</summary>
+    public long FramesDrawn => game.FramesDrawn;
+
+    /// <summary>Seconds of game loop since the window opened.</summary>
+    public double SecondsRunning => game.SecondsRunning;
+
+    /// <summary>Runs the window until the game quits or the window is closed; returns the process exit code.</summary>
+    public int Run()
+    {
+        game.Run();
+        return game.ExitCode;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        game.Dispose();
+    }
+}

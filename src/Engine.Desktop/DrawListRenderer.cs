@@ -1,0 +1,121 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws the engine's draw list into the letterboxed viewport: quads through the quad batch, text
+/// glyph by glyph through FontStashSharp at the pen positions the engine laid out. A new batch pass
+/// starts at each canvas sorting order; everything is clipped to the viewport and to its clip rectangle.
+/// </summary>
+internal sealed class DrawListRenderer : IDisposable
+{
+    /// <summary>Bold text is drawn a second time, shifted by this share of the font size.</summary>
+    private const float BoldOffset = 1f / 24f;
+
+    private readonly GraphicsDevice device;
+    private readonly QuadBatch batch;
+    private readonly TextureCache textures;
+    private readonly FontCache fonts = new();
+
+    public DrawListRenderer(GraphicsDevice device)
+    {
+        this.device = device;
+        batch = new QuadBatch(device);
+        textures = new TextureCache(device);
+    }
+
+    public int DrawCalls => batch.DrawCalls;
+
+    /// <summary>Draws the list; <paramref name="viewport"/> is the letterboxed area in window pixels (y down).</summary>
+    public void Draw(DrawList list, Rectangle viewport, float scale, int targetWidth, int targetHeight)
+    {
+        batch.Begin(targetWidth, targetHeight);
+        int order = int.MinValue;
+        var centre = new XnaVector2(viewport.X + viewport.Width * 0.5f, viewport.Y + viewport.Height * 0.5f);
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            if (item.SortingOrder != order)
+            {
+                batch.Flush();
+                order = item.SortingOrder;
+            }
+            batch.SetScissor(Scissor(item, viewport, centre, scale));
+            if (item.Kind == DrawItemKind.Quad) DrawQuad(item, centre, scale);
+            else DrawText(list, item, centre, scale);
+        }
+        batch.Flush();
+    }
+
+    private static Rectangle Scissor(in DrawItem item, Rectangle viewport, XnaVector2 centre, float scale)
+    {
+        if (!item.Clipped) return viewport;
+        var c = item.Clip;
+        int x0 = (int)MathF.Floor(centre.X + c.xMin * scale), x1 = (int)MathF.Ceiling(centre.X + c.xMax * scale);
+        int y0 = (int)MathF.Floor(centre.Y - c.yMax * scale), y1 = (int)MathF.Ceiling(centre.Y - c.yMin * scale);
+        var r = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        return Rectangle.Intersect(r, viewport);
+    }
+
+    private static XnaVector3 ToWindow(System.Numerics.Vector2 canvas, XnaVector2 centre, float scale) =>
+        new(centre.X + canvas.X * scale, centre.Y - canvas.Y * scale, 0);
+
+    private static XnaColor Premultiplied(Color c)
+    {
+        float a = Math.Clamp(c.a, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
+
+    private void DrawQuad(in DrawItem q, XnaVector2 centre, float scale)
+    {
+        if (q.Texture is null || q.Color.a <= 0) return;
+        var tex = textures.Get(q.Texture);
+        var color = Premultiplied(q.Color);
+        // Engine corners are bottom-left, top-left, top-right, bottom-right.
+        var tl = new VertexPositionColorTexture(ToWindow(q.V1, centre, scale), color, new XnaVector2(q.Uv1.X, q.Uv1.Y));
+        var tr = new VertexPositionColorTexture(ToWindow(q.V2, centre, scale), color, new XnaVector2(q.Uv2.X, q.Uv2.Y));
+        var bl = new VertexPositionColorTexture(ToWindow(q.V0, centre, scale), color, new XnaVector2(q.Uv0.X, q.Uv0.Y));
+        var br = new VertexPositionColorTexture(ToWindow(q.V3, centre, scale), color, new XnaVector2(q.Uv3.X, q.Uv3.Y));
+        batch.DrawQuad(tex, ref tl, ref tr, ref bl, ref br);
+    }
+
+    private void DrawText(DrawList list, in DrawItem run, XnaVector2 centre, float scale)
+    {
+        if (run.Font is null || run.Color.a <= 0) return;
+        float pixels = run.FontSize * run.Scale * scale;
+        int size = Math.Max(1, (int)MathF.Round(pixels));
+        // Glyphs are rasterized at the nearest whole pixel size and scaled to the exact size laid out.
+        float glyphScale = pixels / size;
+        var font = fonts.Get(run.Font, size);
+        var color = Premultiplied(run.Color);
+        var faces = run.Font.Faces;
+        float bold = run.Bold ? MathF.Max(1f, size * BoldOffset) : 0f;
+        // Screen y points down, so the engine's counter-clockwise angle turns the other way here.
+        float angle = -run.Rotation * MathF.PI / 180f;
+        var boldShift = new XnaVector2(MathF.Cos(angle), MathF.Sin(angle)) * bold;
+        var s = new XnaVector2(glyphScale, glyphScale);
+        foreach (var g in list.GlyphsOf(run))
+        {
+            var pen = ToWindow(g.Position, centre, scale);
+            // The glyph's own baseline point (its ascent below the top of a one-glyph line) lands on the pen.
+            var origin = new XnaVector2(0, faces[Math.Min(g.FaceIndex, faces.Count - 1)].Metrics(size).Ascent);
+            var position = new XnaVector2(pen.X, pen.Y);
+            var text = fonts.GlyphString(g.Codepoint);
+            font.DrawText(batch, text, position, color, angle, origin, s, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+            if (bold > 0)
+                font.DrawText(batch, text, position + boldShift, color, angle, origin, s, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+        }
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+    }
+}

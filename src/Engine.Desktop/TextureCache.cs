@@ -1,0 +1,38 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.Desktop;
+
+/// <summary>Graphics-card copies of engine textures, premultiplied on upload and uploaded again when their pixels change.</summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly Dictionary<int, (Texture2D Texture, int Version)> textures = new();
+
+    public TextureCache(GraphicsDevice device) { this.device = device; }
+
+    public Texture2D Get(Texture source)
+    {
+        if (textures.TryGetValue(source.Id, out var entry) && entry.Version == source.Version) return entry.Texture;
+        entry.Texture?.Dispose();
+        var tex = new Texture2D(device, source.Width, source.Height, false, SurfaceFormat.Color);
+        var src = source.Pixels;
+        var pixels = new byte[src.Length];
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            pixels[i] = (byte)(src[i] * a / 255);
+            pixels[i + 1] = (byte)(src[i + 1] * a / 255);
+            pixels[i + 2] = (byte)(src[i + 2] * a / 255);
+            pixels[i + 3] = (byte)a;
+        }
+        tex.SetData(pixels);
+        textures[source.Id] = (tex, source.Version);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (t, _) in textures.Values) t.Dispose();
+        textures.Clear();
+    }
+}

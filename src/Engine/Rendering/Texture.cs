@@ -1,0 +1,60 @@
+namespace Engine;
+
+/// <summary>
+/// An RGBA image in memory (8 bits a channel, straight alpha, rows top to bottom). The engine never
+/// draws it itself: the desktop back end uploads the pixels to the graphics card by <see cref="Id"/>.
+/// </summary>
+public sealed class Texture
+{
+    private static int nextId;
+
+    /// <summary>A 1×1 white texture, drawn by images without a sprite.</summary>
+    public static Texture White { get; } = new(1, 1, [255, 255, 255, 255], "White");
+
+    public Texture(int width, int height, byte[] pixels, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (pixels.Length != width * height * 4) throw new ArgumentException("Expected four bytes a pixel.", nameof(pixels));
+        Id = Interlocked.Increment(ref nextId);
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        Name = name;
+    }
+
+    /// <summary>Unique for the run; the draw list refers to textures by it.</summary>
+    public int Id { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public string Name { get; }
+
+    /// <summary>RGBA bytes, straight alpha, top row first.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped when <see cref="Pixels"/> were changed, so the back end uploads them again.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>Decodes a PNG (or any image StbImageSharp reads) into a texture.</summary>
+    public static Texture Decode(byte[] data, string name = "")
+    {
+        try
+        {
+            var img = StbImageSharp.ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            return new Texture(img.Width, img.Height, img.Data, name);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"Not a readable image: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The colour of one pixel; x from the left, y from the top.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+}

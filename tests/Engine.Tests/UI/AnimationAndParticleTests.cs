@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Engine.Tests.UI;
+
+public class AnimationAndParticleTests
+{
+    [Fact]
+    public void AnimatorSamplesClipsAndFollowsTriggersBoolsAndClipEnds()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var canvas = UiFixture.Canvas();
+        var box = UiFixture.Node(canvas.Transform, "Box", new Vector2(100, 100));
+        UiFixture.Add<Image>(box, "Icon", new Vector2(10, 10));
+        var animator = box.GameObject.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip("Idle", loop: true).Add("", AnimatedProperty.Scale, new Keyframe(0, 1), new Keyframe(1, 1)))
+            .AddClip(new AnimationClip("Pop").Add("", AnimatedProperty.AnchoredPositionY, new Keyframe(0, 0), new Keyframe(0.5f, 100))
+                .Add("Icon", AnimatedProperty.Alpha, new Keyframe(0, 1), new Keyframe(0.5f, 0)))
+            .AddClip(new AnimationClip("Shown", loop: true).Add("", AnimatedProperty.Rotation, new Keyframe(0, 45)))
+            .AddTriggerTransition(null, "Pop", "pop")
+            .AddExitTransition("Pop", "Idle")
+            .AddTransition("Idle", "Shown", "visible", true);
+        host.Step();
+        Assert.Equal("Idle", animator.CurrentState);
+
+        animator.SetTrigger("pop");
+        host.Step();
+        Assert.Equal("Pop", animator.CurrentState);
+        host.RunFor(0.25f);
+        Assert.Equal(50, box.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(0.5f, box.Find("Icon")!.GameObject.GetComponent<Image>()!.Alpha, 0.02f);
+        host.RunFor(0.3f);
+        Assert.Equal("Idle", animator.CurrentState);
+        Assert.Equal(100, box.AnchoredPosition.Y, 0.01f);
+
+        animator.SetBool("visible", true);
+        host.Step();
+        host.Step();
+        Assert.Equal("Shown", animator.CurrentState);
+        Assert.Equal(45, box.LocalRotation);
+    }
+
+    [Fact]
+    public void BurstParticlesFallLiveTheirLifetimeAndDrawAsQuads()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var canvas = UiFixture.Canvas();
+        var ps = UiFixture.Node(canvas.Transform, "Sparks", Vector2.Zero).GameObject.AddComponent<ParticleSystem>();
+        ps.Random = new Random(7);
+        ps.EmissionRate = 0;
+        ps.Loop = false;
+        ps.Duration = 1;
+        ps.Bursts.Add(new ParticleBurst(0, 12));
+        ps.StartLifetime = new Vector2(0.5f, 0.5f);
+        ps.StartSpeed = new Vector2(0, 0);
+        ps.GravityModifier = 1;
+        ps.ColorOverLifetimeEnd = Color.White.WithAlpha(0);
+        host.Step();
+        host.Step();
+        Assert.Equal(12, ps.ParticleCount);
+        Assert.Equal(12, UiFixture.Quads(host).Count);
+        host.RunFor(0.25f);
+        Assert.All(ps.Particles.ToArray(), p => Assert.True(p.Position.Y < -10));
+        Assert.All(UiFixture.Quads(host), q => Assert.InRange(q.Color.a, 0.3f, 0.7f));
+        host.RunFor(0.3f);
+        Assert.Equal(0, ps.ParticleCount);
+        host.RunFor(1f);
+        Assert.False(ps.IsAlive);
+    }
+
+    [Fact]
+    public void RateEmissionIsSteadyAndCapped()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var canvas = UiFixture.Canvas();
+        var ps = UiFixture.Node(canvas.Transform, "Smoke", Vector2.Zero).GameObject.AddComponent<ParticleSystem>();
+        ps.Random = new Random(1);
+        ps.EmissionRate = 30;
+        ps.StartLifetime = new Vector2(10, 10);
+        host.RunFor(1f);
+        Assert.InRange(ps.ParticleCount, 29, 31);
+        ps.MaxParticles = 40;
+        host.RunFor(2f);
+        Assert.Equal(40, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void TrailKeepsRecentPointsBehindItsObject()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var canvas = UiFixture.Canvas();
+        var mover = UiFixture.Node(canvas.Transform, "Mover", Vector2.Zero);
+        var trail = mover.GameObject.AddComponent<TrailRenderer>();
+        trail.Time = 0.2f;
+        for (int i = 0; i < 30; i++)
+        {
+            mover.AnchoredPosition = new Vector2(i * 10, 0);
+            host.Step();
+        }
+        // 0.2 s at 60 frames a second keeps about 12 points.
+        Assert.InRange(trail.PointCount, 11, 13);
+        var quads = UiFixture.Quads(host);
+        Assert.NotEmpty(quads);
+        Assert.All(quads, q => Assert.InRange(q.V0.X, 160, 290));
+        mover.GameObject.SetActive(false);
+        mover.GameObject.SetActive(true);
+        Assert.Equal(0, trail.PointCount);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace WordSearch.Tests.Window;
+
+/// <summary>Starts the built game in a child process, as a person or CI would.</summary>
+internal static class GameWindow
+{
+    private const int TimeoutMs = 90_000;
+
+    /// <summary>The game's own build output (next to its runtime configuration and native libraries).</summary>
+    public static string GameDll()
+    {
+        var testDir = AppContext.BaseDirectory;
+        var configuration = new DirectoryInfo(testDir).Parent?.Name ?? "Debug"; // bin/<Configuration>/net10.0/
+        for (var dir = new DirectoryInfo(testDir); dir is not null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "WordSearch.slnx"))) continue;
+            var dll = Path.Combine(dir.FullName, "src", "WordSearch", "bin", configuration, "net10.0", "WordSearch.dll");
+            if (File.Exists(dll)) return dll;
+        }
+        var local = Path.Combine(testDir, "WordSearch.dll");
+        if (File.Exists(local) && File.Exists(Path.Combine(testDir, "WordSearch.runtimeconfig.json"))) return local;
+        throw new FileNotFoundException("The game's build output was not found.");
+    }
+
+    /// <summary>Runs the game with arguments; returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(params string[] args) => Run(null, args);
+
+    /// <summary>Runs the game, calls <paramref name="whileRunning"/> once it started, and waits for it to exit.</summary>
+    public static (int ExitCode, string Output) Run(Action? whileRunning, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(GameDll());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        try { whileRunning?.Invoke(); }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
+        if (!process.WaitForExit(TimeoutMs))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit after its screenshot.");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Runs a command (xdotool) and returns what it printed; throws when it fails.</summary>
+    public static string Tool(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");
+        var output = process.StandardOutput.ReadToEnd();
+        var error = process.StandardError.ReadToEnd();
+        if (!process.WaitForExit(TimeoutMs)) { process.Kill(); throw new TimeoutException($"{program} did not finish."); }
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed: {error}");
+        return output;
+    }
+}
