@@ -81,8 +81,8 @@ internal sealed class LevelRun : IDisposable
     public static LevelRun Start(int level = 0, Func<GameCore, int, GenerateSettings>? settings = null) =>
         new(Path.Combine(Path.GetTempPath(), "wordsearch-level-data-" + Guid.NewGuid().ToString("N")), true, settings, level);
 
-    /// <summary>A run on an existing data folder (which it leaves in place).</summary>
-    public static LevelRun Resume(string dataDir, int level = 0) => new(dataDir, false, null, level);
+    /// <summary>A run on a data folder that outlives it (the caller deletes it).</summary>
+    public static LevelRun OnDataFolder(string dataDir, int level = 0) => new(dataDir, false, null, level);
 
     /// <summary>Seeded, fixed-attempt generation, so level starts are quick and repeatable.</summary>
     public static GenerateSettings FastSettings(GameCore board, int attempt)
