@@ -19,11 +19,12 @@ internal sealed class DesktopGame : Game
     public const float ScreenShare = 0.9f;
 
     private const int WheelNotch = 120;
-    private const double FrameSeconds = 1.0 / 60.0;
+    private const double FramesPerSecond = 60.0;
 
     private readonly GraphicsDeviceManager graphics;
     private DesktopHost? host;
     private DrawListRenderer? renderer;
+    private SdlInputWatch? watch;
     private Rectangle viewport;
     private float aspect;
     private MouseState previousMouse;
@@ -31,6 +32,8 @@ internal sealed class DesktopGame : Game
     private readonly bool[] keysHeld = new bool[KeyMap.Pairs.Length];
     private double elapsed;
     private ScreenshotRequest? screenshot;
+    private readonly FramePacer pacer = new(FramesPerSecond);
+    private readonly System.Diagnostics.Stopwatch frameClock = new();
 
     public DesktopGame()
     {
@@ -39,8 +42,9 @@ internal sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
+        // MonoGame's own fixed step sleeps in whole milliseconds and lands near 58 frames a second;
+        // the pacer keeps 60 by deadlines.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Word Search";
@@ -83,6 +87,7 @@ internal sealed class DesktopGame : Game
         graphics.ApplyChanges();
         renderer = new DrawListRenderer(GraphicsDevice);
         Window.ClientSizeChanged += (_, _) => Resize();
+        watch = SdlInputWatch.TryStart((x, y) => Letterbox.WindowToScreen(new Point(x, y), viewport));
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character)) Input.QueueText(e.Character.ToString());
@@ -90,7 +95,7 @@ internal sealed class DesktopGame : Game
         Resize();
     }
 
-    /// <summary>The largest rectangle of the start aspect that fits the window, centred; the rest are bars.</summary>
+    /// <summary>Follows the window's size: the drawing keeps the start shape, letterboxed.</summary>
     private void Resize()
     {
         var client = Window.ClientBounds;
@@ -101,10 +106,8 @@ internal sealed class DesktopGame : Game
             graphics.PreferredBackBufferHeight = client.Height;
             graphics.ApplyChanges();
         }
-        int w = client.Width, h = (int)MathF.Round(client.Width / aspect);
-        if (h > client.Height) { h = client.Height; w = (int)MathF.Round(h * aspect); }
-        viewport = new Rectangle((client.Width - w) / 2, (client.Height - h) / 2, w, h);
-        Screen.Set(w, h);
+        viewport = Letterbox.Fit(client.Width, client.Height, aspect);
+        Screen.Set(viewport.Width, viewport.Height);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -128,21 +131,25 @@ internal sealed class DesktopGame : Game
             minimized = nowMinimized;
             host.SetPaused(minimized);
         }
+        pacer.Wait();
         ReadInput();
-        float dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        float dt = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : (float)(1.0 / FramesPerSecond);
+        frameClock.Restart();
         elapsed += dt;
         host.RunFrame(dt);
         if (host.HasQuit) Quit(0);
         base.Update(gameTime);
     }
 
+    /// <summary>Samples the mouse and keyboard where SDL's event watch is not available.</summary>
     private void ReadInput()
     {
+        if (watch is not null) return;
         var mouse = Mouse.GetState();
-        var screen = new System.Numerics.Vector2(mouse.X - viewport.X, viewport.Height - (mouse.Y - viewport.Y));
+        var screen = Letterbox.WindowToScreen(mouse.Position, viewport);
         bool down = mouse.LeftButton == ButtonState.Pressed, wasDown = previousMouse.LeftButton == ButtonState.Pressed;
         if (mouse.Position != previousMouse.Position) Input.QueuePointerMove(screen);
-        if (down && !wasDown && IsActive) Input.QueuePointerDown(screen);
+        if (down && !wasDown) Input.QueuePointerDown(screen);
         if (!down && wasDown) Input.QueuePointerUp(screen);
         int wheel = mouse.ScrollWheelValue - previousMouse.ScrollWheelValue;
         if (wheel != 0) Input.QueueWheel(wheel / (float)WheelNotch);
@@ -219,7 +226,11 @@ internal sealed class DesktopGame : Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) renderer?.Dispose();
+        if (disposing)
+        {
+            watch?.Dispose();
+            renderer?.Dispose();
+        }
         base.Dispose(disposing);
     }
 }

@@ -18,6 +18,8 @@ public sealed class DesktopHost : GameHost
         this.game = game;
         game.Attach(this);
         Set<IAudioDevice>(new DesktopAudioDevice(Clock));
+        // The reference canvas comes from the window as it opens; later sizes are letterboxed.
+        _ = Get<UISystem>()?.ReferenceSize;
     }
 
     /// <summary>Frames drawn since the window opened.</summary>

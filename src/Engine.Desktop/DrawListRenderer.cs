@@ -95,16 +95,20 @@ internal sealed class DrawListRenderer : IDisposable
         var color = Premultiplied(run.Color);
         var faces = run.Font.Faces;
         float bold = run.Bold ? MathF.Max(1f, size * BoldOffset) : 0f;
+        // Screen y points down, so the engine's counter-clockwise angle turns the other way here.
+        float angle = -run.Rotation * MathF.PI / 180f;
+        var boldShift = new XnaVector2(MathF.Cos(angle), MathF.Sin(angle)) * bold;
+        var s = new XnaVector2(glyphScale, glyphScale);
         foreach (var g in list.GlyphsOf(run))
         {
             var pen = ToWindow(g.Position, centre, scale);
-            float ascent = faces[Math.Min(g.FaceIndex, faces.Count - 1)].Metrics(size).Ascent * glyphScale;
-            var origin = new XnaVector2(pen.X, pen.Y - ascent);
+            // The glyph's own baseline point (its ascent below the top of a one-glyph line) lands on the pen.
+            var origin = new XnaVector2(0, faces[Math.Min(g.FaceIndex, faces.Count - 1)].Metrics(size).Ascent);
+            var position = new XnaVector2(pen.X, pen.Y);
             var text = fonts.GlyphString(g.Codepoint);
-            var s = new XnaVector2(glyphScale, glyphScale);
-            font.DrawText(batch, text, origin, color, 0f, XnaVector2.Zero, s, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+            font.DrawText(batch, text, position, color, angle, origin, s, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
             if (bold > 0)
-                font.DrawText(batch, text, origin + new XnaVector2(bold, 0), color, 0f, XnaVector2.Zero, s, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+                font.DrawText(batch, text, position + boldShift, color, angle, origin, s, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
         }
     }
 

@@ -25,9 +25,14 @@ public static class SampleScene
     private const float BarY = 360f;
     private const float RingSize = 160f;
 
+    private const int TiltedCell = 12;
+    private const float TiltDegrees = 30f;
+
     private const string Letters = "WORDSEARCHFINDGAMEPLAYTIME";
 
     public static readonly Color Background = Color.FromBytes(0x1F, 0x4E, 0x5F);
+    /// <summary>The background after Play was clicked.</summary>
+    public static readonly Color PlayedBackground = Color.FromBytes(0x5E, 0x35, 0x7A);
     public static readonly Color PanelColor = Color.FromBytes(0xF4, 0xF1, 0xE8);
     public static readonly Color CellColor = Color.FromBytes(0xFF, 0xD5, 0x4A);
     public static readonly Color LetterColor = Color.FromBytes(0x22, 0x22, 0x33);
@@ -47,7 +52,8 @@ public static class SampleScene
 
         var background = Child(root, "Background");
         background.Transform.Stretch();
-        background.AddComponent<Image>().Color = Background;
+        var backgroundImage = background.AddComponent<Image>();
+        backgroundImage.Color = Background;
 
         var title = Child(root, "Title");
         Anchor(title.Transform, new Vector2(0.5f, 1), new Vector2(1000, 180), new Vector2(0, TitleY));
@@ -84,6 +90,7 @@ public static class SampleScene
             letter.Transform.Stretch();
             var t = AddText(letter, i % 2 == 0 ? sans : serif, LetterSize, LetterColor, Letters[i].ToString());
             t.RaycastTarget = false;
+            if (i == TiltedCell) letter.Transform.LocalRotation = TiltDegrees;
         }
 
         var buttons = Child(root, "Buttons");
@@ -93,7 +100,12 @@ public static class SampleScene
         row.ChildControlWidth = row.ChildControlHeight = true;
         var play = MakeButton(buttons.Transform, "Play", panelSprite, sans, Color.FromBytes(0x4C, 0xAF, 0x50));
         MakeButton(buttons.Transform, "Settings", panelSprite, serif, Color.FromBytes(0x42, 0x7E, 0xD1));
-        play.OnClick.AddListener(() => titleText.Value = titleText.Value == "Word Search" ? "Let's play!" : "Word Search");
+        play.OnClick.AddListener(() =>
+        {
+            bool played = titleText.Value == "Word Search";
+            titleText.Value = played ? "Let's play!" : "Word Search";
+            backgroundImage.Color = played ? PlayedBackground : Background;
+        });
 
         var bar = Child(root, "Bar");
         Anchor(bar.Transform, new Vector2(0.5f, 0), new Vector2(PanelSize - 200, 40), new Vector2(100, BarY));

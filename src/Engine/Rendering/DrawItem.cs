@@ -31,6 +31,8 @@ public struct DrawItem
     public int FontSize;
     /// <summary>Extra scale of the text's transform (1 for unscaled text).</summary>
     public float Scale;
+    /// <summary>Rotation of the glyphs about their pen positions, degrees counter-clockwise (the text's world rotation).</summary>
+    public float Rotation;
     public bool Bold;
     public int GlyphStart, GlyphCount;
 }

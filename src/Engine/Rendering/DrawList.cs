@@ -52,13 +52,14 @@ public sealed class DrawList
     }
 
     /// <summary>Starts a text run; glyphs added next belong to it.</summary>
-    public void BeginText(Font font, int fontSize, float scale, bool bold, Color color, int sortingOrder, bool clipped, Rect clip)
+    public void BeginText(Font font, int fontSize, float scale, float rotation, bool bold, Color color, int sortingOrder, bool clipped, Rect clip)
     {
         ref var t = ref items.Add();
         t.Kind = DrawItemKind.Text;
         t.Font = font;
         t.FontSize = fontSize;
         t.Scale = scale;
+        t.Rotation = rotation;
         t.Bold = bold;
         t.Color = color;
         t.SortingOrder = sortingOrder;

@@ -33,15 +33,28 @@ public sealed class Canvas : Component
         }
     }
 
-    protected override void Awake() => FitRoot();
+    protected override void Awake()
+    {
+        if (IsRootCanvas) FitRoot();
+    }
 
-    /// <summary>Keeps a root canvas at the reference size, centred.</summary>
+    /// <summary>Keeps a root canvas at the reference size, centred on the screen, whatever object holds it.</summary>
     internal void FitRoot()
     {
-        if (Transform.Parent is not null) return;
         var t = Transform;
         t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0.5f, 0.5f);
         t.SizeDelta = UISystem.Current.ReferenceSize;
-        t.AnchoredPosition = Vector2.Zero;
+        var parent = t.Parent;
+        if (parent is null)
+        {
+            t.AnchoredPosition = Vector2.Zero;
+            t.LocalScale = Vector2.One;
+            t.LocalRotation = 0;
+            return;
+        }
+        var ps = parent.LossyScale;
+        t.LocalScale = new Vector2(ps.X == 0 ? 1 : 1 / ps.X, ps.Y == 0 ? 1 : 1 / ps.Y);
+        t.Rotation = 0;
+        if (t.Position != Vector2.Zero) t.Position = Vector2.Zero;
     }
 }

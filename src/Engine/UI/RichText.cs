@@ -15,11 +15,12 @@ internal static class RichText
         ["orange"] = new Color(1f, 0.647f, 0f), ["purple"] = new Color(0.5f, 0f, 0.5f), ["cyan"] = new Color(0f, 1f, 1f),
     };
 
-    public static void Parse(string text, bool rich, List<StyledChar> output)
+    /// <summary>Fills <paramref name="output"/>; the two stacks are the caller's scratch space (cleared here).</summary>
+    public static void Parse(string text, bool rich, List<StyledChar> output, Stack<int> sizes, Stack<Color> colors)
     {
         output.Clear();
-        var sizes = new Stack<int>();
-        var colors = new Stack<Color>();
+        sizes.Clear();
+        colors.Clear();
         int bold = 0;
         for (int i = 0; i < text.Length; i++)
         {

@@ -9,7 +9,7 @@ namespace Engine;
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool interactable = true;
-    private bool isPressed, isHovered;
+    private bool isPressed, isHovered, shownInteractable = true;
     private Sprite? normalSprite;
     private Vector2 normalScale = Vector2.One;
 
@@ -57,6 +57,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void OnEnable() => ApplyState();
 
+    /// <summary>Catches a canvas group above turning interaction on or off.</summary>
+    protected override void LateUpdate()
+    {
+        if (IsInteractable() != shownInteractable) ApplyState();
+    }
+
     protected override void OnDisable()
     {
         isPressed = isHovered = false;
@@ -85,6 +91,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     {
         if (gameObjectField is null) return;
         bool disabled = !IsInteractable();
+        shownInteractable = !disabled;
         bool pressedLook = isPressed && !disabled;
         var graphic = TargetGraphic;
         switch (Transition)

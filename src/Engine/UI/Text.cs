@@ -22,9 +22,12 @@ public sealed class Text : Graphic, ILayoutElement
     private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
 
-    private readonly List<StyledChar> chars = new();
-    private readonly TextLayout layout = new();
-    private int version = 1, parsedVersion, layoutVersion, fontVersion = -1;
+    private List<StyledChar> chars = new();
+    private Stack<int> sizeTags = new();
+    private Stack<Color> colorTags = new();
+    private TextLayout layout = new();
+    private int version = 1, parsedVersion, layoutVersion, seenFontVersion = -1;
+    private Font? seenFont;
     private Vector2 layoutSize;
     private int preferredWidthVersion, preferredHeightVersion;
     private float preferredWidth, preferredHeight, preferredHeightWidth;
@@ -99,9 +102,15 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The text's change count, bumped as well when the font (or its fallbacks) changed.</summary>
     private int CurrentVersion(Font f)
     {
-        if (fontVersion != f.Version + f.Id * 7919) { fontVersion = f.Version + f.Id * 7919; version++; }
+        if (!ReferenceEquals(seenFont, f) || seenFontVersion != f.Version)
+        {
+            seenFont = f;
+            seenFontVersion = f.Version;
+            version++;
+        }
         return version;
     }
 
@@ -114,7 +123,7 @@ public sealed class Text : Graphic, ILayoutElement
     private void Parse()
     {
         if (parsedVersion == version) return;
-        RichText.Parse(text, richText, chars);
+        RichText.Parse(text, richText, chars, sizeTags, colorTags);
         parsedVersion = version;
     }
 
@@ -197,6 +206,7 @@ public sealed class Text : Graphic, ILayoutElement
         float top = rect.yMax - (v == 0 ? 0 : v == 1 ? (rect.height - total) * 0.5f : rect.height - total);
         var m = Transform.LocalToWorld;
         float scale = Transform.LossyScale.X;
+        float rotation = Transform.Rotation;
         bool open = false;
         int runSize = 0; bool runBold = false; Color runColor = default;
         float y = top;
@@ -213,7 +223,7 @@ public sealed class Text : Graphic, ILayoutElement
                 int size = layout.SizeOf(i);
                 if (!open || size != runSize || ch.Bold != runBold || c != runColor)
                 {
-                    ctx.List.BeginText(f, size, scale, ch.Bold, ctx.Tint(c), ctx.SortingOrder, ctx.Clipped, ctx.Clip);
+                    ctx.List.BeginText(f, size, scale, rotation, ch.Bold, ctx.Tint(c), ctx.SortingOrder, ctx.Clipped, ctx.Clip);
                     open = true; runSize = size; runBold = ch.Bold; runColor = c;
                 }
                 var (face, _) = f.Resolve(ch.Codepoint);
@@ -222,6 +232,16 @@ public sealed class Text : Graphic, ILayoutElement
             }
             y -= line.Height * lineSpacing;
         }
+    }
+
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        chars = new List<StyledChar>();
+        sizeTags = new Stack<int>();
+        colorTags = new Stack<Color>();
+        layout = new TextLayout();
+        parsedVersion = layoutVersion = preferredWidthVersion = preferredHeightVersion = 0;
+        version++;
     }
 
     float ILayoutElement.MinWidth => 0;

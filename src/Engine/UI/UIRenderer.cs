@@ -6,6 +6,7 @@ namespace Engine;
 /// Builds the frame's draw list: finds the canvases that start drawing groups, orders them by sorting
 /// order (ties in hierarchy order), and walks each group's tree applying canvas-group alpha and clip
 /// masks. It also records the hit targets in drawing order for the next frame's pointer events.
+/// Graphics that are not under a canvas are not drawn.
 /// </summary>
 internal sealed class UIRenderer
 {
@@ -45,13 +46,17 @@ internal sealed class UIRenderer
         list.Frame = Time.FrameCount;
         groups.Clear();
         hits.Clear();
-        foreach (var scene in ui.Host.Scenes.All)
-        {
-            var roots = scene.Roots;
-            for (int i = 0; i < roots.Count; i++) FindGroups(roots[i], false);
-        }
+        // The two scenes by name: enumerating SceneManager.All would allocate every frame.
+        FindGroups(ui.Host.Scenes.Active);
+        FindGroups(ui.Host.Scenes.Persistent);
         groups.Span.Sort(GroupOrder);
         for (int i = 0; i < groups.Count; i++) DrawGroup(groups[i].Canvas);
+    }
+
+    private void FindGroups(SceneRoot scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) FindGroups(roots[i], false);
     }
 
     private void FindGroups(GameObject go, bool insideCanvas)
@@ -141,10 +146,4 @@ internal sealed class UIRenderer
             DrawNode(child, alpha, blocks, clipped, clip);
         }
     }
-}
-
-/// <summary>Something that is not a graphic but draws into a canvas (particles, trails).</summary>
-public interface IWorldDrawable
-{
-    void Draw(DrawContext context);
 }

@@ -50,6 +50,20 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void CanvasUnderAPlainObjectStillCoversTheScreen()
+    {
+        using var host = HeadlessHost.CreateTemporary(screenWidth: 1080, screenHeight: 2340);
+        var holder = new GameObject("Holder");
+        holder.Transform.SizeDelta = new Vector2(10, 10);
+        holder.Transform.AnchoredPosition = new Vector2(300, 200);
+        holder.Transform.LocalScale = new Vector2(2, 2);
+        var canvasObject = new GameObject("Canvas", holder.Transform);
+        canvasObject.AddComponent<Canvas>();
+        host.Step();
+        Assert.Equal(Rect.MinMax(-540, -1170, 540, 1170), canvasObject.Transform.WorldRect);
+    }
+
+    [Fact]
     public void ReferenceCanvasIsTakenOnceForTheRun()
     {
         using var host = HeadlessHost.CreateTemporary(screenWidth: 1080, screenHeight: 2340);

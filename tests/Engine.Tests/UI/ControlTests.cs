@@ -5,6 +5,24 @@ namespace Engine.Tests.UI;
 public class ControlTests
 {
     [Fact]
+    public void ButtonShowsTheDisabledTintWhileAGroupAboveTurnsInteractionOff()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var canvas = UiFixture.Canvas();
+        var panel = UiFixture.Node(canvas.Transform, "Panel", new Vector2(400, 400));
+        var group = panel.GameObject.AddComponent<CanvasGroup>();
+        var button = UiFixture.Add<Image>(panel, "Button", new Vector2(200, 100)).GameObject.AddComponent<Button>();
+        host.Step();
+        Assert.Equal(Color.White, UiFixture.Quads(host).Single().Color);
+        group.Interactable = false;
+        host.Step();
+        Assert.Equal(button.DisabledColor, UiFixture.Quads(host).Single().Color);
+        group.Interactable = true;
+        host.Step();
+        Assert.Equal(Color.White, UiFixture.Quads(host).Single().Color);
+    }
+
+    [Fact]
     public void ToggleFlipsOnClickAndShowsItsCheckMark()
     {
         using var host = HeadlessHost.CreateTemporary();

@@ -58,6 +58,26 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void PartsOutsideAClipMaskAreNeitherDrawnNorHit()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var canvas = UiFixture.Canvas();
+        var view = UiFixture.Node(canvas.Transform, "View", new Vector2(200, 200));
+        view.GameObject.AddComponent<RectMask>();
+        // Half inside the mask (x 0..100), half outside (x 100..200).
+        var button = UiFixture.Add<Image>(view, "Button", new Vector2(200, 100), new Vector2(100, 0)).GameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        host.Step();
+
+        host.TapCanvas(new Vector2(150, 0));
+        Assert.Equal(0, clicks);
+        host.TapCanvas(new Vector2(50, 0));
+        Assert.Equal(1, clicks);
+        Assert.Equal(Rect.MinMax(-100, -100, 100, 100), UiFixture.Quads(host).Single().Clip);
+    }
+
+    [Fact]
     public void HigherCanvasTakesTheHitWhateverTheHierarchy()
     {
         using var host = HeadlessHost.CreateTemporary();

@@ -93,6 +93,26 @@ public class TextTests
     }
 
     [Fact]
+    public void OutlineDrawsFourShiftedCopiesUnderTheText()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var text = Make(host, "Hi", new Vector2(400, 100), UiFixture.LoadFont());
+        var outline = text.GameObject.AddComponent<Outline>();
+        outline.EffectColor = Color.Black;
+        outline.EffectDistance = new Vector2(2, 3);
+        text.Color = new Color(1, 1, 1, 0.5f);
+        host.Step();
+
+        var list = host.Get<DrawList>()!;
+        var runs = list.Items.ToArray().Where(i => i.Kind == DrawItemKind.Text).ToList();
+        Assert.Equal(5, runs.Count);
+        Assert.All(runs.Take(4), r => Assert.Equal(new Color(0, 0, 0, 0.5f), r.Color));
+        var main = list.GlyphsOf(runs[4])[0].Position;
+        var offsets = runs.Take(4).Select(r => list.GlyphsOf(r)[0].Position - main).ToHashSet();
+        Assert.Equal(new HashSet<Vector2> { new(2, 3), new(-2, 3), new(2, -3), new(-2, -3) }, offsets);
+    }
+
+    [Fact]
     public void FallbackFontDrawsWhatTheFirstLacks()
     {
         using var host = HeadlessHost.CreateTemporary();

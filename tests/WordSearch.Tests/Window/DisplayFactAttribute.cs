@@ -1,11 +1,20 @@
 namespace WordSearch.Tests.Window;
 
-/// <summary>A test that needs a display: skipped (and reported as skipped) when DISPLAY is not set.</summary>
+/// <summary>
+/// A test that needs a display: skipped (and reported as skipped) when DISPLAY is not set, or when a
+/// program it drives the window with is missing.
+/// </summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute()
+    public DisplayFactAttribute(string? needsProgram = null)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             Skip = "No display (DISPLAY is not set); run under xvfb-run.";
+        else if (needsProgram is not null && !OnPath(needsProgram))
+            Skip = $"{needsProgram} is not installed.";
     }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, program)));
 }

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Engine;
+using Tessavel;
+
+namespace WordSearch.Tests.Window;
+
+public class ClickTests
+{
+    private const string Title = "Word Search";
+    private const int SceneLoadMs = 1500;
+
+    /// <summary>Where the sample's Play button is, in window pixels, for a window of that size (laid out headless).</summary>
+    private static (int X, int Y) PlayButton(int width, int height)
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "Content");
+        using var host = HeadlessHost.CreateTemporary(content, width, height);
+        SampleScene.Build();
+        host.Step(2);
+        var centre = host.Find("Canvas/Buttons/Play")!.Transform.WorldRect.Center;
+        var screen = UISystem.Current.CanvasToScreen(centre);
+        return ((int)MathF.Round(screen.X), (int)MathF.Round(height - screen.Y));
+    }
+
+    [DisplayFact("xdotool")]
+    public void QuickClickInTheWindowPressesTheButtonUnderIt()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wordsearch-click-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, "shot.png");
+        try
+        {
+            var (code, output) = GameWindow.Run(() =>
+            {
+                var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
+                var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
+                int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
+                var (x, y) = PlayButton(Value("WIDTH"), Value("HEIGHT"));
+                Thread.Sleep(SceneLoadMs);
+                // Press and release at once: both land between two frames of the game.
+                GameWindow.Tool("xdotool", "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+            }, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "4");
+            Assert.True(code == 0, $"exit code {code}: {output}");
+
+            var png = Texture.Decode(File.ReadAllBytes(file));
+            var corner = png.GetPixel(4, png.Height / 2);
+            var expected = SampleScene.PlayedBackground;
+            Assert.True(MathF.Abs(corner.r - expected.r) < 0.05f && MathF.Abs(corner.g - expected.g) < 0.05f && MathF.Abs(corner.b - expected.b) < 0.05f,
+                $"background {corner} after the click, expected {expected}");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+}
