@@ -25,7 +25,7 @@ public static class CipherVerbs
             return 2;
         }
         var key = args[2];
-        if (key.Length != SafetyUtils.KeyLength || !key.All(char.IsAsciiLetter))
+        if (!LevelTextKey.IsValid(key))
         {
             error.WriteLine($"ContentPack: the key must be {SafetyUtils.KeyLength} ASCII letters.");
             return 2;

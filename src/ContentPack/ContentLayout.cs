@@ -1,12 +1,18 @@
+using Engine;
+using Tessavel;
+
 namespace ContentPack;
 
-/// <summary>Where the content sources lie and where the game's content is written, from the repository root.</summary>
+/// <summary>
+/// Where the content sources lie and where the game's content is written, from the repository root. Resource
+/// folders and file names are the game's own names, so the game finds what the tool writes.
+/// </summary>
 public sealed class ContentLayout
 {
-    public const string Language = "English";
+    public const string Language = nameof(SystemLanguage.English);
     public const string LanguageCode = "en";
-    public const string NormalMode = "Normal";
-    public const string BibleMode = "Bible";
+    public const string NormalMode = nameof(GameMode.Normal);
+    public const string BibleMode = nameof(GameMode.Bible);
 
     public ContentLayout(string root)
     {
@@ -22,6 +28,9 @@ public sealed class ContentLayout
     public string StreamingAssets => Path.Combine(Content, "StreamingAssets");
     public string Licenses => Path.Combine(Content, "LICENSES");
 
+    /// <summary>The game configuration, which holds the level-text key among the build settings.</summary>
+    public string GameConfigFile => Path.Combine(Content, GameConfig.FileName);
+
     /// <summary>The hand-written level file of a mode, one level a line.</summary>
     public string SourceLevels(string mode) => Path.Combine(Sources, "levels", LanguageCode, mode + ".txt");
 
@@ -36,12 +45,12 @@ public sealed class ContentLayout
 
     public string LocalizationSource => Path.Combine(Sources, "localization", LanguageCode + ".json");
 
-    public string DictionaryOutput => Path.Combine(Resources, "Dict", Language + ".txt");
-    public string MeaningsOutput => Path.Combine(Resources, "Mean", Language + ".json");
-    public string LocalizationOutput => Path.Combine(Resources, "Localizations", Language + ".json");
+    public string DictionaryOutput => Path.Combine(Resources, FileManager.Resource.dict, Language + ".txt");
+    public string MeaningsOutput => Path.Combine(Resources, FileManager.Resource.mean, Language + ".json");
+    public string LocalizationOutput => Path.Combine(Resources, FileManager.Resource.localizations, Language + ".json");
 
-    /// <summary>The enciphered level text the game loads: Levels, the mode, the language.</summary>
-    public string GameLevelsOutput(string mode) => Path.Combine(Resources, "Levels", mode, Language + ".txt");
+    /// <summary>The enciphered level text the game loads (the resource Levels/mode/language).</summary>
+    public string GameLevelsOutput(string mode) => Path.Combine(Resources, FileManager.Resource.levels, mode, Language + ".txt");
 
     /// <summary>The plain level text the level editor reads: Levels, the mode, the language with ".txt".</summary>
     public string EditorLevelsOutput(string mode) => Path.Combine(StreamingAssets, "Levels", mode, Language + ".txt");

@@ -1,34 +1,38 @@
 namespace ContentPack;
 
-/// <summary>Writes the level texts of a mode: the enciphered copy the game loads and the plain copy the level editor reads.</summary>
+/// <summary>
+/// The level texts of a mode: the enciphered copy the game loads and the plain copy the level editor reads.
+/// Both come from the source's non-empty lines, each ended by a line feed.
+/// </summary>
 public sealed class LevelTexts
 {
     private readonly ContentLayout layout;
-    private readonly Func<string, string>? encipher;
+    private readonly Func<string, string> encipher;
 
-    /// <param name="encipher">Turns a plain level text into the game's enciphered form; null while the cipher is not available.</param>
-    public LevelTexts(ContentLayout layout, Func<string, string>? encipher)
+    /// <param name="encipher">Turns a plain level text into the game's enciphered form; the empty text means it failed.</param>
+    public LevelTexts(ContentLayout layout, Func<string, string> encipher)
     {
         this.layout = layout;
         this.encipher = encipher;
     }
 
-    /// <summary>Writes both copies of a mode's plain level text; returns whether the game's copy was written.</summary>
-    public bool Write(string mode, string plainText)
+    /// <summary>The source's non-empty lines without carriage returns, each ended by a line feed.</summary>
+    public static string Plain(string sourceText) => string.Concat(TextFiles.Lines(sourceText).Select(l => l + "\n"));
+
+    /// <summary>Both copies of a mode's level text, as (path, text): the editor's plain copy, then the game's.</summary>
+    public IReadOnlyList<(string Path, string Text)> Outputs(string mode, string sourceText)
     {
-        var plain = string.Concat(TextFiles.Lines(plainText).Select(l => l + "\n"));
-        TextFiles.Write(layout.EditorLevelsOutput(mode), plain);
-        return WriteForGame(mode, plain);
+        var plain = Plain(sourceText);
+        return [(layout.EditorLevelsOutput(mode), plain), ForGame(mode, plain)];
     }
 
-    /// <summary>The game's copy, enciphered with the key of the game configuration.</summary>
-    private bool WriteForGame(string mode, string plain)
+    private (string Path, string Text) ForGame(string mode, string plain)
     {
-        if (encipher == null)
+        var enciphered = encipher(plain);
+        if (enciphered.Length == 0)
         {
-            return false;
+            throw new InvalidDataException($"the {mode} level text could not be enciphered");
         }
-        TextFiles.Write(layout.GameLevelsOutput(mode), encipher(plain));
-        return true;
+        return (layout.GameLevelsOutput(mode), enciphered);
     }
 }

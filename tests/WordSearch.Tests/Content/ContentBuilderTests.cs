@@ -1,9 +1,11 @@
 using ContentPack;
+using Tessavel;
 
 namespace WordSearch.Tests.Content;
 
 public sealed class ContentBuilderTests : IDisposable
 {
+    private const string Key = "Kqzmwvtr";
     private readonly string root = Path.Combine(Path.GetTempPath(), "content-" + Guid.NewGuid().ToString("N"));
     private readonly ContentLayout layout;
 
@@ -17,6 +19,7 @@ public sealed class ContentBuilderTests : IDisposable
         Put("content-src/dict/allowed-words.txt", "god\n");
         Put("content-src/dict/blocked-meanings.txt", "# ours\nslang for\n");
         Put("content-src/localization/en.json", "{\"localization\":{\"Level\":\"Level {0}\"}}");
+        Put("src/WordSearch/Content/GameConfig.json", "{\"build\": {\"secretKey\": \"" + Key + "\"}}");
         foreach (var file in WordListSource.Files(layout.NodeModules))
         {
             Put(Path.GetRelativePath(root, file), file.EndsWith("english-words-10.json") ? "[\"cat\",\"rude\",\"Paris\",\"zebra\",\"damn\"]" : "[]");
@@ -51,7 +54,11 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.Equal("Genesis 1:1---GOD made the EARTH and the SKY.---GOD;EARTH;SKY\n", Output(layout.EditorLevelsOutput(ContentLayout.BibleMode)));
         Assert.Equal("WordNet licence\n", Output(Path.Combine(layout.Licenses, "wordnet.txt")));
         Assert.Equal("Word list copyright\n", Output(Path.Combine(layout.Licenses, "scowl.txt")));
-        Assert.False(File.Exists(layout.GameLevelsOutput(ContentLayout.NormalMode)));
+        Assert.Equal(Path.Combine(layout.Resources, "Levels", "Normal", "English.txt"), layout.GameLevelsOutput(ContentLayout.NormalMode));
+        foreach (var mode in new[] { ContentLayout.NormalMode, ContentLayout.BibleMode })
+        {
+            Assert.Equal(Output(layout.EditorLevelsOutput(mode)), SafetyUtils.Decrypt(Output(layout.GameLevelsOutput(mode)), Key));
+        }
     }
 
     [Fact]
@@ -75,7 +82,27 @@ public sealed class ContentBuilderTests : IDisposable
         Put("content-src/levels/en/Normal.txt", normal);
         var error = Assert.ThrowsAny<Exception>(() => new ContentBuilder(layout, TextWriter.Null).Build());
         Assert.Contains(message, error.Message);
-        Assert.False(Directory.Exists(layout.Content));
+        AssertNothingWritten();
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"build\": {\"secretKey\": \"Kqzmwvt\"}}")]
+    [InlineData("{\"build\": {\"secretKey\": \"Kqzmwvtrs\"}}")]
+    [InlineData("{\"build\": {\"secretKey\": \"Kqzmwvt1\"}}")]
+    public void AnUnusableLevelTextKeyStopsTheBuild(string config)
+    {
+        Put("src/WordSearch/Content/GameConfig.json", config);
+        var error = Assert.Throws<InvalidDataException>(() => new ContentBuilder(layout, TextWriter.Null).Build());
+        Assert.Contains("secretKey", error.Message);
+        AssertNothingWritten();
+    }
+
+    private void AssertNothingWritten()
+    {
+        Assert.False(Directory.Exists(layout.Resources));
+        Assert.False(Directory.Exists(layout.StreamingAssets));
+        Assert.False(Directory.Exists(layout.Licenses));
     }
 
     [Fact]

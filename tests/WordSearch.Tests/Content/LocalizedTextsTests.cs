@@ -1,4 +1,5 @@
 using ContentPack;
+using Tessavel;
 
 namespace WordSearch.Tests.Content;
 
@@ -41,6 +42,34 @@ public class LocalizedTextsTests
         ];
         var stray = Source.Where(p => !withInserts.Contains(p.Key) && (p.Value.Contains('{') || p.Value.Contains('}'))).ToList();
         Assert.Empty(stray);
+    }
+
+    [Fact]
+    public void EveryKeyTheGameAsksForHasAText()
+    {
+        // Keys named in the game's code, and the theme names of the configuration, which the theme cards show as keys.
+        var texts = Source.Select(p => p.Key).ToHashSet(StringComparer.Ordinal);
+        var asked = LocalizationKeyScan.KeysUnder(Path.Combine(CommittedContent.Layout.Root, "src", "WordSearch"));
+        var config = GameConfig.Load(CommittedContent.Layout.Content);
+        foreach (var theme in config.theme.themeInfos)
+        {
+            asked.TryAdd(theme.themeName, [GameConfig.FileName]);
+        }
+
+        var missing = asked.Where(k => !texts.Contains(k.Key)).Select(k => $"\"{k.Key}\" ({string.Join(", ", k.Value)})").ToList();
+        Assert.True(missing.Count == 0, "keys without a text in content-src/localization/en.json:\n" + string.Join("\n", missing));
+    }
+
+    [Theory]
+    [InlineData("text.SetKey(\"Got It\");", "Got It")]
+    [InlineData("LocalizationManager.Instance.GetText( \"Level\" )", "Level")]
+    [InlineData("box.SetMessageKey(\"Hint Guide\").SetButtonWithKey(\"Got It\", OnClick);", "Hint Guide|Got It")]
+    [InlineData("new TextLocalization { key = \"Play\", insertStrings = [] }", "Play")]
+    [InlineData("label.key = \"Say \\\"Hi\\\"\";", "Say \"Hi\"")]
+    [InlineData("text.SetKey(name); var key = \"game_gold\"; text.SetKey(\"\");", "")]
+    public void TheKeyScanFindsLiteralKeysOnly(string source, string keys)
+    {
+        Assert.Equal(keys.Length == 0 ? [] : keys.Split('|'), LocalizationKeyScan.Keys(source));
     }
 
     [Theory]
