@@ -48,18 +48,20 @@ internal sealed class LevelRun : IDisposable
     public const int HintPrice = 60;
 
     private readonly bool ownsData;
+    private readonly bool ownsContent;
 
-    private LevelRun(string dataDir, bool ownsData, Func<GameCore, int, GenerateSettings>? settings, int level)
+    private LevelRun(string dataDir, bool ownsData, Func<GameCore, int, GenerateSettings>? settings, int level, string? realContent = null)
     {
         this.ownsData = ownsData;
         DataDir = dataDir;
-        ContentRoot = Path.Combine(Path.GetTempPath(), "wordsearch-level-content-" + Guid.NewGuid().ToString("N"));
+        ownsContent = realContent is null;
+        ContentRoot = realContent ?? Path.Combine(Path.GetTempPath(), "wordsearch-level-content-" + Guid.NewGuid().ToString("N"));
         ResetStatics();
-        Config = TestConfig();
+        Config = realContent is null ? TestConfig() : GameConfig.Load(realContent);
         ControlConfig.Use(Config);
         Host = new HeadlessHost(new HostOptions { DataDir = dataDir, ContentRoot = ContentRoot });
-        WritePreset();
-        Control = LevelScene.Build(LevelData());
+        if (realContent is null) WritePreset();
+        Control = LevelScene.Build(realContent is null ? LevelData() : null);
         Game = ControlGame.Instance!;
         Game.generateSettingsSource = settings ?? FastSettings;
         Game.Random = new Random(11);
@@ -83,6 +85,9 @@ internal sealed class LevelRun : IDisposable
 
     /// <summary>A run on a data folder that outlives it (the caller deletes it).</summary>
     public static LevelRun OnDataFolder(string dataDir, int level = 0) => new(dataDir, false, null, level);
+
+    /// <summary>A run on the game's own content and configuration, no level started, on a data folder the caller keeps.</summary>
+    public static LevelRun OnRealContent(string dataDir, string content) => new(dataDir, false, null, -1, content);
 
     /// <summary>Seeded, fixed-attempt generation, so level starts are quick and repeatable.</summary>
     public static GenerateSettings FastSettings(GameCore board, int attempt)
@@ -211,7 +216,10 @@ internal sealed class LevelRun : IDisposable
     {
         Host.Dispose();
         ResetStatics();
-        try { Directory.Delete(ContentRoot, recursive: true); } catch (IOException) { }
+        if (ownsContent)
+        {
+            try { Directory.Delete(ContentRoot, recursive: true); } catch (IOException) { }
+        }
         if (ownsData)
         {
             try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }

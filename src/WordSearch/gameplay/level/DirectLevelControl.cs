@@ -14,6 +14,7 @@ public sealed class DirectLevelControl : Component, ILevelHost, IPageStackHost
     public ControlGame? controlGame;
     public ControlSound? controlSound;
     public ControlParticle? controlParticle;
+    public Text? levelLabel;
 
     private GameLevelData data = new();
     private int level;
@@ -117,6 +118,7 @@ public sealed class DirectLevelControl : Component, ILevelHost, IPageStackHost
             return;
         }
         controlParticle?.Stop();
+        if (levelLabel is not null) levelLabel.Value = "Level " + (level + 1);
         var words = data.levelWords[level].Select(w => new WordData(w.content.ToUpperInvariant(), w.index)).ToList();
         controlGame.GamePreInit(words);
     }
