@@ -9,7 +9,7 @@ namespace Tessavel;
 /// bonus words use the real stored state. There are no ads, shop or level list here: an interstitial is never
 /// shown, and asking for the shop, a video or the level list is recorded and logged.
 /// </summary>
-public sealed class DirectLevelControl : Component, ILevelHost, IPageStackHost
+public sealed class DirectLevelControl : Component, ILevelHost, IPageStackHost, IGameEventSource
 {
     public ControlGame? controlGame;
     public ControlSound? controlSound;

@@ -91,6 +91,8 @@ public static class LevelScene
         control.controlParticle = particles;
         control.levelLabel = wordList.levelText;
         pages.host = control;
+        var hub = systems.AddComponent<Tessavel.Manage.UserActionListenManager>();
+        hub.gameEvents = control;
 
         game.control = control;
         game.controlSound = sound;
