@@ -4,7 +4,8 @@ using Tessavel;
 
 namespace WordSearch.Tests.Window;
 
-public class ClickTests
+/// <summary>The real window driven from outside, as a person would: resizing it and clicking in it.</summary>
+public class WindowInteractionTests
 {
     private const string Title = "Word Search";
     private const int SceneLoadMs = 1500;
@@ -20,6 +21,41 @@ public class ClickTests
         var screen = UISystem.Current.CanvasToScreen(centre);
         return ((int)MathF.Round(screen.X), (int)MathF.Round(height - screen.Y));
     }
+
+    [DisplayFact("xdotool")]
+    public void WiderWindowShowsTheSameCanvasBetweenBars()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wordsearch-resize-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, "shot.png");
+        try
+        {
+            var (code, output) = GameWindow.Run(() =>
+            {
+                var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
+                Thread.Sleep(SceneLoadMs);
+                GameWindow.Tool("xdotool", "windowsize", window, "800", "600");
+            }, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "4");
+            Assert.True(code == 0, $"exit code {code}: {output}");
+
+            var png = Texture.Decode(File.ReadAllBytes(file));
+            Assert.Equal((800, 600), (png.Width, png.Height));
+            // 9:16 at 600 high is 338 wide (rounded), centred: bars of 231 pixels each side.
+            var bar = png.GetPixel(100, 300);
+            var inside = png.GetPixel(240, 300);
+            Assert.True(bar.r + bar.g + bar.b < 0.05f, $"bar {bar}");
+            Assert.True(Near(inside, SampleScene.Background), $"canvas edge {inside}");
+            Assert.True(Near(png.GetPixel(565, 300), SampleScene.Background), $"canvas edge {png.GetPixel(565, 300)}");
+            var right = png.GetPixel(700, 300);
+            Assert.True(right.r + right.g + right.b < 0.05f, $"bar {right}");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static bool Near(Color a, Color b) =>
+        MathF.Abs(a.r - b.r) < 0.05f && MathF.Abs(a.g - b.g) < 0.05f && MathF.Abs(a.b - b.b) < 0.05f;
 
     [DisplayFact("xdotool")]
     public void QuickClickInTheWindowPressesTheButtonUnderIt()
@@ -42,9 +78,7 @@ public class ClickTests
 
             var png = Texture.Decode(File.ReadAllBytes(file));
             var corner = png.GetPixel(4, png.Height / 2);
-            var expected = SampleScene.PlayedBackground;
-            Assert.True(MathF.Abs(corner.r - expected.r) < 0.05f && MathF.Abs(corner.g - expected.g) < 0.05f && MathF.Abs(corner.b - expected.b) < 0.05f,
-                $"background {corner} after the click, expected {expected}");
+            Assert.True(Near(corner, SampleScene.PlayedBackground), $"background {corner} after the click, expected {SampleScene.PlayedBackground}");
         }
         finally
         {
