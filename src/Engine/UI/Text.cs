@@ -8,7 +8,7 @@ namespace Engine;
 /// <see cref="ResizeTextMaxSize"/> that fits, with rich-text tags. Shadow and Outline components on the
 /// same object draw under it.
 /// </summary>
-public sealed class Text : Graphic, ILayoutElement
+public sealed class Text : Graphic, ILayoutElement, IHasText
 {
     private const float FitEpsilon = 0.01f;
 

@@ -79,11 +79,15 @@ public static class PlatformUtility
         }
     }
 
-    /// <summary>The reference canvas size for the screen at first use, kept for the run.</summary>
+    /// <summary>
+    /// The reference canvas size of this run: the UI's, taken from the screen once when the host started;
+    /// without a UI, the rule applied to the screen at first use.
+    /// </summary>
     public static Vector2 CanvasSize
     {
         get
         {
+            if (GameHost.Current?.Get<UISystem>() is { } ui) return ui.ReferenceSize;
             if (canvasSize == Vector2.Zero) canvasSize = GetReferenceCanvasSize(Screen.Width, Screen.Height);
             return canvasSize;
         }
