@@ -50,7 +50,8 @@ internal sealed class LevelRun : IDisposable
     private readonly bool ownsData;
     private readonly bool ownsContent;
 
-    private LevelRun(string dataDir, bool ownsData, Func<GameCore, int, GenerateSettings>? settings, int level, string? realContent = null)
+    private LevelRun(string dataDir, bool ownsData, Func<GameCore, int, GenerateSettings>? settings, int level, string? realContent = null,
+        int screenWidth = 1080, int screenHeight = 1920)
     {
         this.ownsData = ownsData;
         DataDir = dataDir;
@@ -59,7 +60,7 @@ internal sealed class LevelRun : IDisposable
         ResetStatics();
         Config = realContent is null ? TestConfig() : GameConfig.Load(realContent);
         ControlConfig.Use(Config);
-        Host = new HeadlessHost(new HostOptions { DataDir = dataDir, ContentRoot = ContentRoot });
+        Host = new HeadlessHost(new HostOptions { DataDir = dataDir, ContentRoot = ContentRoot }, screenWidth, screenHeight);
         if (realContent is null) WritePreset();
         Control = LevelScene.Build(realContent is null ? LevelData() : null);
         Game = ControlGame.Instance!;
@@ -87,7 +88,8 @@ internal sealed class LevelRun : IDisposable
     public static LevelRun OnDataFolder(string dataDir, int level = 0) => new(dataDir, false, null, level);
 
     /// <summary>A run on the game's own content and configuration, no level started, on a data folder the caller keeps.</summary>
-    public static LevelRun OnRealContent(string dataDir, string content) => new(dataDir, false, null, -1, content);
+    public static LevelRun OnRealContent(string dataDir, string content, int screenWidth = 1080, int screenHeight = 1920) =>
+        new(dataDir, false, null, -1, content, screenWidth, screenHeight);
 
     /// <summary>Seeded, fixed-attempt generation, so level starts are quick and repeatable.</summary>
     public static GenerateSettings FastSettings(GameCore board, int attempt)

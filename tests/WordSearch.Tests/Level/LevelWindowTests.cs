@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Tessavel;
@@ -62,6 +63,71 @@ public sealed class LevelWindowTests
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
+    }
+
+    [DisplayFact("xdotool")]
+    public void AWordSwipedWithTheMouseInTheWindowIsFoundAndSaved()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wordsearch-level-mouse-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(dir, "data");
+        var content = Path.Combine(Path.GetDirectoryName(GameWindow.GameDll())!, "Content");
+        try
+        {
+            // A saved level 1 (nothing found yet) fixes the board the window will show.
+            using (var run = LevelRun.OnRealContent(data, content))
+            {
+                run.Control.StartLevel(0);
+                run.WaitPlayable();
+            }
+
+            var (code, output) = GameWindow.Run(() =>
+            {
+                var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", "Word Search").Split('\n')[0].Trim();
+                var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
+                int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
+                var (from, to) = WordEnds(data, content, dir, Value("WIDTH"), Value("HEIGHT"));
+                Thread.Sleep(LevelStartMs);
+                string P(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+                GameWindow.Tool("xdotool", "mousemove", "--window", window, P(from.X), P(from.Y), "mousedown", "1");
+                for (int i = 1; i <= 8; i++)
+                {
+                    var p = Vector2.Lerp(from, to, i / 8f);
+                    Thread.Sleep(40);
+                    GameWindow.Tool("xdotool", "mousemove", "--window", window, P(p.X), P(p.Y));
+                }
+                Thread.Sleep(100);
+                GameWindow.Tool("xdotool", "mouseup", "1");
+            }, "--data-dir", data, "--level", "1", "--screenshot", Path.Combine(dir, "shot.png"), "--after", "7");
+            Assert.True(code == 0, $"exit code {code}: {output}");
+
+            var complete = File.ReadAllBytes(Path.Combine(data, FileManager.Files.gameComplete));
+            Assert.Equal(0, complete[0]);
+            Assert.All(complete.Skip(1), b => Assert.Equal(1, b));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private const int LevelStartMs = 4000;
+
+    /// <summary>Window pixels (origin top-left) of word 0's first and last cell, laid out headless at the window's size on a copy of the save.</summary>
+    private static (Vector2 From, Vector2 To) WordEnds(string data, string content, string dir, int width, int height)
+    {
+        var copy = Path.Combine(dir, "layout");
+        Directory.CreateDirectory(copy);
+        foreach (var f in Directory.GetFiles(data)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
+        using var run = LevelRun.OnRealContent(copy, content, width, height);
+        run.Control.StartLevel(0);
+        run.WaitPlayable();
+        var cells = run.Board.GetWordPoints(0)!;
+        Vector2 Window((int, int) cell)
+        {
+            var s = run.CellScreen(cell);
+            return new Vector2(s.X, height - s.Y);
+        }
+        return (Window(cells[0]), Window(cells[^1]));
     }
 
     private static bool Near(Color a, Color b) =>
