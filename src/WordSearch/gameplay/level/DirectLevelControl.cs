@@ -9,11 +9,12 @@ namespace Tessavel;
 /// bonus words use the real stored state. There are no ads, shop or level list here: an interstitial is never
 /// shown, and asking for the shop, a video or the level list is recorded and logged.
 /// </summary>
-public sealed class DirectLevelControl : Component, ILevelHost, IPageStackHost
+public sealed class DirectLevelControl : Component, ILevelHost, IPageStackHost, IGameEventSource
 {
     public ControlGame? controlGame;
     public ControlSound? controlSound;
     public ControlParticle? controlParticle;
+    public Text? levelLabel;
 
     private GameLevelData data = new();
     private int level;
@@ -117,6 +118,7 @@ public sealed class DirectLevelControl : Component, ILevelHost, IPageStackHost
             return;
         }
         controlParticle?.Stop();
+        if (levelLabel is not null) levelLabel.Value = "Level " + (level + 1);
         var words = data.levelWords[level].Select(w => new WordData(w.content.ToUpperInvariant(), w.index)).ToList();
         controlGame.GamePreInit(words);
     }

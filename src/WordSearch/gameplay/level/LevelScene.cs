@@ -89,7 +89,10 @@ public static class LevelScene
         control.controlGame = game;
         control.controlSound = sound;
         control.controlParticle = particles;
+        control.levelLabel = wordList.levelText;
         pages.host = control;
+        var hub = systems.AddComponent<Tessavel.Manage.UserActionListenManager>();
+        hub.gameEvents = control;
 
         game.control = control;
         game.controlSound = sound;
@@ -120,10 +123,7 @@ public static class LevelScene
         list.levelText = level;
 
         var rows = TopText(go.Transform, "Rows", RowsTop - RowsHeight / 2, RowsWidth, RowsHeight, PlainWordList.RowFontSize, RowsColor);
-        rows.ResizeTextForBestFit = true;
-        rows.ResizeTextMinSize = 20;
-        rows.ResizeTextMaxSize = PlainWordList.RowFontSize;
-        rows.LineSpacing = 1.1f;
+        rows.VerticalOverflow = VerticalWrapMode.Overflow;
         list.rows = rows;
 
         var bubble = new GameObject("Bubble", go.Transform);

@@ -13,7 +13,7 @@ namespace Tessavel;
 public sealed class PlainWordList : Component, IWordListView
 {
     public const float RowHeight = 64f;
-    public const int RowFontSize = 48;
+    public const int RowFontSize = 60;
     public const int BubbleFontSize = 64;
     public const float BubbleFade = 0.15f;
     public const float BubbleHideDelay = 0.3f;

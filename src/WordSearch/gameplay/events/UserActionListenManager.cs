@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine;
+using Tessavel.Event;
+
+namespace Tessavel.Manage;
+
+/// <summary>
+/// Collects what the player does during a level (levels started, stopped and won; words found, wrong and bonus;
+/// items used; touches, taps and the back key; the skip-level button shown) into hub events, and drives its
+/// listeners once per frame: a started listener is checked, and acts in the frame its check first succeeds.
+/// </summary>
+public sealed class UserActionListenManager : Component
+{
+    public readonly UserActionEvent<GameMode, int> onGameStart = new();
+    public readonly UserActionEvent<GameMode, int> onGameStop = new();
+    public readonly UserActionEvent<GameMode, int> onGameWin = new();
+    public readonly UserActionEvent<string> onGameWordVaild = new();
+    public readonly UserActionEvent<string> onGameWordInvaild = new();
+    public readonly UserActionEvent<string> onGameBonusFound = new();
+    public readonly UserActionEvent<string> onGameBonusExist = new();
+    public readonly UserActionEvent<GameItemType> onUseGameItem = new();
+    public readonly UserActionEvent<Vector3> onUserTouch = new();
+    public readonly UserActionEvent<Vector3> onUserClick = new();
+    public readonly UserActionEvent onUserPressEscape = new();
+    public readonly UserActionEvent onSkipLevelButtonShow = new();
+
+    /// <summary>The main controller's level events.</summary>
+    public IGameEventSource? gameEvents;
+
+    /// <summary>The item bar's skip-level button notice.</summary>
+    public ISkipLevelButtonSource? skipLevelButton;
+
+    /// <summary>Builds the listeners, in the order they are walked; empty until the listeners exist.</summary>
+    public static Func<UserActionListenManager, IReadOnlyList<IUserActionListener>> CreateListeners { get; set; } = _ => [];
+
+    private static UserActionListenManager? instance;
+    private List<IUserActionListener> userActionListenerList = new();
+    private ControlGame? relayedGame;
+
+    public static UserActionListenManager? Instance => instance;
+
+    public IReadOnlyList<IUserActionListener> Listeners => userActionListenerList;
+
+    protected override void Awake()
+    {
+        instance = this;
+        userActionListenerList = CreateListeners(this).ToList();
+        foreach (var listener in userActionListenerList) listener.Init();
+    }
+
+    protected override void Start()
+    {
+        if (gameEvents is not null)
+        {
+            gameEvents.OnGameStart += RelayGameStart;
+            gameEvents.OnGameStop += RelayGameStop;
+            gameEvents.OnGameWin += RelayGameWin;
+        }
+        relayedGame = ControlGame.Instance;
+        if (relayedGame is not null)
+        {
+            relayedGame.OnWordVaild += RelayWordVaild;
+            relayedGame.OnWordInvaild += RelayWordInvaild;
+            relayedGame.OnBonusFound += RelayBonusFound;
+            relayedGame.OnBonusExist += RelayBonusExist;
+            relayedGame.OnUseGameItem += RelayUseGameItem;
+        }
+        ControlInput.OnTouch += RelayTouch;
+        ControlInput.OnClick += RelayClick;
+        ControlInput.OnEscape += RelayEscape;
+        if (skipLevelButton is not null) skipLevelButton.OnSkipLevelButtonShow += RelaySkipButton;
+    }
+
+    protected override void Update()
+    {
+        foreach (var listener in userActionListenerList)
+        {
+            if (!listener.IsStart) continue;
+            listener.Update();
+            if (listener.IsDone) listener.Invoke();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (gameEvents is not null)
+        {
+            gameEvents.OnGameStart -= RelayGameStart;
+            gameEvents.OnGameStop -= RelayGameStop;
+            gameEvents.OnGameWin -= RelayGameWin;
+        }
+        if (relayedGame is not null)
+        {
+            relayedGame.OnWordVaild -= RelayWordVaild;
+            relayedGame.OnWordInvaild -= RelayWordInvaild;
+            relayedGame.OnBonusFound -= RelayBonusFound;
+            relayedGame.OnBonusExist -= RelayBonusExist;
+            relayedGame.OnUseGameItem -= RelayUseGameItem;
+        }
+        ControlInput.OnTouch -= RelayTouch;
+        ControlInput.OnClick -= RelayClick;
+        ControlInput.OnEscape -= RelayEscape;
+        if (skipLevelButton is not null) skipLevelButton.OnSkipLevelButtonShow -= RelaySkipButton;
+        if (instance == this) instance = null;
+    }
+
+    private void RelayGameStart(GameMode mode, int level) => onGameStart.Invoke(mode, level);
+    private void RelayGameStop(GameMode mode, int level) => onGameStop.Invoke(mode, level);
+    private void RelayGameWin(GameMode mode, int level) => onGameWin.Invoke(mode, level);
+    private void RelayWordVaild(string word) => onGameWordVaild.Invoke(word);
+    private void RelayWordInvaild(string word) => onGameWordInvaild.Invoke(word);
+    private void RelayBonusFound(string word) => onGameBonusFound.Invoke(word);
+    private void RelayBonusExist(string word) => onGameBonusExist.Invoke(word);
+    private void RelayUseGameItem(GameItemType item) => onUseGameItem.Invoke(item);
+    private void RelayTouch() => onUserTouch.Invoke(ControlInput.TouchPosition);
+    private void RelayClick() => onUserClick.Invoke(ControlInput.TouchPosition);
+    private void RelayEscape() => onUserPressEscape.Invoke();
+    private void RelaySkipButton() => onSkipLevelButtonShow.Invoke();
+}

@@ -1,0 +1,14 @@
+namespace Tessavel;
+
+/// <summary>The main controller's level events (mode, level index), raised on the main thread.</summary>
+public interface IGameEventSource
+{
+    /// <summary>A level became playable.</summary>
+    event Action<GameMode, int>? OnGameStart;
+
+    /// <summary>A level was left.</summary>
+    event Action<GameMode, int>? OnGameStop;
+
+    /// <summary>A level was won (the start of the win sequence).</summary>
+    event Action<GameMode, int>? OnGameWin;
+}
