@@ -9,6 +9,9 @@ public static class Program
     /// <summary>Opens level N (1-based) of the normal mode directly: "--level N".</summary>
     public const string LevelOption = "--level";
 
+    /// <summary>Opens the drawing sample instead of the game: "--sample".</summary>
+    public const string SampleOption = "--sample";
+
     public static int Main(string[] args)
     {
         var options = HostOptions.FromArgs(args);
@@ -17,6 +20,11 @@ public static class Program
         {
             host.Scenes.Register(LevelScene.Name, () => LevelScene.Build().StartLevel(level - 1));
             host.Scenes.LoadScene(LevelScene.Name);
+        }
+        else if (HostOptions.HasFlag(args, SampleOption))
+        {
+            host.Scenes.Register(SampleScene.Name, SampleScene.Build);
+            host.Scenes.LoadScene(SampleScene.Name);
         }
         else
         {

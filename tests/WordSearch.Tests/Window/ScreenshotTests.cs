@@ -18,7 +18,7 @@ public class ScreenshotTests
         var file = Path.Combine(dir, "shot.png");
         try
         {
-            var (code, output) = GameWindow.Run("--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "2");
+            var (code, output) = GameWindow.Run(Program.SampleOption, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "2");
             Assert.True(code == 0, $"exit code {code}: {output}");
             Assert.True(File.Exists(file), output);
 

@@ -34,7 +34,7 @@ public class WindowInteractionTests
                 var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
                 Thread.Sleep(SceneLoadMs);
                 GameWindow.Tool("xdotool", "windowsize", window, "800", "600");
-            }, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "4");
+            }, Program.SampleOption, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "4");
             Assert.True(code == 0, $"exit code {code}: {output}");
 
             var png = Texture.Decode(File.ReadAllBytes(file));
@@ -73,7 +73,7 @@ public class WindowInteractionTests
                 Thread.Sleep(SceneLoadMs);
                 // Press and release at once: both land between two frames of the game.
                 GameWindow.Tool("xdotool", "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
-            }, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "4");
+            }, Program.SampleOption, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "4");
             Assert.True(code == 0, $"exit code {code}: {output}");
 
             var png = Texture.Decode(File.ReadAllBytes(file));
