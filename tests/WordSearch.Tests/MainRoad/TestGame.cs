@@ -18,7 +18,8 @@ public sealed class TestGame : IDisposable
 
     private readonly bool ownsData;
 
-    public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true)
+    public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true,
+        int screenWidth = 1080, int screenHeight = 1920)
     {
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
@@ -27,7 +28,7 @@ public sealed class TestGame : IDisposable
         Config = GameConfig.Load(ContentRoot);
         configure?.Invoke(Config);
         ControlConfig.Use(Config);
-        Host = new HeadlessHost(new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot });
+        Host = new HeadlessHost(new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot }, screenWidth, screenHeight);
         GameScenes.Register(Host.Scenes);
         if (start) Host.Scenes.LoadScene(GameScenes.Loading);
     }
