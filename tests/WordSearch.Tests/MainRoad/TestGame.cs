@@ -48,6 +48,13 @@ public sealed class TestGame : IDisposable
 
     private static bool MainStarted() => ControlMain.Instance!.preloadData is null && CanvasLoading.Instance is not null;
 
+    /// <summary>Steps until the main controller exists, before the main menu's first display.</summary>
+    public ControlMain RunUntilMainController(float timeout = 20f)
+    {
+        Host.RunUntil(() => ControlMain.Instance is not null, timeout);
+        return ControlMain.Instance!;
+    }
+
     /// <summary>Steps until the loading canvas has gone (the main menu's first display has run).</summary>
     public void RunUntilShown(float timeout = 20f) =>
         Host.RunUntil(() => ControlMain.Instance is not null && CanvasLoading.Instance is null, timeout);
@@ -92,6 +99,7 @@ public sealed class TestGame : IDisposable
         DataManager.ModeSource = new FixedGameModeSource();
         ControlLoading.RunWorker = RunInPlace;
         ControlMain.RunWorker = RunInPlace;
+        LocalClock.Source = () => DateTime.Now;
         ControlConfig.Use(null);
     }
 
