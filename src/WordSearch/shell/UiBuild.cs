@@ -6,11 +6,11 @@ namespace Tessavel;
 /// <summary>Small helpers the shell's scene builders share: child objects, anchoring, texts, images, buttons.</summary>
 public static class UiBuild
 {
-    public const string RoundRect = "UI/RoundRect";
-    public const string Circle = "UI/Circle";
-    public const string Spinner = "UI/Spinner";
-    public const string Coin = "UI/Coin";
-    public const string Glow = "UI/Glow";
+    public const string RoundRect = "Sprites/Game/Tile";
+    public const string Circle = "Sprites/Game/Circle";
+    public const string Ring = "Sprites/Game/Ring";
+    public const string Coin = "Sprites/Game/Circle";
+    public const string Glow = "Sprites/Game/Glow";
     public const string SansFont = "Fonts/DejaVuSans";
 
     public static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);

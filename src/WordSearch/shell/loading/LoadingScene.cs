@@ -8,6 +8,7 @@ public static class LoadingScene
 {
     public const int CanvasOrder = 1000;
     public const float SpinnerSize = 140f;
+    public const float SpinnerArc = 0.75f;
     public const float SpinnerY = -520f;
     public const int LogoSize = 130;
     public const int ErrorSize = 44;
@@ -39,7 +40,11 @@ public static class LoadingScene
 
         var spinner = UiBuild.Child(root, "Spinner");
         UiBuild.Anchor(spinner.Transform, new Vector2(0.5f, 0.5f), new Vector2(SpinnerSize, SpinnerSize), new Vector2(0, SpinnerY));
-        UiBuild.Image(spinner, UiBuild.Spinner, Color.White);
+        // Three quarters of a ring, so that its turning shows.
+        var ring = UiBuild.Image(spinner, UiBuild.Ring, Color.White);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = SpinnerArc;
         loading.rectLoading = spinner.Transform;
 
         var error = UiBuild.Child(root, "Error");
