@@ -134,4 +134,28 @@ public class BackKeyTests
         game.Host.Step();
         Assert.True(game.Host.IsQuitting || game.Host.HasQuit);
     }
+
+    [Fact]
+    public void InADailyChallengeTheBackKeyOpensTheCalendarWithoutAGift()
+    {
+        using var game = new TestGame();
+        game.RunUntilShown();
+        var main = TestGame.Main;
+        main.CanvasBack();
+        var calendar = new RecordingCalendar();
+        var dialogs = new RecordingDialogs();
+        main.canvasCalendar = calendar;
+        main.canvasPopBox = dialogs;
+        DataManager.SaveDailyRewardTime(DateTime.MinValue);
+        main.StartDailyChallenge(3);
+        Assert.True(main.CurrentDailyChallengeLevel >= 100);
+        Play.RunUntilPlayable(game);
+        Assert.Equal(main.levelDatas.levelWords[main.CurrentDailyChallengeLevel].Count, CanvasGameText.Instance!.completes.Count);
+        game.Host.Back();
+        game.Host.Step();
+        Assert.Equal(new[] { CanlendarRequestSource.ChallengeStop }, calendar.Opened);
+        Assert.Empty(dialogs.Opened);
+        Assert.True(main.EnableShowCheckin);
+        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+    }
 }

@@ -51,6 +51,14 @@ public sealed partial class ControlMain
                 ShowCanvasGame();
                 previousState = ControlCanvasState.Main;
                 break;
+            case ControlCanvasState.Main when controlGame is { isStart: true } && gameMode == GameMode.DailyChallenge:
+                // The calendar covers the menu at once: no check-in gift under it.
+                controlGame.GameStop();
+                EnableShowCheckin = false;
+                DisplayCanvasMain(false);
+                canvasCalendar?.ShowCanvasCalendar(CanlendarRequestSource.ChallengeStop);
+                EnableShowCheckin = true;
+                break;
             case ControlCanvasState.Main:
                 controlGame?.GameStop();
                 DisplayCanvasMain(false);

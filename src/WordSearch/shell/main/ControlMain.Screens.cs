@@ -86,6 +86,22 @@ public sealed partial class ControlMain
         DisplayCanvasGameTips();
     }
 
+    /// <summary>The day's challenge: a normal level picked once per day and language, kept in the month record.</summary>
+    public void StartDailyChallenge(int day)
+    {
+        CurrentDailyChallengeDay = day;
+        gameMode = GameMode.DailyChallenge;
+        var month = DataManager.LoadData(FileManager.Prefs.monthCollect, MonthCollectInfo.Default);
+        var entry = month.infos[day - 1];
+        int level = entry.GetLevel(CurrentLanguage);
+        if (level == -1) level = DailyChallengeStrategy.GetDailyChallengeLevel(levelDatas.levelWords, normalUnlockData.unlock);
+        CurrentDailyChallengeLevel = level;
+        entry.SetLevel(CurrentLanguage, level);
+        DataManager.SaveData(FileManager.Prefs.monthCollect, month);
+        DailyChallengeStrategy.AddDailyChallengeLevelUsed(level);
+        DisplayCanvasGameTips();
+    }
+
     /// <summary>The level's tip page while its grid is prepared.</summary>
     public void DisplayCanvasGameTips()
     {
@@ -223,8 +239,7 @@ public sealed partial class ControlMain
     public void ChallengeCompleted()
     {
         if (CurrentDailyChallengeDay == DailyChallengeInfo.time.Day) DailyChallengeInfo.isCompleted = true;
-        var now = LocalClock.Now;
-        var month = DataManager.LoadData(FileManager.Prefs.monthCollect, new MonthCollectInfo(now.Year, now.Month));
+        var month = DataManager.LoadData(FileManager.Prefs.monthCollect, MonthCollectInfo.Default);
         if (CurrentDailyChallengeDay - 1 < month.infos.Length) month.infos[CurrentDailyChallengeDay - 1].starCollected = true;
         DataManager.SaveData(FileManager.Prefs.monthCollect, month);
         DataManager.SaveDailyChallengeInfo(DailyChallengeInfo);

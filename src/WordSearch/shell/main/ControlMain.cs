@@ -31,6 +31,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     public ControlSound? controlSound;
     public IDialogHost? canvasPopBox;
     public IGuideQueue? canvasGuide;
+    public IDailyCalendar? canvasCalendar;
 
     /// <summary>The layer above every screen that flying coins cross.</summary>
     public RectTransform? coinLayer;

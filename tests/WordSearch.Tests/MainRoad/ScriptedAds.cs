@@ -2,22 +2,6 @@ using Engine;
 
 namespace Tessavel.Tests.MainRoad;
 
-/// <summary>Records the dialogs the main controller opens.</summary>
-public sealed class RecordingDialogs : IDialogHost
-{
-    public List<PopBoxEnum> Opened { get; } = new();
-
-    public void ShowPopBox(PopBoxEnum box, object? data = null) => Opened.Add(box);
-}
-
-/// <summary>Records the guides queued.</summary>
-public sealed class RecordingGuides : IGuideQueue
-{
-    public List<(GuideType Type, int Targets)> Queued { get; } = new();
-
-    public void AddGuide(GuideType type, RectTransform[] targets, int sortingOrder, bool canPlay) => Queued.Add((type, targets.Length));
-}
-
 /// <summary>An advertising controller with scripted answers that records what it was asked.</summary>
 public sealed class ScriptedAds : IAdController
 {

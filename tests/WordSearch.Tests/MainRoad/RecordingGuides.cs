@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Tessavel.Tests.MainRoad;
+
+/// <summary>Records the guides queued.</summary>
+public sealed class RecordingGuides : IGuideQueue
+{
+    public List<(GuideType Type, int Targets)> Queued { get; } = new();
+
+    public void AddGuide(GuideType type, RectTransform[] targets, int sortingOrder, bool canPlay) => Queued.Add((type, targets.Length));
+}
