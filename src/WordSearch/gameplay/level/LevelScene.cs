@@ -21,6 +21,9 @@ public static class LevelScene
     public const float BubbleHeight = 110f;
     public const float NextWidth = 420f, NextHeight = 140f;
     public const int LevelFontSize = 56;
+    public const float ItemButtonX = 330f;
+    public const float ItemButtonWidth = 360f, ItemButtonHeight = 120f;
+    public const int ItemFontSize = 40;
     public const int NextFontSize = 60;
     public const float ConfettiTop = 200f;
     public const float ConfettiSpread = 220f;
@@ -30,6 +33,7 @@ public static class LevelScene
     public static readonly Color BottomColor = Color.FromBytes(0x25, 0x5A, 0x75);
     public static readonly Color RowsColor = Color.White;
     public static readonly Color NextColor = Color.FromBytes(0x4C, 0xAF, 0x50);
+    public static readonly Color ItemColor = Color.FromBytes(0xF7, 0xA5, 0x3B);
 
     private static readonly Color[] ConfettiColors =
     [
@@ -102,8 +106,39 @@ public static class LevelScene
         game.canvasImagesBottom = bt;
         game.preLetterPanel = Templates.Get(LevelTemplates.LetterPanelPath);
         wordList.nextButton!.OnClick.AddListener(() => game.GameNext());
+        BuildItemButtons(bt, game);
         sound.PlayMusicMain();
         return control;
+    }
+
+    private static void BuildItemButtons(RectTransform bottom, ControlGame game)
+    {
+        var buttons = bottom.GameObject.AddComponent<DirectItemButtons>();
+        buttons.controlGame = game;
+        (buttons.magnifierButton, buttons.magnifierLabel) = ItemButton(bottom, "Magnifier", -ItemButtonX);
+        (buttons.hintButton, buttons.hintLabel) = ItemButton(bottom, "Hint", ItemButtonX);
+    }
+
+    private static (Button, Text) ItemButton(RectTransform parent, string name, float x)
+    {
+        var go = new GameObject(name, parent);
+        var t = go.Transform;
+        t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 0.5f);
+        t.SizeDelta = new Vector2(ItemButtonWidth, ItemButtonHeight);
+        t.AnchoredPosition = new Vector2(x, 0);
+        var image = go.AddComponent<Image>();
+        image.Sprite = Resources.LoadQuiet<Sprite>(LevelTemplates.PanelSprite);
+        image.Type = ImageType.Sliced;
+        image.Color = ItemColor;
+        var button = go.AddComponent<Button>();
+        var label = new GameObject("Label", t);
+        label.Transform.Stretch();
+        var text = label.AddComponent<Text>();
+        text.FontSize = ItemFontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        return (button, text);
     }
 
     private static RectTransform Layer(RectTransform root, string name)
@@ -155,9 +190,8 @@ public static class LevelScene
 
         var next = new GameObject("Next", go.Transform);
         var n = next.Transform;
-        n.AnchorMin = n.AnchorMax = new Vector2(0.5f, 0);
+        n.AnchorMin = n.AnchorMax = new Vector2(0.5f, 0.5f);
         n.SizeDelta = new Vector2(NextWidth, NextHeight);
-        n.AnchoredPosition = new Vector2(0, BottomHeight / 2);
         var nextImage = next.AddComponent<Image>();
         nextImage.Sprite = Resources.LoadQuiet<Sprite>(LevelTemplates.PanelSprite);
         nextImage.Type = ImageType.Sliced;
