@@ -32,6 +32,25 @@ public sealed class SwipeTests
         Assert.True(DataManager.LoadGameData<GameCore>()!.letterDatas[emptied.Row, emptied.Column].IsEmpty);
     }
 
+    [Fact]
+    public void AFoundWordsLettersFlyIntoTheirSlotsInTheListAndTheTilesKeepThemSmall()
+    {
+        using var run = LevelRun.Start().WaitPlayable();
+
+        run.SwipeWord(3);
+        run.Host.RunFor(0.7f);
+
+        var landed = run.List.Transform.GetComponentsInChildren<TextMove>().ToList();
+        Assert.Equal("HORSE", string.Concat(landed.Select(m => m.text!.Value)));
+        var slots = run.List.Slots(3);
+        for (int k = 0; k < 5; k++) Assert.Equal(slots[k].RectTransform.Position, landed[k].Transform.Position);
+        Assert.All(LevelRun.WordCells(3), c => Assert.Equal(0.5f, run.Panel.GetLetter(c).text!.RectTransform.LocalScale.X, 3));
+
+        run.Host.RunFor(1.1f);
+        Assert.Empty(run.List.Transform.GetComponentsInChildren<TextMove>());
+        Assert.Equal("HORSE", string.Concat(slots.Select(t => t.Value)));
+    }
+
     public static TheoryData<string, (int, int), (int, int), bool> Misses => new()
     {
         // name, from, to, judged (two or more letters)

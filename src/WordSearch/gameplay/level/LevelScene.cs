@@ -31,7 +31,6 @@ public static class LevelScene
 
     public static readonly Color Background = Color.FromBytes(0x2F, 0x6F, 0x8F);
     public static readonly Color BottomColor = Color.FromBytes(0x25, 0x5A, 0x75);
-    public static readonly Color RowsColor = Color.White;
     public static readonly Color NextColor = Color.FromBytes(0x4C, 0xAF, 0x50);
     public static readonly Color ItemColor = Color.FromBytes(0xF7, 0xA5, 0x3B);
 
@@ -157,9 +156,12 @@ public static class LevelScene
         var level = TopText(go.Transform, "Level", LevelTextY, RowsWidth, LevelFontSize + 20, LevelFontSize, Color.White);
         list.levelText = level;
 
-        var rows = TopText(go.Transform, "Rows", RowsTop - RowsHeight / 2, RowsWidth, RowsHeight, PlainWordList.RowFontSize, RowsColor);
-        rows.VerticalOverflow = VerticalWrapMode.Overflow;
-        list.rows = rows;
+        var rows = new GameObject("Rows", go.Transform);
+        var r = rows.Transform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.SizeDelta = new Vector2(RowsWidth, RowsHeight);
+        r.AnchoredPosition = new Vector2(0, RowsTop - RowsHeight / 2);
+        list.rowsArea = r;
 
         var bubble = new GameObject("Bubble", go.Transform);
         var b = bubble.Transform;
