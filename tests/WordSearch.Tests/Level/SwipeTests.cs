@@ -128,7 +128,17 @@ public sealed class SwipeTests
 
         run.Swipe((4, 0), (4, 2));
         run.Swipe((4, 0), (4, 2));
+        var rock = run.Panel.GetLetter((4, 1)).text!.RectTransform;
+        var angles = new List<float>();
+        for (int i = 0; i < 15; i++)
+        {
+            run.Host.Step();
+            angles.Add(rock.LocalRotation);
+        }
         run.Host.RunFor(1f);
+
+        Assert.Contains(angles, a => a > 5f);
+        Assert.Contains(angles, a => a < -5f);
 
         Assert.Equal(["GAR"], found);
         Assert.Equal(["GAR"], again);
