@@ -26,7 +26,11 @@ public sealed class LevelFlowTests
 
         run.Host.RunUntil(() => run.List.IsNextShown, 10f);
         Assert.True(run.Control.isShowNext);
+        run.Host.RunFor(0.7f);
+        var confetti = run.Control.controlParticle!.ParticleSystem0!;
+        Assert.True(confetti.ParticleCount > 0);
         run.Host.Tap(run.List.nextButton!.GameObject);
+        Assert.Equal(0, confetti.ParticleCount);
         run.WaitPlayable();
 
         Assert.Equal(1, run.Control.GetLevel(GameMode.Normal));

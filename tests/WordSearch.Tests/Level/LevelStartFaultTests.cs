@@ -31,6 +31,41 @@ public sealed class LevelStartFaultTests
         Assert.Equal(run.Board.dataHeight, run.Panel.GameSize.Rows);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void AGenerationThatNeverFinishesIsGivenUpAndTheWaitAlwaysEnds(int hungRuns, bool starts)
+    {
+        using var run = LevelRun.Start(level: -1, settings: (board, attempt) =>
+        {
+            var s = LevelRun.FastSettings(board, attempt);
+            // No filler letters: no layout can be filled, so the run goes on until it is cancelled.
+            if (attempt < hungRuns) s.FillLetters = [];
+            return s;
+        });
+        run.Game.silentLimit = 0.2f;
+
+        run.Control.StartLevel(1);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!run.Game.IsStart && !run.Host.Errors.Any(e => e.Contains("no grid could be generated")) && watch.Elapsed.TotalSeconds < 20)
+        {
+            run.Host.Step();
+            Thread.Sleep(2);
+        }
+
+        Assert.Equal(starts, run.Game.IsStart);
+        Assert.Equal(2, run.Host.Errors.Count(e => e.Contains("grid generation failed")));
+        if (starts)
+        {
+            Assert.All(run.Board.wordDatas, w => Assert.NotNull(run.Board.GetWordPoints(w.index)));
+        }
+        else
+        {
+            Assert.Contains(run.Host.Errors, e => e.Contains("Level 2: no grid could be generated"));
+            Assert.Null(run.Game.LetterPanel);
+        }
+    }
+
     [Fact]
     public void AnOlderGenerationFinishingLateDoesNotStartTheNewerLevel()
     {

@@ -32,6 +32,25 @@ public sealed class SwipeTests
         Assert.True(DataManager.LoadGameData<GameCore>()!.letterDatas[emptied.Row, emptied.Column].IsEmpty);
     }
 
+    [Fact]
+    public void AFoundWordsLettersFlyIntoTheirSlotsInTheListAndTheTilesKeepThemSmall()
+    {
+        using var run = LevelRun.Start().WaitPlayable();
+
+        run.SwipeWord(3);
+        run.Host.RunFor(0.7f);
+
+        var landed = run.List.Transform.GetComponentsInChildren<TextMove>().ToList();
+        Assert.Equal("HORSE", string.Concat(landed.Select(m => m.text!.Value)));
+        var slots = run.List.Slots(3);
+        for (int k = 0; k < 5; k++) Assert.Equal(slots[k].RectTransform.Position, landed[k].Transform.Position);
+        Assert.All(LevelRun.WordCells(3), c => Assert.Equal(0.5f, run.Panel.GetLetter(c).text!.RectTransform.LocalScale.X, 3));
+
+        run.Host.RunFor(1.1f);
+        Assert.Empty(run.List.Transform.GetComponentsInChildren<TextMove>());
+        Assert.Equal("HORSE", string.Concat(slots.Select(t => t.Value)));
+    }
+
     public static TheoryData<string, (int, int), (int, int), bool> Misses => new()
     {
         // name, from, to, judged (two or more letters)
@@ -109,7 +128,17 @@ public sealed class SwipeTests
 
         run.Swipe((4, 0), (4, 2));
         run.Swipe((4, 0), (4, 2));
+        var rock = run.Panel.GetLetter((4, 1)).text!.RectTransform;
+        var angles = new List<float>();
+        for (int i = 0; i < 15; i++)
+        {
+            run.Host.Step();
+            angles.Add(rock.LocalRotation);
+        }
         run.Host.RunFor(1f);
+
+        Assert.Contains(angles, a => a > 5f);
+        Assert.Contains(angles, a => a < -5f);
 
         Assert.Equal(["GAR"], found);
         Assert.Equal(["GAR"], again);

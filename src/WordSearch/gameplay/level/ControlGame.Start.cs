@@ -22,6 +22,9 @@ public sealed partial class ControlGame
     /// <summary>Layout attempts per slice of the fallback generation.</summary>
     public const int FallbackAttemptsPerSlice = 200;
 
+    /// <summary>Real seconds after which a generation that has neither finished nor failed is given up (tests shorten it).</summary>
+    internal float silentLimit = GenerateBudget + GenerateGrace;
+
     public const float PanelMaxWidth = 1040f;
     public const float PanelTopGap = 5f;
     public const float PanelBubbleGap = 20f;
@@ -109,7 +112,9 @@ public sealed partial class ControlGame
             var run = generation;
             if (run is null || game != board) yield break;
             if (run.IsComplete) break;
-            bool silent = run.Task is { IsCompleted: true } || run.Elapsed > GenerateBudget + GenerateGrace;
+            bool silent = run.Task is { IsCompleted: true } || run.Elapsed > silentLimit;
+            // The worker completes its run before its task ends: a run seen complete now did succeed.
+            if (run.IsComplete) break;
             if (run.IsFailed || silent)
             {
                 board.StopGenerate();

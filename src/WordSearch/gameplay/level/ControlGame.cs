@@ -166,7 +166,7 @@ public sealed partial class ControlGame : Component
     /// <summary>The panel's cell size; 0 without a panel.</summary>
     public float GetLetterSize() => LetterPanel?.LetterSize ?? 0;
 
-    /// <summary>Screen-canvas positions of the first and last cell of a word, for the tutorial's hand.</summary>
+    /// <summary>World positions (canvas units) of the first and last cell of a word, for the tutorial's hand.</summary>
     public void GetGuidePosition(string word, out Vector2 startPosition, out Vector2 endPosition)
     {
         startPosition = endPosition = Vector2.Zero;

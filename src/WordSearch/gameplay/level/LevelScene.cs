@@ -21,6 +21,9 @@ public static class LevelScene
     public const float BubbleHeight = 110f;
     public const float NextWidth = 420f, NextHeight = 140f;
     public const int LevelFontSize = 56;
+    public const float ItemButtonX = 330f;
+    public const float ItemButtonWidth = 360f, ItemButtonHeight = 120f;
+    public const int ItemFontSize = 40;
     public const int NextFontSize = 60;
     public const float ConfettiTop = 200f;
     public const float ConfettiSpread = 220f;
@@ -28,8 +31,8 @@ public static class LevelScene
 
     public static readonly Color Background = Color.FromBytes(0x2F, 0x6F, 0x8F);
     public static readonly Color BottomColor = Color.FromBytes(0x25, 0x5A, 0x75);
-    public static readonly Color RowsColor = Color.White;
     public static readonly Color NextColor = Color.FromBytes(0x4C, 0xAF, 0x50);
+    public static readonly Color ItemColor = Color.FromBytes(0xF7, 0xA5, 0x3B);
 
     private static readonly Color[] ConfettiColors =
     [
@@ -102,8 +105,39 @@ public static class LevelScene
         game.canvasImagesBottom = bt;
         game.preLetterPanel = Templates.Get(LevelTemplates.LetterPanelPath);
         wordList.nextButton!.OnClick.AddListener(() => game.GameNext());
+        BuildItemButtons(bt, game);
         sound.PlayMusicMain();
         return control;
+    }
+
+    private static void BuildItemButtons(RectTransform bottom, ControlGame game)
+    {
+        var buttons = bottom.GameObject.AddComponent<DirectItemButtons>();
+        buttons.controlGame = game;
+        (buttons.magnifierButton, buttons.magnifierLabel) = ItemButton(bottom, "Magnifier", -ItemButtonX);
+        (buttons.hintButton, buttons.hintLabel) = ItemButton(bottom, "Hint", ItemButtonX);
+    }
+
+    private static (Button, Text) ItemButton(RectTransform parent, string name, float x)
+    {
+        var go = new GameObject(name, parent);
+        var t = go.Transform;
+        t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 0.5f);
+        t.SizeDelta = new Vector2(ItemButtonWidth, ItemButtonHeight);
+        t.AnchoredPosition = new Vector2(x, 0);
+        var image = go.AddComponent<Image>();
+        image.Sprite = Resources.LoadQuiet<Sprite>(LevelTemplates.PanelSprite);
+        image.Type = ImageType.Sliced;
+        image.Color = ItemColor;
+        var button = go.AddComponent<Button>();
+        var label = new GameObject("Label", t);
+        label.Transform.Stretch();
+        var text = label.AddComponent<Text>();
+        text.FontSize = ItemFontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        return (button, text);
     }
 
     private static RectTransform Layer(RectTransform root, string name)
@@ -122,9 +156,12 @@ public static class LevelScene
         var level = TopText(go.Transform, "Level", LevelTextY, RowsWidth, LevelFontSize + 20, LevelFontSize, Color.White);
         list.levelText = level;
 
-        var rows = TopText(go.Transform, "Rows", RowsTop - RowsHeight / 2, RowsWidth, RowsHeight, PlainWordList.RowFontSize, RowsColor);
-        rows.VerticalOverflow = VerticalWrapMode.Overflow;
-        list.rows = rows;
+        var rows = new GameObject("Rows", go.Transform);
+        var r = rows.Transform;
+        r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
+        r.SizeDelta = new Vector2(RowsWidth, RowsHeight);
+        r.AnchoredPosition = new Vector2(0, RowsTop - RowsHeight / 2);
+        list.rowsArea = r;
 
         var bubble = new GameObject("Bubble", go.Transform);
         var b = bubble.Transform;
@@ -155,9 +192,8 @@ public static class LevelScene
 
         var next = new GameObject("Next", go.Transform);
         var n = next.Transform;
-        n.AnchorMin = n.AnchorMax = new Vector2(0.5f, 0);
+        n.AnchorMin = n.AnchorMax = new Vector2(0.5f, 0.5f);
         n.SizeDelta = new Vector2(NextWidth, NextHeight);
-        n.AnchoredPosition = new Vector2(0, BottomHeight / 2);
         var nextImage = next.AddComponent<Image>();
         nextImage.Sprite = Resources.LoadQuiet<Sprite>(LevelTemplates.PanelSprite);
         nextImage.Type = ImageType.Sliced;

@@ -1,37 +1,45 @@
 using System.Numerics;
-using System.Text;
 using Engine;
 using Tessavel.Search;
 
 namespace Tessavel;
 
 /// <summary>
-/// A plain word list for playing a level on its own: one text line per hidden word (blank letters until found,
-/// hint letters as they are revealed), the swipe bubble, and a Next button once the level is won. Its rows have
-/// no letter slots, so found letters do not fly to it.
+/// A plain word list for playing a level on its own: one row of letter slots per hidden word (blank until the
+/// word is found or the hint reveals a letter), in one or two columns, the swipe bubble, and a Next button once the
+/// level is won. Found letters fly into their slots.
 /// </summary>
 public sealed class PlainWordList : Component, IWordListView
 {
-    public const float RowHeight = 64f;
-    public const int RowFontSize = 60;
-    public const int BubbleFontSize = 64;
+    public const float MaxRowHeight = 72f;
+    public const float MaxSlotWidth = 60f;
+    public const float ColumnGap = 60f;
+    public const int OneColumnWords = 5;
+    public const float FontShare = 0.8f;
     public const float BubbleFade = 0.15f;
     public const float BubbleHideDelay = 0.3f;
     public const float BubbleJiggle = 12f;
     public const float BubbleRock = 6f;
     public const float JiggleStep = 0.05f;
+    public const string Blank = "_";
+    public const int BubbleFontSize = 64;
 
-    public Text? rows;
+    /// <summary>The area the rows fill (anchored at the top of the screen).</summary>
+    public RectTransform? rowsArea;
     public Image? bubbleImage;
     public Text? bubbleText;
     public CanvasGroup? bubbleGroup;
     public Button? nextButton;
     public RectTransform? praiseAnchor;
     public Text? levelText;
+    public Color blankColor = Color.White;
+    public Color foundColor = Color.FromBytes(0xFF, 0xE0, 0x82);
 
     private readonly List<string> words = new();
     private readonly List<int> revealed = new();
     private readonly HashSet<int> found = new();
+    private readonly List<Text[]> slots = new();
+    private float slotWidth;
     private Routine? hideRoutine;
 
     RectTransform IWordListView.Transform => Transform;
@@ -45,16 +53,17 @@ public sealed class PlainWordList : Component, IWordListView
 
     public bool IsNextShown => nextButton is not null && nextButton.GameObject.ActiveSelf;
 
+    /// <summary>The slot texts of a word's row.</summary>
+    public IReadOnlyList<Text> Slots(int wordNumber) => slots[wordNumber];
+
     public void SetCompleteText(List<string> list)
     {
-        words.Clear();
+        ClearCompleteText();
         words.AddRange(list);
-        revealed.Clear();
         revealed.AddRange(list.Select(_ => 0));
-        found.Clear();
         nextButton?.GameObject.SetActive(false);
         if (levelText is not null) levelText.Alpha = 1;
-        Refresh();
+        BuildRows();
     }
 
     public void SetBibleText(string verse, List<string> list) => SetCompleteText(list);
@@ -64,7 +73,7 @@ public sealed class PlainWordList : Component, IWordListView
         if (wordNumber < 0 || wordNumber >= words.Count) return;
         found.Add(wordNumber);
         revealed[wordNumber] = words[wordNumber].Length;
-        Refresh();
+        Refresh(wordNumber);
     }
 
     public void SetSelectText(string text, Color color)
@@ -97,7 +106,9 @@ public sealed class PlainWordList : Component, IWordListView
     public float GetCharPositionAndSize(int wordNumber, out List<Vector2>? positions)
     {
         positions = null;
-        return 0;
+        if (wordNumber < 0 || wordNumber >= slots.Count) return 0;
+        positions = slots[wordNumber].Select(t => t.RectTransform.Position).ToList();
+        return slotWidth * (rowsArea?.LossyScale.X ?? 1);
     }
 
     public void PlayAnimationVibration()
@@ -133,7 +144,7 @@ public sealed class PlainWordList : Component, IWordListView
         int n = magnifiterNo;
         if (n < 0 || n >= words.Count || revealed[n] >= words[n].Length) return;
         revealed[n]++;
-        Refresh();
+        Refresh(n);
         if (revealed[n] == words[n].Length) ControlGame.Instance?.HintRemove();
     }
 
@@ -142,25 +153,53 @@ public sealed class PlainWordList : Component, IWordListView
         words.Clear();
         revealed.Clear();
         found.Clear();
-        Refresh();
+        foreach (var row in slots)
+            foreach (var t in row) Destroy(t.GameObject);
+        slots.Clear();
     }
 
-    private void Refresh()
+    private void BuildRows()
     {
-        if (rows is null) return;
-        var sb = new StringBuilder();
+        if (rowsArea is null) return;
+        var area = rowsArea.Rect.Size;
+        int columns = words.Count > OneColumnWords ? 2 : 1;
+        int perColumn = (words.Count + columns - 1) / columns;
+        float rowHeight = perColumn == 0 ? MaxRowHeight : MathF.Min(MaxRowHeight, area.Y / perColumn);
+        float columnWidth = (area.X - ColumnGap * (columns - 1)) / columns;
+        int longest = words.Count == 0 ? 1 : words.Max(w => w.Length);
+        slotWidth = MathF.Min(MaxSlotWidth, columnWidth / longest);
+        int fontSize = Math.Max(1, (int)(MathF.Min(rowHeight, slotWidth) * FontShare));
         for (int i = 0; i < words.Count; i++)
         {
-            if (i > 0) sb.Append('\n');
-            var w = words[i];
-            if (found.Contains(i)) sb.Append("<color=#2E9E5B>");
-            for (int k = 0; k < w.Length; k++)
+            int column = i / perColumn, row = i % perColumn;
+            float centreX = columns == 1 ? 0 : (column - 0.5f) * (columnWidth + ColumnGap);
+            float y = area.Y / 2 - rowHeight * (row + 0.5f);
+            var texts = new Text[words[i].Length];
+            for (int k = 0; k < texts.Length; k++)
             {
-                if (k > 0) sb.Append(' ');
-                sb.Append(k < revealed[i] ? w[k] : '_');
+                var go = new GameObject($"Slot_{i}_{k}", rowsArea);
+                var t = go.Transform;
+                t.SizeDelta = new Vector2(slotWidth, rowHeight);
+                t.AnchoredPosition = new Vector2(centreX + (k - (texts.Length - 1) / 2f) * slotWidth, y);
+                var text = go.AddComponent<Text>();
+                text.FontSize = fontSize;
+                text.Alignment = TextAnchor.MiddleCenter;
+                text.RaycastTarget = false;
+                texts[k] = text;
             }
-            if (found.Contains(i)) sb.Append("</color>");
+            slots.Add(texts);
+            Refresh(i);
         }
-        rows.Value = sb.ToString();
+    }
+
+    private void Refresh(int n)
+    {
+        if (n >= slots.Count) return;
+        var texts = slots[n];
+        for (int k = 0; k < texts.Length; k++)
+        {
+            texts[k].Value = k < revealed[n] ? words[n][k].ToString() : Blank;
+            texts[k].Color = found.Contains(n) ? foundColor : blankColor;
+        }
     }
 }
