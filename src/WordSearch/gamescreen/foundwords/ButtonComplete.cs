@@ -7,6 +7,7 @@ public sealed class ButtonComplete : Component
 {
     public const string TextChild = "TextButtonComplete";
     public const float ShowDelay = 0.6f;
+    public const int CjkBestFitShrink = 15;
 
     public Text? text;
     public event Action<string>? OnButtonShow;
@@ -32,6 +33,9 @@ public sealed class ButtonComplete : Component
         anim = GetComponent<Animator>();
         buttonEnable = true;
         GetComponent<Button>()?.OnClick.AddListener(Click);
+        var label = Transform.Find(TextChild)?.GameObject.GetComponent<Text>();
+        if (label is not null && LocalizationManager.Instance.Language is SystemLanguage.Japanese or SystemLanguage.Korean)
+            label.ResizeTextMaxSize -= CjkBestFitShrink;
     }
 
     private void Click()

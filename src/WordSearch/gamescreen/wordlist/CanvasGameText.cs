@@ -264,6 +264,16 @@ public sealed class CanvasGameText : Component, IWordListView
         return t.Position + new Vector2(offset.X * t.SizeDelta.X * t.LocalScale.X, offset.Y * t.SizeDelta.Y * t.LocalScale.Y);
     }
 
+    public void ShowCanRemove(int no) => canRemoves[noToIndex[no]].GetComponent<ImageCanRemove>()?.Show();
+
+    public void HideCanRemove(int no) => canRemoves[noToIndex[no]].GetComponent<ImageCanRemove>()?.Hide();
+
+    /// <summary>Lifts the tip line under another parent (a guide shows it above its dimmer).</summary>
+    public void Guide(RectTransform parent) => textGameTipsText?.Transform.SetParent(parent, worldPositionStays: true);
+
+    /// <summary>Puts the tip line back in the panel.</summary>
+    public void ClearGuide() => textGameTipsText?.Transform.SetParent(Transform, worldPositionStays: true);
+
     public int GetShowWordButtonCount() => buttons.Count(b => b.GetComponent<ButtonComplete>() is { IsShow: true });
 
     // ---- title, tip, display ----

@@ -9,6 +9,7 @@ public static class WordListViews
     public static readonly Color TileColor = new(1f, 1f, 1f, 0.35f);
     public static readonly Color ButtonColor = Color.FromBytes(0xF2, 0x9E, 0x4C);
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public const int MinButtonFontSize = 20;
 
     public static GameObject LetterTile(RectTransform panel, Vector2 position, float scale, int fontSize)
     {
@@ -33,7 +34,10 @@ public static class WordListViews
         go.AddComponent<Button>().TargetGraphic = image;
         var label = UiBuild.Child(t, ButtonComplete.TextChild);
         label.Transform.Stretch();
-        UiBuild.Text(label, fontSize, Color.White, word.Word);
+        var text = UiBuild.Text(label, fontSize, Color.White, word.Word);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = MinButtonFontSize;
+        text.ResizeTextMaxSize = fontSize;
         go.AddComponent<ButtonComplete>();
         return go;
     }
