@@ -23,6 +23,8 @@ public class WordListPanelTests
         var button = list.buttons[d].GetComponent<ButtonComplete>()!;
         Assert.Equal(0f, button.group!.Alpha);
         Assert.Equal(word.content.Length, list.images[d].Count);
+        // The button layer lies over the tiles, so a shown button covers its row.
+        Assert.True(list.canvasGameTextButton!.GetSiblingIndex() > list.images[d][^1].Transform.GetSiblingIndex());
 
         Play.SwipeWord(game, word.index);
         Assert.True(button.IsShow);

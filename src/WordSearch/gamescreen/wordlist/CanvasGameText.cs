@@ -127,6 +127,8 @@ public sealed class CanvasGameText : Component, IWordListView
                 images[d].Add(image);
             }
         }
+        // Found-word buttons cover their rows.
+        canvasGameTextButton?.SetAsLastSibling();
     }
 
     /// <summary>World positions of a word's tiles (in letter order) and the tiles' on-screen width.</summary>
