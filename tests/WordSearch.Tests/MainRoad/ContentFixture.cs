@@ -22,6 +22,13 @@ public sealed class ContentFixture : IDisposable
         Engine.Resources.ClearCache();
     }
 
+    /// <summary>Removes a file under the copy's Resources folder.</summary>
+    public void Delete(string resource)
+    {
+        File.Delete(Path.Combine(Root, "Resources", resource));
+        Engine.Resources.ClearCache();
+    }
+
     private static void Copy(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -35,6 +35,16 @@ public class StartUpTests
     }
 
     [Fact]
+    public void ALanguageConfiguredTwiceStopsTheStartWithTheErrorShown()
+    {
+        using var game = new TestGame(configure: c => c.localization.languages = new[] { c.localization.languages[0], c.localization.languages[0] });
+        game.Host.RunFor(3f);
+        Assert.Equal(GameScenes.Loading, game.Host.Scenes.Active.Name);
+        Assert.Equal(ControlLoading.LoadFailedMessage, CanvasLoading.Instance!.textError!.Value);
+        Assert.Contains(game.Host.Errors, e => e.Contains("configured twice"));
+    }
+
+    [Fact]
     public void AConfigurationInTimeLetsTheMainSceneUpAfterTwoSpinnerTurns()
     {
         using var server = new ConfigServer(200, ValidConfig, TimeSpan.Zero);
@@ -114,10 +124,12 @@ public class StartUpTests
     [Theory]
     [InlineData("Localizations/English.json", "{ not json")]
     [InlineData("Levels/Normal/English.txt", "not a cipher text")]
-    public void AStartUpParseThatThrowsStopsTheSpinnerAndShowsTheError(string resource, string broken)
+    [InlineData("Dict/English.txt", null)]
+    public void AStartUpParseThatThrowsStopsTheSpinnerAndShowsTheError(string resource, string? broken)
     {
         using var content = new ContentFixture();
-        content.Write(resource, broken);
+        if (broken is null) content.Delete(resource);
+        else content.Write(resource, broken);
         using var game = new TestGame(contentRoot: content.Root);
         game.Host.RunFor(6f);
         Assert.Equal(GameScenes.Loading, game.Host.Scenes.Active.Name);

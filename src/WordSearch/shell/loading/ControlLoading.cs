@@ -45,6 +45,20 @@ public sealed class ControlLoading : Component
 
     protected override void Start()
     {
+        try
+        {
+            BeginStartUp();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Nothing of the main scene may follow a start-up step that failed.
+            loadError = e.GetType().Name + ": " + e.Message;
+            if (operation is null) Fail(loadError);
+        }
+    }
+
+    private void BeginStartUp()
+    {
         FlurryAnalyticsManager.Initialize(Config.analytics.iosKey, Config.analytics.androidKey);
         FileManager.InitPersistentDataPath();
         var localization = ControlLocalization.Instance ?? throw new InvalidOperationException("The loading scene has no localization holder.");
@@ -54,20 +68,11 @@ public sealed class ControlLoading : Component
         TransferFiles.CheckTransferFiles();
         StartRoutine(StartSceneLoading());
         StartRoutine(LoadConfigOnLine());
-        byte[] texts, normal, bible, means, dict;
-        try
-        {
-            texts = FileManager.LoadResourceToBytes(FileManager.Resource.localizations, language);
-            normal = DataManager.LoadGameLevelData(language, GameMode.Normal);
-            bible = DataManager.LoadGameLevelData(language, GameMode.Bible);
-            means = FileManager.LoadResourceToBytes(FileManager.Resource.mean, language);
-            dict = FileManager.LoadResourceToBytes(FileManager.Resource.dict, language);
-        }
-        catch (FileNotFoundException e)
-        {
-            loadError = e.Message;
-            return;
-        }
+        var texts = FileManager.LoadResourceToBytes(FileManager.Resource.localizations, language);
+        var normal = DataManager.LoadGameLevelData(language, GameMode.Normal);
+        var bible = DataManager.LoadGameLevelData(language, GameMode.Bible);
+        var means = FileManager.LoadResourceToBytes(FileManager.Resource.mean, language);
+        var dict = FileManager.LoadResourceToBytes(FileManager.Resource.dict, language);
         PreloadControlMainInfo(isFirst);
         LoadingInfo(language, texts, normal, bible, means, dict);
     }
