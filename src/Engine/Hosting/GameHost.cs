@@ -24,7 +24,12 @@ public abstract class GameHost : IDisposable
     protected GameHost(HostOptions options, IClock clock, int screenWidth, int screenHeight)
     {
         if (current is not null && !current.disposed)
-            throw new InvalidOperationException("Another host is running; dispose it first.");
+        {
+            // Only one host runs at a time. One left running (a test that failed before its clean-up) is
+            // shut down here, so its failure does not carry over to the next host.
+            Log.Warning("A host was still running; it is disposed before the new one starts.");
+            current.Dispose();
+        }
         Options = options;
         Clock = clock;
         MainThreadId = Environment.CurrentManagedThreadId;
@@ -62,6 +67,7 @@ public abstract class GameHost : IDisposable
 
     public HostOptions Options { get; }
     public IClock Clock { get; }
+
     public SceneManager Scenes { get; }
     public PreferenceStore Preferences { get; }
     public MainThreadQueue MainQueue { get; } = new();

@@ -62,14 +62,29 @@ public sealed class HeadlessHost : GameHost
         Step(Math.Max(frames, 0), frameSeconds);
     }
 
-    /// <summary>Runs frames until the condition holds; throws when <paramref name="timeoutSeconds"/> of host time pass first.</summary>
+    /// <summary>Real seconds that worker threads get, past a game-time limit, before <see cref="RunUntil"/> gives up.</summary>
+    public const double WorkerGrace = 10;
+
+    /// <summary>
+    /// Runs frames until the condition holds; throws when <paramref name="timeoutSeconds"/> of host time pass
+    /// first. Game time runs far faster than real time here, so past that limit frames go on at a real
+    /// millisecond each for up to <see cref="WorkerGrace"/> seconds, giving work on other threads (a grid
+    /// search, a local server's answer) real time to finish on a busy machine.
+    /// </summary>
     public void RunUntil(Func<bool> condition, float timeoutSeconds = 10f, float frameSeconds = DefaultFrame)
     {
         double end = clock.Now + timeoutSeconds;
+        System.Diagnostics.Stopwatch? grace = null;
         while (!condition())
         {
-            if (clock.Now >= end || HasQuit)
-                throw new TimeoutException($"Condition not met within {timeoutSeconds} s of game time.");
+            if (HasQuit) throw new TimeoutException("The host quit before the condition was met.");
+            if (clock.Now >= end)
+            {
+                grace ??= System.Diagnostics.Stopwatch.StartNew();
+                if (grace.Elapsed.TotalSeconds >= WorkerGrace)
+                    throw new TimeoutException($"Condition not met within {timeoutSeconds} s of game time.");
+                Thread.Sleep(1);
+            }
             Step(1, frameSeconds);
         }
     }

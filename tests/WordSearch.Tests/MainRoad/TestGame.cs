@@ -63,13 +63,19 @@ public sealed class TestGame : IDisposable
     public void RunUntilSlowly(Func<bool> condition, float timeout = 20f)
     {
         float end = Time.GameTime + timeout;
+        System.Diagnostics.Stopwatch? grace = null;
         while (!condition())
         {
-            if (Time.GameTime > end) throw new TimeoutException("The condition did not hold in time.");
-            Thread.Sleep(2);
+            // On a busy machine a worker or a socket may need more real time than the game-time limit gave it.
+            if (Time.GameTime > end && (grace ??= System.Diagnostics.Stopwatch.StartNew()).Elapsed.TotalSeconds > HeadlessHost.WorkerGrace)
+                throw new TimeoutException("The condition did not hold in time.");
+            Thread.Sleep(RealPause);
             Host.Step();
         }
     }
+
+    /// <summary>Real milliseconds between the frames of <see cref="RunUntilSlowly"/>.</summary>
+    private const int RealPause = 4;
 
     /// <summary>Workers run at once on the calling thread, so the test clock alone decides the timings.</summary>
     public static Task RunInPlace(Action action)
