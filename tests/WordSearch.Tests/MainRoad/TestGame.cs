@@ -64,15 +64,31 @@ public sealed class TestGame : IDisposable
     {
         float end = Time.GameTime + timeout;
         System.Diagnostics.Stopwatch? grace = null;
+        var held = new System.Diagnostics.Stopwatch();
         while (!condition())
         {
             // On a busy machine a worker or a socket may need more real time than the game-time limit gave it.
             if (Time.GameTime > end && (grace ??= System.Diagnostics.Stopwatch.StartNew()).Elapsed.TotalSeconds > HeadlessHost.WorkerGrace)
                 throw new TimeoutException("The condition did not hold in time.");
             Thread.Sleep(RealPause);
+            WaitForRequests(held);
             Host.Step();
         }
     }
+
+    /// <summary>
+    /// Holds the game clock while a web request is under way (a few real seconds at most over one run), so a
+    /// local server that answers at once is seen answering at once, however busy the machine is.
+    /// </summary>
+    private static void WaitForRequests(System.Diagnostics.Stopwatch held)
+    {
+        held.Start();
+        while (WebTextRequest.PendingCount > 0 && held.Elapsed.TotalSeconds < RequestHold) Thread.Sleep(1);
+        held.Stop();
+    }
+
+    /// <summary>Real seconds one <see cref="RunUntilSlowly"/> may hold the clock for web requests.</summary>
+    private const double RequestHold = 3;
 
     /// <summary>Real milliseconds between the frames of <see cref="RunUntilSlowly"/>.</summary>
     private const int RealPause = 4;

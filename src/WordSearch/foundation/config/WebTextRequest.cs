@@ -7,6 +7,10 @@ namespace Tessavel;
 public sealed class WebTextRequest : IAsyncOperation
 {
     private static readonly HttpClient Client = new();
+    private static int pending;
+
+    /// <summary>Requests started and not yet answered, on any thread (headless runs wait on it).</summary>
+    public static int PendingCount => Volatile.Read(ref pending);
 
     private volatile bool done;
     private string? text;
@@ -18,6 +22,7 @@ public sealed class WebTextRequest : IAsyncOperation
     public static WebTextRequest Get(string url)
     {
         var request = new WebTextRequest { Url = url };
+        Interlocked.Increment(ref pending);
         _ = request.RunAsync();
         return request;
     }
@@ -48,6 +53,7 @@ public sealed class WebTextRequest : IAsyncOperation
         finally
         {
             done = true;
+            Interlocked.Decrement(ref pending);
         }
     }
 }
