@@ -26,10 +26,10 @@ public sealed class CanvasScaler : Component
     /// The reference canvas for a screen of <paramref name="width"/> × <paramref name="height"/> pixels:
     /// 1080 × (1080 · r) when r = height / width is above 16:9, otherwise (1920 / r) × 1920.
     /// </summary>
-    public static Vector2 ComputeReferenceSize(int width, int height)
+    public static Vector2 ComputeReferenceSize(float width, float height)
     {
         if (width <= 0 || height <= 0) return new Vector2(ReferenceWidth, ReferenceHeight);
-        float r = height / (float)width;
+        float r = height / width;
         return r > TallRatio ? new Vector2(ReferenceWidth, ReferenceWidth * r) : new Vector2(ReferenceHeight / r, ReferenceHeight);
     }
 }

@@ -27,9 +27,8 @@ public static class PlatformUtility
     public const string StoreDetailsPath = "/store/apps/details?id=";
 
     /// <summary>Canvas width on screens taller than 16:9, and canvas height on the others.</summary>
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
-    private const float TallAspect = 16f / 9f;
+    public const float ReferenceWidth = CanvasScaler.ReferenceWidth;
+    public const float ReferenceHeight = CanvasScaler.ReferenceHeight;
 
     private static string countryCode = "";
     private static float bannerHeight;
@@ -97,11 +96,7 @@ public static class PlatformUtility
     /// The reference canvas of a screen: 1080 wide on screens taller than 16:9, else 1920 high, the other
     /// side following the screen's aspect.
     /// </summary>
-    public static Vector2 GetReferenceCanvasSize(float width, float height)
-    {
-        float r = height / width;
-        return r > TallAspect ? new Vector2(ReferenceWidth, ReferenceWidth * r) : new Vector2(ReferenceHeight / r, ReferenceHeight);
-    }
+    public static Vector2 GetReferenceCanvasSize(float width, float height) => CanvasScaler.ComputeReferenceSize(width, height);
 
     /// <summary>The app's version code, read once.</summary>
     public static int VersionCode

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text;
 using Engine;
 using Tessavel.Configure;
 
@@ -7,57 +6,6 @@ namespace Tessavel.Tests.Foundation;
 
 public class RemoteConfigDownloadTests
 {
-    /// <summary>A one-route HTTP server on 127.0.0.1 that answers every request the same way.</summary>
-    private sealed class ConfigServer : IDisposable
-    {
-        private readonly HttpListener listener = new();
-        private readonly Task loop;
-
-        public ConfigServer(int status, string body, TimeSpan delay)
-        {
-            for (int attempt = 0; ; attempt++)
-            {
-                Port = Random.Shared.Next(20000, 60000);
-                listener.Prefixes.Clear();
-                listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-                try { listener.Start(); break; }
-                catch (HttpListenerException) when (attempt < 20) { }
-            }
-            loop = Task.Run(async () =>
-            {
-                while (listener.IsListening)
-                {
-                    HttpListenerContext context;
-                    try { context = await listener.GetContextAsync(); }
-                    catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
-                    Paths.Add(context.Request.Url!.AbsolutePath);
-                    _ = Task.Run(async () =>
-                    {
-                        await Task.Delay(delay);
-                        try
-                        {
-                            context.Response.StatusCode = status;
-                            var bytes = Encoding.UTF8.GetBytes(body);
-                            await context.Response.OutputStream.WriteAsync(bytes);
-                            context.Response.Close();
-                        }
-                        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { }
-                    });
-                }
-            });
-        }
-
-        public int Port { get; private set; }
-        public string Address => $"http://127.0.0.1:{Port}";
-        public System.Collections.Concurrent.ConcurrentBag<string> Paths { get; } = new();
-
-        public void Dispose()
-        {
-            listener.Stop();
-            listener.Close();
-        }
-    }
-
     private sealed class Runner : Component { }
 
     private sealed class Result
@@ -91,7 +39,7 @@ public class RemoteConfigDownloadTests
     public void AnswerInTimeIsHandedOver()
     {
         using var t = new FoundationHost();
-        using var server = new ConfigServer(200, Json, TimeSpan.Zero);
+        using var server = new LocalHttpServer(200, Json, TimeSpan.Zero);
         var result = Download(t, server.Address, RemoteConfigDownload.TimeoutSeconds);
         Assert.True(result.Completed);
         Assert.Equal(Json, result.Text);
@@ -103,7 +51,7 @@ public class RemoteConfigDownloadTests
     public void LateAnswerIsATimeoutEvenWhenItArrivesLater()
     {
         using var t = new FoundationHost();
-        using var server = new ConfigServer(200, Json, TimeSpan.FromSeconds(1.5));
+        using var server = new LocalHttpServer(200, Json, TimeSpan.FromSeconds(1.5));
         var result = Download(t, server.Address, 0.4f);
         Assert.True(result.Completed);
         Assert.Null(result.Text);
@@ -122,7 +70,7 @@ public class RemoteConfigDownloadTests
     public void ErrorStatusOrTextThatIsNotJsonGivesNothingAndIsLogged(int status, string body, string logged)
     {
         using var t = new FoundationHost();
-        using var server = new ConfigServer(status, body, TimeSpan.Zero);
+        using var server = new LocalHttpServer(status, body, TimeSpan.Zero);
         var result = Download(t, server.Address, RemoteConfigDownload.TimeoutSeconds);
         Assert.True(result.Completed);
         Assert.Null(result.Text);

@@ -40,7 +40,7 @@ public class PromptAndAdTests
     [Fact]
     public void AKnownUpdateOpensItsDialogOverLevelOneAndTheGuideFollowsItsClose()
     {
-        using var server = new ConfigServer(200, UpdateConfig, TimeSpan.Zero);
+        using var server = new LocalHttpServer(200, UpdateConfig, TimeSpan.Zero);
         using var game = new TestGame(configure: c => c.build.configServer = server.Address);
         var dialogs = new RecordingDialogs();
         var guides = new RecordingGuides();

@@ -47,7 +47,7 @@ public class StartUpTests
     [Fact]
     public void AConfigurationInTimeLetsTheMainSceneUpAfterTwoSpinnerTurns()
     {
-        using var server = new ConfigServer(200, ValidConfig, TimeSpan.Zero);
+        using var server = new LocalHttpServer(200, ValidConfig, TimeSpan.Zero);
         using var game = new TestGame(configure: c => c.build.configServer = server.Address);
         float elapsed = TimeToMainScene(game, slowly: true);
         // Ready inside the first turn: that turn ends, one more full turn follows.
@@ -60,7 +60,7 @@ public class StartUpTests
     [Fact]
     public void ALateConfigurationHoldsTheStartForItsLimitThenTwoTurnEnds()
     {
-        using var server = new ConfigServer(200, ValidConfig, TimeSpan.FromSeconds(30));
+        using var server = new LocalHttpServer(200, ValidConfig, TimeSpan.FromSeconds(30));
         using var game = new TestGame(configure: c => c.build.configServer = server.Address);
         float elapsed = TimeToMainScene(game, slowly: false);
         // Timed out just after 4 s, inside the fifth turn: it ends at 5 s, one more turn to 6 s.
@@ -73,7 +73,7 @@ public class StartUpTests
     [Fact]
     public void AFailingConfigurationDoesNotHoldTheStart()
     {
-        using var game = new TestGame(configure: c => c.build.configServer = ConfigServer.Refusing());
+        using var game = new TestGame(configure: c => c.build.configServer = LocalHttpServer.Refusing());
         float elapsed = TimeToMainScene(game, slowly: true);
         Assert.InRange(elapsed, 2f - 2 * Frame, 2f + 3 * Frame);
         Assert.NotEmpty(game.Host.Errors);
@@ -95,7 +95,7 @@ public class StartUpTests
     [InlineData("[1, 2]", ValidConfig, 1, ValidConfig)]
     public void AConfigurationThatIsNotJsonIsNeitherCachedNorFatal(string downloaded, string cached, int version, string cacheAfter)
     {
-        using var server = new ConfigServer(200, downloaded, TimeSpan.Zero);
+        using var server = new LocalHttpServer(200, downloaded, TimeSpan.Zero);
         var dataDir = TestGame.NewDataDir();
         try
         {

@@ -1,15 +1,16 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
 
-namespace Tessavel.Tests.MainRoad;
+namespace Tessavel.Tests;
 
-/// <summary>A configuration server on 127.0.0.1 that answers every request the same way, after a delay.</summary>
-public sealed class ConfigServer : IDisposable
+/// <summary>An HTTP server on 127.0.0.1 that answers every request the same way, after a delay.</summary>
+public sealed class LocalHttpServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly CancellationTokenSource stop = new();
 
-    public ConfigServer(int status, string body, TimeSpan delay)
+    public LocalHttpServer(int status, string body, TimeSpan delay)
     {
         for (int attempt = 0; ; attempt++)
         {
@@ -26,6 +27,7 @@ public sealed class ConfigServer : IDisposable
                 HttpListenerContext context;
                 try { context = await listener.GetContextAsync(); }
                 catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException) { return; }
+                Paths.Add(context.Request.Url!.AbsolutePath);
                 _ = Task.Run(async () =>
                 {
                     try
@@ -45,6 +47,9 @@ public sealed class ConfigServer : IDisposable
     public int Port { get; private set; }
 
     public string Address => $"http://127.0.0.1:{Port}";
+
+    /// <summary>The paths requested so far.</summary>
+    public ConcurrentBag<string> Paths { get; } = new();
 
     /// <summary>An address where nothing listens: the connection is refused at once.</summary>
     public static string Refusing()
