@@ -12,6 +12,12 @@ public sealed record HostOptions
     /// <summary>Folder holding Resources/, StreamingAssets/ and the game's configuration.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
 
+    /// <summary>
+    /// Further content folders whose Resources override the content's own, the last first (a test lays a level
+    /// preset over the game's content this way).
+    /// </summary>
+    public IReadOnlyList<string> OverlayRoots { get; init; } = Array.Empty<string>();
+
     /// <summary>Command-line arguments the game may read.</summary>
     public IReadOnlyList<string> Args { get; init; } = Array.Empty<string>();
 

@@ -123,25 +123,35 @@ public static class Resources
 
     private static Dictionary<string, List<string>> Index()
     {
-        var root = Root;
+        var options = GameHost.RequireCurrent().Options;
+        var root = string.Join('|', options.OverlayRoots.Prepend(options.ContentRoot));
         var current = index;
         if (current is not null && indexedRoot == root) return current;
         var map = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
-        if (Directory.Exists(root))
+        AddFiles(map, Root);
+        foreach (var overlay in options.OverlayRoots)
         {
-            foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
-            {
-                if (file.EndsWith(".meta", StringComparison.OrdinalIgnoreCase)) continue;
-                var rel = Path.GetRelativePath(root, file);
-                var noExt = Path.Combine(Path.GetDirectoryName(rel) ?? "", Path.GetFileNameWithoutExtension(rel));
-                var key = ResourcePath.Normalize(noExt);
-                if (!map.TryGetValue(key, out var list)) map[key] = list = new List<string>();
-                list.Add(file);
-            }
+            var layer = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
+            AddFiles(layer, Path.Combine(overlay, "Resources"));
+            foreach (var (key, files) in layer) map[key] = files;
         }
         indexedRoot = root;
         index = map;
         return map;
+    }
+
+    private static void AddFiles(Dictionary<string, List<string>> map, string root)
+    {
+        if (!Directory.Exists(root)) return;
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).OrderBy(f => f, StringComparer.Ordinal))
+        {
+            if (file.EndsWith(".meta", StringComparison.OrdinalIgnoreCase)) continue;
+            var rel = Path.GetRelativePath(root, file);
+            var noExt = Path.Combine(Path.GetDirectoryName(rel) ?? "", Path.GetFileNameWithoutExtension(rel));
+            var key = ResourcePath.Normalize(noExt);
+            if (!map.TryGetValue(key, out var list)) map[key] = list = new List<string>();
+            list.Add(file);
+        }
     }
 }
 

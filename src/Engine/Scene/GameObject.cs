@@ -66,15 +66,27 @@ public sealed class GameObject : Object
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>
+    /// Adds a component and runs <paramref name="init"/> on it before its Awake, so a component whose wake
+    /// needs its references gets them in the step that creates it.
+    /// </summary>
+    public T AddComponent<T>(Action<T>? init) where T : Component, new() => (T)AddComponent(new T(), c => init?.Invoke((T)c));
+
+    /// <summary>The object's component of type T, added when it has none.</summary>
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
     /// <summary>Adds a component instance created by the caller.</summary>
-    public Component AddComponent(Component component)
+    public Component AddComponent(Component component) => AddComponent(component, null);
+
+    private Component AddComponent(Component component, Action<Component>? init)
     {
         ArgumentNullException.ThrowIfNull(component);
         if (component is RectTransform) throw new InvalidOperationException("An object has exactly one RectTransform.");
         if (component.gameObjectField is not null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
-        if (IsLive && ActiveInHierarchy) Lifecycle.Activate(component);
+        init?.Invoke(component);
+        if (IsLive && ActiveInHierarchy && !component.IsDestroyed) Lifecycle.Activate(component);
         return component;
     }
 

@@ -27,6 +27,27 @@ public class ResourcesAndTemplatesTests : IDisposable
     }
 
     [Fact]
+    public void AnOverlayFolderOverridesTheContentsResourcesAndLeavesTheRest()
+    {
+        var overlay = Path.Combine(Path.GetTempPath(), "overlay-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(overlay, "Resources", "Levels"));
+        File.WriteAllText(Path.Combine(overlay, "Resources", "Levels", "English.txt"), "SUN---Sky");
+        File.WriteAllText(Path.Combine(overlay, "Resources", "Levels", "French.txt"), "CHAT---Animaux");
+        try
+        {
+            var options = new HostOptions { DataDir = Path.Combine(overlay, "data"), ContentRoot = content, OverlayRoots = [overlay] };
+            using var host = new HeadlessHost(options);
+            Assert.Equal("SUN---Sky", Resources.Load<TextAsset>("Levels/English")!.Text);
+            Assert.Equal("CHAT---Animaux", Resources.Load<TextAsset>("Levels/French")!.Text);
+            Assert.Equal(["English", "French"], Resources.LoadAll<TextAsset>("Levels").Select(a => a.Name).ToArray());
+        }
+        finally
+        {
+            Directory.Delete(overlay, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AMissingResourceGivesNullAndOneWarningNamingThePath()
     {
         using var host = HeadlessHost.CreateTemporary(content);
