@@ -1,33 +1,29 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Tessavel;
-using Tessavel.Search;
+using Tessavel.Configure;
 
 namespace Bench;
 
 /// <summary>
-/// The level screen with a 12 × 12 board of 14 words, a finger down and a swipe of six letters in progress;
-/// <see cref="Wiggle"/> moves the finger within the last cell, as a held swipe does between cell changes.
+/// The shipped game booted headless into its last level (twelve words of up to ten letters, the biggest board),
+/// with a finger down and a swipe of six letters in progress; <see cref="Wiggle"/> moves the finger within the
+/// last cell, as a held swipe does between cell changes.
 /// </summary>
 internal sealed class LevelFrameScene : IDisposable
 {
-    private static readonly string[] Words =
-    [
-        "CAT", "DOG", "SUN", "MOON", "STAR", "TREE", "RIVER", "CLOUD", "FOREST", "GARDEN",
-        "MOUNTAIN", "UMBRELLA", "ADVENTURE", "CONSTRUCTION",
-    ];
+    public const int Level = 500;
 
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "wordsearch-bench-" + Guid.NewGuid().ToString("N"));
     private Vector2 end;
     private int frame;
 
     public LevelFrameScene()
     {
-        Host = HeadlessHost.CreateTemporary(UiFrameScene.ContentRoot);
-        var data = new GameLevelData();
-        data.levelWords.Add(Words.Select((w, k) => new WordData(w, k)).ToList());
-        var control = LevelScene.Build(data);
-        Game = ControlGame.Instance!;
-        Game.generateSettingsSource = (board, attempt) =>
+        GameStatics.Reset();
+        ControlConfig.Use(GameConfig.Load(UiFrameScene.ContentRoot));
+        ControlGame.GenerateSettingsSource = (board, attempt) =>
         {
             var s = board.GetGenerateSettings();
             s.AttemptsPerSlice = 200;
@@ -35,15 +31,24 @@ internal sealed class LevelFrameScene : IDisposable
             s.Random = new Random(2);
             return s;
         };
-        control.StartLevel(0);
-        // The generation runs on a worker in real time: step frames until the level is playable.
+        var options = new HostOptions
+        {
+            DataDir = dataDir,
+            ContentRoot = UiFrameScene.ContentRoot,
+            Args = [GameOptions.LevelOption, Level.ToString(CultureInfo.InvariantCulture)],
+        };
+        Host = new HeadlessHost(options);
+        GameScenes.Register(Host.Scenes);
+        Host.Scenes.LoadScene(GameScenes.Loading);
+        // The start-up parse and the generation run on workers in real time: step frames until the level is playable.
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!Game.IsStart)
+        while (ControlGame.Instance is not { IsStart: true })
         {
             if (watch.Elapsed.TotalSeconds > 60) throw new TimeoutException("The level did not start: " + string.Join("; ", Host.Errors));
             Host.Step();
             Thread.Sleep(1);
         }
+        Game = ControlGame.Instance;
         Host.RunFor(1f);
         var panel = Game.LetterPanel!;
         var start = Host.CanvasToScreen(panel.GetLetterPosition((0, 0)));
@@ -71,5 +76,10 @@ internal sealed class LevelFrameScene : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.Reset();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Desktop;
 
@@ -6,40 +5,11 @@ namespace Tessavel;
 
 public static class Program
 {
-    /// <summary>Opens level N (1-based) of the normal mode directly: "--level N".</summary>
-    public const string LevelOption = "--level";
-
-    /// <summary>Opens the drawing sample instead of the game: "--sample".</summary>
-    public const string SampleOption = "--sample";
-
     public static int Main(string[] args)
     {
-        var options = HostOptions.FromArgs(args);
-        using var host = new DesktopHost(options);
-        if (TryGetLevel(args, out int level))
-        {
-            host.Scenes.Register(LevelScene.Name, () => LevelScene.Build().StartLevel(level - 1));
-            host.Scenes.LoadScene(LevelScene.Name);
-        }
-        else if (HostOptions.HasFlag(args, SampleOption))
-        {
-            host.Scenes.Register(SampleScene.Name, SampleScene.Build);
-            host.Scenes.LoadScene(SampleScene.Name);
-        }
-        else
-        {
-            GameScenes.Register(host.Scenes);
-            host.Scenes.LoadScene(GameScenes.Loading);
-        }
+        using var host = new DesktopHost(HostOptions.FromArgs(args));
+        GameScenes.Register(host.Scenes);
+        host.Scenes.LoadScene(GameScenes.Loading);
         return host.Run();
-    }
-
-    /// <summary>The level number after "--level", when it is a positive integer.</summary>
-    public static bool TryGetLevel(string[] args, out int level)
-    {
-        level = 0;
-        int i = Array.IndexOf(args, LevelOption);
-        return i >= 0 && i + 1 < args.Length &&
-               int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out level) && level > 0;
     }
 }

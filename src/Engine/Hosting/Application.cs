@@ -17,6 +17,9 @@ public static class Application
     /// <summary>The game's content folder.</summary>
     public static string ContentPath => GameHost.RequireCurrent().Options.ContentRoot;
 
+    /// <summary>The command-line arguments the game was started with.</summary>
+    public static IReadOnlyList<string> Args => GameHost.RequireCurrent().Options.Args;
+
     /// <summary>The game's version, from the entry assembly.</summary>
     public static string Version
     {

@@ -6,9 +6,10 @@ public static class Ui
     /// <summary>A root canvas with its sorting order and the reference-canvas scaler, its tree built by <paramref name="build"/>.</summary>
     public static Canvas Canvas(string name, int sortingOrder, Action<UiNode>? build = null)
     {
-        var node = new UiNode(new GameObject(name));
-        node.Add(out Canvas canvas, c => c.SortingOrder = sortingOrder).Add<CanvasScaler>();
-        build?.Invoke(node);
+        var go = new GameObject(name);
+        var canvas = go.AddComponent<Canvas>(c => c.SortingOrder = sortingOrder);
+        go.AddComponent<CanvasScaler>();
+        build?.Invoke(new UiNode(go));
         return canvas;
     }
 

@@ -87,9 +87,10 @@ public readonly struct UiNode
 
     // ---- components ----
 
-    public UiNode Add<T>(Action<T>? init = null) where T : Component, new() => Add(out T _, init);
+    public UiNode Add<T>(Action<T>? init = null) where T : Component, new() => Add(out T? _, init);
 
-    public UiNode Add<T>(out T component, Action<T>? init = null) where T : Component, new()
+    /// <summary>Adds a component and hands it out (into a nullable holder, so a builder can declare it up front).</summary>
+    public UiNode Add<T>(out T? component, Action<T>? init = null) where T : Component, new()
     {
         component = GameObject.AddComponent(init);
         return this;
@@ -106,28 +107,36 @@ public readonly struct UiNode
         Image(out _, sprite, color, type, raycastTarget, init);
 
     public UiNode Image(out Image image, Sprite? sprite, Color color, ImageType type = ImageType.Simple, bool raycastTarget = true,
-        Action<Image>? init = null) => Add(out image, i =>
+        Action<Image>? init = null)
     {
-        i.Sprite = sprite;
-        i.Type = type;
-        i.Color = color;
-        i.RaycastTarget = raycastTarget;
-        init?.Invoke(i);
-    });
+        image = GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Type = type;
+            i.Color = color;
+            i.RaycastTarget = raycastTarget;
+            init?.Invoke(i);
+        });
+        return this;
+    }
 
     /// <summary>A text that takes no taps.</summary>
     public UiNode Text(string value, Font? font, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Action<Text>? init = null) =>
         Text(out _, value, font, size, color, alignment, init);
 
     public UiNode Text(out Text text, string value, Font? font, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter,
-        Action<Text>? init = null) => Add(out text, t =>
+        Action<Text>? init = null)
     {
-        if (font is not null) t.Font = font;
-        t.FontSize = size;
-        t.Color = color;
-        t.Value = value;
-        t.Alignment = alignment;
-        t.RaycastTarget = false;
-        init?.Invoke(t);
-    });
+        text = GameObject.AddComponent<Text>(t =>
+        {
+            if (font is not null) t.Font = font;
+            t.FontSize = size;
+            t.Color = color;
+            t.Value = value;
+            t.Alignment = alignment;
+            t.RaycastTarget = false;
+            init?.Invoke(t);
+        });
+        return this;
+    }
 }

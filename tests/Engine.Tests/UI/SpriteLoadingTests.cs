@@ -12,7 +12,7 @@ public class SpriteLoadingTests
         Directory.CreateDirectory(dir);
         try
         {
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "Sprites", "Panel.png"), Path.Combine(dir, "Panel.png"));
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "Panel.png"), Path.Combine(dir, "Panel.png"));
             File.WriteAllText(Path.Combine(dir, "Panel.png.meta"), "border = 10, 12, 14, 16\npixelsPerUnit = 50\n");
             File.WriteAllBytes(Path.Combine(dir, "Broken.png"), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
             using var host = HeadlessHost.CreateTemporary(content);

@@ -25,6 +25,7 @@ public class LocalizedTextsTests
     [InlineData("CLAIM +20")]
     [InlineData("Congratulations, you get {0} free coins!")]
     [InlineData("Message Hint")]
+    [InlineData("Coins Price")]
     public void ATextShownWithOneInsertPlacesIt(string key)
     {
         var text = Source.Single(p => p.Key == key).Value;
@@ -39,6 +40,7 @@ public class LocalizedTextsTests
         [
             "Level", "Level Complete", "Play Level {0}", "Swipe the word", "Now play the word",
             "Watch a video to get 20 free coins!", "CLAIM +20", "Congratulations, you get {0} free coins!", "Message Hint",
+            "Coins Price",
         ];
         var stray = Source.Where(p => !withInserts.Contains(p.Key) && (p.Value.Contains('{') || p.Value.Contains('}'))).ToList();
         Assert.Empty(stray);

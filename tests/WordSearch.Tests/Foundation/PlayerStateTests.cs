@@ -30,7 +30,7 @@ public class PlayerStateTests
         { "first install", () => DataManager.LoadFirstInstallVersion(), 0 },
         { "challenge level", () => DataManager.LoadDailyChallengeInfo().level, -1 },
         { "saved words", () => DataManager.LoadListBonusWords().Count, 0 },
-        { "no saved board", () => DataManager.LoadGameComplete() is null, true },
+        { "no saved board", () => DataManager.LoadGameComplete().Length == 0, true },
     };
 
     [Theory]

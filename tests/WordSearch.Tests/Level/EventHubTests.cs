@@ -2,6 +2,7 @@ using Engine;
 using Tessavel;
 using Tessavel.Event;
 using Tessavel.Manage;
+using Tessavel.Tests.MainRoad;
 
 namespace WordSearch.Tests.Level;
 
@@ -40,19 +41,20 @@ public sealed class EventHubTests
     public void AListenerHearsOnlyWhileStartedUnlessAskedAndActsOnceWhenDone(bool autoRestart)
     {
         CountingListener? listener = null;
-        UserActionListenManager.CreateListeners = hub => [listener = new CountingListener(hub, autoRestart)];
         try
         {
-            using var run = LevelRun.Start();
-            run.WaitPlayable();
+            using var game = LevelBoard.Start();
+            // The hub builds its listeners when the main scene loads, after the fixture's fresh start.
+            UserActionListenManager.CreateListeners = hub => [listener = new CountingListener(hub, autoRestart)];
+            game.RunUntilPlayable();
             Assert.Equal(1, listener!.starts);
 
-            run.Swipe((0, 3), (0, 5));
+            game.Swipe((1, 0), (1, 3));
             Assert.Equal(0, listener.wrong);
 
             listener.Start();
-            for (int i = 0; i < 3; i++) run.Swipe((0, 3), (0, 5));
-            run.Host.Step();
+            for (int i = 0; i < 3; i++) game.Swipe((1, 0), (1, 3));
+            game.Host.Step();
 
             Assert.Equal(1, listener.acted);
             Assert.Equal(autoRestart ? 0 : 3, listener.wrong);
@@ -61,7 +63,7 @@ public sealed class EventHubTests
         }
         finally
         {
-            UserActionListenManager.CreateListeners = _ => [];
+            UserActionListenManager.CreateListeners = UserActionListenManager.FixedListeners;
         }
     }
 
@@ -79,7 +81,8 @@ public sealed class EventHubTests
     [Fact]
     public void ATimerPausedContinuesAndATimerStoppedStartsOver()
     {
-        using var run = LevelRun.Start(level: -1);
+        using var run = new TestGame();
+        run.RunUntilMainController();
         var paused = new Tessavel.Timer(false);
         var stopped = new Tessavel.Timer(false);
         paused.Start();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Tessavel;
 using Tessavel.Search;
+using Tessavel.Tests.MainRoad;
 
 namespace WordSearch.Tests.Level;
 
@@ -10,28 +11,28 @@ public sealed class LetterPanelTests
     [Fact]
     public void TheGridFitsTheSpaceBelowTheBubbleWithSquareCells()
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        var (maxWidth, maxHeight) = run.Game.GetPanelMaxSize();
-        float unscaled = 6 * Letter.size + 2 * LevelTemplates.GridPadding + 5 * LevelTemplates.GridSpacing;
+        using var run = LevelBoard.Start().RunUntilPlayable();
+        var (maxWidth, maxHeight) = TestGame.Game.GetPanelMaxSize();
+        float unscaled = 6 * Letter.size + 2 * LetterPanel.GridPadding + 5 * LetterPanel.GridSpacing;
 
-        Assert.Equal(MathF.Min(maxWidth, maxHeight) / unscaled, run.Panel.LetterScale, 4);
-        Assert.Equal(run.Panel.LetterScale * Letter.size, run.Panel.LetterSize, 3);
-        var a = run.Panel.GetLetterPosition((0, 0));
-        var b = run.Panel.GetLetterPosition((1, 1));
+        Assert.Equal(MathF.Min(maxWidth, maxHeight) / unscaled, TestGame.Panel.LetterScale, 4);
+        Assert.Equal(TestGame.Panel.LetterScale * Letter.size, TestGame.Panel.LetterSize, 3);
+        var a = TestGame.Panel.GetLetterPosition((0, 0));
+        var b = TestGame.Panel.GetLetterPosition((1, 1));
         Assert.Equal(b.X - a.X, a.Y - b.Y, 2);
-        var bubble = run.List.SelectBubble!.WorldRect;
-        Assert.True(run.Panel.Rect.WorldRect.yMax < bubble.yMin, "the grid stays below the swipe bubble");
+        var bubble = TestGame.List.SelectBubble!.WorldRect;
+        Assert.True(TestGame.Panel.Rect.WorldRect.yMax < bubble.yMin, "the grid stays below the swipe bubble");
     }
 
     [Fact]
     public void AFingerInTheGapBetweenCellsMapsToTheNearerOne()
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        var p = run.Panel;
+        using var run = LevelBoard.Start().RunUntilPlayable();
+        var p = TestGame.Panel;
         var a = p.GetLetterPosition((2, 2));
         var b = p.GetLetterPosition((3, 3));
         var gapMiddle = (a + b) / 2;
-        float nudge = p.LetterScale * LevelTemplates.GridSpacing / 4;
+        float nudge = p.LetterScale * LetterPanel.GridSpacing / 4;
 
         Assert.Equal((2, 2), Cell(run, gapMiddle + new Vector2(-nudge, nudge)));
         Assert.Equal((3, 3), Cell(run, gapMiddle + new Vector2(nudge, -nudge)));
@@ -40,8 +41,8 @@ public sealed class LetterPanelTests
     [Fact]
     public void ATouchStartingOutsideTheGridStartsAtTheFirstCellItEnters()
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        var p = run.Panel;
+        using var run = LevelBoard.Start().RunUntilPlayable();
+        var p = TestGame.Panel;
         var left = p.GetLetterPosition((1, 0)) - new Vector2(p.LetterSize * 2, 0);
 
         Assert.False(p.TryUpdateTouch(run.Host.CanvasToScreen(left), out _, out _));
@@ -67,15 +68,14 @@ public sealed class LetterPanelTests
     [MemberData(nameof(ColourPicks))]
     public void ANewBarTakesAFreeColourFarInHueFromTheBarsInUse(string[] used, string[] allowed)
     {
-        using var run = LevelRun.Start(level: -1);
-        run.Config.game.wordColors = [new("FF0000"), new("00FF00"), new("0000FF")];
-        run.Control.StartLevel(0);
-        run.WaitPlayable();
-        var panel = run.Panel;
+        using var run = new TestGame(level: LevelBoard.Level, presets: new Dictionary<int, GameCore> { [LevelBoard.Index] = LevelBoard.Board() },
+            configure: c => c.game.wordColors = [new("FF0000"), new("00FF00"), new("0000FF")]);
+        run.RunUntilPlayable();
+        var panel = TestGame.Panel;
         panel.SetRandom(new Random(1));
         for (int w = 0; w < used.Length; w++)
         {
-            var cells = LevelRun.WordCells(w);
+            var cells = LevelBoard.WordCells(w).ToHashSet();
             panel.SetSelectLetters(cells);
             panel.SelectMark!.Color = new SerializationColor(used[w]).ToColor();
             panel.MarkLetters(cells, null, 0);
@@ -88,16 +88,16 @@ public sealed class LetterPanelTests
     [Fact]
     public void AFoundWordsBarSpansItAtItsDirectionsAngle()
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var run = LevelBoard.Start().RunUntilPlayable();
 
-        run.SwipeWord(2);
+        run.SwipeWord(1);
         run.Host.RunFor(1f);
 
-        var bar = Assert.Single(run.Bars());
+        var bar = Assert.Single(TestGame.Bars());
         Assert.Equal(-90f, bar.Rect.LocalRotation, 2);
-        Assert.Equal(3 * (Letter.size + LevelTemplates.GridSpacing) + bar.MarkWidth, bar.TargetSize.X, 2);
+        Assert.Equal(3 * (Letter.size + LetterPanel.GridSpacing) + bar.MarkWidth, bar.TargetSize.X, 2);
     }
 
-    private static (int, int) Cell(LevelRun run, Vector2 canvas) =>
-        run.Panel.MousePositionToDataPosition(run.Host.CanvasToScreen(canvas));
+    private static (int, int) Cell(TestGame run, Vector2 canvas) =>
+        TestGame.Panel.MousePositionToDataPosition(run.Host.CanvasToScreen(canvas));
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Tessavel;
 using Tessavel.Search;
+using Tessavel.Tests.MainRoad;
 
 namespace WordSearch.Tests.Level;
 
@@ -9,122 +10,132 @@ public sealed class LevelFlowTests
     [Fact]
     public void TheLastWordWinsEmptiesEveryFillerUnlocksTheNextLevelAndNextStartsIt()
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        var main = TestGame.Main;
         int wins = 0;
-        run.Control.OnGameWin += (_, _) => wins++;
+        main.OnGameWin += (_, _) => wins++;
 
-        for (int w = 0; w < 4; w++) run.SwipeWord(w);
+        for (int w = 0; w < 3; w++) game.SwipeWord(w);
 
-        Assert.True(run.Game.IsWin);
-        Assert.False(run.Game.IsStart);
+        Assert.True(TestGame.Game.IsWin);
+        Assert.False(TestGame.Game.IsStart);
         Assert.Equal(1, wins);
-        var wordCells = Enumerable.Range(0, 4).SelectMany(LevelRun.WordCells).ToHashSet();
-        Assert.Equal(36 - wordCells.Count, run.EmptyCells().Count);
+        var wordCells = Enumerable.Range(0, 3).SelectMany(LevelBoard.WordCells).ToHashSet();
+        Assert.Equal(36 - wordCells.Count, TestGame.EmptyCells().Count);
         Assert.Equal(-1, DataManager.LoadGameLevel());
-        Assert.Equal(1, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));
-        Assert.Equal(4, run.Bars().Count);
+        Assert.Equal(LevelBoard.Index + 1, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));
+        Assert.Equal(3, TestGame.Bars().Count);
 
-        run.Host.RunUntil(() => run.List.IsNextShown, 10f);
-        Assert.True(run.Control.isShowNext);
-        run.Host.RunFor(0.7f);
-        var confetti = run.Control.controlParticle!.ParticleSystem0!;
+        game.Host.RunUntil(() => TestGame.List.GetButtonNextEnable(), 10f);
+        Assert.True(main.isShowNext);
+        game.Host.RunFor(0.7f);
+        var confetti = main.controlParticle!.ParticleSystem0!;
         Assert.True(confetti.ParticleCount > 0);
-        run.Host.Tap(run.List.nextButton!.GameObject);
+        game.Host.Tap(TestGame.List.buttonNext!.GameObject);
         Assert.Equal(0, confetti.ParticleCount);
-        run.WaitPlayable();
+        game.RunUntilPlayable();
 
-        Assert.Equal(1, run.Control.GetLevel(GameMode.Normal));
-        Assert.Equal(LevelRun.Level2Words.OrderBy(w => w.Length).ToList(), run.Board.wordDatas.Select(w => w.content).ToList());
-        Assert.Equal(0, DataManager.LoadGameLevel() - 1);
+        Assert.Equal(LevelBoard.Index + 1, main.GetLevel(GameMode.Normal));
+        var next = main.levelDatas.levelWords[LevelBoard.Index + 1].Select(w => w.content).OrderBy(w => w.Length).ToList();
+        Assert.Equal(next, TestGame.Board.wordDatas.Select(w => w.content).ToList());
+        Assert.Equal(LevelBoard.Index + 1, DataManager.LoadGameLevel());
     }
 
     [Fact]
     public void TheMagnifierRevealsCellsOneByOneTakesStockThenCoinsAndTheLastCellFindsTheWord()
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        var horse = LevelRun.WordCells(3).ToList();
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        var control = TestGame.Game;
+        var pages = new TestPages();
+        TestGame.Main.shellPages = pages;
+        var tent = LevelBoard.WordCells(2).ToList();
+        int items = game.Config.game.initialItem, gold = game.Config.game.initialGold, price = game.Config.game.MagnifierPrice;
 
-        run.Game.OnClickMagnifier();
-        Assert.Equal([horse[0]], run.Panel.HintLetters.ToList());
-        Assert.Equal(LevelRun.InitialItems - 1, DataManager.LoadMagnifierCount());
-
-        run.Game.OnClickMagnifier();
-        run.Game.OnClickMagnifier();
-        run.Game.OnClickMagnifier();
-        Assert.Equal(horse.Take(4).ToList(), run.Panel.HintLetters.ToList());
+        control.OnClickMagnifier();
+        Assert.Equal([tent[0]], TestGame.Panel.HintLetters.ToList());
+        Assert.Equal(items - 1, DataManager.LoadMagnifierCount());
+        for (int i = 1; i < items; i++) control.OnClickMagnifier();
+        Assert.Equal(tent.Take(items).ToList(), TestGame.Panel.HintLetters.ToList());
         Assert.Equal(0, DataManager.LoadMagnifierCount());
-        Assert.Equal(LevelRun.InitialGold - LevelRun.MagnifierPrice, DataManager.LoadGold());
-        Assert.Equal(4, DataManager.LoadMagnifiterCountSave());
+        Assert.Equal(items, DataManager.LoadMagnifiterCountSave());
 
-        run.Game.OnClickMagnifier();
-        run.Host.RunFor(1f);
-        Assert.DoesNotContain(run.Board.wordExists, w => w.index == 3);
-        Assert.Empty(run.Panel.HintLetters);
-        Assert.Equal(-1, run.Game.MagnifiterNo);
-        Assert.Equal(0, DataManager.LoadGold());
+        control.OnClickMagnifier();
+        game.Host.RunFor(1f);
+        Assert.DoesNotContain(TestGame.Board.wordExists, w => w.index == 2);
+        Assert.Empty(TestGame.Panel.HintLetters);
+        Assert.Equal(-1, control.MagnifiterNo);
+        Assert.Equal(gold - price, DataManager.LoadGold());
         Assert.Equal(0, DataManager.LoadMagnifiterCountSave());
 
-        run.Game.OnClickMagnifier();
-        Assert.Equal(1, run.Control.ShopRequests);
-        Assert.Empty(run.Panel.HintLetters);
+        control.OnClickMagnifier();
+        Assert.Equal(gold - 2 * price, DataManager.LoadGold());
+        Assert.Single(TestGame.Panel.HintLetters);
+        control.OnClickMagnifier();
+        Assert.Equal(1, pages.ShopsOpened);
+        Assert.Single(TestGame.Panel.HintLetters);
+        Assert.Equal(gold - 2 * price, DataManager.LoadGold());
     }
 
     [Fact]
     public void TheHintRevealsLettersInTheListAndAFullyHintedWordIsFoundOnTheGrid()
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        var control = TestGame.Game;
+        var config = game.Config.game;
 
-        run.Game.OnClickHint();
-        Assert.Equal(1, run.List.Revealed[3]);
-        Assert.Equal(LevelRun.InitialItems - 1, DataManager.LoadHintCount());
+        control.OnClickHint();
+        Assert.Equal(1, TestGame.List.GetRevealedCount(2));
+        Assert.Equal(config.initialItem - 1, DataManager.LoadHintCount());
         Assert.Equal(1, DataManager.LoadHintCountSave());
 
-        run.Game.OnClickMagnifier();
-        Assert.Single(run.Panel.HintLetters);
-        Assert.Equal(3, run.Game.MagnifiterNo);
+        control.OnClickMagnifier();
+        Assert.Single(TestGame.Panel.HintLetters);
+        Assert.Equal(2, control.MagnifiterNo);
 
-        for (int i = 0; i < 4; i++) run.Game.OnClickHint();
-        run.Host.RunFor(1f);
+        for (int i = 0; i < 3; i++) control.OnClickHint();
+        game.Host.RunFor(1f);
 
-        Assert.True(run.List.IsFound(3));
-        Assert.DoesNotContain(run.Board.wordExists, w => w.index == 3);
-        Assert.Equal(LevelRun.InitialGold - 2 * LevelRun.HintPrice, DataManager.LoadGold());
+        Assert.True(TestGame.List.IsWordShown(2));
+        Assert.DoesNotContain(TestGame.Board.wordExists, w => w.index == 2);
+        Assert.Equal(config.initialGold - config.HintPrice, DataManager.LoadGold());
         Assert.Equal(0, DataManager.LoadHintCount());
-        Assert.Equal(-1, run.Game.MagnifiterNo);
+        Assert.Equal(-1, control.MagnifiterNo);
     }
 
     [Fact]
     public void ALevelLeftMidwayResumesExactlyInANewRunOnTheSameDataFolder()
     {
-        string dataDir = Path.Combine(Path.GetTempPath(), "wordsearch-level-resume-" + Guid.NewGuid().ToString("N"));
+        string dataDir = TestGame.NewDataDir();
         List<(int, int)> emptied;
-        using (var first = LevelRun.OnDataFolder(dataDir).WaitPlayable())
+        int items;
+        using (var first = LevelBoard.Start(dataDir).RunUntilPlayable())
         {
+            items = first.Config.game.initialItem;
             first.SwipeWord(0);
-            first.Game.OnClickHint();
-            first.Game.OnClickMagnifier();
-            first.Swipe((4, 0), (4, 2));
-            emptied = first.EmptyCells();
+            TestGame.Game.OnClickHint();
+            TestGame.Game.OnClickMagnifier();
+            first.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+            emptied = TestGame.EmptyCells();
         }
         try
         {
-            using var second = LevelRun.OnDataFolder(dataDir).WaitPlayable();
+            using var second = new TestGame(dataDir, level: LevelBoard.Level).RunUntilPlayable();
 
-            Assert.Equal([1, 2, 3], second.Board.wordExists.Select(w => w.index).ToList());
-            Assert.True(second.List.IsFound(0));
-            Assert.Equal(emptied, second.EmptyCells());
-            Assert.All(LevelRun.WordCells(0), c => Assert.True(second.Panel.GetLetter(c).IsMark));
-            Assert.Equal([LevelRun.WordCells(3).First()], second.Panel.HintLetters.ToList());
-            Assert.Equal(1, second.List.Revealed[3]);
-            Assert.Equal(LevelRun.InitialItems - 1, DataManager.LoadHintCount());
-            Assert.Equal(LevelRun.InitialItems - 1, DataManager.LoadMagnifierCount());
-            Assert.Equal(["GAR"], second.Game.ListBonusWords.ToList());
+            Assert.Equal([1, 2], TestGame.Board.wordExists.Select(w => w.index).ToList());
+            Assert.True(TestGame.List.IsWordShown(0));
+            Assert.Equal(emptied, TestGame.EmptyCells());
+            Assert.All(LevelBoard.WordCells(0), c => Assert.True(TestGame.Panel.GetLetter(c).IsMark));
+            Assert.Equal([LevelBoard.WordCells(2).First()], TestGame.Panel.HintLetters.ToList());
+            Assert.Equal(1, TestGame.List.GetRevealedCount(2));
+            Assert.Equal(items - 1, DataManager.LoadHintCount());
+            Assert.Equal(items - 1, DataManager.LoadMagnifierCount());
+            Assert.Equal(["OAK"], TestGame.Game.ListBonusWords.ToList());
             second.Host.RunFor(1f);
-            Assert.Equal(2, second.Bars().Count);
-            Assert.Equal(LetterMark.MarkAlpha, second.Bars().First(b => b != second.Panel.HintMark).group!.Alpha, 3);
+            Assert.Equal(2, TestGame.Bars().Count);
+            Assert.Equal(LetterMark.MarkAlpha, TestGame.Bars().First(b => b != TestGame.Panel.HintMark).group!.Alpha, 3);
 
-            second.Game.OnClickMagnifier();
-            Assert.Equal(LevelRun.WordCells(3).Take(2).ToList(), second.Panel.HintLetters.ToList());
+            TestGame.Game.OnClickMagnifier();
+            Assert.Equal(LevelBoard.WordCells(2).Take(2).ToList(), TestGame.Panel.HintLetters.ToList());
         }
         finally
         {

@@ -1,134 +1,131 @@
 using Engine;
 using Tessavel;
 using Tessavel.Search;
+using Tessavel.Tests.MainRoad;
 
 namespace WordSearch.Tests.Level;
 
 public sealed class LevelRulesTests
 {
     [Fact]
-    public void DuringTheRemoveWordTutorialOnlyTheForcedWordIsFound()
+    public void ARemoveWordGuideThatNoOverlayShowsStaysDueAndBlocksNoWord()
     {
-        using var run = LevelRun.Start(level: -1);
-        DataManager.SaveGuideInfo(GuideType.RemoveWord, GameMode.Normal);
-        run.Control.StartLevel(0);
-        run.WaitPlayable();
-        run.Game.GuideWord = "DOG";
+        using var game = LevelBoard.Start(start: false);
+        game.Store(() => DataManager.SaveGuideInfo(GuideType.RemoveWord, GameMode.Normal)).Start().RunUntilPlayable();
         var bonus = new List<string>();
-        run.Game.OnBonusFound += bonus.Add;
+        TestGame.Game.OnBonusFound += bonus.Add;
 
-        run.SwipeWord(0);
-        run.Swipe((4, 0), (4, 2));
-        Assert.Equal(4, run.Board.wordExists.Count);
-        Assert.Empty(bonus);
+        game.SwipeWord(2);
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
 
-        run.SwipeWord(1);
-        Assert.DoesNotContain(run.Board.wordExists, w => w.content == "DOG");
-        Assert.Null(run.Game.GuideWord);
+        Assert.DoesNotContain(TestGame.Board.wordExists, w => w.content == "TENT");
+        Assert.Equal(["OAK"], bonus);
+        Assert.Equal(GuideType.RemoveWord, DataManager.LoadGuideInfo(GameMode.Normal));
     }
 
     [Fact]
     public void OnAReplayedLevelNoBonusWordCountsAndTheWinUnlocksNothing()
     {
-        using var run = LevelRun.Start(level: -1);
-        DataManager.SaveUnlock(1, SystemLanguage.English, GameMode.Normal);
-        run.Control.StartLevel(0);
-        run.WaitPlayable();
+        using var game = LevelBoard.Start(start: false);
+        game.Store(() => DataManager.SaveUnlock(LevelBoard.Index + 1, SystemLanguage.English, GameMode.Normal)).Start().RunUntilPlayable();
         var wrong = new List<string>();
-        run.Game.OnWordInvaild += wrong.Add;
+        TestGame.Game.OnWordInvaild += wrong.Add;
 
-        run.Swipe((4, 0), (4, 2));
-        Assert.Equal(["GAR"], wrong);
-        Assert.Equal(0, run.Game.GetBonusCountCurrent());
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        Assert.Equal(["OAK"], wrong);
+        Assert.Equal(0, TestGame.Game.GetBonusCountCurrent());
 
-        run.Game.SkipLevel();
-        Assert.True(run.Game.IsWin);
-        Assert.Equal(1, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));
+        TestGame.Game.SkipLevel();
+        Assert.True(TestGame.Game.IsWin);
+        Assert.Equal(LevelBoard.Index + 1, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));
         Assert.Equal(-1, DataManager.LoadGameLevel());
     }
 
     [Fact]
     public void SkippingFindsTheRemainingWordsInListOrderAndWins()
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var game = LevelBoard.Start().RunUntilPlayable();
         var found = new List<string>();
-        run.Game.OnWordVaild += found.Add;
-        run.SwipeWord(2);
+        TestGame.Game.OnWordVaild += found.Add;
+        game.SwipeWord(2);
 
-        run.Game.SkipLevel();
+        TestGame.Game.SkipLevel();
 
-        Assert.Equal(["BIRD", "CAT", "DOG", "HORSE"], found);
-        Assert.True(run.Game.IsWin);
+        Assert.Equal(["TENT", "LOG", "FIRE"], found);
+        Assert.True(TestGame.Game.IsWin);
         Assert.Equal(-1, DataManager.LoadGameLevel());
     }
 
     [Fact]
     public void LeavingDuringTheGenerationWaitCancelsItAndTheNextLevelWaitsForItsOwn()
     {
-        using var run = LevelRun.Start();
-        run.Host.RunFor(1f);
+        using var game = LevelBoard.Start();
+        game.RunUntilShown();
+        game.Host.RunFor(1f);
+        var main = TestGame.Main;
         int stops = 0;
-        run.Control.OnGameStop += (_, _) => stops++;
+        main.OnGameStop += (_, _) => stops++;
 
-        run.Game.GameStop();
-        run.Host.RunFor(3f);
+        TestGame.Game.GameStop();
+        game.Host.RunFor(3f);
         Assert.Equal(1, stops);
-        Assert.Null(run.Game.LetterPanel);
-        Assert.False(run.Game.IsStart);
+        Assert.Null(TestGame.Game.LetterPanel);
+        Assert.False(TestGame.Game.IsStart);
 
-        run.Control.StartLevel(1);
-        run.Host.RunFor(1.9f);
-        Assert.Null(run.Game.LetterPanel);
-        run.WaitPlayable();
-        Assert.Equal(3, run.Board.wordDatas.Count);
+        main.SetLevel(GameMode.Normal, LevelBoard.Index + 1);
+        main.StartNormal();
+        game.Host.RunFor(1.9f);
+        Assert.Null(TestGame.Game.LetterPanel);
+        game.RunUntilPlayable();
+        Assert.Equal(main.levelDatas.levelWords[LevelBoard.Index + 1].Count, TestGame.Board.wordDatas.Count);
     }
 
     [Fact]
     public void LeavingAPlayableLevelSavesItAndHidesThePanel()
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        run.SwipeWord(0);
-        var panel = run.Panel;
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        game.SwipeWord(0);
+        var panel = TestGame.Panel;
 
-        run.Game.GameStop();
-        run.Host.RunFor(1f);
+        TestGame.Game.GameStop();
+        game.Host.RunFor(1f);
 
         Assert.True(panel.IsDestroyed);
-        Assert.Equal(0, DataManager.LoadGameLevel());
-        Assert.False(DataManager.LoadGameComplete()![0]);
-        Assert.Empty(run.List.Revealed);
+        Assert.Equal(LevelBoard.Index, DataManager.LoadGameLevel());
+        Assert.False(DataManager.LoadGameComplete()[0]);
+        Assert.Empty(TestGame.List.buttons);
     }
 
     [Fact]
     public void CollectingTheBonusMeterKeepsTheRestAndRaisesGoalAndReward()
     {
-        using var run = LevelRun.Start(level: -1);
-        DataManager.SaveBonusWordsCount(7);
-        DataManager.SaveBonusNeedCount(5);
-        DataManager.SaveBonusGold(25);
-        run.Control.StartLevel(0);
-        run.WaitPlayable();
+        using var game = LevelBoard.Start(start: false);
+        game.Store(() =>
+        {
+            DataManager.SaveBonusWordsCount(7);
+            DataManager.SaveBonusNeedCount(5);
+            DataManager.SaveBonusGold(25);
+        }).Start().RunUntilPlayable();
 
-        run.Game.BonusCollect();
+        TestGame.Game.BonusCollect();
         Assert.Equal((2, 10, 30), (DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold()));
-        run.Game.BonusCollect();
-        Assert.Equal((-8, 20, 35), (run.Game.GetBonusCountTotal(), run.Game.GetBonusNeedCount(), run.Game.GetBonusGold()));
+        TestGame.Game.BonusCollect();
+        Assert.Equal((-8, 20, 35), (TestGame.Game.GetBonusCountTotal(), TestGame.Game.GetBonusNeedCount(), TestGame.Game.GetBonusGold()));
     }
 
     [Fact]
     public void ASavedBoardWhoseWordsNoLongerMatchIsDiscarded()
     {
-        using var run = LevelRun.Start(level: -1);
-        var stale = new GameCore(0, 3, 3, [new WordData("ANT", 0)]);
-        DataManager.SaveGameData(stale);
-        DataManager.SaveGameLevel(0);
-        DataManager.SaveListBonusWords(["GAR"]);
+        using var game = LevelBoard.Start(start: false);
+        game.Store(() =>
+        {
+            DataManager.SaveGameData(new GameCore(LevelBoard.Index, 3, 3, [new WordData("ANT", 0)]));
+            DataManager.SaveGameLevel(LevelBoard.Index);
+            DataManager.SaveListBonusWords(["OAK"]);
+        }).Start().RunUntilPlayable();
 
-        run.Control.StartLevel(0);
-        run.WaitPlayable();
-
-        Assert.Equal(4, run.Board.wordExists.Count);
-        Assert.Equal(6, run.Board.dataWidth);
+        Assert.Equal(3, TestGame.Board.wordExists.Count);
+        Assert.Equal(6, TestGame.Board.dataWidth);
         Assert.Empty(DataManager.LoadListBonusWords());
     }
 }

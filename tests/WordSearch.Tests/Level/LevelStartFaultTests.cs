@@ -1,34 +1,37 @@
 using System.Numerics;
 using Engine;
-using Kestrune;
 using Tessavel;
 using Tessavel.Search;
+using Tessavel.Tests.MainRoad;
 using WordSearch.Tests.Gameplay;
 
 namespace WordSearch.Tests.Level;
 
 public sealed class LevelStartFaultTests
 {
+    /// <summary>Level 5 has no preset: its grid is generated.</summary>
+    private const int GeneratedLevel = 5;
+
     [Theory]
     [InlineData(1, "retrying")]
     [InlineData(2, "fixed-attempt")]
     public void AGenerationThatThrowsIsReportedAndRetriedAndTheLevelStillStarts(int failures, string lastMessage)
     {
-        using var run = LevelRun.Start(level: -1, settings: (board, attempt) =>
+        using var game = new TestGame(level: GeneratedLevel);
+        ControlGame.GenerateSettingsSource = (board, attempt) =>
         {
-            var s = LevelRun.FastSettings(board, attempt);
+            var s = TestGame.FastSettings(board, attempt);
             if (attempt < failures) s.Random = new FailingRandom();
             return s;
-        });
+        };
 
-        run.Control.StartLevel(1);
-        run.WaitPlayable();
+        game.RunUntilPlayable();
 
-        var reports = run.Host.Errors.Where(e => e.Contains("grid generation failed")).ToList();
+        var reports = game.Host.Errors.Where(e => e.Contains("grid generation failed")).ToList();
         Assert.Equal(failures, reports.Count);
         Assert.Contains(lastMessage, reports[^1]);
-        Assert.All(run.Board.wordDatas, w => Assert.NotNull(run.Board.GetWordPoints(w.index)));
-        Assert.Equal(run.Board.dataHeight, run.Panel.GameSize.Rows);
+        Assert.All(TestGame.Board.wordDatas, w => Assert.NotNull(TestGame.Board.GetWordPoints(w.index)));
+        Assert.Equal(TestGame.Board.dataHeight, TestGame.Panel.GameSize.Rows);
     }
 
     [Theory]
@@ -36,33 +39,36 @@ public sealed class LevelStartFaultTests
     [InlineData(3, false)]
     public void AGenerationThatNeverFinishesIsGivenUpAndTheWaitAlwaysEnds(int hungRuns, bool starts)
     {
-        using var run = LevelRun.Start(level: -1, settings: (board, attempt) =>
+        using var game = new TestGame(level: GeneratedLevel);
+        ControlGame.GenerateSettingsSource = (board, attempt) =>
         {
-            var s = LevelRun.FastSettings(board, attempt);
+            var s = TestGame.FastSettings(board, attempt);
             // No filler letters: no layout can be filled, so the run goes on until it is cancelled.
             if (attempt < hungRuns) s.FillLetters = [];
             return s;
-        });
-        run.Game.silentLimit = 0.2f;
+        };
+        game.RunUntilMainController();
+        game.Host.RunUntil(() => ControlGame.Instance is not null, 5f);
+        TestGame.Game.silentLimit = 0.2f;
 
-        run.Control.StartLevel(1);
+        game.RunUntilShown();
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!run.Game.IsStart && !run.Host.Errors.Any(e => e.Contains("no grid could be generated")) && watch.Elapsed.TotalSeconds < 20)
+        while (!TestGame.Game.IsStart && !game.Host.Errors.Any(e => e.Contains("no grid could be generated")) && watch.Elapsed.TotalSeconds < 20)
         {
-            run.Host.Step();
+            game.Host.Step();
             Thread.Sleep(2);
         }
 
-        Assert.Equal(starts, run.Game.IsStart);
-        Assert.Equal(2, run.Host.Errors.Count(e => e.Contains("grid generation failed")));
+        Assert.Equal(starts, TestGame.Game.IsStart);
+        Assert.Equal(2, game.Host.Errors.Count(e => e.Contains("grid generation failed")));
         if (starts)
         {
-            Assert.All(run.Board.wordDatas, w => Assert.NotNull(run.Board.GetWordPoints(w.index)));
+            Assert.All(TestGame.Board.wordDatas, w => Assert.NotNull(TestGame.Board.GetWordPoints(w.index)));
         }
         else
         {
-            Assert.Contains(run.Host.Errors, e => e.Contains("Level 2: no grid could be generated"));
-            Assert.Null(run.Game.LetterPanel);
+            Assert.Contains(game.Host.Errors, e => e.Contains($"Level {GeneratedLevel}: no grid could be generated"));
+            Assert.Null(TestGame.Game.LetterPanel);
         }
     }
 
@@ -72,33 +78,36 @@ public sealed class LevelStartFaultTests
         using var older = new BlockingRandom();
         using var newer = new BlockingRandom();
         int calls = 0;
-        using var run = LevelRun.Start(level: -1, settings: (board, attempt) =>
+        using var game = new TestGame(level: GeneratedLevel);
+        ControlGame.GenerateSettingsSource = (board, attempt) =>
         {
-            var s = LevelRun.FastSettings(board, attempt);
+            var s = TestGame.FastSettings(board, attempt);
             s.Random = calls++ == 0 ? older : newer;
             return s;
-        });
+        };
 
-        run.Control.StartLevel(1);
-        run.Host.Step(10);
-        run.Control.StartLevel(0);
+        game.RunUntilShown();
+        game.Host.Step(10);
+        var main = TestGame.Main;
+        main.SetLevel(GameMode.Normal, LevelBoard.Index);
+        main.StartNormal();
         older.Release();
-        run.Host.RunFor(3f);
+        game.Host.RunFor(3f);
 
-        Assert.False(run.Game.isPreInitComplete);
-        Assert.Null(run.Game.LetterPanel);
-        Assert.False(run.Game.IsStart);
+        Assert.False(TestGame.Game.isPreInitComplete);
+        Assert.Null(TestGame.Game.LetterPanel);
+        Assert.False(TestGame.Game.IsStart);
 
         newer.Release();
-        run.WaitPlayable();
-        Assert.Equal(["CAT", "DOG", "BIRD", "HORSE"], run.Board.wordDatas.Select(w => w.content).ToList());
-        Assert.Empty(run.Host.Errors);
+        game.RunUntilPlayable();
+        Assert.Equal(["LOG", "FIRE", "TENT"], TestGame.Board.wordDatas.Select(w => w.content).ToList());
+        Assert.Empty(game.Host.Errors);
     }
 
     public static TheoryData<string, int> ItemBars => new()
     {
         { "no item bar", 0 },
-        { "an item bar without a bonus button", 0 },
+        { "the game's bar, which has no bonus button yet", 0 },
         { "a bonus button that was destroyed", 0 },
         { "a bonus button on screen", 3 },
     };
@@ -107,28 +116,25 @@ public sealed class LevelStartFaultTests
     [MemberData(nameof(ItemBars))]
     public void ANewBonusWordsLettersFlyOnlyToABonusButtonOnScreen(string bar, int flights)
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        if (bar != "no item bar")
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        var control = TestGame.Game;
+        if (bar == "no item bar") control.canvasGameButton = null;
+        else if (bar != "the game's bar, which has no bonus button yet")
         {
-            var go = new GameObject("ItemBar", run.Game.canvasAnimation1);
+            var go = new GameObject("ItemBar", control.canvasAnimation1);
             var itemBar = go.AddComponent<TestItemBar>();
-            if (bar != "an item bar without a bonus button")
-            {
-                var button = new GameObject("BonusButton", go.Transform);
-                button.Transform.AnchoredPosition = new Vector2(400, -800);
-                itemBar.bonusButton = button.Transform;
-                if (bar == "a bonus button that was destroyed") DestroyNow(button);
-            }
-            run.Game.canvasGameButton = itemBar;
-            run.Host.Step();
+            var button = new GameObject("BonusButton", go.Transform);
+            button.Transform.AnchoredPosition = new Vector2(400, -800);
+            itemBar.bonusButton = button.Transform;
+            if (bar == "a bonus button that was destroyed") Engine.Object.DestroyImmediate(button);
+            control.canvasGameButton = itemBar;
+            game.Host.Step();
         }
 
-        run.Swipe((4, 0), (4, 2));
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
 
-        Assert.Equal(1, run.Game.GetBonusCountCurrent());
-        Assert.Equal(flights, run.Game.canvasAnimation2!.GetComponentsInChildren<TextMove>().Count());
-        Assert.Empty(run.Host.Errors);
+        Assert.Equal(1, control.GetBonusCountCurrent());
+        Assert.Equal(flights, control.canvasAnimation2!.GetComponentsInChildren<TextMove>().Count());
+        Assert.Empty(game.Host.Errors);
     }
-
-    private static void DestroyNow(GameObject go) => Engine.Object.DestroyImmediate(go);
 }

@@ -5,6 +5,7 @@ using Tessavel;
 using Tessavel.Manage;
 using Tessavel.Search;
 using Tessavel.Strategy;
+using Tessavel.Tests.MainRoad;
 using WordSearch.Tests.Window;
 
 namespace WordSearch.Tests.Level;
@@ -24,14 +25,12 @@ public sealed class LevelWindowTests
         {
             // Play level 1 headless on the game's own content and find its first word: the save is what the window resumes.
             List<(int Row, int Column)> cells;
-            using (var run = LevelRun.OnRealContent(data, content))
+            using (var run = new TestGame(data, contentRoot: content, level: 1).RunUntilPlayable())
             {
-                run.Control.StartLevel(0);
-                run.WaitPlayable();
-                cells = run.Board.GetWordPoints(0)!;
+                cells = TestGame.Board.GetWordPoints(0)!;
                 run.Swipe(cells[0], cells[^1]);
-                Assert.True(run.List.IsFound(0));
-                Assert.Single(run.Panel.UsedColors);
+                Assert.True(TestGame.List.IsWordShown(0));
+                Assert.Single(TestGame.Panel.UsedColors);
             }
 
             var (code, output) = GameWindow.Run("--data-dir", data, "--level", "1", "--screenshot", file, "--after", "3.5");
@@ -41,7 +40,7 @@ public sealed class LevelWindowTests
             // A bar in one of the word colours (blended over the panel; a restored bar picks its colour again),
             // the white letters on it and the dark letters of the rest of the grid.
             var blends = GameConfig.Load(content).game.wordColors
-                .Select(c => Color.Lerp(LevelTemplates.PanelColor, c.ToColor(), LetterMark.MarkAlpha)).ToList();
+                .Select(c => Color.Lerp(Skin.Current.Board, c.ToColor(), LetterMark.MarkAlpha)).ToList();
             var barCounts = new int[blends.Count];
             int white = 0, dark = 0, samples = 0;
             for (int x = 0; x < png.Width; x += 2)
@@ -74,11 +73,7 @@ public sealed class LevelWindowTests
         try
         {
             // A saved level 1 (nothing found yet) fixes the board the window will show.
-            using (var run = LevelRun.OnRealContent(data, content))
-            {
-                run.Control.StartLevel(0);
-                run.WaitPlayable();
-            }
+            using (new TestGame(data, contentRoot: content, level: 1).RunUntilPlayable()) { }
 
             var (code, output) = GameWindow.Run(() =>
             {
@@ -118,10 +113,8 @@ public sealed class LevelWindowTests
         var copy = Path.Combine(dir, "layout");
         Directory.CreateDirectory(copy);
         foreach (var f in Directory.GetFiles(data)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
-        using var run = LevelRun.OnRealContent(copy, content, width, height);
-        run.Control.StartLevel(0);
-        run.WaitPlayable();
-        var cells = run.Board.GetWordPoints(0)!;
+        using var run = new TestGame(copy, contentRoot: content, screenWidth: width, screenHeight: height, level: 1).RunUntilPlayable();
+        var cells = TestGame.Board.GetWordPoints(0)!;
         Vector2 Window((int, int) cell)
         {
             var s = run.CellScreen(cell);

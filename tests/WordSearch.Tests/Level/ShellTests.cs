@@ -2,15 +2,23 @@ using System.Numerics;
 using Engine;
 using Tessavel;
 using Tessavel.Search;
+using Tessavel.Tests.MainRoad;
 
 namespace WordSearch.Tests.Level;
 
 /// <summary>The page stack, the sound player and the flying letters, on the level screen.</summary>
 public sealed class ShellTests
 {
-    private static GameCanvas Page(LevelRun run, string name, bool quit = true, bool dim = true, bool clickEscape = true, float alpha = 0.5f)
+    private static TestGame Started()
     {
-        var go = new GameObject(name, run.Game.canvasAnimation1);
+        var game = new TestGame();
+        game.RunUntilShown();
+        return game;
+    }
+
+    private static GameCanvas Page(string name, bool quit = true, bool dim = true, bool clickEscape = true, float alpha = 0.5f)
+    {
+        var go = new GameObject(name, TestGame.Game.canvasAnimation1);
         var page = go.AddComponent<GameCanvas>();
         page.EnableQuit = quit;
         page.EnableBlackBackground = dim;
@@ -22,9 +30,9 @@ public sealed class ShellTests
     [Fact]
     public void APageOverAnotherFadesItOutAndClosingBringsItAndItsDimBackgroundBack()
     {
-        using var run = LevelRun.Start(level: -1);
-        var shop = Page(run, "Shop", alpha: 0.3f);
-        var dialog = Page(run, "Dialog", alpha: 0.8f);
+        using var run = Started();
+        var shop = Page("Shop", alpha: 0.3f);
+        var dialog = Page("Dialog", alpha: 0.8f);
         run.Host.Step();
         var stack = ControlCanvas.Instance!;
         Assert.True(stack.IsRegistered(shop));
@@ -32,7 +40,7 @@ public sealed class ShellTests
         stack.ShowCanvas(shop);
         run.Host.RunFor(0.5f);
         var dim = stack.CurrentBlackBackground!;
-        Assert.True(run.Control.UseControlCanvas);
+        Assert.True(TestGame.Main.UseControlCanvas);
         stack.ShowCanvas(dialog);
         run.Host.RunFor(0.5f);
         Assert.Equal(0, shop.GetComponent<CanvasGroup>()!.Alpha, 3);
@@ -47,15 +55,15 @@ public sealed class ShellTests
 
         stack.HideCanvas();
         run.Host.RunFor(0.5f);
-        Assert.False(run.Control.UseControlCanvas);
+        Assert.False(TestGame.Main.UseControlCanvas);
         Assert.Null(stack.CurrentBlackBackground);
     }
 
     [Fact]
     public void APageThatDoesNotQuitOnlyRaisesItsEscapeAndItsDimBackgroundIgnoresTaps()
     {
-        using var run = LevelRun.Start(level: -1);
-        var page = Page(run, "Calendar", quit: false, clickEscape: false);
+        using var run = Started();
+        var page = Page("Calendar", quit: false, clickEscape: false);
         int escapes = 0;
         page.OnEscape += () => escapes++;
         run.Host.Step();
@@ -69,14 +77,14 @@ public sealed class ShellTests
 
         Assert.Equal(1, escapes);
         Assert.Same(page, stack.PeekCanvas());
-        Assert.True(run.Control.UseControlCanvas);
+        Assert.True(TestGame.Main.UseControlCanvas);
     }
 
     [Fact]
     public void ReopeningAPageWhileTheDimBackgroundFadesOutKeepsIt()
     {
-        using var run = LevelRun.Start(level: -1);
-        var page = Page(run, "Settings");
+        using var run = Started();
+        var page = Page("Settings");
         run.Host.Step();
         var stack = ControlCanvas.Instance!;
         stack.ShowCanvas(page);
@@ -94,7 +102,7 @@ public sealed class ShellTests
     [Fact]
     public void SoundSwitchesAreStoredAndMuteOnlyTheirSource()
     {
-        using var run = LevelRun.Start(level: -1);
+        using var run = Started();
         var sound = ControlSound.Instance!;
         Assert.True(sound.MusicEnable && sound.SoundEnable);
 
@@ -115,7 +123,7 @@ public sealed class ShellTests
     [InlineData(0, 0)]
     public void SelectionTonesRiseWithTheLetterCountAndStopAtTheLastClip(int letters, int clip)
     {
-        using var run = LevelRun.Start(level: -1);
+        using var run = Started();
         var sound = ControlSound.Instance!;
         var clips = Enumerable.Range(0, 12).Select(i => new AudioClip("tone" + i, new float[16], 1, 16000)).ToArray();
         sound.clipsSelect = clips;
@@ -130,8 +138,8 @@ public sealed class ShellTests
     [Fact]
     public void AFlyingLetterLandsExactlyOnItsTargetAndIsDestroyedAfterItsDelay()
     {
-        using var run = LevelRun.Start(level: -1);
-        var go = Engine.Object.Instantiate(Templates.Get(LevelTemplates.TextMovePath)!, run.Game.canvasAnimation2);
+        using var run = Started();
+        var go = Engine.Object.Instantiate(Templates.Get(LevelTemplates.TextMovePath)!, TestGame.Game.canvasAnimation2);
         var move = go.GetComponent<TextMove>()!;
         var target = new Vector2(300, 700);
         bool arrived = false;
@@ -150,8 +158,8 @@ public sealed class ShellTests
     [InlineData(-200f, 1f)]
     public void AFallingLetterHeadsForTheMiddleSpinsAndIsGoneBelowTheScreen(float x, float side)
     {
-        using var run = LevelRun.Start(level: -1);
-        var go = Engine.Object.Instantiate(Templates.Get(LevelTemplates.TextMovePath)!, run.Game.canvasAnimation2);
+        using var run = Started();
+        var go = Engine.Object.Instantiate(Templates.Get(LevelTemplates.TextMovePath)!, TestGame.Game.canvasAnimation2);
         var move = go.GetComponent<TextMove>()!;
 
         move.Remove("Q", 120, new Vector2(x, 0), Color.Black);
@@ -162,6 +170,22 @@ public sealed class ShellTests
 
         run.Host.RunFor(3f);
         Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheGamePlaysItsMusicAndClipsAndShowsConfettiAtTheWin()
+    {
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        var audio = game.Host.Get<IAudioDevice>() as SilentAudioDevice;
+        Assert.NotNull(audio);
+        Assert.True(ControlSound.Instance!.musicSource!.IsPlaying);
+
+        for (int w = 0; w < 3; w++) game.SwipeWord(w);
+        game.Host.RunUntil(() => TestGame.List.GetButtonNextEnable(), 10f);
+        game.Host.RunFor(0.7f);
+
+        Assert.Subset(audio.Played.ToHashSet(), new HashSet<string> { "MusicMain", "Tips", "Select1", "Right", "Complete", "Congrats" });
+        Assert.True(TestGame.Main.controlParticle!.ParticleSystem0!.ParticleCount > 0);
     }
 
     /// <summary>An audio device that keeps the clips it was asked to play.</summary>

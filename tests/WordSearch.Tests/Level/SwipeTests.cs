@@ -1,6 +1,7 @@
 using Engine;
 using Tessavel;
 using Tessavel.Search;
+using Tessavel.Tests.MainRoad;
 
 namespace WordSearch.Tests.Level;
 
@@ -10,141 +11,159 @@ public sealed class SwipeTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
     public void SwipingAHiddenWordFindsItKeepsItsBarEmptiesOneFillerAndSavesTheLevel(int word)
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var game = LevelBoard.Start().RunUntilPlayable();
 
-        run.SwipeWord(word);
-        run.Host.RunFor(1f);
+        game.SwipeWord(word);
+        game.Host.RunFor(1f);
 
-        Assert.DoesNotContain(run.Board.wordExists, w => w.index == word);
-        Assert.True(run.List.IsFound(word));
-        var bar = Assert.Single(run.Bars());
+        Assert.DoesNotContain(TestGame.Board.wordExists, w => w.index == word);
+        Assert.True(TestGame.List.IsWordShown(word));
+        var bar = Assert.Single(TestGame.Bars());
         Assert.Equal(LetterMark.MarkAlpha, bar.group!.Alpha, 3);
-        Assert.All(LevelRun.WordCells(word), c => Assert.True(run.Panel.GetLetter(c).IsMark));
-        var emptied = Assert.Single(run.EmptyCells());
-        Assert.DoesNotContain(Enumerable.Range(0, 4), w => LevelRun.WordCells(w).Contains(emptied));
-        var saved = DataManager.LoadGameComplete()!;
+        Assert.All(LevelBoard.WordCells(word), c => Assert.True(TestGame.Panel.GetLetter(c).IsMark));
+        var emptied = Assert.Single(TestGame.EmptyCells());
+        Assert.DoesNotContain(Enumerable.Range(0, 3), w => LevelBoard.WordCells(w).Contains(emptied));
+        var saved = DataManager.LoadGameComplete();
         Assert.False(saved[word]);
-        Assert.Equal(3, saved.Count(s => s));
-        Assert.Equal(0, DataManager.LoadGameLevel());
+        Assert.Equal(2, saved.Count(s => s));
+        Assert.Equal(LevelBoard.Index, DataManager.LoadGameLevel());
         Assert.True(DataManager.LoadGameData<GameCore>()!.letterDatas[emptied.Row, emptied.Column].IsEmpty);
     }
 
     [Fact]
-    public void AFoundWordsLettersFlyIntoTheirSlotsInTheListAndTheTilesKeepThemSmall()
+    public void AFoundWordsLettersLandOnItsTilesUnderItsButtonAndTheTilesKeepThemSmall()
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        var list = TestGame.List;
 
-        run.SwipeWord(3);
-        run.Host.RunFor(0.7f);
+        game.SwipeWord(1);
+        game.Host.RunFor(0.7f);
 
-        var landed = run.List.Transform.GetComponentsInChildren<TextMove>().ToList();
-        Assert.Equal("HORSE", string.Concat(landed.Select(m => m.text!.Value)));
-        var slots = run.List.Slots(3);
-        for (int k = 0; k < 5; k++) Assert.Equal(slots[k].RectTransform.Position, landed[k].Transform.Position);
-        Assert.All(LevelRun.WordCells(3), c => Assert.Equal(0.5f, run.Panel.GetLetter(c).text!.RectTransform.LocalScale.X, 3));
+        var landed = list.landedLetters!.GetComponentsInChildren<TextMove>().ToList();
+        Assert.Equal("FIRE", string.Concat(landed.Select(m => m.text!.Value)));
+        var tiles = list.GetTiles(1);
+        for (int k = 0; k < 4; k++) Assert.Equal(tiles[k].Transform.Position, landed[k].Transform.Position);
+        Assert.True(list.landedLetters.GetSiblingIndex() < list.canvasGameTextButton!.GetSiblingIndex(), "the found-word button covers the letters");
+        Assert.All(LevelBoard.WordCells(1), c => Assert.Equal(0.5f, TestGame.Panel.GetLetter(c).text!.RectTransform.LocalScale.X, 3));
 
-        run.Host.RunFor(1.1f);
-        Assert.Empty(run.List.Transform.GetComponentsInChildren<TextMove>());
-        Assert.Equal("HORSE", string.Concat(slots.Select(t => t.Value)));
+        game.Host.RunFor(1.1f);
+        Assert.Empty(list.landedLetters.GetComponentsInChildren<TextMove>());
     }
 
     public static TheoryData<string, (int, int), (int, int), bool> Misses => new()
     {
         // name, from, to, judged (two or more letters)
         { "hidden word swiped backwards", (0, 2), (0, 0), true },
-        { "letters that spell nothing", (0, 3), (0, 5), true },
-        { "a single cell", (3, 3), (3, 3), false },
+        { "letters that spell nothing", (1, 0), (1, 3), true },
+        { "a single cell", (4, 4), (4, 4), false },
     };
 
     [Theory]
     [MemberData(nameof(Misses))]
     public void ASwipeThatSpellsNoWordIsAMissAndChangesNothing(string name, (int, int) from, (int, int) to, bool judged)
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var game = LevelBoard.Start().RunUntilPlayable();
         var wrong = new List<string>();
-        run.Game.OnWordInvaild += wrong.Add;
+        TestGame.Game.OnWordInvaild += wrong.Add;
 
-        run.Swipe(from, to);
-        run.Host.RunFor(1f);
+        game.Swipe(from, to);
+        game.Host.RunFor(1f);
 
-        Assert.True(run.Board.wordExists.Count == 4, name);
-        Assert.Empty(run.EmptyCells());
-        Assert.Empty(run.Bars());
+        Assert.True(TestGame.Board.wordExists.Count == 3, name);
+        Assert.Empty(TestGame.EmptyCells());
+        Assert.Empty(TestGame.Bars());
         Assert.Equal(judged ? 1 : 0, wrong.Count);
-        Assert.False(run.Panel.GetLetter(from).IsSelect);
+        Assert.False(TestGame.Panel.GetLetter(from).IsSelect);
     }
 
     [Fact]
     public void SwipingAFoundWordAgainIsAMiss()
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var game = LevelBoard.Start().RunUntilPlayable();
         var wrong = new List<string>();
-        run.Game.OnWordInvaild += wrong.Add;
+        TestGame.Game.OnWordInvaild += wrong.Add;
 
-        run.SwipeWord(0);
-        run.SwipeWord(0);
+        game.SwipeWord(0);
+        game.SwipeWord(0);
 
-        Assert.Equal(["CAT"], wrong);
-        Assert.Single(run.EmptyCells());
+        Assert.Equal(["LOG"], wrong);
+        Assert.Single(TestGame.EmptyCells());
     }
 
     [Fact]
     public void ADiagonalSwipeIsCutShortAtTheGridsEdgeAndHeldThereWhileTheFingerIsOutside()
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        var start = run.CellScreen((0, 1));
-        var corner = run.CellScreen((5, 5));
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        var board = TestGame.Board;
+        var start = game.CellScreen((0, 1));
+        var corner = game.CellScreen((5, 5));
         var beyond = corner + (corner - start) * 0.5f;
 
-        run.Host.PointerDown(start);
-        run.Host.Step();
-        run.Host.PointerMove(corner);
-        run.Host.Step();
-        run.Host.PointerMove(beyond);
-        run.Host.Step();
+        game.Host.PointerDown(start);
+        game.Host.Step();
+        game.Host.PointerMove(corner);
+        game.Host.Step();
+        game.Host.PointerMove(beyond);
+        game.Host.Step();
 
-        Assert.Equal([(0, 1), (1, 2), (2, 3), (3, 4), (4, 5)], run.Board.SelectPoints.ToList());
-        Assert.Equal("ARWFL", run.Board.SelectWord);
-        Assert.All(run.Board.SelectPoints, c => Assert.True(run.Panel.GetLetter(c).IsSelect));
-        Assert.NotNull(run.Panel.SelectMark);
-        run.Host.PointerUp(beyond);
-        run.Host.Step(2);
-        Assert.Empty(run.Board.SelectPoints);
-        Assert.Null(run.Panel.SelectMark);
+        Assert.Equal([(0, 1), (1, 2), (2, 3), (3, 4), (4, 5)], board.SelectPoints.ToList());
+        Assert.Equal("OXTJJ", board.SelectWord);
+        Assert.All(board.SelectPoints, c => Assert.True(TestGame.Panel.GetLetter(c).IsSelect));
+        Assert.NotNull(TestGame.Panel.SelectMark);
+        game.Host.PointerUp(beyond);
+        game.Host.Step(2);
+        Assert.Empty(board.SelectPoints);
+        Assert.Null(TestGame.Panel.SelectMark);
     }
 
     [Fact]
     public void ABonusWordCountsOnceAndShakesTheSecondTime()
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var game = LevelBoard.Start().RunUntilPlayable();
         var found = new List<string>();
         var again = new List<string>();
-        run.Game.OnBonusFound += found.Add;
-        run.Game.OnBonusExist += again.Add;
+        TestGame.Game.OnBonusFound += found.Add;
+        TestGame.Game.OnBonusExist += again.Add;
         int before = DataManager.LoadBonusWordsCount();
 
-        run.Swipe((4, 0), (4, 2));
-        run.Swipe((4, 0), (4, 2));
-        var rock = run.Panel.GetLetter((4, 1)).text!.RectTransform;
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        var rock = TestGame.Panel.GetLetter((3, 2)).text!.RectTransform;
         var angles = new List<float>();
         for (int i = 0; i < 15; i++)
         {
-            run.Host.Step();
+            game.Host.Step();
             angles.Add(rock.LocalRotation);
         }
-        run.Host.RunFor(1f);
+        game.Host.RunFor(1f);
 
         Assert.Contains(angles, a => a > 5f);
         Assert.Contains(angles, a => a < -5f);
-
-        Assert.Equal(["GAR"], found);
-        Assert.Equal(["GAR"], again);
+        Assert.Equal(["OAK"], found);
+        Assert.Equal(["OAK"], again);
         Assert.Equal(before + 1, DataManager.LoadBonusWordsCount());
-        Assert.Equal(["GAR"], DataManager.LoadListBonusWords());
-        Assert.Equal(4, run.Board.wordExists.Count);
-        Assert.Empty(run.Host.Errors);
+        Assert.Equal(["OAK"], DataManager.LoadListBonusWords());
+        Assert.Equal(3, TestGame.Board.wordExists.Count);
+        Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void ABonusWordCountsAfterTheEleventhLevelWhileItsGuideIsStillDue()
+    {
+        // Level 12 "SUN;LAMP;STAR;FIRE": the reverse-swipe guide of level 11 is due, and no overlay shows it.
+        var board = Gameplay.Boards.Build(
+            ["SUNQJO", "LAMPXW", "STARZK", "FIREJV", "OWLQXZ", "JZKVXQ"],
+            ("SUN", (0, 0), Direction.Right), ("LAMP", (1, 0), Direction.Right),
+            ("STAR", (2, 0), Direction.Right), ("FIRE", (3, 0), Direction.Right));
+        board.gameLevel = 11;
+        using var game = new TestGame(level: 12, presets: new Dictionary<int, GameCore> { [11] = board }, start: false);
+        game.Store(() => DataManager.SaveGuideInfo(GuideType.RemoveWordReverse, GameMode.Normal)).Start().RunUntilPlayable();
+
+        game.Swipe((4, 0), (4, 2));
+
+        Assert.Equal(["OWL"], TestGame.Game.ListBonusWords.ToList());
+        Assert.Equal(GuideType.RemoveWordReverse, DataManager.LoadGuideInfo(GameMode.Normal));
     }
 }

@@ -2,16 +2,17 @@ using System.Numerics;
 using Engine;
 using Tessavel;
 using Tessavel.Search;
+using Tessavel.Tests.MainRoad;
 
 namespace WordSearch.Tests.Level;
 
 public sealed class TileTests
 {
     [Fact]
-    public void ATileSelectedAndDeselectedQuicklySettlesAtScaleOneWithABlackLetter()
+    public void ATileSelectedAndDeselectedQuicklySettlesAtScaleOneWithItsPlainLetterColour()
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        var tile = run.Panel.GetLetter((3, 3));
+        using var run = LevelBoard.Start().RunUntilPlayable();
+        var tile = TestGame.Panel.GetLetter((3, 3));
 
         tile.SetSelect(true);
         run.Host.RunFor(0.05f);
@@ -19,27 +20,27 @@ public sealed class TileTests
         run.Host.RunFor(1f);
 
         Assert.Equal(Vector2.One, tile.Rect.LocalScale);
-        Assert.Equal(Color.Black, tile.text!.Color);
+        Assert.Equal(Skin.Current.BoardLetter, tile.text!.Color);
     }
 
     [Fact]
-    public void AMarkedTileSweptOverAgainStaysWhite()
+    public void AMarkedTileSweptOverAgainKeepsItsColourOnTheBar()
     {
-        using var run = LevelRun.Start().WaitPlayable();
+        using var run = LevelBoard.Start().RunUntilPlayable();
         run.SwipeWord(0);
-        var tile = run.Panel.GetLetter((0, 1));
+        var tile = TestGame.Panel.GetLetter((0, 1));
 
         run.Swipe((0, 0), (0, 4));
         run.Host.RunFor(1f);
 
-        Assert.Equal(Color.White, tile.text!.Color);
+        Assert.Equal(Skin.Current.BoardLetterOnBar, tile.text!.Color);
     }
 
     [Fact]
     public void AOneCellBarKeepsItsAngleAndADiagonalStretchSnapsToIt()
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        var panel = run.Panel;
+        using var run = LevelBoard.Start().RunUntilPlayable();
+        var panel = TestGame.Panel;
 
         panel.SetSelectLetters(new HashSet<(int, int)> { (2, 2) });
         run.Host.RunFor(0.5f);
@@ -57,11 +58,11 @@ public sealed class TileTests
 
     [Theory]
     [InlineData(0, 3, 2, 3, true)]
-    [InlineData(3, 3, 3, 5, false)]
+    [InlineData(4, 0, 4, 2, false)]
     public void AWrongSwipeJigglesItsLettersAlongItsDirection(int r0, int c0, int r1, int c1, bool vertical)
     {
-        using var run = LevelRun.Start().WaitPlayable();
-        var text = run.Panel.GetLetter((r0, c0)).text!.RectTransform;
+        using var run = LevelBoard.Start().RunUntilPlayable();
+        var text = TestGame.Panel.GetLetter((r0, c0)).text!.RectTransform;
         var moves = new List<Vector2>();
 
         run.Swipe((r0, c0), (r1, c1));
@@ -83,7 +84,7 @@ public sealed class TileTests
     [InlineData(new[] { "--level", "two" }, false, 0)]
     public void TheLevelOptionTakesAPositiveLevelNumber(string[] args, bool accepted, int level)
     {
-        Assert.Equal(accepted, Program.TryGetLevel(args, out int parsed));
+        Assert.Equal(accepted, GameOptions.TryGetLevel(args, out int parsed));
         if (accepted) Assert.Equal(level, parsed);
     }
 }

@@ -24,7 +24,7 @@ public class ButtonAndBarTests
 
     private static ButtonNormal NewButton()
     {
-        ShellTemplates.Register();
+        ButtonNormal.Register();
         return Engine.Object.Instantiate(ButtonNormal.LoadPrefab()!).GetComponent<ButtonNormal>()!;
     }
 
@@ -62,7 +62,7 @@ public class ButtonAndBarTests
     {
         using var host = HeadlessHost.CreateTemporary();
         int clicks = 0;
-        var canvas = UiBuild.Canvas("Canvas", 0);
+        var canvas = Ui.Canvas("Canvas", 0);
         var button = Engine.Object.Instantiate(NewButton().GameObject, canvas.Transform).GetComponent<ButtonNormal>()!
             .SetText("OK").SetOnClick(() => clicks++).SetAdEnable(false);
         host.Step();

@@ -9,6 +9,7 @@ namespace Tessavel.Tests.MainRoad;
 public sealed class TestPages : IShellPages
 {
     public int LevelListsOpened { get; private set; }
+    public int ShopsOpened { get; private set; }
 
     public static GameCanvas NewPage(string name)
     {
@@ -18,7 +19,11 @@ public sealed class TestPages : IShellPages
         return go.AddComponent<GameCanvas>();
     }
 
-    public void ShowShop(ControlCanvasState returnState) => ControlCanvas.Instance!.ShowCanvas(NewPage("Shop"));
+    public void ShowShop(ControlCanvasState returnState)
+    {
+        ShopsOpened++;
+        ControlCanvas.Instance!.ShowCanvas(NewPage("Shop"));
+    }
 
     public void ShowLevelList()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Tessavel;
 
@@ -12,13 +11,13 @@ public class ScreenshotTests
         MathF.Abs(a.r - b.r) < Tolerance && MathF.Abs(a.g - b.g) < Tolerance && MathF.Abs(a.b - b.b) < Tolerance;
 
     [DisplayFact]
-    public void ScreenshotShowsTheSampleSceneDrawn()
+    public void TheFirstSecondShowsTheLoadingScreenDrawn()
     {
         var dir = Path.Combine(Path.GetTempPath(), "wordsearch-window-" + Guid.NewGuid().ToString("N"));
         var file = Path.Combine(dir, "shot.png");
         try
         {
-            var (code, output) = GameWindow.Run(Program.SampleOption, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "2");
+            var (code, output) = GameWindow.Run("--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "0.8");
             Assert.True(code == 0, $"exit code {code}: {output}");
             Assert.True(File.Exists(file), output);
 
@@ -28,29 +27,14 @@ public class ScreenshotTests
             Color At(float x, float y) =>
                 png.GetPixel(Math.Clamp((int)(png.Width / 2f + x * scale), 0, png.Width - 1), Math.Clamp((int)(png.Height / 2f - y * scale), 0, png.Height - 1));
 
-            // Background near the left edge, the panel between the letter cells.
-            Assert.True(Near(At(-reference.X / 2 + 20, 0), SampleScene.Background), $"background {At(-reference.X / 2 + 20, 0)}");
-            Assert.True(Near(At(-258, -258), SampleScene.PanelColor), $"panel {At(-258, -258)}");
-
-            // The first cell is yellow with a dark letter in it: both colours occur inside the cell.
-            int yellow = 0, dark = 0;
-            for (float y = 344 - 60; y <= 344 + 60; y += 2)
-            for (float x = -344 - 60; x <= -344 + 60; x += 2)
-            {
-                var c = At(x, y);
-                if (Near(c, SampleScene.CellColor)) yellow++;
-                if (c.r + c.g + c.b < 0.6f) dark++;
-            }
-            Assert.True(yellow > 500, $"yellow samples {yellow}");
-            Assert.True(dark > 40, $"letter samples {dark}");
-
-            // The title's white letters sit on the background at the top.
-            var top = reference.Y / 2 - 160;
+            var skin = new Skin();
+            Assert.True(Near(At(-reference.X / 2 + 20, 0), skin.LoadingBackground), $"background {At(-reference.X / 2 + 20, 0)}");
+            // The logo's white letters in the middle of the screen.
             int white = 0;
-            for (float x = -400; x <= 400; x += 2)
-            for (float y = top - 50; y <= top + 50; y += 4)
+            for (float x = -450; x <= 450; x += 3)
+            for (float y = 20; y <= 360; y += 3)
                 if (Near(At(x, y), Color.White)) white++;
-            Assert.True(white > 100, $"title samples {white}");
+            Assert.True(white > 300, $"logo samples {white}");
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Tessavel;
+using Tessavel.Tests.MainRoad;
 
 namespace WordSearch.Tests.Window;
 
@@ -8,19 +9,7 @@ namespace WordSearch.Tests.Window;
 public class WindowInteractionTests
 {
     private const string Title = "Word Search";
-    private const int SceneLoadMs = 1500;
-
-    /// <summary>Where the sample's Play button is, in window pixels, for a window of that size (laid out headless).</summary>
-    private static (int X, int Y) PlayButton(int width, int height)
-    {
-        var content = Path.Combine(AppContext.BaseDirectory, "Content");
-        using var host = HeadlessHost.CreateTemporary(content, width, height);
-        SampleScene.Build();
-        host.Step(2);
-        var centre = host.Find("Canvas/Buttons/Play")!.Transform.WorldRect.Center;
-        var screen = UISystem.Current.CanvasToScreen(centre);
-        return ((int)MathF.Round(screen.X), (int)MathF.Round(height - screen.Y));
-    }
+    private const int MenuMs = 4000;
 
     [DisplayFact("xdotool")]
     public void WiderWindowShowsTheSameCanvasBetweenBars()
@@ -32,19 +21,18 @@ public class WindowInteractionTests
             var (code, output) = GameWindow.Run(() =>
             {
                 var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
-                Thread.Sleep(SceneLoadMs);
                 GameWindow.Tool("xdotool", "windowsize", window, "800", "600");
-            }, Program.SampleOption, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "4");
+            }, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "1.2");
             Assert.True(code == 0, $"exit code {code}: {output}");
 
             var png = Texture.Decode(File.ReadAllBytes(file));
             Assert.Equal((800, 600), (png.Width, png.Height));
-            // 9:16 at 600 high is 338 wide (rounded), centred: bars of 231 pixels each side.
+            // 9:16 at 600 high is 338 wide (rounded), centred: bars of 231 pixels each side, the loading screen between.
+            var background = new Skin().LoadingBackground;
             var bar = png.GetPixel(100, 300);
-            var inside = png.GetPixel(240, 300);
             Assert.True(bar.r + bar.g + bar.b < 0.05f, $"bar {bar}");
-            Assert.True(Near(inside, SampleScene.Background), $"canvas edge {inside}");
-            Assert.True(Near(png.GetPixel(565, 300), SampleScene.Background), $"canvas edge {png.GetPixel(565, 300)}");
+            Assert.True(Near(png.GetPixel(240, 300), background), $"canvas edge {png.GetPixel(240, 300)}");
+            Assert.True(Near(png.GetPixel(560, 300), background), $"canvas edge {png.GetPixel(560, 300)}");
             var right = png.GetPixel(700, 300);
             Assert.True(right.r + right.g + right.b < 0.05f, $"bar {right}");
         }
@@ -58,31 +46,49 @@ public class WindowInteractionTests
         MathF.Abs(a.r - b.r) < 0.05f && MathF.Abs(a.g - b.g) < 0.05f && MathF.Abs(a.b - b.b) < 0.05f;
 
     [DisplayFact("xdotool")]
-    public void QuickClickInTheWindowPressesTheButtonUnderIt()
+    public void QuickClickOnTheMenusPlayStartsTheLevel()
     {
         var dir = Path.Combine(Path.GetTempPath(), "wordsearch-click-" + Guid.NewGuid().ToString("N"));
-        var file = Path.Combine(dir, "shot.png");
+        var data = Path.Combine(dir, "data");
         try
         {
+            // Level 1 won on the first launch: the next start stays on the main menu, whose Play opens level 2.
+            using (var first = new TestGame(data).RunUntilPlayable())
+            {
+                Play.WinLevel(first);
+                first.Host.Step();
+            }
             var (code, output) = GameWindow.Run(() =>
             {
                 var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
                 var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
                 int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
-                var (x, y) = PlayButton(Value("WIDTH"), Value("HEIGHT"));
-                Thread.Sleep(SceneLoadMs);
+                var (x, y) = PlayButton(data, dir, Value("WIDTH"), Value("HEIGHT"));
+                Thread.Sleep(MenuMs);
                 // Press and release at once: both land between two frames of the game.
                 GameWindow.Tool("xdotool", "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
-            }, Program.SampleOption, "--data-dir", Path.Combine(dir, "data"), "--screenshot", file, "--after", "4");
+                Thread.Sleep(500);
+            }, "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "8");
             Assert.True(code == 0, $"exit code {code}: {output}");
 
-            var png = Texture.Decode(File.ReadAllBytes(file));
-            var corner = png.GetPixel(4, png.Height / 2);
-            Assert.True(Near(corner, SampleScene.PlayedBackground), $"background {corner} after the click, expected {SampleScene.PlayedBackground}");
+            using var after = new TestGame(data, start: false);
+            after.Store(() => Assert.Equal(1, DataManager.LoadGameLevel()));
         }
         finally
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Where the menu's Play button is, in window pixels, for a window of that size (laid out headless on a copy of the save).</summary>
+    private static (int X, int Y) PlayButton(string data, string dir, int width, int height)
+    {
+        var copy = Path.Combine(dir, "layout");
+        Directory.CreateDirectory(copy);
+        foreach (var f in Directory.GetFiles(data)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
+        using var game = new TestGame(copy, screenWidth: width, screenHeight: height);
+        game.RunUntilShown();
+        var screen = game.Host.CanvasToScreen(game.Host.Find("CanvasMain/Menu/ButtonPlay")!.Transform.WorldRect.Center);
+        return ((int)MathF.Round(screen.X), (int)MathF.Round(height - screen.Y));
     }
 }

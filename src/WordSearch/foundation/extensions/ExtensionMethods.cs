@@ -231,6 +231,13 @@ public static class ExtensionMethods
     /// <summary>The names of the object and its parents from the top-most down, joined by "/".</summary>
     public static string GetFullPath(this RectTransform transform) => transform.GameObject.Path;
 
+    /// <summary>Stops emission and removes the particles already alive.</summary>
+    public static void StopAndClear(this ParticleSystem particles)
+    {
+        particles.Stop();
+        particles.Clear();
+    }
+
     /// <summary>The distance of two hues on the colour circle, 0 to 0.5.</summary>
     public static float CalculateHueOffset(this Color source, Color target)
     {

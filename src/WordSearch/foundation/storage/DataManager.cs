@@ -321,10 +321,11 @@ public static class DataManager
         FileManager.WriteBytes(GetGameFilePath(FileManager.Files.gameComplete), stillToFind.Select(b => b ? (byte)1 : (byte)0).ToArray());
 
     /// <summary>The flags as long as the file; a byte other than 1 reads as found. Null for an empty file.</summary>
-    public static bool[]? LoadGameComplete()
+    /// <summary>One flag a byte (1 = still to find), as long as the file: empty for a missing or empty file.</summary>
+    public static bool[] LoadGameComplete()
     {
         var bytes = FileManager.ReadBytes(GetGameFilePath(FileManager.Files.gameComplete));
-        return bytes.Length == 0 ? null : bytes.Select(b => b == 1).ToArray();
+        return bytes.Select(b => b == 1).ToArray();
     }
 
     public static void SaveHintCountSave(int count) => WriteInt(FileManager.Files.hintCount, count);

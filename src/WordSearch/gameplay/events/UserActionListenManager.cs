@@ -30,10 +30,16 @@ public sealed class UserActionListenManager : Component
     /// <summary>The item bar's skip-level button notice.</summary>
     public ISkipLevelButtonSource? skipLevelButton;
 
-    /// <summary>Builds the listeners, in the order they are walked; empty until the listeners exist.</summary>
-    public static Func<UserActionListenManager, IReadOnlyList<IUserActionListener>> CreateListeners { get; set; } = _ => [];
+    /// <summary>Builds the listeners, in the order they are walked (tests put their own in).</summary>
+    public static Func<UserActionListenManager, IReadOnlyList<IUserActionListener>> CreateListeners { get; set; } = FixedListeners;
+
+    /// <summary>The hub's fixed list, in the order it is walked; each listener is created here when it exists.</summary>
+    public static IReadOnlyList<IUserActionListener> FixedListeners(UserActionListenManager hub) => [];
 
     private static UserActionListenManager? instance;
+
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
     private List<IUserActionListener> userActionListenerList = new();
     private ControlGame? relayedGame;
 

@@ -20,6 +20,22 @@ public sealed class TextMove : Component
     public Text? text;
     private RectTransform? rect;
 
+    /// <summary>The flying letter's template: a shadowed letter of the board's size.</summary>
+    public static GameObject Build()
+    {
+        var skin = Skin.Current;
+        Text? text = null;
+        return Ui.Root("TextMove", go => go
+            .Size(new Vector2(Letter.size, Letter.size))
+            .Text(out text, "", Skin.Font(skin.LetterFont), Letter.LetterFontSize, skin.FlightLetter)
+            .Add<Shadow>(s =>
+            {
+                s.EffectColor = skin.FlightShadow;
+                s.EffectDistance = new Vector2(2, -3);
+            })
+            .Add<TextMove>(m => m.text = text)).GameObject;
+    }
+
     private RectTransform Rect => rect ??= Transform;
 
     /// <summary>Moves the letter under another parent, keeping where it is on screen.</summary>

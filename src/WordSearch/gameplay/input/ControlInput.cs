@@ -11,9 +11,10 @@ public sealed class ControlInput : Component
 {
     private static ControlInput? instance;
 
-    private Action? onEscape;
-    private Action? onTouch;
-    private Action? onClick;
+    // The events live apart from the component, so a subscription made before it wakes is kept.
+    private static Action? onEscape;
+    private static Action? onTouch;
+    private static Action? onClick;
     public bool inputEnable = true;
     public bool escapeEnable = true;
 
@@ -49,22 +50,22 @@ public sealed class ControlInput : Component
     /// <summary>Raised in every frame in which a finger is down and the gate is open.</summary>
     public static event Action? OnTouch
     {
-        add { if (instance is not null) instance.onTouch += value; }
-        remove { if (instance is not null) instance.onTouch -= value; }
+        add => onTouch += value;
+        remove => onTouch -= value;
     }
 
     /// <summary>Raised when the back key goes down, both gates open and no finger down.</summary>
     public static event Action? OnEscape
     {
-        add { if (instance is not null) instance.onEscape += value; }
-        remove { if (instance is not null) instance.onEscape -= value; }
+        add => onEscape += value;
+        remove => onEscape -= value;
     }
 
     /// <summary>Raised in every frame in which a touch ends and the gate is open.</summary>
     public static event Action? OnClick
     {
-        add { if (instance is not null) instance.onClick += value; }
-        remove { if (instance is not null) instance.onClick -= value; }
+        add => onClick += value;
+        remove => onClick -= value;
     }
 
     /// <summary>
@@ -78,6 +79,13 @@ public sealed class ControlInput : Component
     }
 
     public void RefreshInstance() => instance = this;
+
+    /// <summary>Forgets every subscription and the instance of an ended run.</summary>
+    internal static void ResetStatics()
+    {
+        onEscape = onTouch = onClick = null;
+        instance = null;
+    }
 
     protected override void Awake()
     {

@@ -13,6 +13,58 @@ public sealed class LetterPanel : Component
     /// <summary>Colours closer than this in hue count as too close.</summary>
     public const float HueGap = 0.15f;
 
+    /// <summary>Grid margins and gaps in layout units (before the panel's scale).</summary>
+    public const float GridPadding = 24f;
+    public const float GridSpacing = 6f;
+
+    /// <summary>How far above the bottom image the panel's space begins.</summary>
+    public const float PanelBottomGap = 20f;
+
+    /// <summary>
+    /// The panel's template: the board's background, then the bars under the tiles, which a grid layout places.
+    /// It sits on top of the bottom image, hidden until the level shows it.
+    /// </summary>
+    public static GameObject Build(GameObject letter, GameObject letterMark)
+    {
+        var skin = Skin.Current;
+        RectTransform? background = null, area = null, letterArea = null, markArea = null;
+        GridLayoutGroup? grid = null;
+        return Ui.Root("LetterPanel", go => go
+            .Anchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pivot(new Vector2(0.5f, 0)).Position(new Vector2(0, PanelBottomGap))
+            .Group()
+            .Add<GroupItem>(g =>
+            {
+                g.isDefaultHide = true;
+                g.blocksRaycasts = false;
+            })
+            .Child("Background", b =>
+            {
+                background = b.Transform;
+                b.Sprite(skin.PanelSprite, skin.Board, sliced: true, raycastTarget: false);
+            })
+            .Child("Area", a =>
+            {
+                area = a.Transform;
+                a.Child("MarkArea", m => markArea = m.Stretch().Pivot(new Vector2(0, 1)).Transform)
+                 .Child("LetterArea", l => letterArea = l.Stretch().Pivot(new Vector2(0, 1)).Add(out grid, g =>
+                 {
+                     g.Padding = new RectOffset(GridPadding, GridPadding, GridPadding, GridPadding);
+                     g.Spacing = new Vector2(GridSpacing, GridSpacing);
+                     g.CellSize = new Vector2(Letter.size, Letter.size);
+                 }).Transform);
+            })
+            .Add<LetterPanel>(p =>
+            {
+                p.preLetter = letter;
+                p.preLetterMark = letterMark;
+                p.background = background;
+                p.area = area;
+                p.letterArea = letterArea;
+                p.markArea = markArea;
+                p.layoutGroup = grid;
+            })).GameObject;
+    }
+
     public GameObject? preLetter;
     public GameObject? preLetterMark;
     public RectTransform? background;
@@ -294,7 +346,7 @@ public sealed class LetterPanel : Component
     public void FillColors()
     {
         foreach (var c in ControlConfig.Config.game.wordColors) wordColors.Add(c.ToColor());
-        if (wordColors.Count == 0) wordColors.Add(Color.FromBytes(0x4E, 0xA5, 0xD9));
+        if (wordColors.Count == 0) wordColors.Add(Skin.Current.DefaultWordColor);
     }
 
     /// <summary>A free colour whose hue is at least <see cref="HueGap"/> from every used one, else the farthest, else any.</summary>

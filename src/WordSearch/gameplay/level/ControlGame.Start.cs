@@ -84,7 +84,7 @@ public sealed partial class ControlGame
     {
         var run = new GenerationRun(attempt);
         generation = run;
-        var settings = generateSettingsSource?.Invoke(board, attempt) ?? board.GetGenerateSettings();
+        var settings = (generateSettingsSource ?? GenerateSettingsSource)?.Invoke(board, attempt) ?? board.GetGenerateSettings();
         if (attempt >= 2)
         {
             settings.AttemptsPerSlice = FallbackAttemptsPerSlice;
@@ -139,7 +139,8 @@ public sealed partial class ControlGame
     {
         successFlag = false;
         magnifiterCount = -1;
-        isGuideMode = GuideStrategy.IsRemoveWordGuide(Mode, false);
+        // A due guide only changes the play while an overlay can show it; otherwise it stays due.
+        isGuideMode = canvasGuide is not null && GuideStrategy.IsRemoveWordGuide(Mode, false);
         IsNew = Mode == GameMode.DailyChallenge || (!Control.GetIsAllComplete(Mode) && Level == Control.GetUnlock(Mode));
         var language = LocalizationManager.Instance.Language;
         gameSave = DataManager.LoadGameData<GameCore>();

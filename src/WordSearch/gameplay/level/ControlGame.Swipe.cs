@@ -15,7 +15,6 @@ public sealed partial class ControlGame
     public const float WinPraiseDelay = 1.5f;
     public const float WinHideDelay = 1.5f;
     public const float ConfettiDelay = 0.5f;
-    public const int LevelsPerChapter = 10;
 
     private static readonly HashSet<(int Row, int Column)> NoCells = new();
 
@@ -191,7 +190,7 @@ public sealed partial class ControlGame
         Control.isShowNext = true;
         isWin = true;
         isStart = false;
-        canvasButtonBack?.TweenAlpha(0, LetterMark.FadeDuration);
+        canvasButtonBack?.Disappear();
         if (canvasButtonShop is not null) canvasButtonShop.Interactable = false;
         canvasGameButton?.HideContent();
         canvasGameText?.HideTextLevel();
@@ -218,7 +217,7 @@ public sealed partial class ControlGame
         canvasBonusWord?.ClearTextBonusWords();
         DataManager.SaveListBonusWords(listBonusWords, true);
         int chapters = Control.GetChapter(progressMode);
-        if (Level + 1 < chapters * LevelsPerChapter) unlock++;
+        if (Level + 1 < chapters * Chapters.LevelCount) unlock++;
         else Control.SetIsAllComplete(progressMode, true);
         Control.SetUnlock(progressMode, unlock);
         canvasGameText?.SetLevelUp(true);
@@ -263,7 +262,7 @@ public sealed partial class ControlGame
         Control.isShowNext = false;
         if (canvasButtonShop is not null) canvasButtonShop.Interactable = true;
         int chapters = Control.GetChapter(Mode);
-        if (Level + 1 >= chapters * LevelsPerChapter)
+        if (Level + 1 >= chapters * Chapters.LevelCount)
         {
             Control.ShowCanvasLevel();
             return;

@@ -28,11 +28,14 @@ public sealed partial class ControlGame : Component
     public GameObject? preImageGreat;
     public GameObject? preGoldCoin;
     public GameObject? preItemAnimation;
-    public CanvasGroup? canvasButtonBack;
-    public Selectable? canvasButtonShop;
+    public IChromePart? canvasButtonBack;
+    public ICoinCounter? canvasButtonShop;
     public RectTransform? canvasImagesBottom;
 
     private static ControlGame? instance;
+
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
 
     /// <summary>Touches reach the board only when set; the tutorial overlay switches it.</summary>
     public bool CanPlay { get; set; } = true;
@@ -117,8 +120,11 @@ public sealed partial class ControlGame : Component
     internal IReadOnlyList<string> ListBonusWords => listBonusWords;
     internal IReadOnlyList<string> ListComplete => listComplete;
 
-    /// <summary>Settings of each grid generation; the board's own when unset (tests give seeded, fixed-attempt ones).</summary>
+    /// <summary>Settings of each grid generation; <see cref="GenerateSettingsSource"/>'s, else the board's own.</summary>
     internal Func<GameCore, int, GenerateSettings>? generateSettingsSource;
+
+    /// <summary>Settings of every controller's generations when it has none of its own (tests give seeded, fixed-attempt ones).</summary>
+    internal static Func<GameCore, int, GenerateSettings>? GenerateSettingsSource { get; set; }
 
     /// <summary>The random source of the praise roll and the filler drop (tests seed it).</summary>
     internal Random Random { get => random; set => random = value; }

@@ -24,4 +24,10 @@ public class GameLevelData
 
     /// <summary>The bonus-word dictionary (every value true); null until the dictionary has been parsed.</summary>
     public Dictionary<string, bool>? bonusWords;
+
+    /// <summary>A word as the board and the word list show it: upper case, the same on every machine's culture.</summary>
+    public static string ToLevelCase(string word) => word.ToUpperInvariant();
+
+    /// <summary>A word as the dictionary and the meanings key it: lower case, the same on every machine's culture.</summary>
+    public static string ToDictionaryCase(string word) => word.ToLowerInvariant();
 }

@@ -24,6 +24,25 @@ public sealed class Letter : Component
     public const float ShakeAngle = 10f;
     public const float MarkedTextScale = 0.5f;
     public const float MarkingTextScale = 0.6f;
+    public const int LetterFontSize = 76;
+
+    /// <summary>A tile's template: the magnifier's circle (hidden) under the letter.</summary>
+    public static GameObject Build(GameObject textMove)
+    {
+        var skin = Skin.Current;
+        Image? hint = null;
+        Text? text = null;
+        return Ui.Root("Letter", go => go
+            .Size(new Vector2(size, size))
+            .Child("Hint", h => h.Stretch().Sprite(out hint, skin.CircleSprite, skin.HintCircle.WithAlpha(0), raycastTarget: false))
+            .Child("Text", t => t.Stretch().Text(out text, "", Skin.Font(skin.LetterFont), LetterFontSize, skin.BoardLetter))
+            .Add<Letter>(l =>
+            {
+                l.imageHint = hint;
+                l.text = text;
+                l.preTextMove = textMove;
+            })).GameObject;
+    }
 
     public GameObject? preTextMove;
     public Image? imageHint;
@@ -53,8 +72,8 @@ public sealed class Letter : Component
 
     public void SetScale(float scale) => currentScale = scale;
 
-    /// <summary>White when selected or marked, black otherwise.</summary>
-    public Color GetColor() => isSelect || isMark ? Color.White : Color.Black;
+    /// <summary>The skin's letter colour on a bar when selected or marked, its plain letter colour otherwise.</summary>
+    public Color GetColor() => isSelect || isMark ? Skin.Current.BoardLetterOnBar : Skin.Current.BoardLetter;
 
     /// <summary>The selection pop; nothing happens when the state does not change.</summary>
     public void SetSelect(bool select)
@@ -88,7 +107,7 @@ public sealed class Letter : Component
         var flight = MakeFlight();
         if (flight is null) return;
         var p0 = text.RectTransform.Position;
-        var list = ControlGame.Instance?.canvasGameText?.Transform;
+        var list = ControlGame.Instance?.canvasGameText?.LetterLayer;
         flight.Move(text.Value, [currentScale * size * SelectScale, targetSize], [p0, new Vector2(target.X, p0.Y), target],
             RemoveWordDuration, RemoveWordDestroyDelay, () =>
             {

@@ -15,6 +15,9 @@ public sealed class LetterMark : Component
     public const float PulseDuration = 1f;
     public const float PulseGrowth = 50f;
 
+    /// <summary>The bar's thickness: also the length of a one-cell bar.</summary>
+    public const float BarThickness = 104f;
+
     public CanvasGroup? group;
     public Image? image;
     private RectTransform? rect;
@@ -22,6 +25,23 @@ public sealed class LetterMark : Component
     private bool hasDirection;
     private float markWidth;
     private Vector2 targetSize;
+
+    /// <summary>The bar's template: a round-capped sliced image under a canvas group that takes no taps.</summary>
+    public static GameObject Build()
+    {
+        CanvasGroup? group = null;
+        Image? image = null;
+        return Ui.Root("LetterMark", go => go
+            .Anchors(new Vector2(0, 1), new Vector2(0, 1))
+            .Size(new Vector2(BarThickness, BarThickness))
+            .Add(out group, g => g.BlocksRaycasts = false)
+            .Child("Image", i => i.Stretch().Sprite(out image, Skin.Current.BarSprite, Skin.Current.Untinted, sliced: true, raycastTarget: false))
+            .Add<LetterMark>(m =>
+            {
+                m.group = group;
+                m.image = image;
+            })).GameObject;
+    }
 
     public RectTransform Rect => rect ??= Transform;
     public float MarkWidth => markWidth;

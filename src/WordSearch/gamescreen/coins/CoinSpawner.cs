@@ -19,6 +19,9 @@ public sealed class CoinSpawner : Component
     public const float EndWait = 1f;
 
     public GoldCoin? preGoldCoin;
+
+    /// <summary>The spawner's template, holding the coin template.</summary>
+    public static GameObject Build(GoldCoin? coin) => Ui.Root("CoinSpawner", go => go.Add<CoinSpawner>(s => s.preGoldCoin = coin)).GameObject;
     public RectTransform? rectTransform;
     public Vector3[]? points;
     public int spawnGold;

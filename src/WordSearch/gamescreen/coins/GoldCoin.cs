@@ -12,6 +12,27 @@ public sealed class GoldCoin : RecycleableBase
     public const float FlashScale = 1.5f;
     public const float FlashSeconds = 0.5f;
     public static readonly Vector2 Parked = new(100000, 100000);
+    public const float CoinSize = 90f;
+    public const float FlashSize = 170f;
+
+    /// <summary>The coin's template: a glow behind the coin, under a canvas group that takes no taps.</summary>
+    public static GameObject Build()
+    {
+        var skin = Skin.Current;
+        CanvasGroup? group = null;
+        Image? light = null, coin = null;
+        return Ui.Root("GoldCoin", go => go
+            .Size(new Vector2(CoinSize, CoinSize))
+            .Add(out group, g => g.BlocksRaycasts = false)
+            .Child("ImageLight", l => l.Size(new Vector2(FlashSize, FlashSize)).Sprite(out light, skin.GlowSprite, skin.Untinted, raycastTarget: false))
+            .Child("ImageCoin", c => c.Size(new Vector2(CoinSize, CoinSize)).Sprite(out coin, skin.CoinSprite, skin.Untinted, raycastTarget: false))
+            .Add<GoldCoin>(g =>
+            {
+                g.canvasGroup = group;
+                g.imageLight = light;
+                g.imageCoin = coin;
+            })).GameObject;
+    }
 
     public RectTransform? rectTransform;
     public CanvasGroup? canvasGroup;
@@ -33,10 +54,10 @@ public sealed class GoldCoin : RecycleableBase
         if (Layer is not null) Transform.SetParent(Layer, worldPositionStays: false);
         Transform.Position = Vector2.Zero;
         Transform.LocalScale = Vector2.One;
-        if (imageCoin is not null) imageCoin.Color = Color.White;
+        if (imageCoin is not null) imageCoin.Color = Skin.Current.Untinted;
         if (imageLight is not null)
         {
-            imageLight.Color = Color.White;
+            imageLight.Color = Skin.Current.Untinted;
             imageLight.Transform.LocalScale = Vector2.One;
         }
     }

@@ -21,6 +21,28 @@ public sealed class ButtonComplete : Component
     public int no = -1;
     public string word = "";
 
+    public const int MinFontSize = 20;
+
+    /// <summary>A found word's button over its row (hidden until found), at the list's scale; its label fits the button.</summary>
+    public static ButtonComplete Build(RectTransform layer, WordPlacement word, float scale, float height, int fontSize)
+    {
+        var skin = Skin.Current;
+        ButtonComplete? complete = null;
+        Ui.Under(layer, "ButtonComplete", go => go
+            .At(WordListLayout.TopCentre, new System.Numerics.Vector2(word.ButtonWidth, height), word.Button).Scale(scale)
+            .Sprite(out var image, skin.ButtonSprite, skin.FoundWord, sliced: true)
+            .Group()
+            .Add<Button>(b => b.TargetGraphic = image)
+            .Child(TextChild, t => t.Stretch().Label(word.Word, fontSize, skin.TextLight, init: text =>
+            {
+                text.ResizeTextForBestFit = true;
+                text.ResizeTextMinSize = MinFontSize;
+                text.ResizeTextMaxSize = fontSize;
+            }))
+            .Add(out complete));
+        return complete!;
+    }
+
     /// <summary>Set when the word was revealed with its animation (not when restored).</summary>
     public bool IsShow { get; private set; }
 

@@ -9,6 +9,19 @@ public sealed class ImageCanRemove : Component
     public string word = "";
     public bool buttonEnable;
 
+    /// <summary>An invisible tap mark over a word's row, the size of its found-word button.</summary>
+    public static ImageCanRemove Build(RectTransform layer, WordPlacement word, float scale, float height)
+    {
+        ImageCanRemove? mark = null;
+        Ui.Under(layer, "ImageCanRemove", go => go
+            .At(WordListLayout.TopCentre, new System.Numerics.Vector2(word.ButtonWidth, height), word.Button).Scale(scale)
+            .Image(out var image, null, Skin.Current.HitOnly)
+            .Group()
+            .Add<Button>(b => b.TargetGraphic = image)
+            .Add(out mark));
+        return mark!;
+    }
+
     protected override void Awake()
     {
         group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();

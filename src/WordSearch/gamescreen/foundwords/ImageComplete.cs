@@ -11,6 +11,24 @@ public sealed class ImageComplete : Component
 
     public Text? textComplete;
 
+    /// <summary>A blank tile of a word's row at its place in the list (top-centre anchored), at the list's scale.</summary>
+    public static ImageComplete Build(RectTransform panel, System.Numerics.Vector2 position, float scale, int fontSize)
+    {
+        var skin = Skin.Current;
+        Text? letter = null;
+        ImageComplete? tile = null;
+        float side = WordListLayout.TileSize - TileInset;
+        Ui.Under(panel, "ImageComplete", go => go
+            .At(WordListLayout.TopCentre, new System.Numerics.Vector2(side, side), position).Scale(scale)
+            .Sprite(skin.TileSprite, skin.WordTile, sliced: true, raycastTarget: false)
+            .Child("Text", t => t.Stretch().Label(out letter, "", fontSize, skin.Ink))
+            .Add(out tile, c => c.textComplete = letter));
+        return tile!;
+    }
+
+    /// <summary>The gap around a tile inside its slot.</summary>
+    public const float TileInset = 6f;
+
     /// <summary>Adapts the tile's font to the current language.</summary>
     public void Init()
     {

@@ -18,6 +18,29 @@ public sealed class ImageSelect : Component
 
     private Sequence? clip;
 
+    public static readonly Vector2 BubbleSize = new(420f, 110f);
+    public const int FontSize = 64;
+
+    /// <summary>The bubble (hidden) at the top centre of the word list; it never takes taps.</summary>
+    public static ImageSelect Build(RectTransform panel)
+    {
+        var skin = Skin.Current;
+        Image? image = null;
+        Text? text = null;
+        ImageSelect? select = null;
+        Ui.Under(panel, "ImageSelect", b => b
+            .At(WordListLayout.TopCentre, BubbleSize, Vector2.Zero)
+            .Sprite(out image, skin.ButtonSprite, skin.Untinted, sliced: true, raycastTarget: false)
+            .Group(alpha: 0)
+            .Child("Text", t => t.Stretch().Label(out text, "", FontSize, skin.TextLight))
+            .Add(out select, s =>
+            {
+                s.image = image;
+                s.text = text;
+            }));
+        return select!;
+    }
+
     protected override void Awake()
     {
         rect = Transform;

@@ -17,10 +17,67 @@ public sealed class CanvasGameText : Component, IWordListView
     public const float ButtonHeight = 90f;
     public const int TileFontSize = 60;
     public const int ButtonFontSize = 56;
+    public const float TextWidth = 1000f;
+    public const int TitleFontSize = 56;
+    public const float TitleY = -110f;
+    public const int TipFontSize = 48;
+    /// <summary>Next of a won level: in the middle of where the board was, above the bottom strip.</summary>
+    public const float NextY = 650f;
+    public static readonly Vector2 NextSize = new(480, 150);
+    public const int NextFontSize = 56;
+
+    /// <summary>
+    /// The panel over a game screen: level title, tip line, swipe bubble, praise anchor, the layer of found-word
+    /// buttons, and the won level's Next button.
+    /// </summary>
+    public static CanvasGameText Build(RectTransform parent)
+    {
+        var skin = Skin.Current;
+        UIAlphaNew? titleFade = null;
+        TextLocalization? titleKey = null;
+        Text? tip = null;
+        ImageSelect? select = null;
+        RectTransform? marker = null, buttonLayer = null, letterLayer = null;
+        Button? next = null;
+        CanvasGameText? view = null;
+        Ui.Under(parent, "Panel", panel =>
+        {
+            panel.Stretch().Group()
+                .Child("TextLevel", t => t
+                    .At(WordListLayout.TopCentre, new Vector2(TextWidth, 80), new Vector2(0, TitleY))
+                    .Group().Add(out titleFade)
+                    .Label("", TitleFontSize, skin.TextLight)
+                    .Add(out titleKey))
+                .Child("TextGameTips", t => t
+                    .At(WordListLayout.TopCentre, new Vector2(TextWidth, 70), new Vector2(0, WordListLayout.TipLineY))
+                    .Label(out tip, "", TipFontSize, skin.Gold));
+            select = ImageSelect.Build(panel.Transform);
+            panel.Child("RectUnbelievable", m => marker = m.At(WordListLayout.TopCentre, new Vector2(10, 10), Vector2.Zero).Transform)
+            .Child("LandedLetters", l => letterLayer = l.Stretch().Transform)
+            .Child("CanvasGameTextButton", l => buttonLayer = l.Stretch().Group().Add<CanvasAlpha>().Transform)
+            .Child("ButtonNext", n => n
+                .At(new Vector2(0.5f, 0), NextSize, new Vector2(0, NextY))
+                .RoundButton(out next, skin.Accent, LocalizationManager.Instance.GetText("Next"), NextFontSize))
+            .Add(out view, c =>
+            {
+                c.canvasGameTextButton = buttonLayer;
+                c.landedLetters = letterLayer;
+                c.imageLevel = titleFade;
+                c.textLevel = titleKey;
+                c.textGameTipsText = tip;
+                c.imageSelect = select;
+                c.rectUnbelievable = marker;
+                c.buttonNext = next;
+            });
+        });
+        return view!;
+    }
 
     private static CanvasGameText? instance;
 
     public RectTransform? canvasGameTextButton;
+    /// <summary>Found-word letters after their flight: over the rows' tiles, under the found-word buttons.</summary>
+    public RectTransform? landedLetters;
     public UIAlphaNew? imageLevel;
     public TextLocalization? textLevel;
     public Text? textGameTipsText;
@@ -98,16 +155,16 @@ public sealed class CanvasGameText : Component, IWordListView
         {
             var placed = layout.Words[d];
             var buttonParent = canvasGameTextButton ?? Transform;
-            var button = WordListViews.FoundWordButton(buttonParent, placed, s, ButtonHeight, ButtonFontSize);
-            var complete = button.GetComponent<ButtonComplete>()!;
+            var complete = ButtonComplete.Build(buttonParent, placed, s, ButtonHeight, ButtonFontSize);
+            var button = complete.GameObject;
             complete.SetText(placed.Word);
             complete.buttonEnable = meanEnable;
             complete.OnButtonShow += CheckGuideRemoveWord;
             complete.OnButtonClick += WordButtonClick;
             buttons.Add(button);
 
-            var mark = WordListViews.TapMark(buttonParent, placed, s, ButtonHeight);
-            var canRemove = mark.GetComponent<ImageCanRemove>()!;
+            var canRemove = ImageCanRemove.Build(buttonParent, placed, s, ButtonHeight);
+            var mark = canRemove.GameObject;
             canRemove.SetWord(placed.Word);
             canRemove.Hide();
             canRemove.SetButtonEnable(meanEnable, true);
@@ -116,18 +173,18 @@ public sealed class CanvasGameText : Component, IWordListView
             images[d] = new List<ImageComplete>();
             for (int k = 0; k < placed.Tiles.Length; k++)
             {
-                var tile = WordListViews.LetterTile(Transform, placed.Tiles[k], s, TileFontSize);
-                var image = tile.GetComponent<ImageComplete>()!;
+                var image = ImageComplete.Build(Transform, placed.Tiles[k], s, TileFontSize);
                 image.Init();
                 if (showLetters && image.textComplete is not null)
                 {
                     image.textComplete.Value = placed.Word[k].ToString();
-                    image.textComplete.Color = Color.White;
+                    image.textComplete.Color = Skin.Current.TextLight;
                 }
                 images[d].Add(image);
             }
         }
-        // Found-word buttons cover their rows.
+        // Landed letters lie over the tiles, and found-word buttons cover both.
+        landedLetters?.SetAsLastSibling();
         canvasGameTextButton?.SetAsLastSibling();
     }
 
@@ -181,10 +238,16 @@ public sealed class CanvasGameText : Component, IWordListView
 
     public RectTransform? SelectBubble => imageSelect?.Transform;
 
+    public RectTransform LetterLayer => landedLetters ?? Transform;
+
     public RectTransform? PraiseAnchor => rectUnbelievable;
 
-    /// <summary>Clears the rows 0.2 s after the level stops.</summary>
-    public void ClearCompleteText() => Invoke(nameof(ClearCompleteTextNow), ClearDelay);
+    /// <summary>The level was left: Next goes at once (it must not stay pressable), the rows 0.2 s later.</summary>
+    public void ClearCompleteText()
+    {
+        HideNext();
+        Invoke(nameof(ClearCompleteTextNow), ClearDelay);
+    }
 
     public void ClearCompleteTextNow()
     {
@@ -276,6 +339,15 @@ public sealed class CanvasGameText : Component, IWordListView
     /// <summary>Puts the tip line back in the panel.</summary>
     public void ClearGuide() => textGameTipsText?.Transform.SetParent(Transform, worldPositionStays: true);
 
+    /// <summary>Whether a word's row shows its found-word button (or is about to).</summary>
+    public bool IsWordShown(int no) => no >= 0 && no < noToIndex.Length && buttons[noToIndex[no]].GetComponent<ButtonComplete>() is { targetAlpha: 1 } or { IsShow: true };
+
+    /// <summary>Letters of a word's row that show in its tiles.</summary>
+    public int GetRevealedCount(int no) => no >= 0 && no < noToIndex.Length ? images[noToIndex[no]].Count(t => t.HasText()) : 0;
+
+    /// <summary>The tiles of a word's row, in letter order.</summary>
+    public IReadOnlyList<ImageComplete> GetTiles(int no) => no >= 0 && no < noToIndex.Length ? images[noToIndex[no]] : [];
+
     public int GetShowWordButtonCount() => buttons.Count(b => b.GetComponent<ButtonComplete>() is { IsShow: true });
 
     // ---- title, tip, display ----
@@ -342,6 +414,7 @@ public sealed class CanvasGameText : Component, IWordListView
     public void PressButtonNext()
     {
         HideNext();
+        Main?.StopParticle();
         Main?.controlGame?.GameStop();
         Invoke(nameof(GameNext), NextDelay);
     }

@@ -11,6 +11,9 @@ public static class WordListLayout
 {
     /// <summary>Unscaled width and height of a letter tile.</summary>
     public const float TileSize = 90f;
+
+    /// <summary>Every piece of the list is anchored at the top centre of the panel.</summary>
+    public static readonly System.Numerics.Vector2 TopCentre = new(0.5f, 1f);
     public const float RowLimit = 1040f;
     public const float LineLeft = -520f;
     public const float LineRight = 520f;

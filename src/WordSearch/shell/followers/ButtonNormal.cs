@@ -20,8 +20,41 @@ public sealed class ButtonNormal : Component
     public Action? onClick;
     public GameObject? content;
 
+    public static readonly Vector2 ButtonSize = new(420, 140);
+    public const int ButtonFontSize = 56;
+    public const float BadgeSize = 64f;
+
     /// <summary>The button template.</summary>
     public static GameObject? LoadPrefab() => Resources.Load<GameObject>(PrefabFolder + "/" + prefabName);
+
+    /// <summary>Registers the template under its resource path.</summary>
+    public static void Register() => Templates.Register(PrefabFolder + "/" + prefabName, Build);
+
+    /// <summary>The template: a rounded accent button with its label and a hidden video badge at the top right.</summary>
+    public static GameObject Build()
+    {
+        var skin = Skin.Current;
+        Button? button = null;
+        Text? text = null;
+        GameObject? badge = null;
+        return Ui.Root("ButtonNormal", go => go
+            .Size(ButtonSize)
+            .RoundButton(out button, skin.Accent, "", ButtonFontSize)
+            .Child("ImageAd", b => badge = b
+                .At(new Vector2(1, 1), new Vector2(BadgeSize, BadgeSize), new Vector2(-BadgeSize / 3, -BadgeSize / 3))
+                .Sprite(skin.CircleSprite, skin.Gold, raycastTarget: false)
+                .Active(false).GameObject)
+            .Add<ButtonNormal>(n =>
+            {
+                text = n.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>();
+                var image = (Image)button.TargetGraphic!;
+                n.button = button;
+                n.textButton = text;
+                n.imageAd = badge;
+                n.spriteNormal = image.Sprite;
+                n.spriteDisable = image.Sprite;
+            })).GameObject;
+    }
 
     public bool Interactable
     {

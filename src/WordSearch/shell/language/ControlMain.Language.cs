@@ -83,7 +83,7 @@ public sealed partial class ControlMain
         int min = language is SystemLanguage.Japanese or SystemLanguage.Korean ? 2 : 3;
         if (s.Length < min) return false;
         var words = Volatile.Read(ref levelDatas.bonusWords);
-        return words is not null && words.ContainsKey(s.ToLower(System.Globalization.CultureInfo.CurrentCulture));
+        return words is not null && words.ContainsKey(GameLevelData.ToDictionaryCase(s));
     }
 
     /// <summary>The numbered meaning lines of a word, most-meaning parts of speech first.</summary>
@@ -91,7 +91,7 @@ public sealed partial class ControlMain
     {
         var means = Volatile.Read(ref levelDatas.wordMeans);
         if (means is null) return new WordMean { word = word, means = new List<string> { "" } };
-        var lower = word.ToLower(System.Globalization.CultureInfo.CurrentCulture);
+        var lower = GameLevelData.ToDictionaryCase(word);
         var withPos = new List<JToken>();
         var withoutPos = new List<JToken>();
         var lines = new List<string>();

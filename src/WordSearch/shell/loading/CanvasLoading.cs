@@ -26,6 +26,47 @@ public sealed class CanvasLoading : Component
 
     public static CanvasLoading? Instance => instance;
 
+    public const float SpinnerSize = 140f;
+    /// <summary>The spinner is three quarters of a ring, so that its turning shows.</summary>
+    public const float SpinnerArc = 0.75f;
+    public const float SpinnerY = -520f;
+    public const int LogoSize = 130;
+    public const string Logo = "WORD\nSEARCH";
+    public const int ErrorSize = 44;
+    public const float ErrorWidth = 900f;
+
+    /// <summary>The loading canvas: background, logo, spinner, and the error line that replaces the spinner.</summary>
+    public static CanvasLoading Build(int sortingOrder)
+    {
+        var skin = Skin.Current;
+        RectTransform? background = null, logo = null, spinner = null;
+        Text? error = null;
+        CanvasLoading? loading = null;
+        var centre = new Vector2(0.5f, 0.5f);
+        Ui.Canvas("CanvasLoading", sortingOrder, root => root
+            .Child("Background", b => background = b.At(centre, PlatformUtility.CanvasSize, Vector2.Zero).Fill(skin.LoadingBackground).Transform)
+            .Child("Logo", l => logo = l.At(centre, new Vector2(1000, 400), Vector2.Zero)
+                .Label(Logo, LogoSize, skin.TextLight, init: t => t.LineSpacing = 1.1f).Transform)
+            .Child("Spinner", s => spinner = s.At(centre, new Vector2(SpinnerSize, SpinnerSize), new Vector2(0, SpinnerY))
+                .Sprite(skin.RingSprite, skin.TextLight, init: ring =>
+                {
+                    ring.Type = ImageType.Filled;
+                    ring.FillMethod = FillMethod.Radial360;
+                    ring.FillAmount = SpinnerArc;
+                }).Transform)
+            .Child("Error", e => e.At(centre, new Vector2(ErrorWidth, 300), new Vector2(0, SpinnerY))
+                .Label(out error, "", ErrorSize, skin.TextLight).Active(false))
+            .Add(out loading, c =>
+            {
+                c.rectTransform = root.Transform;
+                c.rectBackground = background;
+                c.rectLogo = logo;
+                c.rectLoading = spinner;
+                c.textError = error;
+            }));
+        return loading!;
+    }
+
     /// <summary>Forgets the instance of an ended run (tests).</summary>
     internal static void ResetInstance() => instance = null;
 

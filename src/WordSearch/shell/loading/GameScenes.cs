@@ -13,7 +13,8 @@ public static class GameScenes
     {
         scenes.Register(Loading, LoadingScene.Build);
         scenes.Register(Main, MainScene.Build);
+        LevelTemplates.Register();
         CoinTemplates.Register();
-        ShellTemplates.Register();
+        ButtonNormal.Register();
     }
 }

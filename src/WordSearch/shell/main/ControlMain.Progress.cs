@@ -40,7 +40,7 @@ public sealed partial class ControlMain
         DataManager.SaveIsAllComplete(flag, CurrentLanguage, mode);
     }
 
-    /// <summary>The current language's chapter count for the mode; a chapter has <see cref="ChapterLevels"/> levels.</summary>
+    /// <summary>The current language's chapter count for the mode; a chapter has <see cref="Chapters.LevelCount"/> levels.</summary>
     public int GetChapter(GameMode mode)
     {
         var info = LocalizationManager.Instance.LanguageInfo;
@@ -48,12 +48,12 @@ public sealed partial class ControlMain
     }
 
     /// <summary>Whether the stored normal progress still names a level of the current language.</summary>
-    public bool LevelCheck() => normalUnlockData.unlock <= LocalizationManager.Instance.LanguageInfo.chapter * ChapterLevels - 1;
+    public bool LevelCheck() => normalUnlockData.unlock <= LocalizationManager.Instance.LanguageInfo.chapter * Chapters.LevelCount - 1;
 
     /// <summary>Clamps the normal progress to the language's last level and marks it all complete.</summary>
     public void ResetLevel()
     {
-        int last = LocalizationManager.Instance.LanguageInfo.chapter * ChapterLevels - 1;
+        int last = LocalizationManager.Instance.LanguageInfo.chapter * Chapters.LevelCount - 1;
         normalUnlockData.unlock = last;
         normalUnlockData.level = last;
         normalUnlockData.isAllComplete = true;

@@ -41,12 +41,13 @@ public sealed partial class ControlMain
         canvasQuad?.Disappear();
         canvasImagesBottom?.Disappear();
         canvasGameText?.Disappear();
-        if (isFirst)
+        bool requested = requestedLevel >= 0;
+        if (isFirst || requested)
         {
-            DataManager.SaveDailyRewardTime(LocalClock.Now);
+            if (isFirst) DataManager.SaveDailyRewardTime(LocalClock.Now);
             HideMain();
             isFirst = false;
-            normalUnlockData.level = 0;
+            normalUnlockData.level = requested ? TakeRequestedLevel() : 0;
             previousState = ControlCanvasState.Main;
             StartNormal();
         }
@@ -55,7 +56,20 @@ public sealed partial class ControlMain
             canvasPopBox?.ShowPopBox(PopBoxEnum.AppUpdate);
             return;
         }
-        CheckDailyReward();
+        if (!requested) CheckDailyReward();
+    }
+
+    /// <summary>
+    /// The level "--level" asked for, held to the language's levels; a level past the newest unlocked one
+    /// becomes the newest unlocked one, so it plays as a new level. Asked once.
+    /// </summary>
+    private int TakeRequestedLevel()
+    {
+        int last = Math.Min(GetChapter(GameMode.Normal) * Chapters.LevelCount, levelDatas.levelWords.Count) - 1;
+        int level = Math.Clamp(requestedLevel, 0, Math.Max(0, last));
+        requestedLevel = -1;
+        if (level > normalUnlockData.unlock) SetUnlock(GameMode.Normal, level);
+        return level;
     }
 
     public void HideMain() => canvasMain?.HideCanvasImmediate();
@@ -132,7 +146,7 @@ public sealed partial class ControlMain
 
     /// <summary>A new list of new words with the same numbers and upper-cased texts; the level data stays as it is.</summary>
     public static List<WordData> LevelWordToUpper(IEnumerable<WordData> words) =>
-        words.Select(w => new WordData(w.content.ToUpper(CultureInfo.CurrentCulture), w.index)).ToList();
+        words.Select(w => new WordData(GameLevelData.ToLevelCase(w.content), w.index)).ToList();
 
     /// <summary>The board is ready: the game screen comes up.</summary>
     public void DisplayCanvasGame()
@@ -233,7 +247,7 @@ public sealed partial class ControlMain
     // ---- chaining ----
 
     /// <summary>The level won was the last of the language in its mode.</summary>
-    public bool IsLastLevel(GameMode mode, int level) => level + 1 >= GetChapter(mode) * ChapterLevels;
+    public bool IsLastLevel(GameMode mode, int level) => level + 1 >= GetChapter(mode) * Chapters.LevelCount;
 
     /// <summary>Marks the day's challenge completed and its star collected.</summary>
     public void ChallengeCompleted()

@@ -8,11 +8,8 @@ namespace Tessavel;
 /// The hub of the main scene: screen state, game mode and progress, coins, the remote configuration, the
 /// back key, level start and chaining, and the game events. Published in <see cref="Instance"/> on wake.
 /// </summary>
-public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost, IPageStackHost
+public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost, IPageStackHost, IGameEventSource
 {
-    /// <summary>A chapter has this many levels.</summary>
-    public const int ChapterLevels = 10;
-
     public IMainMenu? canvasMain;
     public ICoinCounter? canvasButtonShop;
     public IChromePart? canvasButtonBack;
@@ -73,6 +70,9 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     /// <summary>The current game mode.</summary>
     public GameMode gameMode { get; set; } = GameMode.Normal;
 
+    /// <summary>The level "--level" asked for (0-based), until the main menu's first display opens it; −1 for none.</summary>
+    public int requestedLevel = -1;
+
     public CancellationTokenSource? meansToken;
     public CancellationTokenSource? bonusToken;
     public PreloadData? preloadData;
@@ -109,6 +109,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         InitConfigOnline();
         isBuyAds = preloadData?.IsBuyAds ?? DataManager.LoadIsBuyAds();
         isFirst = preloadData?.IsFirst ?? false;
+        if (GameOptions.TryGetLevel(Application.Args, out int level)) requestedLevel = level - 1;
         if (isFirst) Manage.FlurryAnalyticsManager.LogPageGame();
         gold = DataManager.LoadGold();
         canvasButtonShop?.SetGold(gold);
@@ -167,7 +168,12 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         OnGameStart?.Invoke(gameMode, GetLevel(gameMode));
     }
 
-    public void SetGameStop() => OnGameStop?.Invoke(gameMode, GetLevel(gameMode));
+    /// <summary>A level was left: a won level's Next step is no longer pending.</summary>
+    public void SetGameStop()
+    {
+        isShowNext = false;
+        OnGameStop?.Invoke(gameMode, GetLevel(gameMode));
+    }
 
     public void SetGameWin() => OnGameWin?.Invoke(gameMode, GetLevel(gameMode));
 

@@ -13,6 +13,18 @@ public sealed class BlackBackground : Component, IPointerClickHandler
     public float duration = 0.25f;
     private Action? onClick;
 
+    /// <summary>The dim under a page: an overriding canvas with the skin's dim colour, sized by the page stack.</summary>
+    public static BlackBackground Build(RectTransform parent)
+    {
+        BlackBackground? dim = null;
+        Ui.Under(parent, "BlackBackground", go => go
+            .Add<Canvas>(c => c.OverrideSorting = true)
+            .Group()
+            .Fill(Skin.Current.Dim)
+            .Add(out dim));
+        return dim!;
+    }
+
     public void Init()
     {
         rect ??= Transform;

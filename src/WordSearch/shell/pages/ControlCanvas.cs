@@ -8,13 +8,16 @@ namespace Tessavel;
 /// </summary>
 public sealed class ControlCanvas : Component
 {
-    /// <summary>The dim background's template; a plain black image is built when none is set.</summary>
+    /// <summary>The dim background's template; the standard dim is built when none is set.</summary>
     public GameObject? preBlackBackground;
 
     /// <summary>The main controller's side of the stack.</summary>
     public IPageStackHost? host;
 
     private static ControlCanvas? instance;
+
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
     private Dictionary<int, GameCanvas> allGameCanvas = new();
     private Stack<GameCanvas> stackCanvas = new();
     private BlackBackground? blackBackground;
@@ -121,19 +124,8 @@ public sealed class ControlCanvas : Component
 
     private BlackBackground MakeBlackBackground()
     {
-        GameObject go;
-        if (preBlackBackground is not null)
-        {
-            go = Instantiate(preBlackBackground, Transform);
-        }
-        else
-        {
-            go = new GameObject("BlackBackground", Transform);
-            go.AddComponent<Canvas>().OverrideSorting = true;
-            go.AddComponent<CanvasGroup>();
-            var image = go.AddComponent<Image>();
-            image.Color = Color.Black;
-        }
+        if (preBlackBackground is null) return BlackBackground.Build(Transform);
+        var go = Instantiate(preBlackBackground, Transform);
         return go.GetComponent<BlackBackground>() ?? go.AddComponent<BlackBackground>();
     }
 }

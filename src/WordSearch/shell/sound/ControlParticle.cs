@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Tessavel;
@@ -6,6 +7,59 @@ namespace Tessavel;
 public sealed class ControlParticle : Component
 {
     public ParticleSystem? ParticleSystem0, ParticleSystem1, ParticleSystem2, ParticleSystem3, ParticleSystem4;
+
+    public const int SystemCount = 5;
+    /// <summary>Where the bursts start: above the top edge, spread across the screen.</summary>
+    public const float ConfettiTop = 200f;
+    public const float ConfettiSpread = 220f;
+    public const int ConfettiCount = 40;
+
+    /// <summary>Five bursts of the skin's confetti colours falling from the top of <paramref name="layer"/>.</summary>
+    public static ControlParticle Build(RectTransform layer)
+    {
+        var skin = Skin.Current;
+        var sprite = Skin.Sprite(skin.ConfettiSprite);
+        var systems = new ParticleSystem[SystemCount];
+        ControlParticle? control = null;
+        Ui.Under(layer, "Confetti", host =>
+        {
+            for (int i = 0; i < SystemCount; i++)
+            {
+                int k = i;
+                host.Child("Particles" + i, p => p
+                    .Anchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1))
+                    .Position(new Vector2((k - SystemCount / 2) * ConfettiSpread, ConfettiTop))
+                    .Add<ParticleSystem>(s =>
+                    {
+                        s.PlayOnAwake = false;
+                        s.Loop = false;
+                        s.Duration = 3f;
+                        s.Sprite = sprite;
+                        s.EmissionRate = 0;
+                        s.Bursts.Add(new ParticleBurst(0, ConfettiCount));
+                        s.StartLifetime = new Vector2(2.5f, 4f);
+                        s.StartSpeed = new Vector2(100, 400);
+                        s.StartSize = new Vector2(18, 30);
+                        s.StartRotation = new Vector2(0, 360);
+                        s.AngularVelocity = new Vector2(-360, 360);
+                        s.StartColor = skin.Confetti[k % skin.Confetti.Count];
+                        s.GravityModifier = 0.4f;
+                        s.ShapeAngle = 60f;
+                        s.Random = new Random(k);
+                        systems[k] = s;
+                    }));
+            }
+            host.Add(out control, c =>
+            {
+                c.ParticleSystem0 = systems[0];
+                c.ParticleSystem1 = systems[1];
+                c.ParticleSystem2 = systems[2];
+                c.ParticleSystem3 = systems[3];
+                c.ParticleSystem4 = systems[4];
+            });
+        });
+        return control!;
+    }
 
     private IEnumerable<ParticleSystem> Systems()
     {

@@ -26,7 +26,13 @@ public sealed class ControlSound : Component
     public AudioClip? clipMusic;
     private static ControlSound? instance;
 
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
+
     public static ControlSound? Instance => instance;
+
+    /// <summary>The scene's player with every committed clip and the music.</summary>
+    public static ControlSound Build() => new GameObject("ControlSound").AddComponent<ControlSound>(s => s.LoadDefaultClips());
 
     public bool MusicEnable
     {
@@ -45,6 +51,7 @@ public sealed class ControlSound : Component
         musicSource ??= GameObject.AddComponent<AudioSource>();
         soundSource ??= GameObject.AddComponent<AudioSource>();
         musicSource.Loop = true;
+        musicSource.Clip ??= clipMusic;
         Init();
         instance = this;
     }

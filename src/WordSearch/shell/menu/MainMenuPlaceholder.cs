@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 namespace Tessavel;
@@ -14,6 +15,35 @@ public sealed class MainMenuPlaceholder : Component, IMainMenu
     public Text? textLevel;
     public Button? buttonPlay;
     public CanvasAlpha? fade;
+
+    public const string Title = "WORD\nSEARCH";
+    public const int TitleFontSize = 130;
+    public const float TitleY = 360f;
+    public const float PlayY = -200f;
+    public static readonly Vector2 PlaySize = new(560, 170);
+    public const int PlayFontSize = 56;
+
+    /// <summary>The menu's canvas: the title and the Play button with the level it plays.</summary>
+    public static MainMenuPlaceholder Build(int sortingOrder)
+    {
+        var skin = Skin.Current;
+        Button? play = null;
+        Text? label = null;
+        MainMenuPlaceholder? menu = null;
+        Ui.Canvas("CanvasMain", sortingOrder, canvas => canvas
+            .Child("Menu", root => root
+                .Stretch().Group()
+                .Child("Title", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(1000, 400), new Vector2(0, TitleY))
+                    .Label(Title, TitleFontSize, skin.TextLight, init: text => text.LineSpacing = 1.1f))
+                .Child("ButtonPlay", b => b.At(new Vector2(0.5f, 0.5f), PlaySize, new Vector2(0, PlayY))
+                    .RoundButton(out play, skin.Accent, "", PlayFontSize, t => label = t))
+                .Add(out menu, m =>
+                {
+                    m.buttonPlay = play;
+                    m.textLevel = label;
+                })));
+        return menu!;
+    }
 
     protected override void Awake()
     {

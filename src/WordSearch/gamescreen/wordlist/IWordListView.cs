@@ -10,8 +10,8 @@ namespace Tessavel;
 /// </summary>
 public interface IWordListView
 {
-    /// <summary>Where found-word letters land and stay (they are re-parented under it after their flight).</summary>
-    RectTransform Transform { get; }
+    /// <summary>Where found-word letters land and stay (they are re-parented under it after their flight), under the found-word buttons.</summary>
+    RectTransform LetterLayer { get; }
 
     /// <summary>The swipe bubble's rectangle; the letter panel's height is fitted below it.</summary>
     RectTransform? SelectBubble { get; }

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// Two plain item buttons in the bottom strip until the item bar exists: the magnifier and the hint, each with
+/// its stock or, when none is left, its price in coins.
+/// </summary>
+public sealed class ItemBarPlaceholder : Component, IItemBar, IItemBarContent
+{
+    public const float ButtonX = 250f;
+    public static readonly Vector2 ButtonSize = new(400, 130);
+    public const int FontSize = 44;
+
+    public Button? magnifierButton;
+    public Button? hintButton;
+    public Text? magnifierLabel;
+    public Text? hintLabel;
+    public ControlGame? controlGame;
+    public CanvasAlpha? fade;
+
+    /// <summary>The two buttons side by side in the middle of the strip.</summary>
+    public static ItemBarPlaceholder Build(RectTransform strip, ControlGame game)
+    {
+        var skin = Skin.Current;
+        Button? magnifier = null, hint = null;
+        Text? magnifierText = null, hintText = null;
+        ItemBarPlaceholder? bar = null;
+        Ui.Under(strip, "CanvasGameButton", b => b
+            .Stretch().Group()
+            .Child("Magnifier", m => m.At(new Vector2(0.5f, 0.5f), ButtonSize, new Vector2(-ButtonX, 0))
+                .RoundButton(out magnifier, skin.ItemButton, "", FontSize, t => magnifierText = t))
+            .Child("Hint", h => h.At(new Vector2(0.5f, 0.5f), ButtonSize, new Vector2(ButtonX, 0))
+                .RoundButton(out hint, skin.ItemButton, "", FontSize, t => hintText = t))
+            .Add(out bar, p =>
+            {
+                p.magnifierButton = magnifier;
+                p.hintButton = hint;
+                p.magnifierLabel = magnifierText;
+                p.hintLabel = hintText;
+                p.controlGame = game;
+            }));
+        return bar!;
+    }
+
+    protected override void Awake() => fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
+
+    protected override void Start()
+    {
+        magnifierButton?.OnClick.AddListener(() => controlGame?.OnClickMagnifier());
+        hintButton?.OnClick.AddListener(() => controlGame?.OnClickHint());
+        DataManager.UpdateItemCount += Refresh;
+        if (ControlLocalization.Instance is { } localization) localization.OnLanguageChange += LanguageChanged;
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        DataManager.UpdateItemCount -= Refresh;
+        if (ControlLocalization.Instance is { } localization) localization.OnLanguageChange -= LanguageChanged;
+    }
+
+    private void LanguageChanged(LanguageInfo info) => Refresh();
+
+    /// <summary>Shows each item's stock, or its price when none is left.</summary>
+    public void Refresh()
+    {
+        var game = ControlConfig.Config.game;
+        var texts = LocalizationManager.Instance;
+        if (magnifierLabel is not null) magnifierLabel.Value = Label(texts.GetText("Magnifier"), DataManager.LoadMagnifierCount(), game.MagnifierPrice);
+        if (hintLabel is not null) hintLabel.Value = Label(texts.GetText("Hint"), DataManager.LoadHintCount(), game.HintPrice);
+    }
+
+    private static string Label(string name, int stock, int price)
+    {
+        if (stock > 0) return name + " ×" + stock.ToString(CultureInfo.InvariantCulture);
+        var coins = TextLocalization.FormatText(LocalizationManager.Instance.GetText("Coins Price"), [price.ToString(CultureInfo.InvariantCulture)]);
+        return name + " · " + coins;
+    }
+
+    public RectTransform? GetButtonBonusTransform() => null;
+
+    public void ShowContent() => fade?.Display();
+
+    public void HideContent() => fade?.Disappear();
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>A plain back button at the top left until the real screen chrome exists.</summary>
+public sealed class BackButtonPlaceholder : Component, IChromePart
+{
+    public CanvasAlpha? fade;
+
+    public static readonly Vector2 Size = new(120, 100);
+    public const string Label = "<";
+    public const int FontSize = 64;
+
+    /// <summary>The button at <paramref name="position"/> from the top left.</summary>
+    public static BackButtonPlaceholder Build(RectTransform parent, Vector2 position)
+    {
+        BackButtonPlaceholder? back = null;
+        Ui.Under(parent, "ButtonBack", b => b
+            .At(new Vector2(0, 1), Size, position)
+            .RoundButton(out _, Skin.Current.Plate, Label, FontSize)
+            .Group()
+            .Add(out back));
+        return back!;
+    }
+
+    protected override void Awake()
+    {
+        fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
+        GetComponent<Button>()?.OnClick.AddListener(() => ControlMain.Instance?.CanvasBack());
+    }
+
+    public void Display() => fade?.Display();
+
+    public void Disappear() => fade?.Disappear();
+}

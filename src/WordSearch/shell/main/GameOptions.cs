@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Tessavel;
+
+/// <summary>The game's own command-line options (the host reads the data, content and screenshot options).</summary>
+public static class GameOptions
+{
+    /// <summary>Opens level N (1-based) of the normal mode after the start-up: "--level N".</summary>
+    public const string LevelOption = "--level";
+
+    /// <summary>The level number after "--level", when it is a positive integer.</summary>
+    public static bool TryGetLevel(IReadOnlyList<string> args, out int level)
+    {
+        level = 0;
+        for (int i = 0; i < args.Count - 1; i++)
+        {
+            if (args[i] != LevelOption) continue;
+            return int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out level) && level > 0;
+        }
+        return false;
+    }
+}

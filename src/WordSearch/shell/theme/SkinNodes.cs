@@ -1,0 +1,34 @@
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>The game's building blocks on top of the engine's UI builder: skin sprites, labels and buttons.</summary>
+public static class SkinNodes
+{
+    /// <summary>An image of a skin sprite (nine-sliced when <paramref name="sliced"/>), tinted by <paramref name="color"/>.</summary>
+    public static UiNode Sprite(this UiNode node, string key, Color color, bool sliced = false, bool raycastTarget = true, Action<Image>? init = null) =>
+        node.Sprite(out _, key, color, sliced, raycastTarget, init);
+
+    public static UiNode Sprite(this UiNode node, out Image image, string key, Color color, bool sliced = false, bool raycastTarget = true,
+        Action<Image>? init = null) =>
+        node.Image(out image, Skin.Sprite(key), color, sliced ? ImageType.Sliced : ImageType.Simple, raycastTarget, init);
+
+    /// <summary>A flat surface of one colour.</summary>
+    public static UiNode Fill(this UiNode node, Color color, bool raycastTarget = true) => node.Image(null, color, raycastTarget: raycastTarget);
+
+    /// <summary>A text in the default (body) font that takes no taps.</summary>
+    public static UiNode Label(this UiNode node, string value, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter,
+        Action<Text>? init = null) => node.Text(value, null, size, color, alignment, init);
+
+    public static UiNode Label(this UiNode node, out Text text, string value, int size, Color color,
+        TextAnchor alignment = TextAnchor.MiddleCenter, Action<Text>? init = null) => node.Text(out text, value, null, size, color, alignment, init);
+
+    /// <summary>A rounded button of the skin tinted <paramref name="color"/>, with a centred label in its child "Text".</summary>
+    public static UiNode RoundButton(this UiNode node, out Button button, Color color, string label, int fontSize, Action<Text>? labelInit = null)
+    {
+        node.Sprite(out var image, Skin.Current.ButtonSprite, color, sliced: true)
+            .Child("Text", t => t.Stretch().Label(label, fontSize, Skin.Current.TextLight, init: labelInit));
+        button = node.GameObject.AddComponent<Button>(b => b.TargetGraphic = image);
+        return node;
+    }
+}
