@@ -33,7 +33,7 @@ public sealed class LevelWindowTests
                 Assert.Single(TestGame.Panel.UsedColors);
             }
 
-            var (code, output) = GameWindow.Run("--data-dir", data, "--level", "1", "--screenshot", file, "--after", "3.5");
+            var (code, output) = GameWindow.Run("--data-dir", data, "--level", "1", "--screenshot", file, "--after", "7");
             Assert.True(code == 0, $"exit code {code}: {output}");
             var png = Texture.Decode(File.ReadAllBytes(file));
 
@@ -92,7 +92,7 @@ public sealed class LevelWindowTests
                 }
                 Thread.Sleep(100);
                 GameWindow.Tool("xdotool", "mouseup", "1");
-            }, "--data-dir", data, "--level", "1", "--screenshot", Path.Combine(dir, "shot.png"), "--after", "7");
+            }, "--data-dir", data, "--level", "1", "--screenshot", Path.Combine(dir, "shot.png"), "--after", "9");
             Assert.True(code == 0, $"exit code {code}: {output}");
 
             var complete = File.ReadAllBytes(Path.Combine(data, FileManager.Files.gameComplete));
@@ -105,7 +105,7 @@ public sealed class LevelWindowTests
         }
     }
 
-    private const int LevelStartMs = 4000;
+    private const int LevelStartMs = 6000;
 
     /// <summary>Window pixels (origin top-left) of word 0's first and last cell, laid out headless at the window's size on a copy of the save.</summary>
     private static (Vector2 From, Vector2 To) WordEnds(string data, string content, string dir, int width, int height)

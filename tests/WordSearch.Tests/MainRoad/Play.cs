@@ -7,8 +7,7 @@ namespace Tessavel.Tests.MainRoad;
 public static class Play
 {
     /// <summary>Steps until the board is on screen and accepts swipes (the grid is made on a worker thread).</summary>
-    public static void RunUntilPlayable(TestGame game, float timeout = 20f) =>
-        game.RunUntilSlowly(() => ControlGame.Instance is { isStart: true, LetterPanel: not null }, timeout);
+    public static void RunUntilPlayable(TestGame game, float timeout = 20f) => game.RunUntilPlayable(timeout);
 
     /// <summary>Swipes one hidden word still to find (by its number); returns its text.</summary>
     public static string SwipeWord(TestGame game, int index)

@@ -113,7 +113,7 @@ public sealed class TestGame : IDisposable
     /// <summary>Steps until the board is on screen and takes swipes (the grid is made on a worker thread).</summary>
     public TestGame RunUntilPlayable(float timeout = 20f)
     {
-        RunUntilSlowly(() => ControlGame.Instance is { isStart: true, LetterPanel: not null }, timeout);
+        Host.RunUntil(() => ControlGame.Instance is { isStart: true, LetterPanel: not null }, timeout);
         return this;
     }
 
