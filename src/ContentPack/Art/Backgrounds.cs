@@ -160,7 +160,7 @@ public static class Backgrounds
     {
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height),
             stops.Select(s => Raster.Hex(s.Colour)).ToArray(), stops.Select(s => s.At).ToArray(), SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader };
+        using var paint = new SKPaint { Shader = shader, IsDither = true };
         c.DrawRect(0, 0, Width, Height, paint);
     }
 
@@ -178,7 +178,7 @@ public static class Backgrounds
             positions[i] = t;
         }
         using var shader = SKShader.CreateRadialGradient(new SKPoint(x, y), radius, colours, positions, SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = shader };
+        using var paint = new SKPaint { Shader = shader, IsDither = true };
         c.DrawCircle(x, y, radius, paint);
     }
 
