@@ -57,7 +57,8 @@ public static class GameArt
             yield return Clip($"CancelSelect{i + 1}", Render(new Note(C5(i) / 2, 0, 0.12f, 0.35f, 0.1f)));
         }
         yield return Clip("Right", Render(new Note(C5(5), 0, 0.2f), new Note(C5(7), 0.08f, 0.2f), new Note(C5(10), 0.16f, 0.35f)));
-        yield return Clip("Mistake", Render(new Note(Tone(-14), 0, 0.22f, 0.5f, 0.8f), new Note(Tone(-15), 0.09f, 0.25f, 0.5f, 0.8f)));
+        // A soft falling third, low and in the same key, rather than a harsh buzz.
+        yield return Clip("Mistake", Render(new Note(Tone(-14), 0, 0.2f, 0.5f, 0.5f), new Note(Tone(-17), 0.09f, 0.28f, 0.5f, 0.5f)));
         yield return Clip("BonusFound", Render(new Note(C5(8), 0, 0.15f), new Note(C5(10), 0.07f, 0.25f)));
         yield return Clip("BonusCollect", Render(new Note(C5(12), 0, 0.12f, 0.35f), new Note(C5(14), 0.05f, 0.2f, 0.35f)));
         yield return Clip("BonusExist", Render(new Note(C5(6), 0, 0.1f, 0.4f), new Note(C5(6), 0.12f, 0.12f, 0.4f)));
@@ -84,7 +85,10 @@ public static class GameArt
         yield return Clip("MusicMain", Music());
     }
 
-    /// <summary>A calm four-second loop: a pentatonic line over two held fifths.</summary>
+    /// <summary>Seconds of the music loop.</summary>
+    public const float MusicLength = 4f;
+
+    /// <summary>A calm four-second loop: a pentatonic line over a held C and G, seamless with its reverb tail.</summary>
     private static float[] Music()
     {
         var notes = new List<Note>();
@@ -94,8 +98,8 @@ public static class GameArt
             notes.Add(new Note(C5Low(line[i]), i * 0.5f, 0.5f, 0.16f, 0.25f));
         }
         notes.Add(new Note(Tone(-21), 0, 2f, 0.1f, 0.5f));
-        notes.Add(new Note(Tone(-16), 2, 2f, 0.1f, 0.5f));
-        return Render(notes.ToArray());
+        notes.Add(new Note(Tone(-14), 2, 2f, 0.1f, 0.5f));
+        return RenderLoop(MusicLength, notes.ToArray());
 
         static float C5Low(int step) => Tone(-9 + Pentatonic[step % 5]);
     }

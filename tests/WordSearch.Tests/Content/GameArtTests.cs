@@ -153,6 +153,24 @@ public sealed class GameArtTests
         Assert.InRange(clip.Samples.Max(MathF.Abs), 0.1f, 1f);
     }
 
+    [Fact]
+    public void EveryClipStaysBelowFullScaleAndEndsInSilenceAndTheMusicLoopsWithoutASeam()
+    {
+        foreach (var (path, wav) in GameArt.Sounds())
+        {
+            var samples = AudioClip.FromWav(wav).Samples;
+            Assert.True(samples.Max(MathF.Abs) < 0.99f, $"{path} clips");
+            if (path == "Sounds/MusicMain") continue;
+            Assert.True(samples[^1] == 0 && MathF.Abs(samples[^2]) < 0.01f, $"{path} ends in a click");
+        }
+
+        var music = AudioClip.FromWav(GameArt.Sounds().Single(s => s.Path == "Sounds/MusicMain").Wav).Samples;
+        Assert.Equal((int)(GameArt.MusicLength * Synth.SampleRate), music.Length);
+        float largestStep = 0;
+        for (int i = 1; i < music.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(music[i] - music[i - 1]));
+        Assert.True(MathF.Abs(music[0] - music[^1]) <= largestStep, "the loop jumps where it joins");
+    }
+
     private static bool Near(byte[] rgba, int width, int xa, int ya, int xb, int yb, int tolerance = 24)
     {
         int a = (ya * width + xa) * 4, b = (yb * width + xb) * 4;
