@@ -45,6 +45,14 @@ public sealed class ContentLayout
 
     public string LocalizationSource => Path.Combine(Sources, "localization", LanguageCode + ".json");
 
+    /// <summary>The list of the game's icons and where each picture comes from.</summary>
+    public string IconListSource => Path.Combine(Sources, "art", "icons.txt");
+
+    /// <summary>The icon pictures named by the icon list, copied from the npm packages, so that they can be drawn without npm.</summary>
+    public string IconSvgFolder => Path.Combine(Sources, "art", "svg");
+
+    public string Fonts => Path.Combine(Resources, "Fonts");
+
     public string DictionaryOutput => Path.Combine(Resources, FileManager.Resource.dict, Language + ".txt");
     public string MeaningsOutput => Path.Combine(Resources, FileManager.Resource.mean, Language + ".json");
     public string LocalizationOutput => Path.Combine(Resources, FileManager.Resource.localizations, Language + ".json");

@@ -15,17 +15,34 @@ public static class GameArt
 
     private static readonly int[] Pentatonic = [0, 2, 4, 7, 9];
 
-    /// <summary>Sprites: path, PNG bytes, and the meta text (borders, pixels per unit) or null.</summary>
-    public static IEnumerable<(string Path, byte[] Png, string? Meta)> Sprites()
+    /// <summary>The npm package of the display face and the files taken from it: package file, resource file under Fonts.</summary>
+    public const string FontPackage = "@expo-google-fonts/fredoka";
+
+    public static readonly (string PackageFile, string Target)[] FontFiles =
+    [
+        ("500Medium/Fredoka_500Medium.ttf", "Fredoka-Medium.ttf"),
+        ("600SemiBold/Fredoka_600SemiBold.ttf", "Fredoka-SemiBold.ttf"),
+        ("LICENSE_FONT", "Fredoka-OFL.txt"),
+    ];
+
+    /// <summary>The title weight of the display face, which the drawn "AD" tag uses too.</summary>
+    public const string TitleFontFile = "Fredoka-SemiBold.ttf";
+
+    private const string TwemojiNotice =
+        "Icons under Resources/Sprites/Icons drawn from Twemoji pictures (the @twemoji/svg package):\n" +
+        "Twemoji graphics copyright 2019 Twitter, Inc and other contributors (jdecked/twemoji), licensed under\n" +
+        "CC-BY 4.0, https://creativecommons.org/licenses/by/4.0/. The pictures are scaled and given a drop shadow.\n\n" +
+        "The package's own licence:\n\n";
+
+    /// <summary>Every drawn sprite: the tintable pieces, the effects, the icons and the theme backgrounds.</summary>
+    public static List<ArtSprite> Sprites(ContentLayout layout)
     {
-        yield return ("Sprites/Game/Tile", PngWriter.Encode(128, 128, Shapes.RoundedRect(128, 128, 30)), "border = 32,32,32,32\npixelsPerUnit = 100\n");
-        yield return ("Sprites/Game/Panel", PngWriter.Encode(128, 128, Shapes.RoundedRect(128, 128, 48)), "border = 52,52,52,52\npixelsPerUnit = 100\n");
-        // A circle sliced at its middle: stretched sideways it is a bar with round caps of half its height.
-        yield return ("Sprites/Game/Bar", PngWriter.Encode(128, 128, Shapes.RoundedRect(128, 128, 64)), "border = 63,63,63,63\npixelsPerUnit = 128\n");
-        yield return ("Sprites/Game/Circle", PngWriter.Encode(64, 64, Shapes.RoundedRect(64, 64, 32)), null);
-        yield return ("Sprites/Game/Ring", PngWriter.Encode(128, 128, Shapes.Ring(128, 12)), null);
-        yield return ("Sprites/Game/Glow", PngWriter.Encode(64, 64, Shapes.Glow(64)), null);
-        yield return ("Sprites/Game/Confetti", PngWriter.Encode(16, 24, Shapes.RoundedRect(16, 24, 3)), null);
+        var icons = IconList.Parse(TextFiles.Read(layout.IconListSource));
+        return UiArt.Sprites()
+            .Concat(Effects.Sprites())
+            .Concat(Icons.Sprites(icons, layout.IconSvgFolder, Path.Combine(layout.Fonts, TitleFontFile)))
+            .Concat(Backgrounds.Sprites())
+            .ToList();
     }
 
     /// <summary>Sounds: path and WAV bytes.</summary>
@@ -40,7 +57,8 @@ public static class GameArt
             yield return Clip($"CancelSelect{i + 1}", Render(new Note(C5(i) / 2, 0, 0.12f, 0.35f, 0.1f)));
         }
         yield return Clip("Right", Render(new Note(C5(5), 0, 0.2f), new Note(C5(7), 0.08f, 0.2f), new Note(C5(10), 0.16f, 0.35f)));
-        yield return Clip("Mistake", Render(new Note(Tone(-14), 0, 0.22f, 0.5f, 0.8f), new Note(Tone(-15), 0.09f, 0.25f, 0.5f, 0.8f)));
+        // A soft falling third, low and in the same key, rather than a harsh buzz.
+        yield return Clip("Mistake", Render(new Note(Tone(-14), 0, 0.2f, 0.5f, 0.5f), new Note(Tone(-17), 0.09f, 0.28f, 0.5f, 0.5f)));
         yield return Clip("BonusFound", Render(new Note(C5(8), 0, 0.15f), new Note(C5(10), 0.07f, 0.25f)));
         yield return Clip("BonusCollect", Render(new Note(C5(12), 0, 0.12f, 0.35f), new Note(C5(14), 0.05f, 0.2f, 0.35f)));
         yield return Clip("BonusExist", Render(new Note(C5(6), 0, 0.1f, 0.4f), new Note(C5(6), 0.12f, 0.12f, 0.4f)));
@@ -67,7 +85,10 @@ public static class GameArt
         yield return Clip("MusicMain", Music());
     }
 
-    /// <summary>A calm four-second loop: a pentatonic line over two held fifths.</summary>
+    /// <summary>Seconds of the music loop.</summary>
+    public const float MusicLength = 4f;
+
+    /// <summary>A calm four-second loop: a pentatonic line over a held C and G, seamless with its reverb tail.</summary>
     private static float[] Music()
     {
         var notes = new List<Note>();
@@ -77,28 +98,61 @@ public static class GameArt
             notes.Add(new Note(C5Low(line[i]), i * 0.5f, 0.5f, 0.16f, 0.25f));
         }
         notes.Add(new Note(Tone(-21), 0, 2f, 0.1f, 0.5f));
-        notes.Add(new Note(Tone(-16), 2, 2f, 0.1f, 0.5f));
-        return Render(notes.ToArray());
+        notes.Add(new Note(Tone(-14), 2, 2f, 0.1f, 0.5f));
+        return RenderLoop(MusicLength, notes.ToArray());
 
         static float C5Low(int step) => Tone(-9 + Pentatonic[step % 5]);
     }
 
-    /// <summary>Writes every sprite and sound under a Resources folder.</summary>
-    public static void Write(string resourcesRoot, TextWriter log)
+    /// <summary>
+    /// Copies the display face, its licence and the listed icon pictures from the npm packages, then writes every
+    /// sprite (with its meta), every sound and the licences of the pictures.
+    /// </summary>
+    public static void Write(ContentLayout layout, TextWriter log)
     {
-        foreach (var (path, png, meta) in Sprites())
+        if (!Directory.Exists(layout.NodeModules))
         {
-            var file = Path.Combine(resourcesRoot, path + ".png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(file, png);
-            if (meta is not null) File.WriteAllText(file + ".meta", meta);
+            throw new DirectoryNotFoundException($"{layout.NodeModules} is missing: run \"npm ci\" in content-src first.");
         }
+        foreach (var (packageFile, target) in FontFiles)
+        {
+            Copy(Path.Combine(layout.NodeModules, FontPackage, packageFile), Path.Combine(layout.Fonts, target));
+        }
+        var icons = IconList.Parse(TextFiles.Read(layout.IconListSource));
+        if (Directory.Exists(layout.IconSvgFolder)) Directory.Delete(layout.IconSvgFolder, recursive: true);
+        foreach (var icon in icons)
+        {
+            Copy(Path.Combine(layout.NodeModules, icon.Package, icon.PackagePath), Path.Combine(layout.IconSvgFolder, icon.VendoredPath));
+        }
+        TextFiles.Write(Path.Combine(layout.Licenses, "twemoji.txt"),
+            TwemojiNotice + TextFiles.Read(Path.Combine(layout.NodeModules, IconList.TwemojiPackage, "license")));
+        Copy(Path.Combine(layout.NodeModules, IconList.TablerPackage, "LICENSE"), Path.Combine(layout.Licenses, "tabler-icons.txt"));
+
+        var sprites = Sprites(layout);
+        long bytes = 0;
+        Parallel.ForEach(sprites, sprite =>
+        {
+            var file = Path.Combine(layout.Resources, sprite.Path + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var png = sprite.Png();
+            File.WriteAllBytes(file, png);
+            Interlocked.Add(ref bytes, png.Length);
+            if (sprite.Meta is { } meta) TextFiles.Write(file + ".meta", meta);
+            else File.Delete(file + ".meta");
+        });
         foreach (var (path, wav) in Sounds())
         {
-            var file = Path.Combine(resourcesRoot, path + ".wav");
+            var file = Path.Combine(layout.Resources, path + ".wav");
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllBytes(file, wav);
         }
-        log.WriteLine("art: sprites and sounds written");
+        log.WriteLine($"art: {sprites.Count} sprites ({bytes / 1024} KiB), {Sounds().Count()} sounds, {FontFiles.Length} font files, {icons.Count} icon pictures");
+    }
+
+    private static void Copy(string from, string to)
+    {
+        if (!File.Exists(from)) throw new FileNotFoundException($"{from} is missing: run \"npm ci\" in content-src.", from);
+        Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+        File.Copy(from, to, overwrite: true);
     }
 }
