@@ -12,6 +12,9 @@ public static class Program
     /// <summary>Opens the drawing sample instead of the game: "--sample".</summary>
     public const string SampleOption = "--sample";
 
+    /// <summary>The desktop ad SDK serves no ad of any kind: "--no-ads".</summary>
+    public const string NoAdsOption = "--no-ads";
+
     public static int Main(string[] args)
     {
         var options = HostOptions.FromArgs(args);
