@@ -192,18 +192,22 @@ public sealed class ControlAds : Component, IAdController
     private IEnumerator CloseFallback()
     {
         yield return new WaitForSeconds(InterstitialCloseFallback);
-        if (Volatile.Read(ref isShowInterNow) == 1) InterstitialOnClosed(this, EventArgs.Empty);
+        if (Volatile.Read(ref isShowInterNow) == 1) CloseInterstitial();
     }
 
+    /// <summary>The interstitial's dismissal, on the SDK's thread.</summary>
+    public void InterstitialOnClosed(object? sender, EventArgs e) => CloseInterstitial();
+
     /// <summary>
-    /// The interstitial's dismissal (SDK thread) or the fallback (main thread). Of every caller for one show,
-    /// exactly one wins the exchange and marks it closed.
+    /// Marks the show under way closed, for the dismissal (SDK thread) or the fallback (main thread): of every
+    /// caller for one show exactly one wins the exchange, and only it returns true.
     /// </summary>
-    public void InterstitialOnClosed(object? sender, EventArgs e)
+    internal bool CloseInterstitial()
     {
-        if (Interlocked.Exchange(ref isShowInterNow, 0) != 1) return;
+        if (Interlocked.Exchange(ref isShowInterNow, 0) != 1) return false;
         refresh = true;
         Volatile.Write(ref isOnInterClose, 1);
+        return true;
     }
 
     // ---- rewarded video ----
