@@ -112,6 +112,7 @@ public abstract class GameHost : IDisposable
     /// <summary>A host-wide service (UI system, draw list, audio device), or null.</summary>
     public T? Get<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>Sets a host-wide service; one that is disposable is disposed with the host.</summary>
     public void Set<T>(T service) where T : class => services[typeof(T)] = service;
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
@@ -329,6 +330,12 @@ public abstract class GameHost : IDisposable
         if (disposed) return;
         if (!HasQuit) Shutdown();
         Scheduler.Clear();
+        // A service with threads or handles of its own (a platform SDK) ends with the host.
+        foreach (var service in services.Values.Distinct().OfType<IDisposable>().ToArray())
+        {
+            try { service.Dispose(); }
+            catch (Exception e) { Log.Exception(e, "Disposing a host service"); }
+        }
         disposed = true;
         if (ReferenceEquals(current, this)) current = null;
         GC.SuppressFinalize(this);

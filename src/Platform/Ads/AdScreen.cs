@@ -15,15 +15,19 @@ public sealed class AdScreen : IHostOverlay
     public const float HeaderFromTop = 110f;
     public const float PanelWidth = 880f, PanelHeight = 860f, PanelY = 110f;
     public const float BadgeWidth = 120f, BadgeHeight = 64f, BadgeInset = 40f;
-    public const float TitleY = 220f, BodyY = -90f, HintFromPanelBottom = 80f;
+    public const float TitleY = 250f, TilesY = 40f, BodyY = -160f, HintFromPanelBottom = 80f;
+    public const float TileSize = 110f, TileGap = 16f;
     public const float CountdownY = -470f;
     public const float ButtonWidth = 460f, ButtonHeight = 150f, ButtonFromBottom = 230f;
-    public const int HeaderSize = 40, BadgeTextSize = 40, TitleSize = 76, BodySize = 44, HintSize = 36, CountdownSize = 52, ButtonTextSize = 56;
+    public const int HeaderSize = 40, BadgeTextSize = 40, TitleSize = 76, TileTextSize = 64, BodySize = 44, HintSize = 36, CountdownSize = 52, ButtonTextSize = 56;
 
     public const string Title = "Word puzzles\nevery day";
     public const string Body = "Find hidden words, fill your\ncoin meter, unlock new themes.";
     public const string Hint = "Tap to learn more";
     public const string Badge = "Ad";
+
+    /// <summary>The letters on the ad's row of tiles, one a tile.</summary>
+    public static readonly string[] TileLetters = { "W", "O", "R", "D", "S" };
     public const string CloseText = "Close", CloseEarlyText = "Close early", RewardEarnedText = "Reward earned";
 
     private static readonly Color Backdrop = Color.FromBytes(0x14, 0x1C, 0x2B);
@@ -34,6 +38,11 @@ public sealed class AdScreen : IHostOverlay
     private static readonly Color Gold = Color.FromBytes(0xFF, 0xC8, 0x3D);
     private static readonly Color Muted = Color.FromBytes(0x4A, 0x52, 0x63);
     private static readonly Color HeaderColour = new(1, 1, 1, 0.6f);
+    private static readonly Color[] TileColours =
+    {
+        Color.FromBytes(0xF2, 0x5C, 0x54), Color.FromBytes(0xF7, 0xB2, 0x67), Color.FromBytes(0x7B, 0xC9, 0x50),
+        Color.FromBytes(0x4E, 0xA5, 0xD9), Color.FromBytes(0x9B, 0x5D, 0xE5),
+    };
 
     private enum Part { None, Body, Close }
 
@@ -41,7 +50,7 @@ public sealed class AdScreen : IHostOverlay
     private readonly float rewardSeconds;
     private readonly string header;
     private double watched;
-    private bool rewardEarned, closed;
+    private bool rewardEarned, closed, drawn;
     private int countdownShown = -1;
     private string countdown = "";
     private Part pressed;
@@ -85,7 +94,8 @@ public sealed class AdScreen : IHostOverlay
                 platform.ScreenRewarded(this);
             }
         }
-        if (!input.HasInput) return;
+        // Until it has been drawn once the screen's buttons have no place, so nothing can be hit.
+        if (!input.HasInput || !drawn) return;
         if (input.Back)
         {
             Close();
@@ -122,6 +132,13 @@ public sealed class AdScreen : IHostOverlay
         painter.Fill(badge, Gold);
         painter.Text(Badge, badge.Center, BadgeTextSize, Ink);
         painter.Text(Title, new Vector2(0, PanelY + TitleY), TitleSize, Ink);
+        float rowWidth = TileLetters.Length * TileSize + (TileLetters.Length - 1) * TileGap;
+        for (int i = 0; i < TileLetters.Length; i++)
+        {
+            var tile = new Rect(-rowWidth / 2 + i * (TileSize + TileGap), PanelY + TilesY - TileSize / 2, TileSize, TileSize);
+            painter.Fill(tile, TileColours[i % TileColours.Length]);
+            painter.Text(TileLetters[i], tile.Center, TileTextSize, Color.White);
+        }
         painter.Text(Body, new Vector2(0, PanelY + BodyY), BodySize, InkSoft);
         painter.Text(Hint, new Vector2(0, panel.yMin + HintFromPanelBottom), HintSize, Sky);
 
@@ -131,6 +148,7 @@ public sealed class AdScreen : IHostOverlay
         bool early = CloseLabel == CloseEarlyText;
         painter.Fill(button, early ? Muted : Gold);
         painter.Text(CloseLabel, button.Center, ButtonTextSize, early ? Color.White : Ink);
+        drawn = true;
     }
 
     // The text changes once a second, so it is made once a second.
