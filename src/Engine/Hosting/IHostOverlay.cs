@@ -4,8 +4,9 @@ namespace Engine;
 /// Something the platform shows over the game outside its scene tree: an ad's banner strip or its
 /// full-screen view. The host draws every shown overlay above the scene each frame. While an overlay
 /// that <see cref="Suspends"/> is shown, the host runs no frames of the scene (no updates, routines,
-/// tweens, layout or scaled time), sends the pause notice, keeps the scene's last picture and gives the
-/// newest such overlay the pointer and the back key.
+/// tweens, layout, main-thread queue or scaled time), sends the pause notice, keeps the scene's last
+/// picture and gives the newest such overlay the pointer and the back key; hiding the last one sends the
+/// resume notice and the scene goes on where it stopped.
 /// </summary>
 public interface IHostOverlay
 {
