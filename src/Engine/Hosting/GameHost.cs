@@ -6,7 +6,8 @@ namespace Engine;
 ///
 /// One frame: 1 input and pointer events; 2 pending starts; 3 updates; 4 due routines and delayed calls;
 /// 5 tweens; 6 late updates; 7 layout; 8 end-of-frame routines; 9 deferred destroys and scene loads;
-/// 10 the draw list.
+/// 10 the draw list, then the overlays the platform shows above the scene (<see cref="IHostOverlay"/>).
+/// While an overlay that suspends the game is shown, a frame only takes the input for it and draws it.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
@@ -17,6 +18,15 @@ public abstract class GameHost : IDisposable
     private readonly Dictionary<Type, object> services = new();
     private bool quitRequested;
     private bool disposed;
+    private bool minimized;
+
+    // Overlays are shown and hidden from any thread; each frame starts by taking the current set.
+    private readonly object overlayGate = new();
+    private readonly List<IHostOverlay> shownOverlays = new();
+    private bool overlaysChanged;
+    private IHostOverlay[] overlays = Array.Empty<IHostOverlay>();
+    private OverlayPainter? painter;
+    private int sceneItems, sceneGlyphs;
 
     /// <summary>Seconds after the last preference change before the file is written.</summary>
     public const double PreferenceSaveDelay = 0.5;
@@ -72,7 +82,15 @@ public abstract class GameHost : IDisposable
     public PreferenceStore Preferences { get; }
     public MainThreadQueue MainQueue { get; } = new();
     public int MainThreadId { get; }
+
+    /// <summary>Minimised, or suspended by an overlay: the components have had the pause notice.</summary>
     public bool IsPaused { get; private set; }
+
+    /// <summary>An overlay that suspends the game is shown: frames run no scene work and no scaled time passes.</summary>
+    public bool IsSuspended { get; private set; }
+
+    /// <summary>The overlays of the current frame, oldest first.</summary>
+    public IReadOnlyList<IHostOverlay> Overlays => overlays;
     public bool IsQuitting { get; private set; }
 
     /// <summary>True once a quit was requested and carried out; the host's loop should end.</summary>
@@ -94,6 +112,7 @@ public abstract class GameHost : IDisposable
     /// <summary>A host-wide service (UI system, draw list, audio device), or null.</summary>
     public T? Get<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>Sets a host-wide service; one that is disposable is disposed with the host.</summary>
     public void Set<T>(T service) where T : class => services[typeof(T)] = service;
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
@@ -101,6 +120,12 @@ public abstract class GameHost : IDisposable
     {
         if (disposed) throw new ObjectDisposedException(nameof(GameHost));
         if (HasQuit) return;
+        TakeOverlays();
+        if (IsSuspended)
+        {
+            RunSuspendedFrame(realDelta);
+            return;
+        }
         Time.BeginFrame(realDelta);
 
         MainQueue.Drain();
@@ -118,9 +143,99 @@ public abstract class GameHost : IDisposable
         Destroyer.EndOfFrame();
         Scenes.EndOfFrame();
         RunStage(FrameStage.Draw);
+        MarkScenePicture();
+        RunOverlays(realDelta, null);
+        EndFrame();
+    }
 
+    /// <summary>
+    /// A frame while the game is suspended: the input goes to the newest suspending overlay, the scene's last
+    /// picture stays and the overlays are drawn over it again. Nothing of the scene runs and no game time passes.
+    /// </summary>
+    private void RunSuspendedFrame(float realDelta)
+    {
+        Input.BeginFrame();
+        IHostOverlay? taker = null;
+        for (int i = overlays.Length - 1; i >= 0 && taker is null; i--)
+            if (overlays[i].Suspends) taker = overlays[i];
+        Get<DrawList>()?.Truncate(sceneItems, sceneGlyphs);
+        RunOverlays(realDelta, taker);
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
         if (Preferences.IsDirty && Clock.Now - Preferences.LastChangeTime >= PreferenceSaveDelay) Preferences.Save();
         if (quitRequested) Shutdown();
+    }
+
+    /// <summary>Shows an overlay above the scene from the start of the next frame. Any thread may call it.</summary>
+    public void ShowOverlay(IHostOverlay overlay)
+    {
+        ArgumentNullException.ThrowIfNull(overlay);
+        lock (overlayGate)
+        {
+            if (shownOverlays.Contains(overlay)) return;
+            shownOverlays.Add(overlay);
+            overlaysChanged = true;
+        }
+    }
+
+    /// <summary>Removes an overlay from the start of the next frame; the game resumes when no suspending one is left.</summary>
+    public void HideOverlay(IHostOverlay overlay)
+    {
+        lock (overlayGate)
+        {
+            if (shownOverlays.Remove(overlay)) overlaysChanged = true;
+        }
+    }
+
+    private void TakeOverlays()
+    {
+        lock (overlayGate)
+        {
+            if (!overlaysChanged) return;
+            overlays = shownOverlays.ToArray();
+            overlaysChanged = false;
+        }
+        bool suspend = false;
+        foreach (var o in overlays) suspend |= o.Suspends;
+        if (suspend == IsSuspended) return;
+        IsSuspended = suspend;
+        UpdatePause();
+    }
+
+    private void MarkScenePicture()
+    {
+        if (Get<DrawList>() is not { } list) return;
+        sceneItems = list.Count;
+        sceneGlyphs = list.GlyphTotal;
+    }
+
+    private void RunOverlays(float realDelta, IHostOverlay? taker)
+    {
+        if (overlays.Length == 0) return;
+        var ui = Get<UISystem>();
+        float dt = Math.Min(realDelta, Time.MaximumDeltaTime);
+        var none = new OverlayInput(dt, false, default, false, false, false);
+        var taken = none;
+        if (taker is not null)
+        {
+            var pointer = ui?.ScreenToCanvas(Input.MousePosition) ?? Input.MousePosition;
+            taken = new OverlayInput(dt, true, pointer, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Input.GetKeyDown(Key.Escape));
+        }
+        foreach (var o in overlays)
+        {
+            try { o.Update(ReferenceEquals(o, taker) ? taken : none); }
+            catch (Exception e) { Log.Exception(e, "Overlay update"); }
+        }
+        if (ui is null) return;
+        painter ??= new OverlayPainter(ui);
+        foreach (var o in overlays)
+        {
+            try { o.Draw(painter); }
+            catch (Exception e) { Log.Exception(e, "Overlay drawing"); }
+        }
     }
 
     private void RunStage(FrameStage stage)
@@ -148,9 +263,19 @@ public abstract class GameHost : IDisposable
         }
     }
 
-    /// <summary>Minimise (true) or restore (false): pause notices to every live component.</summary>
+    /// <summary>
+    /// Minimise (true) or restore (false): pause notices to every live component, unless a suspending
+    /// overlay has already paused the game (or still holds it paused).
+    /// </summary>
     public void SetPaused(bool paused)
     {
+        minimized = paused;
+        UpdatePause();
+    }
+
+    private void UpdatePause()
+    {
+        bool paused = minimized || IsSuspended;
         if (IsPaused == paused) return;
         IsPaused = paused;
         foreach (var c in LiveComponents())
@@ -205,6 +330,12 @@ public abstract class GameHost : IDisposable
         if (disposed) return;
         if (!HasQuit) Shutdown();
         Scheduler.Clear();
+        // A service with threads or handles of its own (a platform SDK) ends with the host.
+        foreach (var service in services.Values.Distinct().OfType<IDisposable>().ToArray())
+        {
+            try { service.Dispose(); }
+            catch (Exception e) { Log.Exception(e, "Disposing a host service"); }
+        }
         disposed = true;
         if (ReferenceEquals(current, this)) current = null;
         GC.SuppressFinalize(this);

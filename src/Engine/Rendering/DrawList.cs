@@ -37,6 +37,16 @@ public sealed class DrawList
         glyphs.Clear();
     }
 
+    /// <summary>Glyphs of every text run so far (with <see cref="Count"/>, a point to go back to).</summary>
+    internal int GlyphTotal => glyphs.Count;
+
+    /// <summary>Drops everything added after the list held <paramref name="count"/> items and <paramref name="glyphTotal"/> glyphs.</summary>
+    internal void Truncate(int count, int glyphTotal)
+    {
+        items.Clear(count);
+        glyphs.Clear(glyphTotal);
+    }
+
     public void AddQuad(Texture texture, Vector2 v0, Vector2 v1, Vector2 v2, Vector2 v3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color, int sortingOrder, bool clipped, Rect clip)
     {

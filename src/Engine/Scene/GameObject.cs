@@ -160,6 +160,7 @@ public sealed class GameObject : Object
     /// <summary>Turns the object on or off; components below it get their enable and disable calls.</summary>
     public void SetActive(bool value)
     {
+        MainThread.Assert("Scene objects");
         if (activeSelfField == value || IsDestroyed) return;
         activeSelfField = value;
         Lifecycle.RefreshActive(this);

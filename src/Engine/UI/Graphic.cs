@@ -10,7 +10,7 @@ public abstract class Graphic : Component, IHasColor, IHasAlpha
 {
     private Color color = Color.White;
 
-    public Color Color { get => color; set { if (color != value) { color = value; SetVerticesDirty(); } } }
+    public Color Color { get => color; set { MainThread.Assert("UI"); if (color != value) { color = value; SetVerticesDirty(); } } }
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
     public float Alpha { get => color.a; set => Color = color.WithAlpha(value); }

@@ -32,7 +32,7 @@ public sealed class Text : Graphic, ILayoutElement, IHasText
     private int preferredWidthVersion, preferredHeightVersion;
     private float preferredWidth, preferredHeight, preferredHeightWidth;
 
-    public string Value { get => text; set { value ??= ""; if (text != value) { text = value; Changed(); } } }
+    public string Value { get => text; set { MainThread.Assert("UI"); value ??= ""; if (text != value) { text = value; Changed(); } } }
 
     public Font? Font { get => font; set { if (!ReferenceEquals(font, value)) { font = value; Changed(); } } }
 

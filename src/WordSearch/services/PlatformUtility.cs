@@ -48,8 +48,10 @@ public static class PlatformUtility
         set => device = value;
     }
 
-    /// <summary>Where the banner height comes from (the ad SDK's suggestion); 0 on the desktop.</summary>
-    public static Func<int> SuggestedBannerHeight { get; set; } = () => 0;
+    /// <summary>Where the banner height comes from: the ad SDK's suggestion, 0 while the host has no ad SDK.</summary>
+    public static Func<int> SuggestedBannerHeight { get; set; } = AskAdSdk;
+
+    private static int AskAdSdk() => Platform.Ads.AdPlatform.GetInstance()?.AdManager.GetSuggestBannerAdHeight() ?? 0;
 
     /// <summary>The local notification scheduler.</summary>
     public static INotificationSender? Notifications { get; set; }

@@ -77,6 +77,35 @@ public sealed class GameConfig
         public int EnableLevel;
         /// <summary>Coins paid for a rewarded video.</summary>
         public int rewardVideoBonus;
+        /// <summary>The ad-unit identifiers of the banner, the interstitial and the rewarded video.</summary>
+        public string bannerUnitId = "";
+        public string interUnitId = "";
+        public string rewardUnitId = "";
+        /// <summary>The makers' domain name the ad SDK is started with.</summary>
+        public string domainName = "";
+        /// <summary>How the desktop ad SDK behaves.</summary>
+        public DesktopAdsConfig desktop = new();
+    }
+
+    public sealed class DesktopAdsConfig
+    {
+        public DesktopAdKind banner = new();
+        public DesktopAdKind interstitial = new();
+        public DesktopAdKind rewarded = new();
+        /// <summary>Height of the banner strip in canvas units.</summary>
+        public float bannerHeight = 150;
+        /// <summary>Seconds a rewarded video runs before it grants its reward.</summary>
+        public float rewardSeconds = 15;
+        /// <summary>Listener callbacks arrive on the platform UI thread instead of the SDK's callback thread.</summary>
+        public bool callbacksOnUiThread;
+    }
+
+    /// <summary>One ad kind of the desktop ad SDK: served at all, seconds a load takes, every load failing.</summary>
+    public sealed class DesktopAdKind
+    {
+        public bool enabled = true;
+        public float loadSeconds = 1;
+        public bool forceFailure;
     }
 
     public sealed class BuildConfig

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Tessavel;
@@ -6,6 +7,17 @@ namespace Tessavel;
 public sealed class LoadingImage : Component
 {
     public RectTransform? rect;
+
+    /// <summary>The loading screen's spinner ring as a template that takes no taps.</summary>
+    public static GameObject Build() => Ui.Root("LoadingImage", go => go
+        .At(new Vector2(0.5f, 0.5f), new Vector2(CanvasLoading.SpinnerSize, CanvasLoading.SpinnerSize), Vector2.Zero)
+        .Sprite(Skin.Current.RingSprite, Skin.Current.TextLight, raycastTarget: false, init: ring =>
+        {
+            ring.Type = ImageType.Filled;
+            ring.FillMethod = FillMethod.Radial360;
+            ring.FillAmount = CanvasLoading.SpinnerArc;
+        })
+        .Add<LoadingImage>(l => l.rect = l.Transform)).GameObject;
 
     protected override void Awake() => rect ??= Transform;
 

@@ -8,6 +8,9 @@ public static class GameOptions
     /// <summary>Opens level N (1-based) of the normal mode after the start-up: "--level N".</summary>
     public const string LevelOption = "--level";
 
+    /// <summary>The desktop ad SDK serves no ad of any kind: "--no-ads".</summary>
+    public const string NoAdsOption = "--no-ads";
+
     /// <summary>The level number after "--level", when it is a positive integer.</summary>
     public static bool TryGetLevel(IReadOnlyList<string> args, out int level)
     {

@@ -1,0 +1,335 @@
+using System.Collections;
+using Engine;
+using Quennet;
+using Tessavel.Strategy;
+
+namespace Tessavel;
+
+/// <summary>
+/// The main scene's ad controller: owns the advertising client, keeps the bottom banner hidden or visible and
+/// tells the screens its height, shows interstitials (closed by their dismissal or after a second of game
+/// time) and rewarded videos (reporting whether each was watched to its end), covers the screen for two
+/// seconds before the interstitial that follows a return from the background, and runs on the main thread
+/// the work that advertising callbacks hand over with <see cref="AddAction"/>. Whether ads may show at all is
+/// the main controller's decision.
+/// </summary>
+public sealed class ControlAds : Component, IAdController
+{
+    /// <summary>Seconds of game time after which a requested interstitial counts as closed.</summary>
+    public const float InterstitialCloseFallback = 1f;
+
+    /// <summary>Frames the banner is re-anchored at the bottom after an interstitial.</summary>
+    public const int RefreshFrames = 61;
+
+    /// <summary>Seconds the resume cover stays up, and of one spinner turn on it.</summary>
+    public const float BlackCoverSeconds = 2f;
+    public const float SpinnerTurnSeconds = 1f;
+
+    public const string BannerVisibilityLine = "BannerVisibility:";
+    public const string ShowInterstitialLine = "ShowInterstitial";
+    public const string ShowRewardVideoLine = "ShowRewardVideo";
+
+    public ControlMain? control;
+    public BlackCover? preBlackCover;
+    public LoadingImage? preLoadingImage;
+    public IQuennetClient? configClient;
+
+    /// <summary>The banner became visible, or hidden (main thread), with its height in canvas units.</summary>
+    public event Action<float>? OnBannerVisibility;
+    public event Action<float>? OnBannerInvisibility;
+
+    /// <summary>
+    /// A rewarded video was dismissed: its source and whether it was watched to the end. Raised once per show,
+    /// on the SDK's callback thread: subscribers only latch a flag or hand their work over with <see cref="AddAction"/>.
+    /// </summary>
+    public event Action<RewardRequestSource, bool>? OnRewardComplete;
+
+    /// <summary>A rewarded video has finished loading (on the SDK's callback thread).</summary>
+    public event Action? OnRewardSuccess;
+
+    public event Action? OnBlackCoverShow;
+    public event Action? OnBlackCoverHide;
+
+    /// <summary>Never raised: no native ad is ever shown.</summary>
+#pragma warning disable CS0067
+    public event Action? OnNativeAdShow;
+#pragma warning restore CS0067
+
+    /// <summary>An interstitial has closed (main thread, the frame after), with the source it was asked for.</summary>
+    public event Action<InterRequestSource>? OnInterstitialClosed;
+
+    private static ControlAds? instance;
+    private static float bannerHeight;
+
+    private volatile bool isFinished;
+    private volatile bool refresh;
+    private int refreshCount;
+    private int isOnInterClose;
+    private int rewardSourceValue;
+    private InterRequestSource interSource;
+    private int isShowInterNow;
+    private int isRewardShowing;
+    private BlackCover? blackCover;
+    private readonly object actionGate = new();
+    private readonly Queue<Action?> actionQueue = new();
+
+    public static ControlAds? Instance => instance;
+
+    /// <summary>Forgets the instance of an ended run (tests).</summary>
+    internal static void ResetInstance()
+    {
+        instance = null;
+        bannerHeight = 0;
+    }
+
+    /// <summary>Whether the banner was last set visible.</summary>
+    public bool IsBannerVisibility { get; private set; }
+
+    /// <summary>The level-complete panel shows a native ad (set by the main controller on a level's tip page).</summary>
+    public bool IsNeedNative { get; set; }
+
+    /// <summary>The source of the last rewarded-video request.</summary>
+    public RewardRequestSource rewardSource => (RewardRequestSource)Volatile.Read(ref rewardSourceValue);
+
+    /// <summary>The cover on screen, if any.</summary>
+    public BlackCover? BlackCover => blackCover ? blackCover : null;
+
+    /// <summary>
+    /// The banner's height in canvas units: the SDK's pixel height over the screen's pixel height, times the
+    /// reference canvas height. Kept once known; asked again while it is 0.
+    /// </summary>
+    public static float BannerHeight
+    {
+        get
+        {
+            if (bannerHeight != 0) return bannerHeight;
+            if (Screen.Height <= 0) return 0;
+            bannerHeight = PlatformUtility.BannerHeight / Screen.Height * PlatformUtility.CanvasSize.Y;
+            return bannerHeight;
+        }
+    }
+
+    /// <summary>
+    /// Creates the ad controller of the main scene under its own object, with the cover templates, and gives it
+    /// to the main controller. The controller starts its client and asks for the first ads as it is created.
+    /// </summary>
+    public static ControlAds Build(ControlMain? main)
+    {
+        AdTemplates.Register();
+        var go = new GameObject("ControlAds");
+        go.SetActive(false);
+        var ads = go.AddComponent<ControlAds>();
+        ads.control = main;
+        ads.preBlackCover = Templates.Get(AdTemplates.BlackCoverPath)?.GetComponent<BlackCover>();
+        ads.preLoadingImage = Templates.Get(AdTemplates.LoadingImagePath)?.GetComponent<LoadingImage>();
+        go.SetActive(true);
+        if (main is not null) main.controlAds = ads;
+        return ads;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        bannerHeight = 0;
+        var client = configClient = new QuennetClient();
+        client.SetPreferedBannerSize(BannerSize.Banner_Height_50);
+        client.initialize();
+
+        client.ShowBanner(0, BannerPosition.Bottom);
+        client.SetBannerVisibility(false);
+
+        client.interadListener!.OnDismiss += InterstitialOnClosed;
+        client.LoadInterstitial();
+
+        var reward = client.rewardListener!;
+        reward.OnFinishWithReward += RewardAdOnFinishWithRewarded;
+        reward.OnDismiss += RewardAdOnClosed;
+        reward.OnShow += RewardAdOnShow;
+        reward.OnSuccess += RewardAdOnSuccess;
+        client.LoadRewardVideo();
+    }
+
+    protected override void OnDestroy()
+    {
+        configClient?.CleanUp();
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    // ---- banner ----
+
+    public void SetBannerVisibility(bool v)
+    {
+        if (v == IsBannerVisibility) return;
+        IsBannerVisibility = v;
+        if (v) OnBannerVisibility?.Invoke(BannerHeight);
+        else OnBannerInvisibility?.Invoke(BannerHeight);
+        configClient?.SetBannerVisibility(v);
+        Log.Info(BannerVisibilityLine + (v ? "True" : "False"));
+    }
+
+    public bool IsBannerLoaded => configClient?.IsBannerLoaded() ?? false;
+
+    // ---- interstitial ----
+
+    public bool IsInterstitialLoaded() => configClient?.IsInterstitialLoaded(0) ?? false;
+
+    bool IAdController.IsInterstitialLoaded(int placeId) => configClient?.IsInterstitialLoaded(placeId) ?? false;
+
+    /// <summary>Shows an interstitial when one is ready; it counts as closed at its dismissal or a second of game time later.</summary>
+    public bool ShowInterstitial(InterRequestSource source)
+    {
+        var client = configClient;
+        if (client is null || !client.IsInterstitialLoaded(0)) return false;
+        interSource = source;
+        Volatile.Write(ref isShowInterNow, 1);
+        bool shown = client.ShowInterstitial(0);
+        StartRoutine(CloseFallback());
+        Log.Info(ShowInterstitialLine);
+        ContrastStrategy.LogFullAds();
+        return shown;
+    }
+
+    private IEnumerator CloseFallback()
+    {
+        yield return new WaitForSeconds(InterstitialCloseFallback);
+        if (Volatile.Read(ref isShowInterNow) == 1) CloseInterstitial();
+    }
+
+    /// <summary>The interstitial's dismissal, on the SDK's thread.</summary>
+    public void InterstitialOnClosed(object? sender, EventArgs e) => CloseInterstitial();
+
+    /// <summary>
+    /// Marks the show under way closed, for the dismissal (SDK thread) or the fallback (main thread): of every
+    /// caller for one show exactly one wins the exchange, and only it returns true.
+    /// </summary>
+    internal bool CloseInterstitial()
+    {
+        if (Interlocked.Exchange(ref isShowInterNow, 0) != 1) return false;
+        refresh = true;
+        Volatile.Write(ref isOnInterClose, 1);
+        return true;
+    }
+
+    // ---- rewarded video ----
+
+    public bool IsRewardLoaded => configClient?.IsRewardLoaded() ?? false;
+
+    /// <summary>Shows a rewarded video when one is ready; its dismissal raises <see cref="OnRewardComplete"/>.</summary>
+    public void ShowRewardVideo(RewardRequestSource source)
+    {
+        var client = configClient;
+        if (client is null || !client.IsRewardLoaded()) return;
+        // The callbacks may come before the show call returns, and on another thread: this show's source and
+        // its unearned reward are in place first.
+        Volatile.Write(ref rewardSourceValue, (int)source);
+        isFinished = false;
+        Volatile.Write(ref isRewardShowing, 1);
+        client.ShowRewardAd();
+        Log.Info(ShowRewardVideoLine);
+        Manage.FlurryAnalyticsManager.LogVideoSource(source);
+        ContrastStrategy.LogVideoAds();
+    }
+
+    public void RewardAdOnShow(object? sender, AdLoadedEventArgs e) => isFinished = false;
+
+    public void RewardAdOnFinishWithRewarded(object? sender, EventArgs e) => isFinished = true;
+
+    /// <summary>The video's dismissal: reported once per show, with its source and whether its reward was earned.</summary>
+    public void RewardAdOnClosed(object? sender, EventArgs e)
+    {
+        if (Interlocked.Exchange(ref isRewardShowing, 0) != 1) return;
+        OnRewardComplete?.Invoke(rewardSource, isFinished);
+    }
+
+    public void RewardAdOnSuccess(object? sender, EventArgs e) => OnRewardSuccess?.Invoke();
+
+    // ---- resume cover ----
+
+    /// <summary>The resume cover, then the interstitial of the return from the background.</summary>
+    public void ShowBlackCover() => ShowBlackCover(() => control?.ShowInterstitial(InterRequestSource.ApplicationPause));
+
+    /// <summary>
+    /// Covers the screen (game input off) with a turning spinner, unless a cover is already up; two seconds of
+    /// game time later the cover goes at once and <paramref name="then"/> runs. A wait that finds the cover
+    /// already gone does nothing.
+    /// </summary>
+    public void ShowBlackCover(Action then)
+    {
+        if (!blackCover && preBlackCover && preLoadingImage)
+        {
+            var spinner = Instantiate(preLoadingImage!);
+            var cover = Instantiate(preBlackCover!);
+            blackCover = cover;
+            cover.SetContent(spinner.Transform);
+            cover.Show();
+            OnBlackCoverShow?.Invoke();
+            spinner.Play(SpinnerTurnSeconds);
+        }
+        StartRoutine(RemoveBlackCover(then));
+    }
+
+    private IEnumerator RemoveBlackCover(Action then)
+    {
+        yield return new WaitForSeconds(BlackCoverSeconds);
+        if (!blackCover) yield break;
+        blackCover!.HideImmediate();
+        blackCover = null;
+        OnBlackCoverHide?.Invoke();
+        then();
+    }
+
+    // ---- main-thread queue ----
+
+    /// <summary>Queues work for the main thread (any thread may call it); it runs in the next frame's update.</summary>
+    public void AddAction(Action? action)
+    {
+        lock (actionGate) actionQueue.Enqueue(action);
+    }
+
+    protected override void Update()
+    {
+        if (refresh)
+        {
+            refreshCount++;
+            configClient?.ForceUpdateBannerPosition(BannerPosition.Bottom);
+            if (refreshCount >= RefreshFrames)
+            {
+                refresh = false;
+                refreshCount = 0;
+            }
+        }
+        if (Interlocked.Exchange(ref isOnInterClose, 0) == 1)
+        {
+            var source = interSource;
+            if (source == InterRequestSource.GameWin) ControlGame.Instance?.OnInterstitialClose();
+            OnInterstitialClosed?.Invoke(source);
+        }
+        RunActions();
+    }
+
+    // Each action runs outside the lock: it may queue another (run in this same frame), and other threads
+    // can keep adding while it runs.
+    private void RunActions()
+    {
+        while (true)
+        {
+            Action? action;
+            lock (actionGate)
+            {
+                if (actionQueue.Count == 0) return;
+                action = actionQueue.Dequeue();
+            }
+            action?.Invoke();
+        }
+    }
+
+    // ---- native ads: none in this game ----
+
+    public bool IsNativeAdLoaded() => false;
+
+    public UniNativeAd? GetValidNativeAd() => null;
+
+    public void LoadNativeAd(object? nativeAd) { }
+
+    public void ReloadNativeAd(object? nativeAd) { }
+}
