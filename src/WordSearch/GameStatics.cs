@@ -33,6 +33,7 @@ public static class GameStatics
         ControlSound.ResetInstance();
         ControlCanvas.ResetInstance();
         UserActionListenManager.ResetInstance();
+        ControlAds.ResetInstance();
         ControlInput.ResetStatics();
         UserActionListenManager.CreateListeners = UserActionListenManager.FixedListeners;
         DataManager.ModeSource = new FixedGameModeSource();

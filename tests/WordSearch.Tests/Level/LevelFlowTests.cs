@@ -111,10 +111,10 @@ public sealed class LevelFlowTests
         using (var first = LevelBoard.Start(dataDir).RunUntilPlayable())
         {
             items = first.Config.game.initialItem;
+            first.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
             first.SwipeWord(0);
             TestGame.Game.OnClickHint();
             TestGame.Game.OnClickMagnifier();
-            first.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
             emptied = TestGame.EmptyCells();
         }
         try

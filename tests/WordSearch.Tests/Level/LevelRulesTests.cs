@@ -15,8 +15,8 @@ public sealed class LevelRulesTests
         var bonus = new List<string>();
         TestGame.Game.OnBonusFound += bonus.Add;
 
-        game.SwipeWord(2);
         game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        game.SwipeWord(2);
 
         Assert.DoesNotContain(TestGame.Board.wordExists, w => w.content == "TENT");
         Assert.Equal(["OAK"], bonus);

@@ -81,6 +81,9 @@ public sealed class TestGame : IDisposable
         return this;
     }
 
+    /// <summary>The seed of the level controller's random source once a level is playable.</summary>
+    public const int FillerSeed = 11;
+
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "wordsearch-mainroad-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Seeded, fixed-attempt generation, so level starts are quick and repeatable.</summary>
@@ -114,6 +117,8 @@ public sealed class TestGame : IDisposable
     public TestGame RunUntilPlayable(float timeout = 20f)
     {
         Host.RunUntil(() => ControlGame.Instance is { isStart: true, LetterPanel: not null }, timeout);
+        // The filler a found word empties is drawn from this source.
+        Game.Random = new Random(FillerSeed);
         return this;
     }
 
