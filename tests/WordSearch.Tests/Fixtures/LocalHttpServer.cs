@@ -1,8 +1,9 @@
+using Tessavel;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
 
-namespace Tessavel.Tests;
+namespace WordSearch.Tests.Fixtures;
 
 /// <summary>An HTTP server on 127.0.0.1 that answers every request the same way, after a delay.</summary>
 public sealed class LocalHttpServer : IDisposable

@@ -1,6 +1,7 @@
+using Tessavel;
 using System.Diagnostics;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class ContentPackCipherTests
 {

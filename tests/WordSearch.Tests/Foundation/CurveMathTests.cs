@@ -1,6 +1,7 @@
+using Tessavel;
 using System.Numerics;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class CurveMathTests
 {

@@ -1,9 +1,10 @@
+using Tessavel;
 using System.Text;
 using Engine;
 using Tessavel.Manage;
 using Tessavel.Configure;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 /// <summary>
 /// A headless host on temporary data and content folders, with the foundation's run-wide state started

@@ -1,4 +1,6 @@
-namespace Tessavel.Tests.Foundation;
+using Tessavel;
+
+namespace WordSearch.Tests.Foundation;
 
 public class GridSearchTests
 {

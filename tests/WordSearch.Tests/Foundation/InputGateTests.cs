@@ -1,7 +1,8 @@
+using Tessavel;
 using System.Numerics;
 using Engine;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class InputGateTests
 {

@@ -1,7 +1,8 @@
+using Tessavel;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class LevelTextCipherTests
 {

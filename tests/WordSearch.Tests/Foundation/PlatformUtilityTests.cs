@@ -1,8 +1,9 @@
+using Tessavel;
 using System.Numerics;
 using Engine;
 using Platform.Device;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class PlatformUtilityTests
 {

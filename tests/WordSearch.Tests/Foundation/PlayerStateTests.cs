@@ -1,6 +1,7 @@
+using Tessavel;
 using Engine;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class PlayerStateTests
 {

@@ -1,8 +1,9 @@
+using Tessavel;
 using System.Net;
 using Engine;
 using Tessavel.Configure;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class RemoteConfigDownloadTests
 {

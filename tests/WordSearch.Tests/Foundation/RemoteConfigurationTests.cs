@@ -1,8 +1,9 @@
+using Tessavel;
 using Engine;
 using Newtonsoft.Json.Linq;
 using Tessavel.Configure;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class RemoteConfigurationTests
 {

@@ -1,7 +1,8 @@
+using Tessavel;
 using Engine;
 using Tessavel.Manage;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class SaveMigrationTests
 {

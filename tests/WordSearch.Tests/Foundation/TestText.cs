@@ -1,6 +1,7 @@
+using Tessavel;
 using Engine;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 /// <summary>A stand-in text widget.</summary>
 public sealed class TestText : Component, IHasText

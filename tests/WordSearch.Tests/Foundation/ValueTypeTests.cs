@@ -1,6 +1,7 @@
+using Tessavel;
 using Newtonsoft.Json;
 
-namespace Tessavel.Tests.Foundation;
+namespace WordSearch.Tests.Foundation;
 
 public class ValueTypeTests
 {

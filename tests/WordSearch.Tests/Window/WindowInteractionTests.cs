@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using Tessavel;
-using Tessavel.Tests.MainRoad;
+using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Window;
 

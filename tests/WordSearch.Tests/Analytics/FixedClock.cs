@@ -1,7 +1,0 @@
-namespace WordSearch.Tests.Analytics;
-
-/// <summary>A clock fixed at one instant.</summary>
-internal sealed class FixedClock(DateTimeOffset now) : TimeProvider
-{
-    public override DateTimeOffset GetUtcNow() => now;
-}

@@ -1,0 +1,12 @@
+using Tessavel;
+using Engine;
+
+namespace WordSearch.Tests.Fixtures;
+
+/// <summary>Records the dialogs the main controller opens.</summary>
+public sealed class RecordingDialogs : IDialogHost
+{
+    public List<PopBoxEnum> Opened { get; } = new();
+
+    public void ShowPopBox(PopBoxEnum box, object? data = null) => Opened.Add(box);
+}

@@ -1,0 +1,12 @@
+using Tessavel;
+using Engine;
+
+namespace WordSearch.Tests.Fixtures;
+
+/// <summary>Records the guides queued.</summary>
+public sealed class RecordingGuides : IGuideQueue
+{
+    public List<(GuideType Type, int Targets)> Queued { get; } = new();
+
+    public void AddGuide(GuideType type, RectTransform[] targets, int sortingOrder, bool canPlay) => Queued.Add((type, targets.Length));
+}

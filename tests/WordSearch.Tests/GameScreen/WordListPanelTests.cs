@@ -1,0 +1,96 @@
+using Tessavel;
+using Engine;
+
+namespace WordSearch.Tests.GameScreen;
+
+public class WordListPanelTests
+{
+    private static (TestGame Game, CanvasGameText List) StartLevelOne()
+    {
+        var game = new TestGame();
+        game.RunUntilShown();
+        Play.RunUntilPlayable(game);
+        return (game, CanvasGameText.Instance!);
+    }
+
+    [Fact]
+    public void AFoundWordsButtonFadesInOverItsTilesAndItsTapMarkRetires()
+    {
+        var (game, list) = StartLevelOne();
+        using var _ = game;
+        var board = ControlGame.Instance!.GetGameCore()!;
+        var word = board.wordExists[0];
+        int d = list.noToIndex[word.index];
+        var button = list.buttons[d].GetComponent<ButtonComplete>()!;
+        Assert.Equal(0f, button.group!.Alpha);
+        Assert.Equal(word.content.Length, list.images[d].Count);
+        // The button layer lies over the tiles, so a shown button covers its row.
+        Assert.True(list.canvasGameTextButton!.GetSiblingIndex() > list.images[d][^1].Transform.GetSiblingIndex());
+
+        Play.SwipeWord(game, word.index);
+        Assert.True(button.IsShow);
+        Assert.Equal(word.index, button.no);
+        Assert.False(list.canRemoves[d].GetComponent<ImageCanRemove>()!.group!.BlocksRaycasts);
+        game.Host.RunFor(0.3f);
+        Assert.True(button.group.Alpha < 0.5f);
+        game.Host.RunFor(1.5f);
+        Assert.Equal(1f, button.group.Alpha, 2);
+        var tiles = list.images[d];
+        Assert.Equal((tiles[0].Transform.Position.X + tiles[^1].Transform.Position.X) / 2, button.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void HintsFillAWordTileByTileAndStopWhenItIsFull()
+    {
+        var (game, list) = StartLevelOne();
+        using var _ = game;
+        var control = ControlGame.Instance!;
+        var words = control.GetGameCore()!.wordDatas;
+        var target = words[1];
+        int d = list.noToIndex[target.index];
+        int magnifier = -1;
+        for (int k = 0; k < target.content.Length; k++)
+        {
+            Assert.Equal(k, list.images[d].Count(t => t.HasText()));
+            list.ShowCompleteWordHint(words, 1, ref magnifier, play: false);
+            Assert.Equal(1, magnifier);
+            Assert.Equal(target.content[k].ToString(), list.images[d][k].textComplete!.Value);
+        }
+        list.ShowCompleteWordHint(words, 1, ref magnifier, play: false);
+        Assert.Equal(target.content.Length, list.images[d].Count(t => t.HasText()));
+    }
+
+    [Fact]
+    public void TheBubbleStaysUpWhenTheNextSwipeComesWithinHalfASecond()
+    {
+        var (game, list) = StartLevelOne();
+        using var _ = game;
+        var bubble = list.imageSelect!.group!;
+        list.SetSelectText("CA", Color.White);
+        game.Host.RunFor(0.3f);
+        Assert.Equal(1f, bubble.Alpha, 2);
+        list.HideSelectText();
+        game.Host.RunFor(0.3f);
+        list.SetSelectText("CAT", Color.White);
+        game.Host.RunFor(0.5f);
+        Assert.Equal(1f, bubble.Alpha, 2);
+        Assert.Equal("CAT", list.imageSelect.text!.Value);
+        list.HideSelectText();
+        game.Host.RunFor(0.8f);
+        Assert.Equal(0f, bubble.Alpha, 2);
+    }
+
+    [Fact]
+    public void LeavingTheLevelClearsTheRowsShortlyAfter()
+    {
+        var (game, list) = StartLevelOne();
+        using var _ = game;
+        var tile = list.images[0][0];
+        game.Host.Back();
+        game.Host.Step();
+        Assert.False(tile.IsDestroyed);
+        game.Host.RunFor(0.3f);
+        Assert.True(tile.IsDestroyed);
+        Assert.Empty(list.buttons);
+    }
+}

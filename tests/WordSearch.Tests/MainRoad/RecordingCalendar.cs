@@ -1,9 +1,0 @@
-namespace Tessavel.Tests.MainRoad;
-
-/// <summary>Records the calendar openings.</summary>
-public sealed class RecordingCalendar : IDailyCalendar
-{
-    public List<CanlendarRequestSource> Opened { get; } = new();
-
-    public void ShowCanvasCalendar(CanlendarRequestSource source) => Opened.Add(source);
-}

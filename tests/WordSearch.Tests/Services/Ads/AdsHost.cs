@@ -1,0 +1,82 @@
+using Tessavel;
+using Engine;
+using Platform.Ads;
+using Platform.Analytics;
+using Tessavel.Manage;
+using Tessavel.Strategy;
+using WordSearch.Tests.Foundation;
+
+namespace WordSearch.Tests.Services.Ads;
+
+/// <summary>
+/// A headless host with a known configuration, the analytics client started and the desktop ad SDK
+/// installed (by default with a manual pump, so the test decides when loads finish and callbacks arrive).
+/// <see cref="StartAds"/> builds the ad controller as the main scene would.
+/// </summary>
+public sealed class AdsHost : IDisposable
+{
+    public const string BannerId = "pub-1/banner", InterId = "pub-1/inter", RewardId = "pub-1/reward";
+
+    public static readonly AdSdkSettings Pumped = new() { ManualPump = true, RewardSeconds = 3 };
+
+    /// <summary>Loads finish at once and callbacks come as soon as they are made (inline on the UI thread).</summary>
+    public static readonly AdSdkSettings Immediate = new()
+    {
+        Banner = new AdKindSettings { LoadSeconds = 0 },
+        Interstitial = new AdKindSettings { LoadSeconds = 0 },
+        Rewarded = new AdKindSettings { LoadSeconds = 0 },
+        CallbackThread = AdThread.Ui,
+    };
+
+    private readonly FoundationHost foundation;
+
+    public AdsHost(AdSdkSettings? settings = null)
+    {
+        var config = FoundationHost.TestConfig();
+        config.ads.bannerUnitId = BannerId;
+        config.ads.interUnitId = InterId;
+        config.ads.rewardUnitId = RewardId;
+        config.ads.domainName = "wordsearch.example";
+        foundation = new FoundationHost(config);
+        ResetStatics();
+        FlurryAnalyticsManager.Initialize("ios", "android");
+        Platform = AdPlatform.Install(Host, settings ?? Pumped);
+    }
+
+    public HeadlessHost Host => foundation.Host;
+    public AdPlatform Platform { get; }
+    public ControlAds? Ads { get; private set; }
+
+    public IEnumerable<string> Warnings => Host.Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+    public IEnumerable<string> Lines => Host.Logs.Select(l => l.Message);
+
+    public IReadOnlyList<AnalyticsEvent> Events => AnalyticsClient.ReadEvents(AnalyticsClient.DefaultFilePath);
+
+    /// <summary>The ad controller, with its first loads finished.</summary>
+    public ControlAds StartAds(bool load = true)
+    {
+        Ads = ControlAds.Build(null);
+        Platform.WaitIdle();
+        if (load) Platform.Pump();
+        Host.Step();
+        return Ads;
+    }
+
+    /// <summary>The first call of that name the SDK recorded.</summary>
+    public AdCall Call(string name) => Platform.Calls.First(c => c.Name == name);
+
+    private static void ResetStatics()
+    {
+        FlurryAnalyticsManager.Reset();
+        ContrastStrategy.Reset();
+        ControlAds.ResetInstance();
+        ControlInput.InputEnable = true;
+    }
+
+    public void Dispose()
+    {
+        Platform.Dispose();
+        foundation.Dispose();
+        ResetStatics();
+    }
+}

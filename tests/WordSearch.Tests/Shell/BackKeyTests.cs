@@ -1,0 +1,162 @@
+using Tessavel;
+using Engine;
+
+namespace WordSearch.Tests.Shell;
+
+public class BackKeyTests
+{
+    /// <summary>A second launch on a data folder whose first launch reached level 1.</summary>
+    private static string PlayedDataFolder(Action<TestGame>? more = null)
+    {
+        var dir = TestGame.NewDataDir();
+        using var first = new TestGame(dir);
+        first.RunUntilShown();
+        Play.RunUntilPlayable(first);
+        more?.Invoke(first);
+        first.Host.RequestClose();
+        first.Host.Step();
+        return dir;
+    }
+
+    [Fact]
+    public void OnTheMainMenuTheBackKeyQuits()
+    {
+        var dir = PlayedDataFolder();
+        using var game = new TestGame(dir);
+        game.RunUntilShown();
+        Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
+        game.Host.Back();
+        game.Host.Step();
+        Assert.True(game.Host.IsQuitting || game.Host.HasQuit);
+        Assert.Contains(game.Host.Logs, l => l.Message == ControlMain.QuitMessage);
+    }
+
+    [Fact]
+    public void DuringLoadingTheBackKeyLeavesForTheMainMenu()
+    {
+        var dir = PlayedDataFolder();
+        using var game = new TestGame(dir);
+        game.Host.RunUntil(() => ControlMain.Instance is { CanvasState: ControlCanvasState.Loading }, 10f);
+        int stops = 0;
+        TestGame.Main.OnGameStop += (_, _) => stops++;
+        game.Host.Back();
+        game.Host.Step();
+        Assert.Equal(1, stops);
+        Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
+        Assert.False(game.Host.IsQuitting);
+    }
+
+    [Theory]
+    [InlineData(false)] // the tip page while the grid is made
+    [InlineData(true)]  // the board on screen
+    public void InALevelTheBackKeyStopsItAndShowsTheMainMenu(bool playable)
+    {
+        using var game = new TestGame();
+        game.RunUntilShown();
+        if (playable) Play.RunUntilPlayable(game);
+        var main = TestGame.Main;
+        Assert.Equal(playable ? ControlCanvasState.Game : ControlCanvasState.Other, main.CanvasState);
+        int stops = 0;
+        main.OnGameStop += (_, _) => stops++;
+        game.Host.Back();
+        game.Host.Step();
+        Assert.Equal(1, stops);
+        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+        Assert.False(ControlGame.Instance!.isStart);
+        game.Host.RunFor(3f);
+        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+    }
+
+    [Fact]
+    public void AfterAWinTheBackKeyWaitsForNextThenPressesIt()
+    {
+        using var game = new TestGame();
+        game.RunUntilShown();
+        Play.RunUntilPlayable(game);
+        var board = ControlGame.Instance!.GetGameCore()!;
+        foreach (var word in board.wordExists.ToList()) Play.SwipeWord(game, word.index);
+        var main = TestGame.Main;
+        Assert.True(main.isShowNext);
+        Assert.False(CanvasGameText.Instance!.GetButtonNextEnable());
+        game.Host.Back();
+        game.Host.Step();
+        Assert.True(main.isShowNext);
+        Assert.Equal(0, main.GetLevel(GameMode.Normal));
+
+        game.Host.RunUntil(() => CanvasGameText.Instance.GetButtonNextEnable(), 10f);
+        game.Host.Back();
+        game.Host.RunUntil(() => main.CanvasState == ControlCanvasState.Other, 5f);
+        Assert.False(main.isShowNext);
+        Assert.Equal(1, main.GetLevel(GameMode.Normal));
+    }
+
+    [Fact]
+    public void WithAPageOpenTheBackKeyClosesThePageOnly()
+    {
+        using var game = new TestGame();
+        game.RunUntilShown();
+        Play.RunUntilPlayable(game);
+        var main = TestGame.Main;
+        main.shellPages = new TestPages();
+        main.ShowCanvasShop();
+        Assert.Equal(ControlCanvasState.ControlCanvas, main.CanvasState);
+        game.Host.Back();
+        game.Host.Step();
+        Assert.Equal(0, ControlCanvas.Instance!.Count);
+        Assert.Equal(ControlCanvasState.Game, main.CanvasState);
+        Assert.True(ControlGame.Instance!.isStart);
+    }
+
+    [Fact]
+    public void TheLevelListAfterTheLastLevelLeavesTheBackKeyWorking()
+    {
+        // The first chapter's last level, made the language's last with a one-chapter language.
+        var dir = PlayedDataFolder(g => DataManager.SaveUnlock(9, SystemLanguage.English, GameMode.Normal));
+        using var game = new TestGame(dir, c => c.localization.languages[0].chapter = 1);
+        game.RunUntilShown();
+        var main = TestGame.Main;
+        var pages = new TestPages();
+        main.shellPages = pages;
+        ((MainMenuPlaceholder)main.canvasMain!).Play();
+        Play.RunUntilPlayable(game);
+        Assert.Equal(9, main.GetLevel(GameMode.Normal));
+        Play.WinLevel(game);
+        Assert.True(main.GetIsAllComplete(GameMode.Normal));
+        CanvasGameText.Instance!.PressButtonNext();
+        game.Host.RunFor(0.5f);
+        Assert.Equal(1, pages.LevelListsOpened);
+        Assert.Equal(ControlCanvasState.ControlCanvas, main.CanvasState);
+
+        game.Host.Back();
+        game.Host.Step();
+        Assert.Equal(0, ControlCanvas.Instance!.Count);
+        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+        game.Host.Back();
+        game.Host.Step();
+        Assert.True(game.Host.IsQuitting || game.Host.HasQuit);
+    }
+
+    [Fact]
+    public void InADailyChallengeTheBackKeyOpensTheCalendarWithoutAGift()
+    {
+        using var game = new TestGame();
+        game.RunUntilShown();
+        var main = TestGame.Main;
+        main.CanvasBack();
+        var calendar = new RecordingCalendar();
+        var dialogs = new RecordingDialogs();
+        main.canvasCalendar = calendar;
+        main.canvasPopBox = dialogs;
+        DataManager.SaveDailyRewardTime(DateTime.MinValue);
+        main.StartDailyChallenge(3);
+        Assert.True(main.CurrentDailyChallengeLevel >= 100);
+        Play.RunUntilPlayable(game);
+        Assert.Equal(main.levelDatas.levelWords[main.CurrentDailyChallengeLevel].Count, CanvasGameText.Instance!.completes.Count);
+        game.Host.Back();
+        game.Host.Step();
+        Assert.Equal(new[] { CanlendarRequestSource.ChallengeStop }, calendar.Opened);
+        Assert.Empty(dialogs.Opened);
+        Assert.True(main.EnableShowCheckin);
+        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+    }
+}

@@ -1,0 +1,100 @@
+using Tessavel;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using WordSearch.Tests.Window;
+
+namespace WordSearch.Tests.Shell;
+
+/// <summary>The game in its window, played with the mouse from the main menu to a won level 1.</summary>
+public class MainRoadWindowTests
+{
+    private const string Title = "Word Search";
+    private const int MenuMs = 4500;
+    private const int LevelStartMs = 3500;
+    private const int SwipeSteps = 8;
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) Copy(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+
+    /// <summary>Window pixels (origin top-left) of the Play button and of each word's ends, laid out headless on a copy of the save.</summary>
+    private static (Vector2 Play, List<(Vector2 From, Vector2 To)> Words) Layout(string data, string dir, int width, int height)
+    {
+        var copy = Path.Combine(dir, "layout");
+        Copy(data, copy);
+        using var game = new TestGame(copy, screenWidth: width, screenHeight: height);
+        game.RunUntilShown();
+        Vector2 Pixel(Vector2 canvas)
+        {
+            var screen = game.Host.CanvasToScreen(canvas);
+            return new Vector2(screen.X, height - screen.Y);
+        }
+        var play = Pixel(game.Host.Find("CanvasMain/Menu/ButtonPlay")!.Transform.WorldRect.Center);
+        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        Play.RunUntilPlayable(game);
+        var control = ControlGame.Instance!;
+        var board = control.GetGameCore()!;
+        var words = board.wordExists.Select(w =>
+        {
+            var cells = board.GetWordPoints(w.index)!;
+            return (Pixel(control.LetterPanel!.GetLetter(cells[0]).Transform.Position),
+                    Pixel(control.LetterPanel.GetLetter(cells[^1]).Transform.Position));
+        }).ToList();
+        return (play, words);
+    }
+
+    [DisplayFact("xdotool")]
+    public void LevelOneIsWonWithTheMouseFromTheMainMenu()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wordsearch-road-window-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(dir, "data");
+        try
+        {
+            // A first launch into level 1 fixes the board that the window's Play resumes.
+            using (var first = new TestGame(data))
+            {
+                first.RunUntilShown();
+                Play.RunUntilPlayable(first);
+                first.Host.RequestClose();
+                first.Host.Step();
+            }
+
+            var (code, output) = GameWindow.Run(() =>
+            {
+                var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
+                var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
+                int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
+                var (play, words) = Layout(data, dir, Value("WIDTH"), Value("HEIGHT"));
+                string P(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
+                Thread.Sleep(MenuMs);
+                GameWindow.Tool("xdotool", "mousemove", "--window", window, P(play.X), P(play.Y), "click", "1");
+                Thread.Sleep(LevelStartMs);
+                foreach (var (from, to) in words)
+                {
+                    GameWindow.Tool("xdotool", "mousemove", "--window", window, P(from.X), P(from.Y), "mousedown", "1");
+                    for (int i = 1; i <= SwipeSteps; i++)
+                    {
+                        var p = Vector2.Lerp(from, to, i / (float)SwipeSteps);
+                        Thread.Sleep(40);
+                        GameWindow.Tool("xdotool", "mousemove", "--window", window, P(p.X), P(p.Y));
+                    }
+                    Thread.Sleep(100);
+                    GameWindow.Tool("xdotool", "mouseup", "1");
+                    Thread.Sleep(300);
+                }
+            }, "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "16");
+            Assert.True(code == 0, $"exit code {code}: {output}");
+
+            using var after = new TestGame(data, start: false);
+            Assert.Equal(1, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+}
