@@ -7,7 +7,7 @@ namespace Tessavel;
 /// <see cref="Current"/> when they build; a theme sets another skin (a copy of this one with its own palette)
 /// and its themed elements read it again.
 /// </summary>
-public sealed record Skin
+public sealed partial record Skin
 {
     /// <summary>The skin the builders read.</summary>
     public static Skin Current { get; set; } = new();
