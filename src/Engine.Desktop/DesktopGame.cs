@@ -93,6 +93,23 @@ internal sealed class DesktopGame : Game
             if (!char.IsControl(e.Character)) Input.QueueText(e.Character.ToString());
         };
         Resize();
+        PresentFirstFrame();
+    }
+
+    /// <summary>
+    /// Runs and presents the first frame before the window shows, so it opens on the scene's first picture
+    /// rather than on a black or half-drawn one.
+    /// </summary>
+    private void PresentFirstFrame()
+    {
+        if (host is null || renderer is null) return;
+        float dt = (float)(1.0 / FramesPerSecond);
+        host.RunFrame(dt);
+        elapsed += dt;
+        frameClock.Restart();
+        DrawFrame();
+        GraphicsDevice.Present();
+        FramesDrawn++;
     }
 
     /// <summary>Follows the window's size: the drawing keeps the start shape, letterboxed.</summary>

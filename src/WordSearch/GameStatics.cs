@@ -39,7 +39,8 @@ public static class GameStatics
         DataManager.ModeSource = new FixedGameModeSource();
         ControlLoading.RunWorker = action => Task.Run(action);
         ControlMain.RunWorker = action => Task.Run(action);
-        LocalClock.Source = () => DateTime.Now;
+        LocalClock.Source = LocalClock.SystemNow;
+        GameRandom.Shared = GameRandom.NewClockSeeded();
         Skin.Current = new Skin();
         ControlGame.GenerateSettingsSource = null;
     }

@@ -27,8 +27,9 @@ public class ScreenshotTests
             Color At(float x, float y) =>
                 png.GetPixel(Math.Clamp((int)(png.Width / 2f + x * scale), 0, png.Width - 1), Math.Clamp((int)(png.Height / 2f - y * scale), 0, png.Height - 1));
 
-            var skin = new Skin();
-            Assert.True(Near(At(-reference.X / 2 + 20, 0), skin.LoadingBackground), $"background {At(-reference.X / 2 + 20, 0)}");
+            // The sky picture behind it: blue at the top.
+            var sky = At(0, reference.Y / 2 - 40);
+            Assert.True(sky.b > 0.7f && sky.b > sky.r + 0.2f, $"background {sky}");
             // The logo's white letters in the middle of the screen.
             int white = 0;
             for (float x = -450; x <= 450; x += 3)

@@ -27,12 +27,11 @@ public class WindowInteractionTests
 
             var png = Texture.Decode(File.ReadAllBytes(file));
             Assert.Equal((800, 600), (png.Width, png.Height));
-            // 9:16 at 600 high is 338 wide (rounded), centred: bars of 231 pixels each side, the loading screen between.
-            var background = new Skin().LoadingBackground;
+            // 9:16 at 600 high is 338 wide (rounded), centred: bars of 231 pixels each side, the loading screen's sky between.
             var bar = png.GetPixel(100, 300);
             Assert.True(bar.r + bar.g + bar.b < 0.05f, $"bar {bar}");
-            Assert.True(Near(png.GetPixel(240, 300), background), $"canvas edge {png.GetPixel(240, 300)}");
-            Assert.True(Near(png.GetPixel(560, 300), background), $"canvas edge {png.GetPixel(560, 300)}");
+            Assert.True(IsSky(png.GetPixel(240, 100)), $"canvas edge {png.GetPixel(240, 100)}");
+            Assert.True(IsSky(png.GetPixel(560, 100)), $"canvas edge {png.GetPixel(560, 100)}");
             var right = png.GetPixel(700, 300);
             Assert.True(right.r + right.g + right.b < 0.05f, $"bar {right}");
         }
@@ -42,8 +41,7 @@ public class WindowInteractionTests
         }
     }
 
-    private static bool Near(Color a, Color b) =>
-        MathF.Abs(a.r - b.r) < 0.05f && MathF.Abs(a.g - b.g) < 0.05f && MathF.Abs(a.b - b.b) < 0.05f;
+    private static bool IsSky(Color c) => c.b > 0.7f && c.b > c.r + 0.2f;
 
     [DisplayFact("xdotool")]
     public void QuickClickOnTheMenusPlayStartsTheLevel()

@@ -4,7 +4,12 @@ namespace Tessavel;
 public static class LocalClock
 {
     /// <summary>Where the present time comes from (the system clock unless replaced).</summary>
-    public static Func<DateTime> Source { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> Source { get; set; } = SystemNow;
 
     public static DateTime Now => Source();
+
+    /// <summary>The system's local time: the one place the game reads the wall clock.</summary>
+#pragma warning disable RS0030 // The calendar day of dates shown and stored comes from the system clock.
+    public static DateTime SystemNow() => DateTime.Now;
+#pragma warning restore RS0030
 }

@@ -40,7 +40,7 @@ public sealed class LetterPanel : Component
             .Child("Background", b =>
             {
                 background = b.Transform;
-                b.Sprite(skin.PanelSprite, skin.Board, sliced: true, raycastTarget: false);
+                b.Sprite(skin.BoardSprite, skin.Board, sliced: true, raycastTarget: false);
             })
             .Child("Area", a =>
             {
@@ -86,7 +86,7 @@ public sealed class LetterPanel : Component
     private HashSet<(int Row, int Column)> hintLetters = new();
     private HashSet<Color> wordColors = new();
     private HashSet<Color> nowColors = new();
-    private Random random = new();
+    private Random random = GameRandom.Shared;
     private readonly List<Color> passing = new();
 
     public float LetterSize => letterSize;

@@ -80,7 +80,7 @@ public sealed partial class ControlGame : Component
     private int selectCount;
     private Dictionary<Point, bool> goldQuadList = new();
     private HashSet<string> boughtMeanWords = new();
-    private Random random = new();
+    private Random random = GameRandom.Shared;
 
     /// <summary>A hidden word was found.</summary>
     public event Action<string>? OnWordVaild;

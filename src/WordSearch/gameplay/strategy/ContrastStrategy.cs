@@ -101,7 +101,7 @@ public static class ContrastStrategy
     /// </summary>
     public static int GetRandomNumber(IReadOnlyList<(double Threshold, int Value)> table, Random? random = null)
     {
-        var v = (random ?? Random.Shared).NextDouble();
+        var v = (random ?? GameRandom.Shared).NextDouble();
         foreach (var (threshold, value) in table)
         {
             if (threshold > v)
@@ -182,7 +182,7 @@ public static class ContrastStrategy
     /// <summary>One of the three test groups, each with a third of the odds.</summary>
     public static GameType GetRandomType(Random? random = null)
     {
-        var v = (random ?? Random.Shared).NextDouble();
+        var v = (random ?? GameRandom.Shared).NextDouble();
         return v < Type1Below ? GameType.Type1 : v < Type2Below ? GameType.Type2 : GameType.Type3;
     }
 

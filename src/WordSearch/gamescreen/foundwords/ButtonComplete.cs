@@ -30,15 +30,15 @@ public sealed class ButtonComplete : Component
         ButtonComplete? complete = null;
         Ui.Under(layer, "ButtonComplete", go => go
             .At(WordListLayout.TopCentre, new System.Numerics.Vector2(word.ButtonWidth, height), word.Button).Scale(scale)
-            .Sprite(out var image, skin.ButtonSprite, skin.FoundWord, sliced: true)
+            .Sprite(out var image, skin.PillSprite, skin.FoundWord, sliced: true)
             .Group()
             .Add<Button>(b => b.TargetGraphic = image)
-            .Child(TextChild, t => t.Stretch().Label(word.Word, fontSize, skin.TextLight, init: text =>
+            .Child(TextChild, t => t.Stretch().Title(word.Word, fontSize, skin.TextLight, init: text =>
             {
                 text.ResizeTextForBestFit = true;
                 text.ResizeTextMinSize = MinFontSize;
                 text.ResizeTextMaxSize = fontSize;
-            }))
+            }).Shadowed())
             .Add(out complete));
         return complete!;
     }

@@ -21,7 +21,7 @@ public sealed class ImageComplete : Component
         Ui.Under(panel, "ImageComplete", go => go
             .At(WordListLayout.TopCentre, new System.Numerics.Vector2(side, side), position).Scale(scale)
             .Sprite(skin.TileSprite, skin.WordTile, sliced: true, raycastTarget: false)
-            .Child("Text", t => t.Stretch().Label(out letter, "", fontSize, skin.Ink))
+            .Child("Text", t => t.Stretch().Title(out letter, "", fontSize, skin.Ink))
             .Add(out tile, c => c.textComplete = letter));
         return tile!;
     }

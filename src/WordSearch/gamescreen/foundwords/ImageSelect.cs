@@ -30,9 +30,9 @@ public sealed class ImageSelect : Component
         ImageSelect? select = null;
         Ui.Under(panel, "ImageSelect", b => b
             .At(WordListLayout.TopCentre, BubbleSize, Vector2.Zero)
-            .Sprite(out image, skin.ButtonSprite, skin.Untinted, sliced: true, raycastTarget: false)
+            .Sprite(out image, skin.BubbleSprite, skin.Untinted, sliced: true, raycastTarget: false)
             .Group(alpha: 0)
-            .Child("Text", t => t.Stretch().Label(out text, "", FontSize, skin.TextLight))
+            .Child("Text", t => t.Stretch().Title(out text, "", FontSize, skin.TextLight).Shadowed())
             .Add(out select, s =>
             {
                 s.image = image;

@@ -11,8 +11,11 @@ namespace Tessavel;
 public sealed class ItemBarPlaceholder : Component, IItemBar, IItemBarContent
 {
     public const float ButtonX = 250f;
-    public static readonly Vector2 ButtonSize = new(400, 130);
-    public const int FontSize = 44;
+    public static readonly Vector2 ButtonSize = new(440, 150);
+    public const float IconSize = 84f;
+    /// <summary>The icon's centre from the button's left edge.</summary>
+    public const float IconX = 84f;
+    public const int FontSize = 42;
 
     public Button? magnifierButton;
     public Button? hintButton;
@@ -30,10 +33,10 @@ public sealed class ItemBarPlaceholder : Component, IItemBar, IItemBarContent
         ItemBarPlaceholder? bar = null;
         Ui.Under(strip, "CanvasGameButton", b => b
             .Stretch().Group()
-            .Child("Magnifier", m => m.At(new Vector2(0.5f, 0.5f), ButtonSize, new Vector2(-ButtonX, 0))
-                .RoundButton(out magnifier, skin.ItemButton, "", FontSize, t => magnifierText = t))
-            .Child("Hint", h => h.At(new Vector2(0.5f, 0.5f), ButtonSize, new Vector2(ButtonX, 0))
-                .RoundButton(out hint, skin.ItemButton, "", FontSize, t => hintText = t))
+            .Child("Magnifier", m => ItemButton(m.At(new Vector2(0.5f, 0.5f), ButtonSize, new Vector2(-ButtonX, 0)),
+                skin.MagnifierIcon, out magnifier, out magnifierText))
+            .Child("Hint", h => ItemButton(h.At(new Vector2(0.5f, 0.5f), ButtonSize, new Vector2(ButtonX, 0)),
+                skin.HintIcon, out hint, out hintText))
             .Add(out bar, p =>
             {
                 p.magnifierButton = magnifier;
@@ -43,6 +46,20 @@ public sealed class ItemBarPlaceholder : Component, IItemBar, IItemBarContent
                 p.controlGame = game;
             }));
         return bar!;
+    }
+
+    /// <summary>An item's button: its picture at the left, its label beside it.</summary>
+    private static void ItemButton(UiNode node, string icon, out Button button, out Text label)
+    {
+        Text? text = null;
+        node.RoundButton(out button, Skin.Current.ItemButton, "", FontSize, t =>
+            {
+                text = t;
+                t.Transform.AnchoredPosition = new Vector2(IconX / 2, 2);
+            })
+            .Child("Icon", i => i.At(new Vector2(0, 0.5f), new Vector2(IconSize, IconSize), new Vector2(IconX, 6))
+                .Sprite(icon, Skin.Current.Untinted, raycastTarget: false));
+        label = text!;
     }
 
     protected override void Awake() => fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();

@@ -22,7 +22,8 @@ public sealed class TipBannerPlaceholder : Component, ITipBanner
             .Child("Tip", t => t
                 .At(new Vector2(0.5f, 0.5f), new Vector2(BannerWidth, 300), new Vector2(0, BannerY))
                 .Group()
-                .Label(out text, "", FontSize, Skin.Current.TextLight, init: l => l.HorizontalOverflow = HorizontalWrapMode.Wrap)
+                .Title(out text, "", FontSize, Skin.Current.TextLight, init: l => l.HorizontalOverflow = HorizontalWrapMode.Wrap)
+                .Shadowed()
                 .Add(out banner, b => b.text = text)));
         return banner!;
     }

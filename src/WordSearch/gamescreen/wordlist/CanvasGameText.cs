@@ -46,11 +46,11 @@ public sealed class CanvasGameText : Component, IWordListView
                 .Child("TextLevel", t => t
                     .At(WordListLayout.TopCentre, new Vector2(TextWidth, 80), new Vector2(0, TitleY))
                     .Group().Add(out titleFade)
-                    .Label("", TitleFontSize, skin.TextLight)
+                    .Title("", TitleFontSize, skin.TextLight).Shadowed()
                     .Add(out titleKey))
                 .Child("TextGameTips", t => t
                     .At(WordListLayout.TopCentre, new Vector2(TextWidth, 70), new Vector2(0, WordListLayout.TipLineY))
-                    .Label(out tip, "", TipFontSize, skin.Gold));
+                    .Label(out tip, "", TipFontSize, skin.TextLight).Shadowed());
             select = ImageSelect.Build(panel.Transform);
             panel.Child("RectUnbelievable", m => marker = m.At(WordListLayout.TopCentre, new Vector2(10, 10), Vector2.Zero).Transform)
             .Child("LandedLetters", l => letterLayer = l.Stretch().Transform)

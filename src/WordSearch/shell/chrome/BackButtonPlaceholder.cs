@@ -8,9 +8,8 @@ public sealed class BackButtonPlaceholder : Component, IChromePart
 {
     public CanvasAlpha? fade;
 
-    public static readonly Vector2 Size = new(120, 100);
-    public const string Label = "<";
-    public const int FontSize = 64;
+    public static readonly Vector2 Size = new(120, 124);
+    public const float IconSize = 64f;
 
     /// <summary>The button at <paramref name="position"/> from the top left.</summary>
     public static BackButtonPlaceholder Build(RectTransform parent, Vector2 position)
@@ -18,7 +17,7 @@ public sealed class BackButtonPlaceholder : Component, IChromePart
         BackButtonPlaceholder? back = null;
         Ui.Under(parent, "ButtonBack", b => b
             .At(new Vector2(0, 1), Size, position)
-            .RoundButton(out _, Skin.Current.Plate, Label, FontSize)
+            .IconButton(out _, Skin.Current.TopButton, Skin.Current.BackIcon, IconSize)
             .Group()
             .Add(out back));
         return back!;

@@ -12,7 +12,7 @@ public sealed class CoinCounterPlaceholder : Component, ICoinCounter
     public CanvasAlpha? fade;
 
     public static readonly Vector2 PlateSize = new(300, 100);
-    public const float CoinSize = 80f;
+    public const float CoinSize = 96f;
     public const int FontSize = 52;
 
     /// <summary>The counter's plate with its coin and number, at <paramref name="position"/> from the top right.</summary>
@@ -25,11 +25,11 @@ public sealed class CoinCounterPlaceholder : Component, ICoinCounter
         Ui.Under(parent, "CanvasButtonShop", c => c
             .At(new Vector2(1, 1), PlateSize, position)
             .Group()
-            .Sprite(skin.ButtonSprite, skin.Plate, sliced: true, raycastTarget: false)
-            .Child("Coin", i => coin = i.At(new Vector2(0, 0.5f), new Vector2(CoinSize, CoinSize), new Vector2(50, 0))
-                .Sprite(skin.CoinSprite, skin.Gold, raycastTarget: false).Transform)
-            .Child("TextGold", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(180, 90), new Vector2(40, 0))
-                .Label(out gold, "", FontSize, skin.TextLight))
+            .Sprite(skin.PlateSprite, skin.Plate, sliced: true, raycastTarget: false)
+            .Child("Coin", i => coin = i.At(new Vector2(0, 0.5f), new Vector2(CoinSize, CoinSize), new Vector2(46, 2))
+                .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false).Transform)
+            .Child("TextGold", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(180, 90), new Vector2(36, 0))
+                .Title(out gold, "", FontSize, skin.TextLight).Shadowed())
             .Add(out counter, p =>
             {
                 p.textGold = gold;

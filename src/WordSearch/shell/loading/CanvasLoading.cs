@@ -44,9 +44,10 @@ public sealed class CanvasLoading : Component
         CanvasLoading? loading = null;
         var centre = new Vector2(0.5f, 0.5f);
         Ui.Canvas("CanvasLoading", sortingOrder, root => root
-            .Child("Background", b => background = b.At(centre, PlatformUtility.CanvasSize, Vector2.Zero).Fill(skin.LoadingBackground).Transform)
+            .Child("Background", b => background = b.At(centre, PlatformUtility.CanvasSize, Vector2.Zero)
+                .Image(Skin.Sprite(skin.BackgroundSprite), skin.Untinted).Transform)
             .Child("Logo", l => logo = l.At(centre, new Vector2(1000, 400), Vector2.Zero)
-                .Label(Logo, LogoSize, skin.TextLight, init: t => t.LineSpacing = 1.1f).Transform)
+                .Title(Logo, LogoSize, skin.TextLight, init: t => t.LineSpacing = 1.05f).Shadowed().Transform)
             .Child("Spinner", s => spinner = s.At(centre, new Vector2(SpinnerSize, SpinnerSize), new Vector2(0, SpinnerY))
                 .Sprite(skin.RingSprite, skin.TextLight, init: ring =>
                 {
@@ -55,7 +56,7 @@ public sealed class CanvasLoading : Component
                     ring.FillAmount = SpinnerArc;
                 }).Transform)
             .Child("Error", e => e.At(centre, new Vector2(ErrorWidth, 300), new Vector2(0, SpinnerY))
-                .Label(out error, "", ErrorSize, skin.TextLight).Active(false))
+                .Label(out error, "", ErrorSize, skin.TextLight).Shadowed().Active(false))
             .Add(out loading, c =>
             {
                 c.rectTransform = root.Transform;

@@ -29,7 +29,8 @@ public static class MainScene
         main.controlSound = ControlSound.Build();
         main.controlCanvas = new GameObject("ControlCanvas").AddComponent<ControlCanvas>(c => c.host = main);
 
-        Ui.Canvas("CanvasBackground", BackgroundOrder, root => root.Child("Background", b => b.Stretch().Fill(skin.Background)));
+        Ui.Canvas("CanvasBackground", BackgroundOrder, root => root
+            .Child("Background", b => b.Stretch().Sprite(skin.BackgroundSprite, skin.Untinted, raycastTarget: false)));
         Ui.Canvas("CanvasChrome", ChromeOrder, root =>
         {
             main.canvasButtonShop = CoinCounterPlaceholder.Build(root.Transform, CoinCounterPosition);

@@ -34,7 +34,7 @@ public sealed class MainMenuPlaceholder : Component, IMainMenu
             .Child("Menu", root => root
                 .Stretch().Group()
                 .Child("Title", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(1000, 400), new Vector2(0, TitleY))
-                    .Label(Title, TitleFontSize, skin.TextLight, init: text => text.LineSpacing = 1.1f))
+                    .Title(Title, TitleFontSize, skin.TextLight, init: text => text.LineSpacing = 1.05f).Shadowed())
                 .Child("ButtonPlay", b => b.At(new Vector2(0.5f, 0.5f), PlaySize, new Vector2(0, PlayY))
                     .RoundButton(out play, skin.Accent, "", PlayFontSize, t => label = t))
                 .Add(out menu, m =>

@@ -18,7 +18,7 @@ public sealed class ControlParticle : Component
     public static ControlParticle Build(RectTransform layer)
     {
         var skin = Skin.Current;
-        var sprite = Skin.Sprite(skin.ConfettiSprite);
+        var sprites = skin.ConfettiSprites.Select(Skin.Sprite).ToArray();
         var systems = new ParticleSystem[SystemCount];
         ControlParticle? control = null;
         Ui.Under(layer, "Confetti", host =>
@@ -34,7 +34,7 @@ public sealed class ControlParticle : Component
                         s.PlayOnAwake = false;
                         s.Loop = false;
                         s.Duration = 3f;
-                        s.Sprite = sprite;
+                        s.Sprite = sprites.Length == 0 ? null : sprites[k % sprites.Length];
                         s.EmissionRate = 0;
                         s.Bursts.Add(new ParticleBurst(0, ConfettiCount));
                         s.StartLifetime = new Vector2(2.5f, 4f);

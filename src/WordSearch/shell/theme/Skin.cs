@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Tessavel;
@@ -5,7 +6,7 @@ namespace Tessavel;
 /// <summary>
 /// The look of every screen in one place: named colours, sprite keys and fonts. Builders read
 /// <see cref="Current"/> when they build; a theme sets another skin (a copy of this one with its own palette)
-/// and its themed elements read it again.
+/// and its themed elements read it again. Screen families keep their own entries in further parts of this record.
 /// </summary>
 public sealed partial record Skin
 {
@@ -14,39 +15,44 @@ public sealed partial record Skin
 
     // ---- colours ----
 
-    /// <summary>The main scene's background.</summary>
-    public Color Background { get; init; } = Color.FromBytes(0x27, 0x3C, 0x5A);
-    public Color LoadingBackground { get; init; } = Color.FromBytes(0x4E, 0xA5, 0xD9);
-    /// <summary>The strip under the letter board.</summary>
-    public Color BottomStrip { get; init; } = Color.FromBytes(0x1E, 0x30, 0x48);
-    /// <summary>Translucent plates behind the top bar's counters and buttons.</summary>
-    public Color Plate { get; init; } = new(0, 0, 0, 0.25f);
-    /// <summary>Text on dark plates and coloured buttons.</summary>
+    /// <summary>The colour under the background picture (and the bars beside a wide window's canvas show black).</summary>
+    public Color Background { get; init; } = Color.FromBytes(0x3E, 0x8E, 0xDE);
+    public Color LoadingBackground { get; init; } = Color.FromBytes(0x3E, 0x8E, 0xDE);
+    /// <summary>The strip the item buttons stand on, under the letter board.</summary>
+    public Color BottomStrip { get; init; } = new(1f, 1f, 1f, 0.28f);
+    /// <summary>Translucent plates behind the top bar's counters and titles.</summary>
+    public Color Plate { get; init; } = new(0.07f, 0.13f, 0.32f, 0.30f);
+    /// <summary>Text on dark plates, pictures and coloured buttons.</summary>
     public Color TextLight { get; init; } = Color.White;
-    /// <summary>Text on light tiles.</summary>
-    public Color Ink { get; init; } = Color.FromBytes(0x2B, 0x2D, 0x42);
+    /// <summary>The soft shadow under light text on pictures.</summary>
+    public Color TextShadow { get; init; } = new(0.05f, 0.1f, 0.25f, 0.45f);
+    public Vector2 TextShadowDistance { get; init; } = new(0, -4);
+    /// <summary>Text on light tiles and panels.</summary>
+    public Color Ink { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
     public Color Gold { get; init; } = Color.FromBytes(0xFF, 0xC8, 0x3D);
     /// <summary>Primary buttons (Play, Next).</summary>
-    public Color Accent { get; init; } = Color.FromBytes(0x4C, 0xAF, 0x50);
+    public Color Accent { get; init; } = Color.FromBytes(0x5C, 0xC6, 0x4E);
     /// <summary>Item buttons.</summary>
-    public Color ItemButton { get; init; } = Color.FromBytes(0xF7, 0xA5, 0x3B);
+    public Color ItemButton { get; init; } = Color.FromBytes(0xFF, 0xA8, 0x2E);
+    /// <summary>Round buttons of the top bar.</summary>
+    public Color TopButton { get; init; } = Color.FromBytes(0x4F, 0x9D, 0xF0);
     /// <summary>The letter board's panel.</summary>
-    public Color Board { get; init; } = Color.FromBytes(0xFB, 0xF8, 0xF0);
+    public Color Board { get; init; } = Color.White;
     /// <summary>Letters on the board.</summary>
-    public Color BoardLetter { get; init; } = Color.Black;
+    public Color BoardLetter { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
     /// <summary>Board letters under a word bar or the selection.</summary>
     public Color BoardLetterOnBar { get; init; } = Color.White;
     /// <summary>The magnifier's circle behind a revealed letter.</summary>
-    public Color HintCircle { get; init; } = Color.FromBytes(0xFF, 0xE0, 0x82);
+    public Color HintCircle { get; init; } = Color.FromBytes(0xFF, 0xD8, 0x6B);
     /// <summary>A bar colour for a configuration that gives none.</summary>
     public Color DefaultWordColor { get; init; } = Color.FromBytes(0x4E, 0xA5, 0xD9);
     /// <summary>Letters flying from the board to the word list.</summary>
-    public Color FlightLetter { get; init; } = Color.FromBytes(0x2A, 0x2A, 0x3A);
-    public Color FlightShadow { get; init; } = new(0, 0, 0, 0.25f);
+    public Color FlightLetter { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
+    public Color FlightShadow { get; init; } = new(0, 0, 0, 0.2f);
     /// <summary>A blank letter tile of the word list.</summary>
-    public Color WordTile { get; init; } = new(1f, 1f, 1f, 0.35f);
+    public Color WordTile { get; init; } = new(1f, 1f, 1f, 0.92f);
     /// <summary>A found word's button in the word list.</summary>
-    public Color FoundWord { get; init; } = Color.FromBytes(0xF2, 0x9E, 0x4C);
+    public Color FoundWord { get; init; } = Color.FromBytes(0xFF, 0x8C, 0x42);
     /// <summary>The dim behind pages and dialogs (its alpha is the page's).</summary>
     public Color Dim { get; init; } = Color.Black;
     /// <summary>An invisible surface that still takes taps.</summary>
@@ -57,33 +63,54 @@ public sealed partial record Skin
     /// <summary>Colours of the five confetti systems.</summary>
     public IReadOnlyList<Color> Confetti { get; init; } =
     [
-        Color.FromBytes(0xF2, 0x5C, 0x54), Color.FromBytes(0xFE, 0xE4, 0x40), Color.FromBytes(0x7B, 0xC9, 0x50),
+        Color.FromBytes(0xF2, 0x5C, 0x54), Color.FromBytes(0xFE, 0xD7, 0x40), Color.FromBytes(0x7B, 0xC9, 0x50),
         Color.FromBytes(0x4E, 0xA5, 0xD9), Color.FromBytes(0x9B, 0x5D, 0xE5),
     ];
 
     // ---- sprites (resource paths) ----
 
-    public string ButtonSprite { get; init; } = "Sprites/Game/Tile";
-    public string TileSprite { get; init; } = "Sprites/Game/Tile";
-    public string PanelSprite { get; init; } = "Sprites/Game/Panel";
+    /// <summary>The picture behind every screen.</summary>
+    public string BackgroundSprite { get; init; } = "Sprites/Backgrounds/Theme0";
+    public string ButtonSprite { get; init; } = "Sprites/Ui/Button";
+    public string PillSprite { get; init; } = "Sprites/Ui/ButtonPill";
+    public string CircleButtonSprite { get; init; } = "Sprites/Ui/CircleButton";
+    public string PlateSprite { get; init; } = "Sprites/Ui/Plate";
+    public string TileSprite { get; init; } = "Sprites/Ui/Tile";
+    public string BubbleSprite { get; init; } = "Sprites/Ui/Bubble";
+    public string BoardSprite { get; init; } = "Sprites/Ui/Board";
     public string BarSprite { get; init; } = "Sprites/Game/Bar";
     public string CircleSprite { get; init; } = "Sprites/Game/Circle";
     public string RingSprite { get; init; } = "Sprites/Game/Ring";
-    public string GlowSprite { get; init; } = "Sprites/Game/Glow";
-    public string CoinSprite { get; init; } = "Sprites/Game/Circle";
-    public string ConfettiSprite { get; init; } = "Sprites/Game/Confetti";
+    public string GlowSprite { get; init; } = "Sprites/Ui/Glow";
+    public string CoinSprite { get; init; } = "Sprites/Icons/Coin";
+    public string BackIcon { get; init; } = "Sprites/Icons/Back";
+    public string HintIcon { get; init; } = "Sprites/Icons/Hint";
+    public string MagnifierIcon { get; init; } = "Sprites/Icons/Magnifier";
+    public IReadOnlyList<string> ConfettiSprites { get; init; } =
+        ["Sprites/Fx/Confetti0", "Sprites/Fx/Confetti1", "Sprites/Fx/Confetti2", "Sprites/Fx/Confetti3"];
 
     // ---- fonts (resource paths) ----
 
-    /// <summary>Body text, and every text without a font of its own.</summary>
-    public string BodyFont { get; init; } = "Fonts/DejaVuSans";
+    /// <summary>Body text and numbers, and every text without a font of its own.</summary>
+    public string BodyFont { get; init; } = "Fonts/Fredoka-Medium";
+    /// <summary>Titles, buttons and tiles.</summary>
+    public string DisplayFont { get; init; } = "Fonts/Fredoka-SemiBold";
     /// <summary>Board letters and flying letters.</summary>
-    public string LetterFont { get; init; } = "Fonts/DejaVuSans";
+    public string LetterFont { get; init; } = "Fonts/Fredoka-SemiBold";
+    /// <summary>The face for scripts the display face lacks.</summary>
+    public string FallbackFont { get; init; } = "Fonts/DejaVuSans";
 
     /// <summary>A sprite by key, or null with one warning when it is missing.</summary>
     public static Sprite? Sprite(string key) => Resources.Load<Sprite>(key);
 
-    public static Font? Font(string key) => Resources.LoadQuiet<Font>(key);
+    /// <summary>A font by key, with the skin's fallback face behind it.</summary>
+    public static Font? Font(string key)
+    {
+        var font = Resources.LoadQuiet<Font>(key);
+        if (font is null || key == Current.FallbackFont || font.Fallbacks.Count > 0) return font;
+        if (Resources.LoadQuiet<Font>(Current.FallbackFont) is { } fallback) font.AddFallback(fallback);
+        return font;
+    }
 
     /// <summary>Uses the body font for every text without one.</summary>
     public void UseBodyFont()

@@ -38,7 +38,7 @@ public sealed class LevelWindowTests
             var png = Texture.Decode(File.ReadAllBytes(file));
 
             // A bar in one of the word colours (blended over the panel; a restored bar picks its colour again),
-            // the white letters on it and the dark letters of the rest of the grid.
+            // the white letters on it and the letters of the rest of the grid in their own colour.
             var blends = GameConfig.Load(content).game.wordColors
                 .Select(c => Color.Lerp(Skin.Current.Board, c.ToColor(), LetterMark.MarkAlpha)).ToList();
             var barCounts = new int[blends.Count];
@@ -51,7 +51,7 @@ public sealed class LevelWindowTests
                 for (int k = 0; k < blends.Count; k++)
                     if (Near(c, blends[k])) barCounts[k]++;
                 if (c.r > 0.95f && c.g > 0.95f && c.b > 0.95f) white++;
-                if (c.r + c.g + c.b < 0.3f) dark++;
+                if (Near(c, Skin.Current.BoardLetter)) dark++;
             }
             int bar = barCounts.Max();
             Assert.True(bar > samples / 200, $"bar samples {bar} of {samples}");
