@@ -91,6 +91,39 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void TheWinHidesTheBackButtonAndALevelLeftWonLeavesNoNextForTheBackKey()
+    {
+        using var game = new TestGame();
+        game.RunUntilShown();
+        Play.RunUntilPlayable(game);
+        var main = TestGame.Main;
+        var back = game.Host.Find("CanvasChrome/ButtonBack")!;
+        var board = ControlGame.Instance!.GetGameCore()!;
+        foreach (var word in board.wordExists.ToList()) Play.SwipeWord(game, word.index);
+        game.Host.RunFor(0.5f);
+
+        // The back button has faded out and takes no tap during the win.
+        Assert.Equal(0f, back.GetComponent<CanvasGroup>()!.Alpha, 2);
+        game.Host.Tap(back);
+        game.Host.Step();
+        Assert.Equal(ControlCanvasState.Game, main.CanvasState);
+
+        // Left another way while Next is up (the level stops): Next goes and the back key is the level's again.
+        game.Host.RunUntil(() => CanvasGameText.Instance!.GetButtonNextEnable(), 10f);
+        main.CanvasBack();
+        game.Host.Step();
+        Assert.False(main.isShowNext);
+        Assert.False(CanvasGameText.Instance!.GetButtonNextEnable());
+        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        Play.RunUntilPlayable(game);
+        game.Host.Back();
+        game.Host.Step();
+        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+        Assert.Equal(1, main.GetUnlock(GameMode.Normal));
+    }
+
+    [Fact]
     public void WithAPageOpenTheBackKeyClosesThePageOnly()
     {
         using var game = new TestGame();
