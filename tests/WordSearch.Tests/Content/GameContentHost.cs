@@ -28,9 +28,7 @@ public sealed class GameContentHost : IDisposable
 
     private static void Reset()
     {
-        ControlConfig.instance = null;
-        ControlConfig.Use(null);
-        SafetyUtils.ResetKey();
+        GameStatics.Reset();
         Resources.ClearCache();
     }
 }

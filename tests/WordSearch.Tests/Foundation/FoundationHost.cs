@@ -71,29 +71,17 @@ public sealed class FoundationHost : IDisposable
     /// <summary>A data file by its path under the data folder ("French/game_game_data.txt").</summary>
     public string DataPath(string relative) => Path.Combine(DataDir, relative);
 
+    /// <summary>The game's run-wide state started fresh, at the fixed local time.</summary>
     private static void ResetStatics()
     {
-        FileManager.ResetPersistentDataPath();
-        LocalizationManager.Reset();
-        PlatformUtility.ResetCache();
-        GameObjectPoolManager.Reset();
-        LogManager.Reset();
-        SafetyUtils.ResetKey();
-        TestUtility.watchs.Clear();
-        TestUtility.EnableLog = false;
-        ControlConfig.instance = null;
-        ControlLocalization.instance = null;
-        DataManager.ModeSource = new FixedGameModeSource();
-        DataManager.VersionCodeSource = () => PlatformUtility.VersionCode;
+        GameStatics.Reset();
         LocalClock.Source = () => Now;
-        ControlConfig.Use(null);
     }
 
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        LocalClock.Source = () => DateTime.Now;
+        GameStatics.Reset();
         try { Directory.Delete(ContentRoot, recursive: true); } catch (IOException) { }
     }
 }

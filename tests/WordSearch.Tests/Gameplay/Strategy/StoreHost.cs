@@ -17,7 +17,6 @@ internal sealed class StoreHost : IDisposable
 
     private StoreHost()
     {
-        ResetRules();
         foundation = new FoundationHost();
         SetLanguage(SystemLanguage.English, "US", meanEnable: true);
     }
@@ -50,16 +49,5 @@ internal sealed class StoreHost : IDisposable
 
     public IReadOnlyList<AnalyticsEvent> Events() => AnalyticsClient.ReadEvents(AnalyticsFile);
 
-    public void Dispose()
-    {
-        ResetRules();
-        foundation.Dispose();
-    }
-
-    private static void ResetRules()
-    {
-        GuideStrategy.ResetRules();
-        ContrastStrategy.Reset();
-        FlurryAnalyticsManager.Reset();
-    }
+    public void Dispose() => foundation.Dispose();
 }

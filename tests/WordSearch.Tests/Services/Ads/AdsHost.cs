@@ -38,7 +38,6 @@ public sealed class AdsHost : IDisposable
         config.ads.rewardUnitId = RewardId;
         config.ads.domainName = "wordsearch.example";
         foundation = new FoundationHost(config);
-        ResetStatics();
         FlurryAnalyticsManager.Initialize("ios", "android");
         Platform = AdPlatform.Install(Host, settings ?? Pumped);
     }
@@ -65,18 +64,9 @@ public sealed class AdsHost : IDisposable
     /// <summary>The first call of that name the SDK recorded.</summary>
     public AdCall Call(string name) => Platform.Calls.First(c => c.Name == name);
 
-    private static void ResetStatics()
-    {
-        FlurryAnalyticsManager.Reset();
-        ContrastStrategy.Reset();
-        ControlAds.ResetInstance();
-        ControlInput.InputEnable = true;
-    }
-
     public void Dispose()
     {
         Platform.Dispose();
         foundation.Dispose();
-        ResetStatics();
     }
 }
