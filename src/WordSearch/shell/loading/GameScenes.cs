@@ -16,5 +16,6 @@ public static class GameScenes
         LevelTemplates.Register();
         CoinTemplates.Register();
         ButtonNormal.Register();
+        ButtonRewardContent.Register();
     }
 }
