@@ -93,23 +93,22 @@ internal sealed class DesktopGame : Game
             if (!char.IsControl(e.Character)) Input.QueueText(e.Character.ToString());
         };
         Resize();
-        PresentFirstFrame();
+        PrepareFirstFrame();
     }
 
     /// <summary>
-    /// Runs and presents the first frame before the window shows, so it opens on the scene's first picture
-    /// rather than on a black or half-drawn one.
+    /// Runs the first frame and draws it once before the window shows: the scene is built and its textures and
+    /// glyphs are on the graphics card, so the window's first frame is drawn at once and whole, not black or
+    /// half-drawn while they load.
     /// </summary>
-    private void PresentFirstFrame()
+    private void PrepareFirstFrame()
     {
         if (host is null || renderer is null) return;
         float dt = (float)(1.0 / FramesPerSecond);
         host.RunFrame(dt);
         elapsed += dt;
-        frameClock.Restart();
         DrawFrame();
-        GraphicsDevice.Present();
-        FramesDrawn++;
+        frameClock.Restart();
     }
 
     /// <summary>Follows the window's size: the drawing keeps the start shape, letterboxed.</summary>
