@@ -42,7 +42,7 @@ public class PlayerStateTests
     }
 
     [Fact]
-    public void ItemCountsChangeByTypeAndMayGoBelowZero()
+    public void ItemCountsChangeByTypeAndStopAtZero()
     {
         using var t = new FoundationHost();
         int raised = 0;
@@ -59,7 +59,7 @@ public class PlayerStateTests
             DataManager.UpdateItemCount -= handler;
         }
         Assert.Equal(5, Preferences.GetInt("game_hint"));
-        Assert.Equal(-2, Preferences.GetInt("game_magnifier"));
+        Assert.Equal(0, Preferences.GetInt("game_magnifier"));
         Assert.Equal(3, DataManager.LoadResetCount());
         Assert.Equal(2, raised);
     }

@@ -21,6 +21,7 @@ public static class LoadingScene
         var localizationObject = new GameObject("ControlLocalization");
         localizationObject.AddComponent<ControlLocalization>();
         Engine.Object.DontDestroyOnLoad(localizationObject);
+        CanvasToast.Build();
 
         var canvas = UiBuild.Canvas("CanvasLoading", CanvasOrder);
         var root = canvas.Transform;
