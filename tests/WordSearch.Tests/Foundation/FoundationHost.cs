@@ -92,6 +92,7 @@ public sealed class FoundationHost : IDisposable
     {
         Host.Dispose();
         ResetStatics();
+        Engine.AtomicFile.Fault = null;
         LocalClock.Source = () => DateTime.Now;
         try { Directory.Delete(ContentRoot, recursive: true); } catch (IOException) { }
     }

@@ -129,6 +129,7 @@ public sealed class TestGame : IDisposable
     {
         Host.Dispose();
         ResetStatics();
+        Engine.AtomicFile.Fault = null;
         if (ownsData) try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
     }
 }

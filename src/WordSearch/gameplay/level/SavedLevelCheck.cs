@@ -31,7 +31,8 @@ internal static class SavedLevelCheck
     {
         if (board.wordExists.Count == 0)
         {
-            if (target != -1 || hints != 0 || magnifiers != 0) Drop(ref target, ref hints, ref magnifiers, "no word is left");
+            // Saved with every word found (its win comes next): there is nothing to replay.
+            (target, hints, magnifiers) = (-1, 0, 0);
             return;
         }
         int number = target;
