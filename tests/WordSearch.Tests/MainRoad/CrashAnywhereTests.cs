@@ -2,39 +2,6 @@ using Engine;
 
 namespace Tessavel.Tests.MainRoad;
 
-/// <summary>
-/// A data folder where level 1 is won and level 2 is in progress, made once for the class, on the game's content
-/// with an empty list of word meanings (no step needs them, and parsing the real list is most of a start-up).
-/// </summary>
-public sealed class LevelTwoTemplate : IDisposable
-{
-    private readonly ContentFixture content = new();
-
-    public LevelTwoTemplate()
-    {
-        content.Write("Mean/English.json", "[]");
-        Dir = LevelScript.NewTemplate(content.Root);
-    }
-
-    public string Dir { get; }
-
-    public string ContentRoot => content.Root;
-
-    /// <summary>A new copy of the template (the caller deletes it).</summary>
-    public string Copy()
-    {
-        var dir = TestGame.NewDataDir();
-        LevelScript.CopyFolder(Dir, dir);
-        return dir;
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
-        content.Dispose();
-    }
-}
-
 public class CrashAnywhereTests : IClassFixture<LevelTwoTemplate>
 {
     /// <summary>Host seconds after each action, so the delayed preference save of that action has happened too.</summary>
