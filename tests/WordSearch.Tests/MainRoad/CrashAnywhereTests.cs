@@ -2,14 +2,15 @@ using Engine;
 
 namespace Tessavel.Tests.MainRoad;
 
-public class CrashAnywhereTests : IClassFixture<LevelTwoTemplate>
+[Collection(LevelTwoSaves.Name)]
+public class CrashAnywhereTests
 {
     /// <summary>Host seconds after each action, so the delayed preference save of that action has happened too.</summary>
     private const float Settle = (float)GameHost.PreferenceSaveDelay + 0.1f;
 
     private readonly LevelTwoTemplate template;
 
-    public CrashAnywhereTests(LevelTwoTemplate template) => this.template = template;
+    public CrashAnywhereTests(LevelTwoInProgress saved) => template = saved.Template;
 
     /// <summary>What a relaunch shows: progress, coins, items, the bonus meter and the level that Play resumes.</summary>
     private sealed record View(int Unlock, int Coins, int Magnifiers, int Hints, int Meter, int Level, string Found, string Bonus,

@@ -4,7 +4,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Tessavel.Tests.MainRoad;
 
-/// <summary>Level 2 in progress with its first word (TOP) and a bonus word (LAB) found, made once for the class.</summary>
+/// <summary>
+/// Level 2 in progress with its first word (TOP) and a bonus word (LAB) found, and the template it was played
+/// from, made once for the tests of the collection.
+/// </summary>
 public sealed class LevelTwoInProgress : IDisposable
 {
     public LevelTwoTemplate Template { get; } = new();
@@ -27,7 +30,15 @@ public sealed class LevelTwoInProgress : IDisposable
     }
 }
 
-public class DamagedSaveTests : IClassFixture<LevelTwoInProgress>
+/// <summary>The tests that share the saved games of level 2.</summary>
+[CollectionDefinition(Name)]
+public sealed class LevelTwoSaves : ICollectionFixture<LevelTwoInProgress>
+{
+    public const string Name = "Level two saves";
+}
+
+[Collection(LevelTwoSaves.Name)]
+public class DamagedSaveTests
 {
     private readonly LevelTwoInProgress saved;
 

@@ -1,7 +1,7 @@
 namespace Tessavel.Tests.MainRoad;
 
 /// <summary>
-/// A data folder where level 1 is won and level 2 is in progress, made once for the class, on the game's content
+/// A data folder where level 1 is won and level 2 is in progress, made once, on the game's content
 /// with an empty list of word meanings (no step needs them, and parsing the real list is most of a start-up).
 /// </summary>
 public sealed class LevelTwoTemplate : IDisposable

@@ -30,7 +30,8 @@ public sealed partial class ControlMain
         }
     }
 
-    // A level that could not come up is stopped, and its saved progress set aside so the next start is fresh.
+    // The level is stopped. One whose board could not come up has its saved progress set aside, so that its
+    // next start is fresh instead of failing the same way every time.
     private void BackToMainMenu(string step)
     {
         if (isRecovering) return;
@@ -38,9 +39,9 @@ public sealed partial class ControlMain
         try
         {
             PlatformUtility.ShowMessage(LocalizationManager.Instance.GetTextOrKey(ScreenFailedKey));
-            if (controlGame is not null)
+            controlGame?.GameStop();
+            if (step is nameof(DisplayCanvasGame) or nameof(ShowGameUI))
             {
-                controlGame.GameStop();
                 DataManager.SaveGameLevel(-1);
                 Log.Warning($"The saved level in progress was set aside after '{step}' failed.");
             }

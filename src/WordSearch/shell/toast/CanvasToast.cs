@@ -22,7 +22,7 @@ public sealed class CanvasToast : Component
     public const float FadeSeconds = 0.25f;
     /// <summary>Seconds the message stays fully shown (a short toast).</summary>
     public const float ShowSeconds = 2f;
-    public static readonly Color PlateColor = new(0.12f, 0.13f, 0.16f, 0.9f);
+    public static readonly Color PlateColor = new(0.23f, 0.25f, 0.3f, 0.95f);
 
     private static CanvasToast? instance;
 
