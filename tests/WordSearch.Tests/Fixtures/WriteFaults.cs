@@ -31,9 +31,6 @@ public sealed class WriteFaults : IDisposable
     /// <summary>The crash has happened: the disk no longer changes.</summary>
     public bool IsDead => DeadFrom is int n && steps.Count >= n;
 
-    /// <summary>Steps into files under <paramref name="dataDir"/> whose name is <paramref name="fileName"/>.</summary>
-    public int CountOf(string fileName) => steps.Count(s => Path.GetFileName(s.Path) == fileName);
-
     private void OnStep(string path, AtomicWriteStep step)
     {
         steps.Add((path, step));

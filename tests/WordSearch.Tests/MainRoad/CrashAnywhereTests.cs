@@ -16,9 +16,7 @@ public class CrashAnywhereTests
     private sealed record View(int Unlock, int Coins, int Magnifiers, int Hints, int Meter, int Level, string Found, string Bonus,
         int Target, int TargetUses);
 
-    private static readonly string[] Fields = ["Unlock", "Coins", "Magnifiers", "Hints", "Meter", "Level", "Found", "Bonus", "Target", "TargetUses"];
-
-    private static object Field(View v, string name) => typeof(View).GetProperty(name)!.GetValue(v)!;
+    private static readonly System.Reflection.PropertyInfo[] Fields = typeof(View).GetProperties();
 
     /// <summary>
     /// Relaunches on the folder, plays the newest level from the menu (a level saved already won goes on with
@@ -125,9 +123,9 @@ public class CrashAnywhereTests
                 var (before, after) = (views[k], views[k + 1]);
                 foreach (var f in Fields)
                 {
-                    var v = Field(seen, f);
-                    if (!Equals(v, Field(before, f)) && !Equals(v, Field(after, f)))
-                        failures.Add($"crash at step {n} in '{LevelScript.Actions[k]}': {f} = {v}, before {Field(before, f)}, after {Field(after, f)}");
+                    var v = f.GetValue(seen);
+                    if (!Equals(v, f.GetValue(before)) && !Equals(v, f.GetValue(after)))
+                        failures.Add($"crash at step {n} in '{LevelScript.Actions[k]}': {f.Name} = {v}, before {f.GetValue(before)}, after {f.GetValue(after)}");
                 }
                 // Resuming the level played before, with fewer of its words found than before, is less than either state
                 // (its words cleared while its unlock was lost); so is a bonus word kept without its meter point, or an

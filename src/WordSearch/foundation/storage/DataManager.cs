@@ -308,7 +308,7 @@ public static class DataManager
     public static SystemLanguage LoadLanguage(SystemLanguage? deviceLanguage = null)
     {
         var path = GetFilePath(FileManager.Files.language);
-        if (Preferences.HasKey(FileManager.Prefs.gold) && !File.Exists(path)) return SystemLanguage.English;
+        if (Preferences.HasKey(FileManager.Prefs.gold) && !FileManager.ExistsPath(path)) return SystemLanguage.English;
         var text = FileManager.ReadText(path).Trim();
         if (text.Length > 0)
         {
