@@ -126,36 +126,38 @@ public static class DataManager
     // ---- range checks ----
 
     /// <summary>
-    /// The stored integer when it lies in [min, max]; otherwise <paramref name="fallback"/>, which is stored in its
-    /// place with one warning, so that a damaged value is reported once and not at every read.
+    /// The stored integer (<paramref name="absent"/> when there is none) when it lies in [min, max]; otherwise
+    /// <paramref name="replacement"/>, which is stored in its place with one warning, so that a damaged value is
+    /// reported once and not at every read.
     /// </summary>
-    private static int InRange(string key, int min, int max, int fallback)
+    private static int InRange(string key, int min, int max, int absent, int replacement)
     {
-        if (!Preferences.HasKey(key)) return fallback;
-        int value = Preferences.GetInt(key, fallback);
+        if (!Preferences.HasKey(key)) return absent;
+        int value = Preferences.GetInt(key, absent);
         if (value >= min && value <= max) return value;
         Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture,
-            $"Stored value '{key}' = {value} is outside {min} to {max}; {fallback} is used."));
-        Preferences.SetInt(key, fallback);
-        return fallback;
+            $"Stored value '{key}' = {value} is outside {min} to {max}; {replacement} is used."));
+        Preferences.SetInt(key, replacement);
+        return replacement;
     }
 
-    private static int AtLeast(string key, int min, int fallback) => InRange(key, min, int.MaxValue, Math.Max(min, fallback));
+    /// <summary>A count that cannot be negative: a stored value below zero reads (and is stored again) as zero.</summary>
+    private static int Count(string key, int absent) => InRange(key, 0, int.MaxValue, absent, 0);
 
     // ---- coins and items (global) ----
 
     /// <summary>Stores the coins; a balance below zero is stored as zero.</summary>
     public static void SaveGold(int gold) => Preferences.SetInt(FileManager.Prefs.gold, Math.Max(0, gold));
-    public static int LoadGold() => AtLeast(FileManager.Prefs.gold, 0, Config.game.initialGold);
+    public static int LoadGold() => Count(FileManager.Prefs.gold, Config.game.initialGold);
 
     public static void SaveMagnifierCount(int count) => SaveItemCount(FileManager.Prefs.magnifier, count);
-    public static int LoadMagnifierCount() => AtLeast(FileManager.Prefs.magnifier, 0, Config.game.initialItem);
+    public static int LoadMagnifierCount() => Count(FileManager.Prefs.magnifier, Config.game.initialItem);
 
     public static void SaveHintCount(int count) => SaveItemCount(FileManager.Prefs.hint, count);
-    public static int LoadHintCount() => AtLeast(FileManager.Prefs.hint, 0, Config.game.initialItem);
+    public static int LoadHintCount() => Count(FileManager.Prefs.hint, Config.game.initialItem);
 
     public static void SaveResetCount(int count) => SaveItemCount(FileManager.Prefs.reset, count);
-    public static int LoadResetCount() => AtLeast(FileManager.Prefs.reset, 0, Config.game.initialItem);
+    public static int LoadResetCount() => Count(FileManager.Prefs.reset, Config.game.initialItem);
 
     // A count below zero is stored as zero: an item cannot be owed.
     private static void SaveItemCount(string key, int count)
@@ -203,7 +205,7 @@ public static class DataManager
         int themes = Config.theme.themeInfos?.Length ?? 0;
         return themes == 0
             ? Preferences.GetInt(FileManager.Prefs.currentTheme, Config.theme.defaultTheme)
-            : InRange(FileManager.Prefs.currentTheme, 0, themes - 1, Config.theme.defaultTheme);
+            : InRange(FileManager.Prefs.currentTheme, 0, themes - 1, Config.theme.defaultTheme, Config.theme.defaultTheme);
     }
 
     public static void SaveThemeUnlock(List<bool> unlocked) => SaveData(FileManager.Prefs.themeUnlock, unlocked);
@@ -252,18 +254,21 @@ public static class DataManager
     public static void SaveBonusWordsCount(int count) => FileManager.SetPrefInt(FileManager.Prefs.bonusCount, count, CurrentLanguage);
 
     /// <summary>The meter's count; never below zero.</summary>
-    public static int LoadBonusWordsCount() => AtLeast(FileManager.GetPrefKey(FileManager.Prefs.bonusCount, CurrentLanguage), 0, 0);
+    public static int LoadBonusWordsCount() => Count(FileManager.GetPrefKey(FileManager.Prefs.bonusCount, CurrentLanguage), 0);
 
     public static void SaveBonusNeedCount(int count) => FileManager.SetPrefInt(FileManager.Prefs.bonusNeed, count, CurrentLanguage);
 
-    /// <summary>The meter's goal; at least one word.</summary>
-    public static int LoadBonusNeedCount() =>
-        AtLeast(FileManager.GetPrefKey(FileManager.Prefs.bonusNeed, CurrentLanguage), 1, Config.game.initialBonusWordNeed);
+    /// <summary>The meter's goal; one below a word gives the first goal.</summary>
+    public static int LoadBonusNeedCount()
+    {
+        int first = Math.Max(1, Config.game.initialBonusWordNeed);
+        return InRange(FileManager.GetPrefKey(FileManager.Prefs.bonusNeed, CurrentLanguage), 1, int.MaxValue, Config.game.initialBonusWordNeed, first);
+    }
 
     public static void SaveBonusGold(int gold) => FileManager.SetPrefInt(FileManager.Prefs.bonusGold, gold, CurrentLanguage);
 
     /// <summary>The meter's reward; never below zero.</summary>
-    public static int LoadBonusGold() => AtLeast(FileManager.GetPrefKey(FileManager.Prefs.bonusGold, CurrentLanguage), 0, Config.game.initialBonusReward);
+    public static int LoadBonusGold() => Count(FileManager.GetPrefKey(FileManager.Prefs.bonusGold, CurrentLanguage), Config.game.initialBonusReward);
 
     // ---- per language and mode ----
 
@@ -277,7 +282,7 @@ public static class DataManager
         int chapters = info is null ? 0 : mode == GameMode.Bible ? info.bibleChapter : info.chapter;
         int last = chapters > 0 ? chapters * ControlMain.ChapterLevels - 1 : int.MaxValue;
         var key = FileManager.GetPrefKey(FileManager.Prefs.unlock, language, GetModeHead(mode));
-        return InRange(key, 0, last, Math.Clamp(Preferences.GetInt(key, 0), 0, last));
+        return InRange(key, 0, last, 0, Math.Clamp(Preferences.GetInt(key, 0), 0, last));
     }
 
     public static void SaveIsAllComplete(bool complete, SystemLanguage language, GameMode mode) =>
