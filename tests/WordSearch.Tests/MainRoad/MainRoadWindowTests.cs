@@ -21,7 +21,7 @@ public class MainRoadWindowTests
     }
 
     /// <summary>Window pixels (origin top-left) of the Play button and of each word's ends, laid out headless on a copy of the save.</summary>
-    internal static (Vector2 Play, List<(Vector2 From, Vector2 To)> Words) Layout(string data, string dir, int width, int height)
+    private static (Vector2 Play, List<(Vector2 From, Vector2 To)> Words) Layout(string data, string dir, int width, int height)
     {
         var copy = Path.Combine(dir, "layout");
         Copy(data, copy);
