@@ -56,7 +56,8 @@ public abstract class GameHost : IDisposable
         Templates.ResetBuilt();
         Application.ClearHandlers();
         Scenes = new SceneManager();
-        Preferences = new PreferenceStore(Path.Combine(options.DataDir, "preferences.json")) { Clock = clock };
+        Saves = new SaveWriter(clock);
+        Preferences = new PreferenceStore(Path.Combine(options.DataDir, "preferences.json"), Saves) { Clock = clock };
 
         Action<GameHost>[] modules;
         lock (Modules) modules = Modules.ToArray();
@@ -79,6 +80,10 @@ public abstract class GameHost : IDisposable
     public IClock Clock { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Writes the save files of this run (the preferences' and the game's) atomically, retrying refused ones.</summary>
+    public SaveWriter Saves { get; }
+
     public PreferenceStore Preferences { get; }
     public MainThreadQueue MainQueue { get; } = new();
     public int MainThreadId { get; }
@@ -166,6 +171,7 @@ public abstract class GameHost : IDisposable
     private void EndFrame()
     {
         if (Preferences.IsDirty && Clock.Now - Preferences.LastChangeTime >= PreferenceSaveDelay) Preferences.Save();
+        Saves.RetryDue();
         if (quitRequested) Shutdown();
     }
 
@@ -300,6 +306,7 @@ public abstract class GameHost : IDisposable
         foreach (var c in LiveComponents())
             Lifecycle.Safe(c, "OnApplicationQuit", static x => x.CallOnApplicationQuit());
         Preferences.Save();
+        Saves.RetryNow();
         HasQuit = true;
     }
 

@@ -5,20 +5,24 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>
-/// Int, float and text preferences kept in one JSON file. Writes go to a temporary file that is flushed
-/// and renamed over the old one, so an interrupted write leaves either the old or the new file. The
-/// previous good file is kept beside it; a damaged file is set aside and the store starts from that copy.
+/// Int, float and text preferences kept in one JSON file, written atomically through a <see cref="SaveWriter"/>
+/// (a refused write keeps the old file and is tried again later). The previous good file is kept beside it; a
+/// damaged file is set aside and the store starts from that copy, and a single damaged value is dropped alone.
+/// A key read as another type than it was stored with reads as the default, with a warning.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly HashSet<string> typeWarned = new(StringComparer.Ordinal);
+    private readonly SaveWriter writer;
     private readonly object gate = new();
 
-    public PreferenceStore(string filePath)
+    public PreferenceStore(string filePath, SaveWriter? writer = null)
     {
         FilePath = filePath;
+        this.writer = writer ?? new SaveWriter(new SystemClock());
         Load();
     }
 
@@ -36,17 +40,42 @@ public sealed class PreferenceStore
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        lock (gate) return ints.TryGetValue(key, out var v) ? v : defaultValue;
+        lock (gate)
+        {
+            if (ints.TryGetValue(key, out var v)) return v;
+        }
+        WarnWhenOtherType(key, "an integer");
+        return defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (gate) return floats.TryGetValue(key, out var v) ? v : defaultValue;
+        lock (gate)
+        {
+            if (floats.TryGetValue(key, out var v)) return v;
+        }
+        WarnWhenOtherType(key, "a float");
+        return defaultValue;
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        lock (gate) return strings.TryGetValue(key, out var v) ? v : defaultValue;
+        lock (gate)
+        {
+            if (strings.TryGetValue(key, out var v)) return v;
+        }
+        WarnWhenOtherType(key, "a text");
+        return defaultValue;
+    }
+
+    // A key that exists under another type reads as the default; that is said once per key.
+    private void WarnWhenOtherType(string key, string asked)
+    {
+        lock (gate)
+        {
+            if (!HasKey(key) || !typeWarned.Add(key)) return;
+        }
+        Log.Warning($"Preference '{key}' is not stored as {asked}; its default is used.");
     }
 
     public void SetInt(string key, int value)
@@ -89,48 +118,42 @@ public sealed class PreferenceStore
         LastChangeTime = Clock?.Now ?? 0;
     }
 
-    /// <summary>Writes the file now (atomically). Failures are logged; the values stay in memory.</summary>
+    /// <summary>
+    /// Writes the changes now (atomically), keeping the previous file as the backup; nothing when nothing
+    /// changed. A refused write is logged by the writer and tried again later; the values stay in memory.
+    /// </summary>
     public void Save()
     {
         byte[] bytes;
         lock (gate)
         {
+            if (!IsDirty) return;
             bytes = Serialize();
             IsDirty = false;
         }
+        if (!writer.IsFailing) KeepBackup();
+        writer.Write(FilePath, bytes);
+    }
+
+    private void KeepBackup()
+    {
+        byte[] previous;
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (File.Exists(FilePath))
-            {
-                var previous = File.ReadAllBytes(FilePath);
-                if (IsWellFormed(previous)) WriteAtomically(BackupPath, previous);
-            }
-            WriteAtomically(FilePath, bytes);
+            if (!File.Exists(FilePath)) return;
+            previous = File.ReadAllBytes(FilePath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsWriteError(e))
         {
-            IsDirty = true;
-            Log.Error($"Preferences could not be written to '{FilePath}': {e.Message}");
+            return;
         }
+        if (IsWellFormed(previous)) writer.Write(BackupPath, previous);
     }
 
     private static bool IsWellFormed(byte[] bytes)
     {
         try { using var _ = JsonDocument.Parse(bytes); return true; }
         catch (JsonException) { return false; }
-    }
-
-    private static void WriteAtomically(string target, byte[] bytes)
-    {
-        var temp = target + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(temp, target, overwrite: true);
     }
 
     private byte[] Serialize()
@@ -175,6 +198,10 @@ public sealed class PreferenceStore
         if (restored) IsDirty = true;
     }
 
+    /// <summary>
+    /// Reads a preferences file. False when it is no JSON object; a single value of the wrong kind (a text
+    /// among the integers, a number too large) is left out with a warning and the rest is kept.
+    /// </summary>
     private bool TryRead(string path)
     {
         try
@@ -186,15 +213,11 @@ public sealed class PreferenceStore
             var newStrings = new Dictionary<string, string>(StringComparer.Ordinal);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return false;
-            if (root.TryGetProperty("int", out var i))
-                foreach (var p in i.EnumerateObject()) newInts[p.Name] = p.Value.GetInt32();
-            if (root.TryGetProperty("float", out var f))
-                foreach (var p in f.EnumerateObject())
-                    newFloats[p.Name] = p.Value.ValueKind == JsonValueKind.String
-                        ? float.Parse(p.Value.GetString()!, CultureInfo.InvariantCulture)
-                        : p.Value.GetSingle();
-            if (root.TryGetProperty("string", out var s))
-                foreach (var p in s.EnumerateObject()) newStrings[p.Name] = p.Value.GetString() ?? "";
+            ReadSection(root, "int", "an integer", path, newInts,
+                static v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? (true, n) : (false, 0));
+            ReadSection(root, "float", "a float", path, newFloats, ReadFloat);
+            ReadSection(root, "string", "a text", path, newStrings,
+                static v => v.ValueKind == JsonValueKind.String ? (true, v.GetString()!) : (false, ""));
             lock (gate)
             {
                 ints.Clear(); floats.Clear(); strings.Clear();
@@ -204,9 +227,36 @@ public sealed class PreferenceStore
             }
             return true;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or
+                                      UnauthorizedAccessException or DecoderFallbackException)
         {
             return false;
         }
+    }
+
+    private static void ReadSection<T>(JsonElement root, string name, string kind, string path, Dictionary<string, T> into,
+        Func<JsonElement, (bool Ok, T Value)> read)
+    {
+        if (!root.TryGetProperty(name, out var section)) return;
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning($"Preferences file '{path}': its \"{name}\" part is not an object and was ignored.");
+            return;
+        }
+        foreach (var p in section.EnumerateObject())
+        {
+            var (ok, value) = read(p.Value);
+            if (ok) into[p.Name] = value;
+            else Log.Warning($"Preferences file '{path}': the value of '{p.Name}' is not {kind} and was ignored.");
+        }
+    }
+
+    // Numbers, and the texts that the writer uses for the values JSON numbers cannot hold (NaN, infinities).
+    private static (bool, float) ReadFloat(JsonElement v)
+    {
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f)) return (true, f);
+        if (v.ValueKind == JsonValueKind.String &&
+            float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var text)) return (true, text);
+        return (false, 0f);
     }
 }

@@ -104,4 +104,73 @@ public class PreferenceStoreTests : IDisposable
             Assert.Equal(2, new PreferenceStore(FilePath).GetInt("b"));
         }
     }
+
+    [Fact]
+    public void AValueOfTheWrongKindInTheFileIsDroppedAloneWithAWarning()
+    {
+        File.WriteAllText(FilePath, """{"int":{"coins":120,"level":"twelve","big":99999999999,"half":1.5},"float":{"volume":"loud","v":0.5},"string":{"name":7,"ok":"yes"}}""");
+        var warnings = new List<string>();
+        void OnLog(LogEntry e) { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            var store = new PreferenceStore(FilePath);
+            Assert.Equal((120, 0.5f, "yes"), (store.GetInt("coins"), store.GetFloat("v"), store.GetString("ok")));
+            Assert.Equal((7, 7, 7), (store.GetInt("level", 7), store.GetInt("big", 7), store.GetInt("half", 7)));
+            Assert.False(store.HasKey("volume") || store.HasKey("name"));
+        }
+        finally { Log.MessageLogged -= OnLog; }
+        Assert.Equal(5, warnings.Count);
+        Assert.Empty(Directory.GetFiles(dir, "preferences.json.damaged-*"));
+    }
+
+    [Fact]
+    public void AKeyReadAsAnotherTypeThanItsOwnGivesTheDefaultWithOneWarning()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetString("English_game_unlock", "12");
+        var warnings = new List<string>();
+        void OnLog(LogEntry e) { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            Assert.Equal(3, store.GetInt("English_game_unlock", 3));
+            Assert.Equal(3, store.GetInt("English_game_unlock", 3));
+            Assert.Equal(0f, store.GetFloat("English_game_unlock"));
+            Assert.Equal(5, store.GetInt("absent", 5));
+        }
+        finally { Log.MessageLogged -= OnLog; }
+        Assert.Single(warnings);
+        Assert.Contains("English_game_unlock", warnings[0]);
+    }
+
+    [Fact]
+    public void AHostWhoseSavesFailLogsOnceAndTriesNowAndThenNotEveryFrame()
+    {
+        int attempts = 0;
+        AtomicFile.Fault = (_, _) =>
+        {
+            attempts++;
+            throw new IOException("No space left on device");
+        };
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDir = dir });
+            // Two seconds of play with a change now and then.
+            for (int frame = 0; frame < 120; frame++)
+            {
+                if (frame % 40 == 0) Preferences.SetInt("coins", frame);
+                host.Step();
+            }
+            Assert.Single(host.Errors);
+            Assert.InRange(attempts, 1, 4);
+            Assert.True(host.Saves.IsFailing);
+            Assert.False(File.Exists(FilePath));
+
+            AtomicFile.Fault = null;
+            host.RunFor((float)SaveWriter.MaxRetryDelay);
+            Assert.Equal(80, new PreferenceStore(FilePath).GetInt("coins"));
+        }
+        finally { AtomicFile.Fault = null; }
+    }
 }

@@ -223,6 +223,8 @@ public sealed class TestGame : IDisposable
     {
         Host.Dispose();
         GameStatics.Reset();
+        // A test's disk fault is set before its game starts, so only the end of the game takes it away.
+        Engine.AtomicFile.Fault = null;
         if (ownsData) try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
         if (overlay is not null) try { Directory.Delete(overlay, recursive: true); } catch (IOException) { }
     }

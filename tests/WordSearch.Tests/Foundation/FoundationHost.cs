@@ -82,6 +82,7 @@ public sealed class FoundationHost : IDisposable
     {
         Host.Dispose();
         GameStatics.Reset();
+        Engine.AtomicFile.Fault = null;
         try { Directory.Delete(ContentRoot, recursive: true); } catch (IOException) { }
     }
 }

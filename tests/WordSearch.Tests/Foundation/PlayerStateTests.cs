@@ -43,7 +43,7 @@ public class PlayerStateTests
     }
 
     [Fact]
-    public void ItemCountsChangeByTypeAndMayGoBelowZero()
+    public void ItemCountsChangeByTypeAndStopAtZero()
     {
         using var t = new FoundationHost();
         int raised = 0;
@@ -60,9 +60,38 @@ public class PlayerStateTests
             DataManager.UpdateItemCount -= handler;
         }
         Assert.Equal(5, Preferences.GetInt("game_hint"));
-        Assert.Equal(-2, Preferences.GetInt("game_magnifier"));
+        Assert.Equal(0, Preferences.GetInt("game_magnifier"));
         Assert.Equal(3, DataManager.LoadResetCount());
         Assert.Equal(2, raised);
+    }
+
+    public static TheoryData<string, int, Func<int>, int> OutOfRange => new()
+    {
+        { "game_gold", -50, DataManager.LoadGold, 0 },
+        { "game_hint", -3, DataManager.LoadHintCount, 0 },
+        { "English_game_bonus_count", -1, DataManager.LoadBonusWordsCount, 0 },
+        { "English_game_bonus_need", 0, DataManager.LoadBonusNeedCount, 5 },
+        { "English_game_bonus_gold", -25, DataManager.LoadBonusGold, 0 },
+        { "game_current_theme", 99, DataManager.LoadCurrentTheme, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void AStoredValueOutOfItsRangeReadsAsItsNearestValidOneWithOneWarning(string key, int stored, Func<int> load, int expected)
+    {
+        using var t = new FoundationHost(ThemedConfig());
+        Preferences.SetInt(key, stored);
+        Assert.Equal(expected, load());
+        Assert.Equal(expected, load());
+        Assert.Equal(expected, Preferences.GetInt(key));
+        Assert.Single(t.Warnings, w => w.Contains(key));
+    }
+
+    private static GameConfig ThemedConfig()
+    {
+        var config = FoundationHost.TestConfig();
+        config.theme.themeInfos = [new ThemeInfo(), new ThemeInfo(), new ThemeInfo()];
+        return config;
     }
 
     [Fact]

@@ -120,4 +120,40 @@ public class SaveMigrationTests
         Assert.False(Directory.Exists(t.DataPath("DailyChallenge")));
         Assert.False(Preferences.HasKey("game_month_collect"));
     }
+
+    [Fact]
+    public void AnOldFileThatCannotBeReadIsLeftWhereItIsAndTheRestOfTheProgressMoves()
+    {
+        using var t = OldPlayer();
+        File.WriteAllText(t.DataPath("game_gold.txt"), "250");
+        Directory.CreateDirectory(t.DataPath("French"));
+        File.WriteAllText(t.DataPath("French/game_unlock.txt"), "41");
+        File.WriteAllBytes(t.DataPath("game_music.txt"), new byte[] { 0 });
+        using (new FileStream(t.DataPath("game_music.txt"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            TransferFiles.CheckTransferFiles();
+        }
+        Assert.Equal(250, Preferences.GetInt("game_gold"));
+        Assert.Equal(41, Preferences.GetInt("French_game_unlock"));
+        Assert.False(File.Exists(t.DataPath("game_gold.txt")) || File.Exists(t.DataPath("French/game_unlock.txt")));
+        Assert.True(File.Exists(t.DataPath("game_music.txt")));
+        Assert.False(Preferences.HasKey("game_music"));
+        Assert.Contains(t.Warnings, w => w.Contains("game_music.txt") && w.Contains("left in place"));
+        Assert.Equal((1, 1), (Preferences.GetInt("transfer1"), Preferences.GetInt("transfer2")));
+    }
+
+    [Fact]
+    public void OldFilesStayUntilThePreferencesHoldingTheirValuesAreOnDisk()
+    {
+        using var t = OldPlayer();
+        File.WriteAllText(t.DataPath("game_gold.txt"), "250");
+        using (new WriteFaults { DeadFrom = 1 })
+        {
+            TransferFiles.CheckTransferFiles();
+        }
+        // A crash now loses nothing: the old file is still there for the next start.
+        Assert.True(File.Exists(t.DataPath("game_gold.txt")));
+        Assert.False(File.Exists(t.DataPath("preferences.json")));
+        Assert.Equal(250, Preferences.GetInt("game_gold"));
+    }
 }

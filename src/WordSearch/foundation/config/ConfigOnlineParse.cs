@@ -6,7 +6,8 @@ namespace Tessavel.Configure;
 
 /// <summary>
 /// Reads the remote configuration: the newest version, the update's app id and the prompt's texts by region,
-/// and decides the update type. Every read takes the parsed object, which may be absent.
+/// and decides the update type. Every read takes the parsed object, which may be absent, and reads it
+/// tolerantly: a member of the wrong JSON type, or a number out of range, counts as missing. No read throws.
 /// </summary>
 public static class ConfigOnlineParse
 {
@@ -26,28 +27,34 @@ public static class ConfigOnlineParse
     /// <summary>Region codes of the current and default languages (the localization's, unless replaced).</summary>
     public static Func<bool, string> RegionSource { get; set; } = DefaultRegion;
 
-    /// <summary>The text parsed as a JSON object; null for an empty text or one that is not a JSON object.</summary>
+    /// <summary>
+    /// The text parsed as a JSON object; null for an empty text, one longer than
+    /// <see cref="RemoteConfigDownload.MaxLength"/>, or one that is not a JSON object.
+    /// </summary>
     public static JObject? Parse(string? text)
     {
-        if (string.IsNullOrWhiteSpace(text)) return null;
+        if (string.IsNullOrWhiteSpace(text) || text.Length > RemoteConfigDownload.MaxLength) return null;
         try
         {
             return JToken.Parse(text) as JObject;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             return null;
         }
     }
 
-    /// <summary>"Update"/"Current_Version" as a whole number (a number or its text); 0 when missing or not whole.</summary>
+    /// <summary>
+    /// "Update"/"Current_Version" as a whole number (a number or its text); 0 when missing, not whole, or
+    /// beyond the range of a version code.
+    /// </summary>
     public static int GetNewVersion(JObject? config)
     {
         var token = At(config, update, currentVersion);
-        if (token is null) return 0;
-        if (token.Type == JTokenType.Integer) return token.Value<long>() is var l && l is >= int.MinValue and <= int.MaxValue ? (int)l : 0;
-        if (token.Type == JTokenType.String &&
-            int.TryParse(token.Value<string>(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed)) return parsed;
+        // A number too large for 64 bits is held as a big integer, which is not a version either.
+        if (token is JValue { Type: JTokenType.Integer, Value: long number }) return number is >= int.MinValue and <= int.MaxValue ? (int)number : 0;
+        if (token is JValue { Type: JTokenType.String, Value: string text } &&
+            int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed)) return parsed;
         return 0;
     }
 
@@ -91,7 +98,8 @@ public static class ConfigOnlineParse
         return token;
     }
 
-    private static string? Text(JToken? token) => token is null || token.Type == JTokenType.Null ? null : token.ToString();
+    /// <summary>A JSON text's value; anything else (a number, an object, null) is no text.</summary>
+    private static string? Text(JToken? token) => token is JValue { Type: JTokenType.String, Value: string text } ? text : null;
 
     private static string DefaultRegion(bool isDefault)
     {

@@ -4,7 +4,8 @@ namespace Tessavel.Configure;
 
 /// <summary>
 /// The start-up download of the remote configuration: a GET of the configuration file on the configured
-/// server, waited on for at most a few seconds of game time. Only a text that is a JSON object is handed on.
+/// server, waited on for at most a few seconds of game time. Only a text of at most <see cref="MaxLength"/>
+/// that is a JSON object is handed on, and only such a text is cached.
 /// </summary>
 public static class RemoteConfigDownload
 {
@@ -15,6 +16,12 @@ public static class RemoteConfigDownload
     public const float TimeoutSeconds = 4f;
 
     public const string TimeoutError = "Request timeout.";
+
+    /// <summary>
+    /// The largest configuration taken, in bytes of the download and characters of the cached text. The real
+    /// file is a few kilobytes; a larger answer is no configuration and would only weigh on every save.
+    /// </summary>
+    public const int MaxLength = 256 * 1024;
 
     /// <summary>The file's address on a server ("http://host:port"), or null when no server is set.</summary>
     public static string? GetUrl(string server) =>
@@ -33,7 +40,7 @@ public static class RemoteConfigDownload
             onComplete(null);
             yield break;
         }
-        var request = WebTextRequest.Get(url);
+        var request = WebTextRequest.Get(url, MaxLength);
         yield return new AsyncOperationWithTimeout(request, timeoutSeconds);
         onComplete(TakeResult(request));
     }
@@ -50,6 +57,11 @@ public static class RemoteConfigDownload
             Engine.Log.Error(error);
             return null;
         }
+        if (request.Text is { Length: > MaxLength })
+        {
+            Engine.Log.Error($"The remote configuration is longer than {MaxLength} characters and was ignored.");
+            return null;
+        }
         if (ConfigOnlineParse.Parse(request.Text) is null)
         {
             Engine.Log.Error("The remote configuration is not a JSON object and was ignored.");
@@ -59,8 +71,8 @@ public static class RemoteConfigDownload
     }
 
     /// <summary>
-    /// The configuration to use: a downloaded text is cached and used; without one, the cached text. A cached
-    /// text that is not JSON is dropped from the cache.
+    /// The configuration to use: a downloaded text is parsed, then cached and used; without one, the cached
+    /// text. A cached text that is too long or not a JSON object is dropped from the cache.
     /// </summary>
     public static Newtonsoft.Json.Linq.JObject? UseOrCache(string? downloaded)
     {
@@ -72,7 +84,11 @@ public static class RemoteConfigDownload
         }
         var cached = DataManager.LoadData(FileManager.Prefs.configOnLineCache, "");
         parsed = ConfigOnlineParse.Parse(cached);
-        if (parsed is null && !string.IsNullOrEmpty(cached)) Engine.Preferences.DeleteKey(FileManager.Prefs.configOnLineCache);
+        if (parsed is null && Engine.Preferences.HasKey(FileManager.Prefs.configOnLineCache))
+        {
+            if (!string.IsNullOrEmpty(cached)) Engine.Log.Warning("The cached remote configuration is not a configuration and was dropped.");
+            Engine.Preferences.DeleteKey(FileManager.Prefs.configOnLineCache);
+        }
         return parsed;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Engine;
 
 namespace Tessavel;
@@ -7,6 +8,10 @@ public sealed class DayCollectInfo
 {
     public bool starCollected;
     public Dictionary<SystemLanguage, (int, bool)> challengeLevels = new();
+
+    // A stored day without its map of levels gets an empty one.
+    [OnDeserialized]
+    private void Repair(StreamingContext context) => challengeLevels ??= new();
 
     /// <summary>The language's level, or -1 when it has none.</summary>
     public int GetLevel(SystemLanguage language) => challengeLevels.TryGetValue(language, out var entry) ? entry.Item1 : -1;

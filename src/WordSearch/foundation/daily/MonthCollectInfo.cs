@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
 namespace Tessavel;
@@ -19,6 +20,16 @@ public sealed class MonthCollectInfo
         this.month = month;
         infos = new DayCollectInfo[DateTime.DaysInMonth(year, month)];
         for (int i = 0; i < infos.Length; i++) infos[i] = new DayCollectInfo();
+    }
+
+    // A stored record with missing days (null, or fewer than its month has) gets empty days in their place.
+    [OnDeserialized]
+    private void Repair(StreamingContext context)
+    {
+        int days = year is >= 1 and <= 9999 && month is >= 1 and <= 12 ? DateTime.DaysInMonth(year, month) : 0;
+        var repaired = new DayCollectInfo[Math.Max(days, infos?.Length ?? 0)];
+        for (int i = 0; i < repaired.Length; i++) repaired[i] = infos is not null && i < infos.Length && infos[i] is { } day ? day : new DayCollectInfo();
+        infos = repaired;
     }
 
     /// <summary>A new record for the present local month.</summary>

@@ -32,6 +32,13 @@ public sealed class LocalizationManager
     public string GetText(string key) =>
         key is not null && localization.localization.TryGetValue(key, out var text) ? text : TextError;
 
+    /// <summary>The key's text, or the key itself (the game's keys are English sentences) while it has no text.</summary>
+    public string GetTextOrKey(string key)
+    {
+        var text = GetText(key);
+        return text == TextError ? key : text;
+    }
+
     /// <summary>Starts over with an empty manager (a new run in tests).</summary>
     internal static void Reset() => instance = null;
 }

@@ -8,7 +8,8 @@ namespace Tessavel;
 /// <summary>
 /// Typed load and save of every stored item of player state, by language and game mode. Preferences hold
 /// settings, counters and small records; files hold the level in progress and a few markers. Numbers and
-/// dates are written in the invariant culture. Main thread only.
+/// dates are written in the invariant culture. Every read checks what it reads: a value that is damaged or out
+/// of its range gives the item's default (or its nearest valid value), with one warning. Main thread only.
 /// </summary>
 public static class DataManager
 {
@@ -118,34 +119,57 @@ public static class DataManager
         var text = Preferences.GetString(key, "");
         if (text.Length == 0) return DateTime.MinValue;
         if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)) return date;
-        Engine.Log.Warning($"Stored date '{key}' is not valid and was ignored: {text}");
+        Engine.Log.Warning($"Stored date '{key}' is not valid and was ignored: {Shorten(text)}");
         return DateTime.MinValue;
     }
 
+    // ---- range checks ----
+
+    /// <summary>
+    /// The stored integer (<paramref name="absent"/> when there is none) when it lies in [min, max]; otherwise
+    /// <paramref name="replacement"/>, which is stored in its place with one warning, so that a damaged value is
+    /// reported once and not at every read.
+    /// </summary>
+    private static int InRange(string key, int min, int max, int absent, int replacement)
+    {
+        if (!Preferences.HasKey(key)) return absent;
+        int value = Preferences.GetInt(key, absent);
+        if (value >= min && value <= max) return value;
+        Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"Stored value '{key}' = {value} is outside {min} to {max}; {replacement} is used."));
+        Preferences.SetInt(key, replacement);
+        return replacement;
+    }
+
+    /// <summary>A count that cannot be negative: a stored value below zero reads (and is stored again) as zero.</summary>
+    private static int Count(string key, int absent) => InRange(key, 0, int.MaxValue, absent, 0);
+
     // ---- coins and items (global) ----
 
-    public static void SaveGold(int gold) => Preferences.SetInt(FileManager.Prefs.gold, gold);
-    public static int LoadGold() => Preferences.GetInt(FileManager.Prefs.gold, Config.game.initialGold);
+    /// <summary>Stores the coins; a balance below zero is stored as zero.</summary>
+    public static void SaveGold(int gold) => Preferences.SetInt(FileManager.Prefs.gold, Math.Max(0, gold));
+    public static int LoadGold() => Count(FileManager.Prefs.gold, Config.game.initialGold);
 
     public static void SaveMagnifierCount(int count) => SaveItemCount(FileManager.Prefs.magnifier, count);
-    public static int LoadMagnifierCount() => Preferences.GetInt(FileManager.Prefs.magnifier, Config.game.initialItem);
+    public static int LoadMagnifierCount() => Count(FileManager.Prefs.magnifier, Config.game.initialItem);
 
     public static void SaveHintCount(int count) => SaveItemCount(FileManager.Prefs.hint, count);
-    public static int LoadHintCount() => Preferences.GetInt(FileManager.Prefs.hint, Config.game.initialItem);
+    public static int LoadHintCount() => Count(FileManager.Prefs.hint, Config.game.initialItem);
 
     public static void SaveResetCount(int count) => SaveItemCount(FileManager.Prefs.reset, count);
-    public static int LoadResetCount() => Preferences.GetInt(FileManager.Prefs.reset, Config.game.initialItem);
+    public static int LoadResetCount() => Count(FileManager.Prefs.reset, Config.game.initialItem);
 
+    // A count below zero is stored as zero: an item cannot be owed.
     private static void SaveItemCount(string key, int count)
     {
-        Preferences.SetInt(key, count);
+        Preferences.SetInt(key, Math.Max(0, count));
         UpdateItemCount?.Invoke();
     }
 
     /// <summary>Saves the item's count plus <paramref name="count"/>.</summary>
     public static void AddItemCount(GameItemType type, int count) => SaveItems[type](LoadItems[type]() + count);
 
-    /// <summary>Saves the item's count minus <paramref name="count"/>; it may go below zero.</summary>
+    /// <summary>Saves the item's count minus <paramref name="count"/>, but not below zero.</summary>
     public static void RemoveItemCount(GameItemType type, int count) => SaveItems[type](LoadItems[type]() - count);
 
     // ---- settings (global) ----
@@ -174,7 +198,15 @@ public static class DataManager
     public static DateTime LoadFirstOpenTime() => LoadDate(FileManager.Prefs.firstOpen);
 
     public static void SaveCurrentTheme(int theme) => Preferences.SetInt(FileManager.Prefs.currentTheme, theme);
-    public static int LoadCurrentTheme() => Preferences.GetInt(FileManager.Prefs.currentTheme, Config.theme.defaultTheme);
+
+    /// <summary>The current theme; an index that names no configured theme gives the default theme.</summary>
+    public static int LoadCurrentTheme()
+    {
+        int themes = Config.theme.themeInfos?.Length ?? 0;
+        return themes == 0
+            ? Preferences.GetInt(FileManager.Prefs.currentTheme, Config.theme.defaultTheme)
+            : InRange(FileManager.Prefs.currentTheme, 0, themes - 1, Config.theme.defaultTheme, Config.theme.defaultTheme);
+    }
 
     public static void SaveThemeUnlock(List<bool> unlocked) => SaveData(FileManager.Prefs.themeUnlock, unlocked);
     public static List<bool> LoadThemeUnlock() => LoadData(FileManager.Prefs.themeUnlock, new List<bool> { true });
@@ -220,20 +252,38 @@ public static class DataManager
     public static string LoadHintWord(SystemLanguage language) => FileManager.GetPrefString(FileManager.Prefs.hintWord, "", language);
 
     public static void SaveBonusWordsCount(int count) => FileManager.SetPrefInt(FileManager.Prefs.bonusCount, count, CurrentLanguage);
-    public static int LoadBonusWordsCount() => FileManager.GetPrefInt(FileManager.Prefs.bonusCount, 0, CurrentLanguage);
+
+    /// <summary>The meter's count; never below zero.</summary>
+    public static int LoadBonusWordsCount() => Count(FileManager.GetPrefKey(FileManager.Prefs.bonusCount, CurrentLanguage), 0);
 
     public static void SaveBonusNeedCount(int count) => FileManager.SetPrefInt(FileManager.Prefs.bonusNeed, count, CurrentLanguage);
-    public static int LoadBonusNeedCount() => FileManager.GetPrefInt(FileManager.Prefs.bonusNeed, Config.game.initialBonusWordNeed, CurrentLanguage);
+
+    /// <summary>The meter's goal; one below a word gives the first goal.</summary>
+    public static int LoadBonusNeedCount()
+    {
+        int first = Math.Max(1, Config.game.initialBonusWordNeed);
+        return InRange(FileManager.GetPrefKey(FileManager.Prefs.bonusNeed, CurrentLanguage), 1, int.MaxValue, Config.game.initialBonusWordNeed, first);
+    }
 
     public static void SaveBonusGold(int gold) => FileManager.SetPrefInt(FileManager.Prefs.bonusGold, gold, CurrentLanguage);
-    public static int LoadBonusGold() => FileManager.GetPrefInt(FileManager.Prefs.bonusGold, Config.game.initialBonusReward, CurrentLanguage);
+
+    /// <summary>The meter's reward; never below zero.</summary>
+    public static int LoadBonusGold() => Count(FileManager.GetPrefKey(FileManager.Prefs.bonusGold, CurrentLanguage), Config.game.initialBonusReward);
 
     // ---- per language and mode ----
 
     public static void SaveUnlock(int level, SystemLanguage language, GameMode mode) =>
         FileManager.SetPrefInt(FileManager.Prefs.unlock, level, language, GetModeHead(mode));
-    public static int LoadUnlock(SystemLanguage language, GameMode mode) =>
-        FileManager.GetPrefInt(FileManager.Prefs.unlock, 0, language, GetModeHead(mode));
+
+    /// <summary>The newest unlocked level, within the levels the language has in that mode (0 to the last one).</summary>
+    public static int LoadUnlock(SystemLanguage language, GameMode mode)
+    {
+        var info = Config.localization.languages?.FirstOrDefault(l => l is not null && l.language == language);
+        int chapters = info is null ? 0 : mode == GameMode.Bible ? info.bibleChapter : info.chapter;
+        int last = chapters > 0 ? chapters * Chapters.LevelCount - 1 : int.MaxValue;
+        var key = FileManager.GetPrefKey(FileManager.Prefs.unlock, language, GetModeHead(mode));
+        return InRange(key, 0, last, 0, Math.Clamp(Preferences.GetInt(key, 0), 0, last));
+    }
 
     public static void SaveIsAllComplete(bool complete, SystemLanguage language, GameMode mode) =>
         FileManager.SetPrefInt(FileManager.Prefs.complete, complete ? 1 : 0, language, GetModeHead(mode));
@@ -263,12 +313,12 @@ public static class DataManager
     public static SystemLanguage LoadLanguage(SystemLanguage? deviceLanguage = null)
     {
         var path = GetFilePath(FileManager.Files.language);
-        if (Preferences.HasKey(FileManager.Prefs.gold) && !File.Exists(path)) return SystemLanguage.English;
+        if (Preferences.HasKey(FileManager.Prefs.gold) && !FileManager.ExistsPath(path)) return SystemLanguage.English;
         var text = FileManager.ReadText(path).Trim();
         if (text.Length > 0)
         {
             if (Enum.TryParse<SystemLanguage>(text, out var stored) && Enum.IsDefined(stored)) return stored;
-            Engine.Log.Warning($"Stored language is not a language and was ignored: {text}");
+            Engine.Log.Warning($"Stored language is not a language and was ignored: {Shorten(text)}");
         }
         return deviceLanguage ?? Engine.Application.SystemLanguage;
     }
@@ -276,8 +326,14 @@ public static class DataManager
     public static void SaveDailyChallengeInfo(DailyChallengeInfo info) =>
         FileManager.SaveFile(FileManager.Files.challengeInfo, info);
 
-    public static DailyChallengeInfo LoadDailyChallengeInfo() =>
-        FileManager.LoadFile(FileManager.Files.challengeInfo, DailyChallengeInfo.GetDefaultValue());
+    /// <summary>The daily-challenge record; one naming no language or a level below −1 reads as no challenge.</summary>
+    public static DailyChallengeInfo LoadDailyChallengeInfo()
+    {
+        var info = FileManager.LoadFile(FileManager.Files.challengeInfo, DailyChallengeInfo.GetDefaultValue());
+        if (Enum.IsDefined(info.language) && info.level >= -1) return info;
+        Engine.Log.Warning($"Stored data '{FileManager.Files.challengeInfo}' names no language or level and was ignored.");
+        return DailyChallengeInfo.GetDefaultValue();
+    }
 
     // ---- markers under the mode's head folder ----
 
@@ -289,15 +345,14 @@ public static class DataManager
 
     /// <summary>Whether the level of the mode has never been entered (its marker file is absent).</summary>
     public static bool IsFirstEnterLevel(int firstLevel, GameMode mode) =>
-        !File.Exists(GetFilePath(FirstLevelFile(firstLevel), SystemLanguage.English, mode));
+        !FileManager.ExistsPath(GetFilePath(FirstLevelFile(firstLevel), SystemLanguage.English, mode));
 
     /// <summary>Deletes the "DailyChallenge" folder of each language, with everything in it.</summary>
     public static void ClearAllDailyChallengeData(IEnumerable<LanguageInfo> languages)
     {
         foreach (var info in languages)
         {
-            var folder = FileManager.GetDirectoryPath(FileManager.Directorys.dailyChallenge, info.language);
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            FileManager.DeleteDirectory(FileManager.GetDirectoryPath(FileManager.Directorys.dailyChallenge, info.language));
         }
     }
 
@@ -305,12 +360,20 @@ public static class DataManager
 
     public static void SaveGameData<T>(T board) => FileManager.WriteText(GetGameFilePath(FileManager.Files.gameData), JsonConvert.SerializeObject(board));
 
-    /// <summary>The saved board, or null when there is none (or it is damaged).</summary>
+    /// <summary>The saved board, or null when there is none, or it is damaged or cannot be played (see <see cref="Search.BoardCheck"/>).</summary>
     public static T? LoadGameData<T>() where T : class
     {
         var path = GetGameFilePath(FileManager.Files.gameData);
         var text = FileManager.ReadText(path);
-        return text.Length == 0 ? null : Json.TryDeserialize<T?>(text, null, path);
+        return text.Length == 0 ? null : CheckedBoard(Json.TryDeserialize<T?>(text, null, path), path);
+    }
+
+    // A board that cannot be played is dropped with one warning, so its level starts fresh instead of blank.
+    private static T? CheckedBoard<T>(T? value, string source) where T : class
+    {
+        if (value is not Search.GameCore board || Search.BoardCheck.Problem(board) is not { } problem) return value;
+        Engine.Log.Warning($"Stored board '{source}' cannot be played and was ignored: {problem}.");
+        return null;
     }
 
     public static void SaveGameLevel(int level) => WriteInt(FileManager.Files.gameLevel, level);
@@ -329,10 +392,10 @@ public static class DataManager
     }
 
     public static void SaveHintCountSave(int count) => WriteInt(FileManager.Files.hintCount, count);
-    public static int LoadHintCountSave() => ReadInt(FileManager.Files.hintCount, 0);
+    public static int LoadHintCountSave() => ReadInt(FileManager.Files.hintCount, 0, min: 0);
 
     public static void SaveMagnifiterCountSave(int count) => WriteInt(FileManager.Files.magnifiterCount, count);
-    public static int LoadMagnifiterCountSave() => ReadInt(FileManager.Files.magnifiterCount, 0);
+    public static int LoadMagnifiterCountSave() => ReadInt(FileManager.Files.magnifiterCount, 0, min: 0);
 
     /// <summary>Writes the magnifier's word number; -1 leaves the file empty.</summary>
     public static void SaveMagnifiterNoSave(int number)
@@ -342,7 +405,7 @@ public static class DataManager
     }
 
     public static void ClearMagnifiterNoSave() => FileManager.WriteText(GetGameFilePath(FileManager.Files.magnifiterNo), "");
-    public static int LoadMagnifiterNoSave() => ReadInt(FileManager.Files.magnifiterNo, -1);
+    public static int LoadMagnifiterNoSave() => ReadInt(FileManager.Files.magnifiterNo, -1, min: -1);
 
     public static void SaveCanvasQuadOffset(float offset) =>
         FileManager.WriteText(GetGameFilePath(FileManager.Files.canvasOffset), offset.ToString("R", CultureInfo.InvariantCulture));
@@ -352,8 +415,8 @@ public static class DataManager
         var path = GetGameFilePath(FileManager.Files.canvasOffset);
         var text = FileManager.ReadText(path).Trim();
         if (text.Length == 0) return 0f;
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
-        Engine.Log.Warning($"Stored number '{path}' is not valid and was ignored: {text}");
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)) return value;
+        Engine.Log.Warning($"Stored number '{path}' is not valid and was ignored: {Shorten(text)}");
         return 0f;
     }
 
@@ -361,6 +424,7 @@ public static class DataManager
     public static void SaveGoldQuadPoint(Dictionary<Point, bool> points) =>
         FileManager.WriteText(GetGameFilePath(FileManager.Files.goldQuadPoint), JsonConvert.SerializeObject(points.Keys.Select(Point.PointToString).ToList()));
 
+    /// <summary>The marked cells; a file with an entry that is not a cell text reads as no cells, with a warning.</summary>
     public static Dictionary<Point, bool> LoadGoldQuadPoint()
     {
         var path = GetGameFilePath(FileManager.Files.goldQuadPoint);
@@ -369,7 +433,8 @@ public static class DataManager
         if (text.Length == 0) return result;
         try
         {
-            foreach (var cell in Json.TryDeserialize(text, new List<string>(), path)) result[Point.StringToPoint(cell)] = true;
+            foreach (var cell in Json.TryDeserialize(text, new List<string?>(), path))
+                result[Point.StringToPoint(cell ?? throw new FormatException("An entry is null."))] = true;
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
@@ -389,26 +454,49 @@ public static class DataManager
         FileManager.WriteText(GetGameFilePath(FileManager.Files.bonusWords), string.Join(' ', words));
     }
 
-    /// <summary>The words split at every space, empty pieces kept; an empty file gives an empty list.</summary>
+    /// <summary>The longest text a swipe can spell: the diagonal of the largest board.</summary>
+    public const int MaxBonusWordLength = Search.BoardCheck.MaxSide;
+
+    /// <summary>
+    /// The words split at every space, empty pieces kept; an empty file gives an empty list. A piece that no
+    /// swipe could have spelled (anything but capital letters, too long, or a repeat) is dropped, with one warning.
+    /// </summary>
     public static List<string> LoadListBonusWords()
     {
-        var text = FileManager.ReadText(GetGameFilePath(FileManager.Files.bonusWords));
-        return text.Length == 0 ? new List<string>() : text.Split(' ').ToList();
+        var path = GetGameFilePath(FileManager.Files.bonusWords);
+        var text = FileManager.ReadText(path);
+        if (text.Length == 0) return new List<string>();
+        var words = new List<string>();
+        int dropped = 0;
+        foreach (var piece in text.Split(' '))
+        {
+            if (piece.Length == 0 || IsSwipedText(piece) && !words.Contains(piece)) words.Add(piece);
+            else dropped++;
+        }
+        if (dropped > 0) Engine.Log.Warning($"Stored data '{path}': {dropped} pieces are not bonus words and were ignored.");
+        return words;
     }
+
+    // Letters only, as the grid shows them (upper case where the script has case), two or more, no longer than a swipe.
+    private static bool IsSwipedText(string piece) =>
+        piece.Length >= 2 && piece.Length <= MaxBonusWordLength && piece.All(char.IsLetter) &&
+        piece == piece.ToUpper(CultureInfo.CurrentCulture);
 
     private static void WriteInt(string fileName, int value) =>
         FileManager.WriteText(GetGameFilePath(fileName), value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>A decimal file of the level in progress; an empty or unreadable file gives the default.</summary>
-    private static int ReadInt(string fileName, int defaultValue)
+    /// <summary>A decimal file of the level in progress; an empty or unreadable file, or a number below <paramref name="min"/>, gives the default.</summary>
+    private static int ReadInt(string fileName, int defaultValue, int min = int.MinValue)
     {
         var path = GetGameFilePath(fileName);
         var text = FileManager.ReadText(path).Trim();
         if (text.Length == 0) return defaultValue;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
-        Engine.Log.Warning($"Stored number '{path}' is not valid and was ignored: {text}");
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min) return value;
+        Engine.Log.Warning($"Stored number '{path}' is not valid and was ignored: {Shorten(text)}");
         return defaultValue;
     }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     // ---- application data ----
 

@@ -171,15 +171,22 @@ public static class FileManager
     public static string GetDirectoryPath(string directoryName, SystemLanguage language = SystemLanguage.English, string customDirectory = "")
     {
         var folder = GetFolderName(language, customDirectory) + "/" + directoryName;
-        Directory.CreateDirectory(folder);
+        TryCreateDirectory(folder);
         return folder;
     }
 
+    // A folder the file system refuses to make is no error here: the write into it waits and is tried again.
     private static string GetFolder(SystemLanguage language, string customDirectory)
     {
         var folder = GetFolderName(language, customDirectory);
-        Directory.CreateDirectory(folder);
+        TryCreateDirectory(folder);
         return folder;
+    }
+
+    private static void TryCreateDirectory(string folder)
+    {
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (AtomicFile.IsWriteError(e)) { }
     }
 
     private static string GetFolderName(SystemLanguage language, string customDirectory)
@@ -192,17 +199,31 @@ public static class FileManager
     }
 
     public static bool ExistsFile(string fileName, SystemLanguage language = SystemLanguage.English, string customDirectory = "") =>
-        File.Exists(GetFilePath(fileName, language, customDirectory));
+        ExistsPath(GetFilePath(fileName, language, customDirectory));
+
+    /// <summary>Whether the file exists, or has been written and waits to reach the disk.</summary>
+    public static bool ExistsPath(string path) => File.Exists(path) || Saves is { } saves && saves.TryGetWaiting(path, out _);
 
     /// <summary>Creates the file empty (an existing one is emptied).</summary>
     public static void CreateFile(string fileName, SystemLanguage language = SystemLanguage.English, string customDirectory = "") =>
         WriteText(GetFilePath(fileName, language, customDirectory), "");
 
     /// <summary>Deletes the file; an absent file is no error.</summary>
-    public static void DeleteFile(string fileName, SystemLanguage language = SystemLanguage.English, string customDirectory = "")
+    public static void DeleteFile(string fileName, SystemLanguage language = SystemLanguage.English, string customDirectory = "") =>
+        DeletePath(GetFilePath(fileName, language, customDirectory));
+
+    /// <summary>Deletes a file by its path, with any write of it still waiting; an absent file is no error.</summary>
+    public static void DeletePath(string path)
     {
-        var path = GetFilePath(fileName, language, customDirectory);
+        Saves?.Forget(path);
         if (File.Exists(path)) File.Delete(path);
+    }
+
+    /// <summary>Deletes a folder with everything in it, and the writes into it still waiting; an absent folder is no error.</summary>
+    public static void DeleteDirectory(string folder)
+    {
+        Saves?.Forget(folder);
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>Leaves an empty file, created when absent.</summary>
@@ -224,28 +245,50 @@ public static class FileManager
 
     // ---- file rules ----
 
-    /// <summary>Creates or truncates the file and writes the text as UTF-8 without a byte-order mark.</summary>
-    public static void WriteText(string path, string text)
+    /// <summary>The running host's writer of save files.</summary>
+    private static SaveWriter? Saves => GameHost.Current?.Saves;
+
+    /// <summary>
+    /// Replaces the file with the text as UTF-8 without a byte-order mark, atomically. False when the file
+    /// system refused it: the old file stays and the new text is written later (see <see cref="SaveWriter"/>).
+    /// </summary>
+    public static bool WriteText(string path, string text) => WriteBytes(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>Replaces the file with the bytes, atomically; false when the write has to wait (see <see cref="WriteText"/>).</summary>
+    public static bool WriteBytes(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
-        var bytes = Utf8NoBom.GetBytes(text);
-        stream.Write(bytes, 0, bytes.Length);
+        if (Saves is { } saves) return saves.Write(path, bytes);
+        try
+        {
+            AtomicFile.Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (AtomicFile.IsWriteError(e))
+        {
+            Engine.Log.Error($"Saving failed: '{path}' could not be written ({e.Message}).");
+            return false;
+        }
     }
 
-    /// <summary>Creates or truncates the file and writes the bytes.</summary>
-    public static void WriteBytes(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write);
-        stream.Write(bytes, 0, bytes.Length);
-    }
-
-    /// <summary>The file's bytes; a missing file is created empty first.</summary>
+    /// <summary>
+    /// The file's bytes, or the newest ones still waiting to be written; a missing file is created empty first.
+    /// A file that cannot be read reads as empty, with a warning.
+    /// </summary>
     public static byte[] ReadBytes(string path)
     {
-        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        if (Saves is { } saves && saves.TryGetWaiting(path, out var waiting)) return waiting;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (AtomicFile.IsWriteError(e))
+        {
+            Engine.Log.Warning($"Stored file '{path}' could not be read and was ignored: {e.Message}");
+            return Array.Empty<byte>();
+        }
     }
 
     /// <summary>The file's UTF-8 text; a missing file is created empty first.</summary>

@@ -36,6 +36,8 @@ public sealed partial class ControlGame
             UseItemMagnifier();
         }
         GameSave(false);
+        // The item's effect is saved first, then what it cost.
+        Preferences.Save();
     }
 
     public void UseItemMagnifier()
@@ -110,6 +112,7 @@ public sealed partial class ControlGame
             UseItemHint();
         }
         GameSave(false);
+        Preferences.Save();
     }
 
     /// <summary>Pays for a hint (nothing when free) and uses it; opens the shop and gives false without enough coins.</summary>

@@ -192,17 +192,16 @@ public sealed partial class ControlGame
         height = game.dataHeight;
         width = game.dataWidth;
         CreateLetterPanel();
-        if (completeSave is not null)
+        var stillToFind = SavedLevelCheck.StillToFind(completeSave, game);
+        for (int n = 0; n < stillToFind.Length; n++)
         {
-            for (int n = 0; n < completeSave.Length; n++)
-            {
-                if (!completeSave[n]) canvasGameText?.ShowButton(n, true);
-            }
+            if (!stillToFind[n]) canvasGameText?.ShowButton(n, true);
         }
         isWin = false;
         magnifiterNo = DataManager.LoadMagnifiterNoSave();
         int hints = DataManager.LoadHintCountSave();
         int magnifiers = DataManager.LoadMagnifiterCountSave();
+        SavedLevelCheck.ItemProgress(game, ref magnifiterNo, ref hints, ref magnifiers);
         hintCountSave = 0;
         magnifiterCountSave = 0;
         for (int i = 0; i < hints; i++)

@@ -23,6 +23,13 @@ public sealed partial class ControlGame
     {
         if (!isStart || isShowBonus || !CanPlay) return;
         if (control is not null && control.UseControlCanvas && !EnablePlayInControlCanvas) return;
+        if (game is { IsWin: true } && !isWin)
+        {
+            // A level saved with every word found (the game stopped before its win was stored) wins as it comes up.
+            isStart = false;
+            GameWin();
+            return;
+        }
         if (ControlInput.IsTouching)
         {
             isTouching = true;
@@ -153,6 +160,8 @@ public sealed partial class ControlGame
         listBonusWords.Add(text);
         SetTextBonusCount();
         DataManager.SaveBonusWordsCount(bonusWordsCount);
+        // The meter's point is on disk before the word joins the level's list, so a crash cannot keep one without the other's credit.
+        Preferences.Save();
         DataManager.SaveListBonusWords(listBonusWords);
         LetterPanel?.CollectLetters(cells);
         OnBonusFound?.Invoke(text);
@@ -195,8 +204,10 @@ public sealed partial class ControlGame
         canvasGameButton?.HideContent();
         canvasGameText?.HideTextLevel();
         controlSound?.PlayComplete();
-        DataManager.SaveGameLevel(-1);
         GameLevelUp();
+        // The new progress (unlock, coins, items, meter) is on disk before the level in progress is cleared.
+        Preferences.Save();
+        DataManager.SaveGameLevel(-1);
         winAnimation = StartRoutine(GameWinAnimation());
     }
 
@@ -213,13 +224,14 @@ public sealed partial class ControlGame
             else canvasGameText?.SetLevelUp(false);
             return;
         }
-        listBonusWords.Clear();
-        canvasBonusWord?.ClearTextBonusWords();
-        DataManager.SaveListBonusWords(listBonusWords, true);
         int chapters = Control.GetChapter(progressMode);
         if (Level + 1 < chapters * Chapters.LevelCount) unlock++;
         else Control.SetIsAllComplete(progressMode, true);
         Control.SetUnlock(progressMode, unlock);
+        Preferences.Save();
+        listBonusWords.Clear();
+        canvasBonusWord?.ClearTextBonusWords();
+        DataManager.SaveListBonusWords(listBonusWords, true);
         canvasGameText?.SetLevelUp(true);
     }
 

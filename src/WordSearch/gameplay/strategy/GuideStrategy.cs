@@ -212,7 +212,7 @@ public static class GuideStrategy
     {
         var marker = DataManager.GetFilePath(
             string.Format(CultureInfo.InvariantCulture, FileManager.Files.firstLevel, DailyChallengeEntry));
-        if (File.Exists(marker))
+        if (FileManager.ExistsPath(marker))
         {
             return;
         }

@@ -87,9 +87,14 @@ public sealed partial class ControlMain
     }
 
     /// <summary>The numbered meaning lines of a word, most-meaning parts of speech first.</summary>
-    public WordMean GetWordMean(string word)
+    public WordMean GetWordMean(string word) => FindWordMean(Volatile.Read(ref levelDatas.wordMeans), word);
+
+    /// <summary>
+    /// The numbered meaning lines of a word in the meaning records. A record, group or meaning of another shape
+    /// than the format's (not an object, a list that is no array, a meaning that is no text) is passed over.
+    /// </summary>
+    public static WordMean FindWordMean(JArray? means, string word)
     {
-        var means = Volatile.Read(ref levelDatas.wordMeans);
         if (means is null) return new WordMean { word = word, means = new List<string> { "" } };
         var lower = GameLevelData.ToDictionaryCase(word);
         var withPos = new List<JToken>();
@@ -98,10 +103,11 @@ public sealed partial class ControlMain
         int number = 1;
         foreach (var record in means)
         {
-            if (record["Word"]?.ToString() != lower) continue;
-            foreach (var entry in record["PartOfSpeechMeanings"] ?? new JArray())
+            if (record is not JObject fields || TextOf(fields["Word"]) != lower) continue;
+            foreach (var entry in fields["PartOfSpeechMeanings"] as JArray ?? new JArray())
             {
-                if (entry is JObject o && o.ContainsKey("PartOfSpeech")) withPos.Add(entry);
+                if (entry is not JObject o) continue;
+                if (o.ContainsKey("PartOfSpeech")) withPos.Add(entry);
                 else withoutPos.Add(entry);
             }
             SortPOSMList(withPos);
@@ -110,10 +116,10 @@ public sealed partial class ControlMain
             {
                 foreach (var entry in list)
                 {
-                    var pos = hasPos ? entry["PartOfSpeech"]?.ToString() ?? "" : "";
-                    foreach (var m in entry["MeaningList"] ?? new JArray())
+                    var pos = hasPos ? TextOf(entry["PartOfSpeech"]) ?? "" : "";
+                    foreach (var m in entry["MeaningList"] as JArray ?? new JArray())
                     {
-                        var text = m.ToString();
+                        var text = TextOf(m) ?? "";
                         if (text.Length == 0) continue;
                         text = text.Replace("<strong>", "<b>").Replace("</strong>", "</b>");
                         var head = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -130,11 +136,13 @@ public sealed partial class ControlMain
     public static void SortPOSMList(List<JToken> list)
     {
         if (list.Count < 2) return;
-        static int Count(JToken e) => (e["MeaningList"] as JArray)?.Count ?? 0;
+        static int Count(JToken e) => ((e as JObject)?["MeaningList"] as JArray)?.Count ?? 0;
         for (int i = list.Count - 1; i >= 1; i--)
             for (int j = 0; j < i; j++)
                 if (Count(list[j]) < Count(list[i])) (list[i], list[j]) = (list[j], list[i]);
     }
+
+    private static string? TextOf(JToken? token) => token is JValue { Type: JTokenType.String, Value: string text } ? text : null;
 
     public List<string> GetTips() => levelDatas.tips;
 

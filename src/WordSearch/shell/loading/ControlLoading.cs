@@ -20,6 +20,9 @@ public sealed class ControlLoading : Component
     /// <summary>Shown in place of the spinner when start-up cannot go on.</summary>
     public const string LoadFailedMessage = "The game's content could not be loaded.";
 
+    /// <summary>Shown in place of the spinner when the main menu could not come up after loading.</summary>
+    public const string StartFailedMessage = "The game could not start.";
+
     /// <summary>Runs the start-up parse off the main thread; tests replace it to run it in place.</summary>
     public static Func<Action, Task> RunWorker { get; set; } = action => Task.Run(action);
 
@@ -59,6 +62,7 @@ public sealed class ControlLoading : Component
 
     private void BeginStartUp()
     {
+        SaveFailureNotice.Watch(GameHost.RequireCurrent().Saves);
         FlurryAnalyticsManager.Initialize(Config.analytics.iosKey, Config.analytics.androidKey);
         FileManager.InitPersistentDataPath();
         var localization = ControlLocalization.Instance ?? throw new InvalidOperationException("The loading scene has no localization holder.");

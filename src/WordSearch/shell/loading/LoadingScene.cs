@@ -14,6 +14,7 @@ public static class LoadingScene
         var localization = new GameObject("ControlLocalization");
         localization.AddComponent<ControlLocalization>();
         Engine.Object.DontDestroyOnLoad(localization);
+        CanvasToast.Build();
         var loading = CanvasLoading.Build(CanvasOrder);
         new GameObject("ControlLoading").AddComponent<ControlLoading>(c => c.canvasLoading = loading);
     }

@@ -17,7 +17,7 @@ public sealed partial class ControlMain
 
     private void SetGold(int value)
     {
-        gold = value;
+        gold = Math.Max(0, value);
         canvasButtonShop?.SetGold(gold);
         DataManager.SaveGold(gold);
     }
@@ -28,8 +28,19 @@ public sealed partial class ControlMain
     /// </summary>
     public void InitConfigOnline() => ConfigOnline = RemoteConfigDownload.UseOrCache(preloadData?.ConfigOnline);
 
-    public void CheckAppUpdate() =>
-        UpdateType = ConfigOnline is null ? AppUpdateType.None : ConfigOnlineParse.GetAppUpdateType(ConfigOnline, PlatformUtility.VersionCode);
+    /// <summary>The update verdict of the remote configuration; nothing in a configuration can stop the menu from showing.</summary>
+    public void CheckAppUpdate()
+    {
+        try
+        {
+            UpdateType = ConfigOnline is null ? AppUpdateType.None : ConfigOnlineParse.GetAppUpdateType(ConfigOnline, PlatformUtility.VersionCode);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Engine.Log.Exception(e, "The remote configuration could not be read");
+            UpdateType = AppUpdateType.None;
+        }
+    }
 
     /// <summary>After the update dialog: the check-in gift over the menu, or the first level's guide.</summary>
     public void CheckAppUpdateQuit()

@@ -117,7 +117,9 @@ public sealed partial class ControlMain
     }
 
     /// <summary>The level's tip page while its grid is prepared.</summary>
-    public void DisplayCanvasGameTips()
+    public void DisplayCanvasGameTips() => TryScreen(nameof(DisplayCanvasGameTips), ShowTipPage);
+
+    private void ShowTipPage()
     {
         if (canvasButtonShop is not null) canvasButtonShop.Interactable = false;
         CheckBanner();
@@ -149,7 +151,9 @@ public sealed partial class ControlMain
         words.Select(w => new WordData(GameLevelData.ToLevelCase(w.content), w.index)).ToList();
 
     /// <summary>The board is ready: the game screen comes up.</summary>
-    public void DisplayCanvasGame()
+    public void DisplayCanvasGame() => TryScreen(nameof(DisplayCanvasGame), ShowGamePage);
+
+    private void ShowGamePage()
     {
         TrySetCanvasState(ControlCanvasState.Game);
         canvasMain?.Disappear();
@@ -165,7 +169,9 @@ public sealed partial class ControlMain
     }
 
     /// <summary>The board is built: guides and rate checks on the newest level, then the word list and play.</summary>
-    public void ShowGameUI()
+    public void ShowGameUI() => TryScreen(nameof(ShowGameUI), ShowPlay);
+
+    private void ShowPlay()
     {
         if (gameMode == GameMode.DailyChallenge || Progress(gameMode).level == Progress(gameMode).unlock)
         {

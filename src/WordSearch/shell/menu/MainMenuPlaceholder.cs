@@ -61,8 +61,12 @@ public sealed class MainMenuPlaceholder : Component, IMainMenu
         var loading = CanvasLoading.Instance;
         if (loading is not null) yield return loading.DoLoadingAnimation().WaitForCompletion();
         var main = ControlMain.Instance;
-        main?.BeforeFirstDisplayCanvasMain();
-        main?.DisplayCanvasMain(true);
+        // A first display that fails leaves the loading screen up with the error in place of the spinner.
+        if (main is not null && !main.TryScreen("first display", () =>
+            {
+                main.BeforeFirstDisplayCanvasMain();
+                main.DisplayCanvasMain(true);
+            }, duringStartUp: true)) yield break;
         if (loading is not null) Destroy(loading.GameObject);
     }
 

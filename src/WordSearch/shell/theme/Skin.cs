@@ -53,6 +53,8 @@ public sealed partial record Skin
     public Color WordTile { get; init; } = new(1f, 1f, 1f, 0.92f);
     /// <summary>A found word's button in the word list.</summary>
     public Color FoundWord { get; init; } = Color.FromBytes(0xFF, 0x8C, 0x42);
+    /// <summary>The toast's plate, dark so its light text stands out on any screen.</summary>
+    public Color ToastPlate { get; init; } = new(0.16f, 0.18f, 0.26f, 0.94f);
     /// <summary>The dim behind pages and dialogs (its alpha is the page's).</summary>
     public Color Dim { get; init; } = Color.Black;
     /// <summary>An invisible surface that still takes taps.</summary>
@@ -77,6 +79,7 @@ public sealed partial record Skin
     public string PlateSprite { get; init; } = "Sprites/Ui/Plate";
     public string TileSprite { get; init; } = "Sprites/Ui/Tile";
     public string BubbleSprite { get; init; } = "Sprites/Ui/Bubble";
+    public string ToastSprite { get; init; } = "Sprites/Ui/Toast";
     public string BoardSprite { get; init; } = "Sprites/Ui/Board";
     public string BarSprite { get; init; } = "Sprites/Game/Bar";
     public string CircleSprite { get; init; } = "Sprites/Game/Circle";

@@ -1,0 +1,139 @@
+using Tessavel;
+using Engine;
+using Kestrune;
+using Tessavel.Search;
+
+namespace WordSearch.Tests.Fixtures;
+
+/// <summary>
+/// A scripted play of level 2 on a data folder where level 1 is won and level 2 is in progress: open it from
+/// the main menu, find a word, a bonus word, use a magnifier, find a word, find the last one and win, Next.
+/// Grids are generated seeded and with a fixed number of attempts, so every run makes the same writes.
+/// </summary>
+public static class LevelScript
+{
+    public static readonly string[] Actions = ["open", "word", "bonus word", "magnifier", "word", "last word and win", "next"];
+
+    /// <summary>Seeded, fixed-attempt generation: quick, and the same grid on every run.</summary>
+    public static GenerateSettings FastSettings(GameCore board, int attempt)
+    {
+        var s = board.GetGenerateSettings();
+        s.AttemptsPerSlice = 20;
+        s.Slices = 2;
+        s.Random = new Random(5 + attempt);
+        return s;
+    }
+
+    /// <summary>Frame length of the waits: the game's timings are in game seconds, so long frames only make the waits cheaper.</summary>
+    public const float WaitFrame = 1f / 10f;
+
+    /// <summary>Steps frames of <see cref="WaitFrame"/> until the condition holds.</summary>
+    public static void Wait(TestGame game, Func<bool> condition) => game.Host.RunUntil(condition, 20f, WaitFrame);
+
+    /// <summary>
+    /// Boots the game on the folder up to its main controller, with seeded grids and filler drops, on the given
+    /// content (by default the committed one).
+    /// </summary>
+    public static TestGame Boot(string dataDir, string? contentRoot = null)
+    {
+        var game = new TestGame(dataDir, contentRoot: contentRoot);
+        Wait(game, () => ControlMain.Instance is not null);
+        ControlGame.Instance!.generateSettingsSource = FastSettings;
+        ControlGame.Instance.Random = new Random(7);
+        return game;
+    }
+
+    /// <summary>A data folder where level 1 was won by swipes and level 2 has just started (the caller deletes it).</summary>
+    public static string NewTemplate(string? contentRoot = null)
+    {
+        var dir = TestGame.NewDataDir();
+        using var game = Boot(dir, contentRoot);
+        WaitUntilShown(game);
+        Play.RunUntilPlayable(game);
+        Play.WinLevel(game);
+        game.Host.Tap(CanvasGameText.Instance!.buttonNext!.GameObject);
+        Play.RunUntilPlayable(game);
+        game.Host.RunFor(1f);
+        return dir;
+    }
+
+    public static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    /// <summary>
+    /// Runs action <paramref name="k"/> of <see cref="Actions"/>; "open" boots the game on the folder. The action's
+    /// waits end early once <paramref name="stop"/> holds (the disk died: what follows cannot reach it).
+    /// </summary>
+    public static void Run(ref TestGame? game, string dataDir, int k, Func<bool>? stop = null, string? contentRoot = null)
+    {
+        stop ??= () => false;
+        switch (Actions[k])
+        {
+            case "open":
+                game = Boot(dataDir, contentRoot);
+                var booted = game;
+                Wait(booted, () => stop() || ControlMain.Instance is not null && CanvasLoading.Instance is null);
+                if (stop()) return;
+                game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+                Wait(booted, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
+                break;
+            case "word":
+                SwipeFirstWordLeft(game!);
+                break;
+            case "bonus word":
+                SwipeBonusWord(game!);
+                break;
+            case "magnifier":
+                ControlGame.Instance!.OnClickMagnifier();
+                game!.Host.Step(2);
+                break;
+            case "last word and win":
+                SwipeFirstWordLeft(game!);
+                Wait(game!, () => stop() || CanvasGameText.Instance!.GetButtonNextEnable());
+                break;
+            case "next":
+                var running = game!;
+                running.Host.Tap(CanvasGameText.Instance!.buttonNext!.GameObject);
+                Wait(running, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
+                break;
+        }
+    }
+
+    public static void RunUntilPlayable(TestGame game) => Wait(game, () => ControlGame.Instance is { isStart: true, LetterPanel: not null });
+
+    /// <summary>Steps until the loading screen has gone (the main menu's first display has run).</summary>
+    public static void WaitUntilShown(TestGame game) => Wait(game, () => ControlMain.Instance is not null && CanvasLoading.Instance is null);
+
+    private static void SwipeFirstWordLeft(TestGame game)
+    {
+        var board = ControlGame.Instance!.Game!;
+        Play.SwipeWord(game, board.wordExists[0].index);
+    }
+
+    /// <summary>Swipes the first run of the grid that is a bonus word not yet found on this level.</summary>
+    public static string SwipeBonusWord(TestGame game)
+    {
+        var control = ControlGame.Instance!;
+        var board = control.Game!;
+        var searcher = new Searcher(board.letterDatas, new SearchSettings { SearchDirections = new HashSet<Direction>(GameCore.searchDirections) });
+        string found = "";
+        Assert.True(searcher.SearchBonus(t =>
+        {
+            bool bonus = TestGame.Main.CompareListBonusWord(t) && board.GetWordIndex(t) == -1 && !control.CompareListBonusWords(t);
+            if (bonus) found = t;
+            return bonus;
+        }, out var cells), "the grid holds no bonus word");
+        var panel = control.LetterPanel!;
+        game.Host.SwipeCanvas(panel.GetLetter(cells[0]).Transform.Position, panel.GetLetter(cells[^1]).Transform.Position);
+        game.Host.Step(2);
+        return found;
+    }
+}

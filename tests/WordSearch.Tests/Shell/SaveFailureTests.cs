@@ -1,0 +1,88 @@
+using Tessavel;
+using Engine;
+using Newtonsoft.Json;
+using Tessavel.Search;
+
+namespace WordSearch.Tests.Shell;
+
+[Collection(LevelTwoSaves.Name)]
+public class SaveFailureTests
+{
+    private readonly LevelTwoInProgress saved;
+
+    public SaveFailureTests(LevelTwoInProgress saved) => this.saved = saved;
+
+    private static int WordsLeftOnDisk(string dir) =>
+        JsonConvert.DeserializeObject<GameCore>(File.ReadAllText(Path.Combine(dir, FileManager.Files.gameData)))!.wordExists.Count;
+
+    [Fact]
+    public void AFullDiskKeepsTheOldFilesAndPlayGoingTellsThePlayerOnceAndSavesWhenItHasRoomAgain()
+    {
+        var dir = saved.Copy();
+        var boardBefore = File.ReadAllBytes(Path.Combine(dir, FileManager.Files.gameData));
+        try
+        {
+            using (var game = Relaunch(dir))
+            using (var faults = new WriteFaults { Full = true })
+            {
+                var control = ControlGame.Instance!;
+                int errors = game.Host.Errors.Count();
+                Play.SwipeWord(game, control.Game!.wordExists[0].index);
+                // The swipe completed: its word is found and the selection is gone.
+                Assert.Single(control.Game!.wordExists);
+                Assert.Empty(control.Game.SelectPoints);
+                Assert.Equal(boardBefore, File.ReadAllBytes(Path.Combine(dir, FileManager.Files.gameData)));
+
+                game.Host.RunFor(2f);
+                int attempts = faults.Count;
+                game.Host.RunFor(2f);
+                Assert.InRange(faults.Count - attempts, 0, 2);
+                Assert.Equal(errors + 1, game.Host.Errors.Count());
+                Assert.Equal([SaveFailureNotice.MessageKey], CanvasToast.Instance!.Shown);
+
+                faults.Full = false;
+                game.Host.RunFor((float)SaveWriter.MaxRetryDelay);
+                Assert.False(game.Host.Saves.IsFailing);
+                Assert.Equal(1, WordsLeftOnDisk(dir));
+                Assert.Single(CanvasToast.Instance.Shown);
+            }
+            using var relaunched = Relaunch(dir);
+            Assert.Single(ControlGame.Instance!.Game!.wordExists);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void AWinWhileTheDiskIsFullIsSavedOnceItHasRoom()
+    {
+        var dir = saved.Copy();
+        try
+        {
+            using (var game = Relaunch(dir))
+            using (var faults = new WriteFaults { Full = true })
+            {
+                foreach (var word in ControlGame.Instance!.Game!.wordExists.ToList()) Play.SwipeWord(game, word.index);
+                LevelScript.Wait(game, () => CanvasGameText.Instance!.GetButtonNextEnable());
+                // The game reads what it saved last; the disk still holds the level in progress.
+                Assert.Equal(-1, DataManager.LoadGameLevel());
+                Assert.Equal("1", File.ReadAllText(Path.Combine(dir, FileManager.Files.gameLevel)));
+                faults.Full = false;
+                game.Host.RunFor((float)SaveWriter.MaxRetryDelay);
+            }
+            using var relaunched = LevelScript.Boot(dir, saved.Template.ContentRoot);
+            LevelScript.WaitUntilShown(relaunched);
+            Assert.Equal(2, TestGame.Main.GetUnlock(GameMode.Normal));
+            Assert.Equal(-1, DataManager.LoadGameLevel());
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    private TestGame Relaunch(string dir)
+    {
+        var game = LevelScript.Boot(dir, saved.Template.ContentRoot);
+        LevelScript.WaitUntilShown(game);
+        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        LevelScript.RunUntilPlayable(game);
+        return game;
+    }
+}

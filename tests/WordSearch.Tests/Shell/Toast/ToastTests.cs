@@ -1,0 +1,54 @@
+using Tessavel;
+using Engine;
+
+namespace WordSearch.Tests.Shell.Toast;
+
+public class ToastTests
+{
+    [Fact]
+    public void AToastFadesInOnAPlateNearTheBottomStaysAMomentAndFadesOut()
+    {
+        using var game = new TestGame();
+        game.RunUntilShown();
+        var toast = CanvasToast.Instance!;
+        Assert.False(toast.IsShowing);
+
+        PlatformUtility.ShowMessage("Copied");
+        game.Host.Step();
+        Assert.True(toast.IsShowing);
+        game.Host.RunFor(CanvasToast.FadeSeconds);
+        Assert.Equal(1f, toast.group!.Alpha);
+        Assert.Equal("Copied", toast.text!.Value);
+        var plate = toast.plate!;
+        Assert.InRange(plate.SizeDelta.X, 2 * CanvasToast.PaddingX + 1, CanvasToast.MaxTextWidth);
+        Assert.InRange(plate.WorldRect.Center.Y, -PlatformUtility.CanvasSize.Y / 2, -PlatformUtility.CanvasSize.Y / 4);
+        // Above every screen.
+        var canvas = toast.GetComponent<Canvas>()!;
+        Assert.All(game.Host.LiveComponents().OfType<Canvas>().Where(c => c != canvas), c => Assert.True(c.SortingOrder < canvas.SortingOrder));
+
+        game.Host.RunFor(CanvasToast.ShowSeconds + CanvasToast.FadeSeconds);
+        Assert.False(toast.IsShowing);
+        Assert.Equal(["Copied"], toast.Shown);
+    }
+
+    [Fact]
+    public void ALongMessageWrapsAndANewOneTakesThePlaceOfTheOneShown()
+    {
+        using var game = new TestGame();
+        game.RunUntilShown();
+        var toast = CanvasToast.Instance!;
+        PlatformUtility.ShowMessage("Short");
+        game.Host.RunFor(1f);
+        float oneLine = toast.plate!.SizeDelta.Y;
+        var text = string.Join(" ", Enumerable.Repeat("Your progress cannot be saved right now.", 4));
+        // From another thread, as a platform callback may come: shown on the main thread.
+        Task.Run(() => PlatformUtility.ShowMessage(text)).Wait();
+        game.Host.Step();
+        Assert.Equal(text, toast.text!.Value);
+        Assert.Equal(CanvasToast.MaxTextWidth + 2 * CanvasToast.PaddingX, toast.plate.SizeDelta.X);
+        Assert.True(toast.plate.SizeDelta.Y > oneLine);
+        game.Host.RunFor(CanvasToast.ShowSeconds);
+        Assert.True(toast.IsShowing);
+        Assert.Equal(["Short", text], toast.Shown);
+    }
+}
