@@ -21,10 +21,10 @@ public sealed class ItemAnimation : RecycleableBase
     public static readonly Vector2 Parked = new(100000, 100000);
 
     public const float BurstSeconds = 0.1f;
-    public const int SparkleCount = 14;
+    public const int SparkleCount = 16;
     public static readonly Vector2 SparkleLifetime = new(0.35f, 0.6f);
-    public static readonly Vector2 SparkleSpeed = new(160, 380);
-    public static readonly Vector2 SparkleSize = new(26, 46);
+    public static readonly Vector2 SparkleSpeed = new(200, 460);
+    public static readonly Vector2 SparkleSize = new(30, 54);
     public const float SparkleRadius = 12f;
     public const float RingLifetime = 0.45f;
     /// <summary>The ring's size at its birth and at its end, as parts of its start size.</summary>

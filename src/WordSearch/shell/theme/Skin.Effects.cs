@@ -11,7 +11,7 @@ public sealed partial record Skin
     public Color ItemFlash { get; init; } = Color.White;
     public Color ItemSparkle { get; init; } = Color.FromBytes(0xFF, 0xD2, 0x4A);
     /// <summary>The ring that spreads from the letter.</summary>
-    public Color ItemRing { get; init; } = Color.FromBytes(0xFF, 0xF3, 0xC4);
+    public Color ItemRing { get; init; } = Color.FromBytes(0xFF, 0xC8, 0x3D);
     public string ItemFlashSprite { get; init; } = "Sprites/Ui/Glow";
     public string ItemSparkleSprite { get; init; } = "Sprites/Fx/Sparkle";
     public string ItemRingSprite { get; init; } = "Sprites/Fx/Ring";
