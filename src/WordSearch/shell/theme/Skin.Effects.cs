@@ -33,7 +33,7 @@ public sealed partial record Skin
     public Color CongratsTile { get; init; } = Color.White;
     public Color CongratsLetter { get; init; } = Color.FromBytes(0xF0, 0x8C, 0x00);
     /// <summary>The soft shadow under each tile and the long one under the row.</summary>
-    public Color CongratsShadow { get; init; } = new(0.05f, 0.1f, 0.25f, 0.25f);
+    public Color CongratsShadow { get; init; } = new(0.05f, 0.1f, 0.25f, 0.18f);
     public string CongratsShadowSprite { get; init; } = "Sprites/Ui/Bar";
     /// <summary>How opaque a tile's trail is at its head and at its tail (its colour is the theme's).</summary>
     public float CongratsTrailHeadAlpha { get; init; } = 0.85f;
