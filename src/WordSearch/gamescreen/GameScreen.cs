@@ -5,7 +5,7 @@ namespace Tessavel;
 
 /// <summary>
 /// Composes the game page: the bottom strip the board stands on, the word list, the item bar's place, the
-/// animation layers for praise pictures and flights, the confetti, and the level controller wired to them.
+/// animation layers for praise pictures, flights and item bursts, the confetti, and the level controller wired to them.
 /// </summary>
 public static class GameScreen
 {
@@ -42,6 +42,7 @@ public static class GameScreen
             g.preLetterPanel = Templates.Get(LevelTemplates.LetterPanelPath);
             g.preImageGreat = Templates.Get(LevelTemplates.ImageGreatPath);
             g.preUnbelievable = Templates.Get(LevelTemplates.ImageUnbelievablePath);
+            g.preItemAnimation = Templates.Get(ItemAnimation.prefabName);
         });
         var bar = ItemBarPlaceholder.Build(bottom!, game);
         game.canvasGameButton = bar;

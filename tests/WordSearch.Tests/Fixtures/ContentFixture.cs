@@ -23,6 +23,15 @@ public sealed class ContentFixture : IDisposable
         Engine.Resources.ClearCache();
     }
 
+    /// <summary>Copies a file of the copy's Resources folder to another place in it (a picture in the place of another).</summary>
+    public void CopyResource(string from, string to)
+    {
+        var path = Path.Combine(Root, "Resources", to);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Copy(Path.Combine(Root, "Resources", from), path, overwrite: true);
+        Engine.Resources.ClearCache();
+    }
+
     /// <summary>Removes a file under the copy's Resources folder.</summary>
     public void Delete(string resource)
     {

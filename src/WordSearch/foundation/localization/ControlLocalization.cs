@@ -4,8 +4,9 @@ using Newtonsoft.Json;
 namespace Tessavel;
 
 /// <summary>
-/// The table of configured languages, the mapping of any language to a usable one, and the language
-/// change that loads a language's texts and refreshes every localized text on screen.
+/// The table of configured languages, the mapping of any language to a usable one, the localized sprites of
+/// the current language, and the language change that loads a language's texts and sprites and refreshes
+/// every localized text and picture on screen.
 /// </summary>
 public sealed class ControlLocalization : Component
 {
@@ -16,6 +17,9 @@ public sealed class ControlLocalization : Component
 
     public Dictionary<SystemLanguage, LanguageInfo> languageInfos = new();
     public Dictionary<int, TextLocalization> texts = new();
+    public Dictionary<int, ImageLocalization> images = new();
+    /// <summary>The current language's sprites by name.</summary>
+    public Dictionary<string, Sprite> localizationSprites = new();
     public SystemLanguage currentLanguage = SystemLanguage.English;
 
     public static ControlLocalization? Instance => instance;
@@ -34,6 +38,8 @@ public sealed class ControlLocalization : Component
     {
         languageInfos = new Dictionary<SystemLanguage, LanguageInfo>();
         texts = new Dictionary<int, TextLocalization>();
+        images = new Dictionary<int, ImageLocalization>();
+        localizationSprites = new Dictionary<string, Sprite>();
         foreach (var info in Config.localization.languages)
         {
             if (!languageInfos.TryAdd(info.language, info))
@@ -76,9 +82,23 @@ public sealed class ControlLocalization : Component
     }
 
     /// <summary>
-    /// Switches to the usable form of <paramref name="language"/>: loads its texts, hands them to the manager,
-    /// refreshes every registered text and raises <see cref="OnLanguageChange"/>. Nothing changes when it is
-    /// current already, or when its texts cannot be read.
+    /// Takes the sprites of the language's folder under "LocalizationImages" in place of the current ones, each
+    /// under its name; of two with one name the first loaded stays.
+    /// </summary>
+    public void LoadLocalizationSprites(SystemLanguage language)
+    {
+        localizationSprites.Clear();
+        foreach (var sprite in FileManager.LoadAllResource<Sprite>(FileManager.Resource.localizationImages, language))
+            localizationSprites.TryAdd(sprite.Name, sprite);
+    }
+
+    /// <summary>The current language's sprite of that name, or null.</summary>
+    public Sprite? GetSprite(string key) => localizationSprites.TryGetValue(key, out var sprite) ? sprite : null;
+
+    /// <summary>
+    /// Switches to the usable form of <paramref name="language"/>: loads its texts and sprites, hands the texts
+    /// to the manager, refreshes every registered text and picture and raises <see cref="OnLanguageChange"/>.
+    /// Nothing changes when it is current already, or when its texts cannot be read.
     /// </summary>
     public void ChangeLanguage(SystemLanguage language)
     {
@@ -88,17 +108,23 @@ public sealed class ControlLocalization : Component
         var info = GetLanguageInfo(usable);
         currentLanguage = usable;
         LocalizationManager.Instance.SetLocalization(usable, localization, info);
+        LoadLocalizationSprites(usable);
         RefreshLocalizations();
         OnLanguageChange?.Invoke(info);
     }
 
-    /// <summary>Refreshes every registered text.</summary>
+    /// <summary>Refreshes every registered text, then every registered picture.</summary>
     public void RefreshLocalizations()
     {
         foreach (var text in texts.Values.ToArray()) text.RefreshText();
+        foreach (var image in images.Values.ToArray()) image.RefreshImage();
     }
 
     public void RegisterText(TextLocalization text) => texts.TryAdd(text.InstanceId, text);
 
     public void CancelRegisterText(TextLocalization text) => texts.Remove(text.InstanceId);
+
+    public void RegisterImage(ImageLocalization image) => images.TryAdd(image.InstanceId, image);
+
+    public void CancelRegisterImage(ImageLocalization image) => images.Remove(image.InstanceId);
 }

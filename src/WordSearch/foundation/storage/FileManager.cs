@@ -93,6 +93,10 @@ public static class FileManager
         public const string userContrastInfo = "user_contrast_info";
         public const string challengeLevelUsed = "challenge_level_used";
         public const string skipLevelButtonEnable = "skip_level_button_enable";
+        /// <summary>The skip-level listeners' tables: by mode and language, a (level, seconds), a probability, a (level, item count).</summary>
+        public const string cacheSkipLevelLongTime = "cache_skip_level_long_time";
+        public const string cacheSkipLevelManyError = "cache_skip_level_many_error";
+        public const string cacheSkipLevelManyProps = "cache_skip_level_many_props";
         public const string levelPresetEnable = "level_preset_enable";
     }
 

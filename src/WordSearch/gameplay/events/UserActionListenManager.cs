@@ -27,14 +27,24 @@ public sealed class UserActionListenManager : Component
     /// <summary>The main controller's level events.</summary>
     public IGameEventSource? gameEvents;
 
-    /// <summary>The item bar's skip-level button notice.</summary>
+    /// <summary>The item bar's skip-level button: its notice and the skip offer.</summary>
     public ISkipLevelButtonSource? skipLevelButton;
+
+    /// <summary>The item bar, whose item buttons the jiggle listener nudges.</summary>
+    public IHintJiggle? canvasGameButton;
 
     /// <summary>Builds the listeners, in the order they are walked (tests put their own in).</summary>
     public static Func<UserActionListenManager, IReadOnlyList<IUserActionListener>> CreateListeners { get; set; } = FixedListeners;
 
-    /// <summary>The hub's fixed list, in the order it is walked; each listener is created here when it exists.</summary>
-    public static IReadOnlyList<IUserActionListener> FixedListeners(UserActionListenManager hub) => [];
+    /// <summary>The hub's fixed list, in the order it is walked: the item jiggle, then the four skip-level offers.</summary>
+    public static IReadOnlyList<IUserActionListener> FixedListeners(UserActionListenManager hub) =>
+    [
+        new ItemHintJiggleListener(hub),
+        new LongTimeSkipLevelButtonListener(hub),
+        new NoValidSkipLevelButtonListener(hub),
+        new ManyErrorsSkipLevelButtonListener(hub),
+        new ManyPropsSkipLevelButtonListener(hub),
+    ];
 
     private static UserActionListenManager? instance;
 

@@ -76,14 +76,12 @@ public sealed partial class ControlGame
     /// <summary>Plays a pooled item effect at a world position, scaled to the cell size.</summary>
     public void PlayItemAnimation(Vector2 position, float length)
     {
-        var origin = preItemAnimation?.GetComponent<RecycleableBase>();
+        var origin = preItemAnimation?.GetComponent<ItemAnimation>();
         if (origin is null) return;
         var effect = GameObjectPoolManager.Instance.GetRecycleableObject(origin);
         if (effect is null) return;
         if (canvasAnimation2) effect.Transform.SetParent(canvasAnimation2, false);
-        effect.Transform.Position = position;
-        effect.Transform.LocalScale = Vector2.One * (length / ItemAnimationSize);
-        effect.InitGameObject();
+        effect.SetPosition(position).SetScale(length / ItemAnimationSize).Play();
     }
 
     public void ClearMagnifiter()

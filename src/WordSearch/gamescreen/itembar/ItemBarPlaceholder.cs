@@ -6,9 +6,9 @@ namespace Tessavel;
 
 /// <summary>
 /// Two plain item buttons in the bottom strip until the item bar exists: the magnifier and the hint, each with
-/// its stock or, when none is left, its price in coins.
+/// its stock or, when none is left, its price in coins; either can jiggle to draw the eye.
 /// </summary>
-public sealed class ItemBarPlaceholder : Component, IItemBar, IItemBarContent
+public sealed class ItemBarPlaceholder : Component, IItemBar, IItemBarContent, IHintJiggle
 {
     public const float ButtonX = 250f;
     public static readonly Vector2 ButtonSize = new(440, 150);
@@ -16,6 +16,9 @@ public sealed class ItemBarPlaceholder : Component, IItemBar, IItemBarContent
     /// <summary>The icon's centre from the button's left edge.</summary>
     public const float IconX = 84f;
     public const int FontSize = 42;
+    /// <summary>The jiggle: this far to each side, in steps of half, one and half this time.</summary>
+    public const float JiggleDistance = 20f;
+    public const float JiggleSeconds = 0.1f;
 
     public Button? magnifierButton;
     public Button? hintButton;
@@ -95,6 +98,27 @@ public sealed class ItemBarPlaceholder : Component, IItemBar, IItemBarContent
         if (stock > 0) return name + " ×" + stock.ToString(CultureInfo.InvariantCulture);
         var coins = TextLocalization.FormatText(LocalizationManager.Instance.GetText("Coins Price"), [price.ToString(CultureInfo.InvariantCulture)]);
         return name + " · " + coins;
+    }
+
+    /// <summary>Jiggles the magnifier or the hint button, whichever of them are on screen, picked at random.</summary>
+    public void RandomHintJiggle()
+    {
+        var shown = new List<Button>();
+        if (magnifierButton is not null && magnifierButton.GameObject.ActiveInHierarchy) shown.Add(magnifierButton);
+        if (hintButton is not null && hintButton.GameObject.ActiveInHierarchy) shown.Add(hintButton);
+        if (shown.Count == 0) return;
+        var button = shown.ToArray().GetRandomItem();
+        HintJiggle(button.Transform, new Vector2(button == magnifierButton ? -ButtonX : ButtonX, 0));
+    }
+
+    /// <summary>A quick shake to the left, to the right and back to its place.</summary>
+    private static void HintJiggle(RectTransform rect, Vector2 place)
+    {
+        Tween.KillTweensOf(rect);
+        var step = new Vector2(JiggleDistance, 0);
+        rect.TweenAnchoredPosition(place - step, JiggleSeconds / 2).SetEase(Ease.InOutSine)
+            .OnComplete(() => rect.TweenAnchoredPosition(place + step, JiggleSeconds).SetEase(Ease.InOutSine)
+                .OnComplete(() => rect.TweenAnchoredPosition(place, JiggleSeconds / 2).SetEase(Ease.InOutSine)));
     }
 
     public RectTransform? GetButtonBonusTransform() => null;

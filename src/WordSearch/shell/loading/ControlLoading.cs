@@ -79,6 +79,7 @@ public sealed class ControlLoading : Component
         var dict = FileManager.LoadResourceToBytes(FileManager.Resource.dict, language);
         PreloadControlMainInfo(isFirst);
         LoadingInfo(language, texts, normal, bible, means, dict);
+        localization.LoadLocalizationSprites(language);
     }
 
     /// <summary>Whether this is the first run; a first run marks itself and gives the starting items.</summary>

@@ -15,6 +15,7 @@ public static class GameScenes
         scenes.Register(Main, MainScene.Build);
         LevelTemplates.Register();
         CoinTemplates.Register();
+        EffectTemplates.Register();
         ButtonNormal.Register();
         ButtonRewardContent.Register();
     }

@@ -36,10 +36,14 @@ public static class MainScene
             main.canvasButtonShop = CoinCounterPlaceholder.Build(root.Transform, CoinCounterPosition);
             main.canvasButtonBack = BackButtonPlaceholder.Build(root.Transform, BackPosition);
         });
-        GameScreen.Build(main, GameOrder);
+        var game = GameScreen.Build(main, GameOrder);
         main.canvasMain = MainMenuPlaceholder.Build(MenuOrder);
         main.canvasGameTips = TipBannerPlaceholder.Build(MenuOrder);
         main.coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
-        new GameObject("UserActionListenManager").AddComponent<UserActionListenManager>(h => h.gameEvents = main);
+        new GameObject("UserActionListenManager").AddComponent<UserActionListenManager>(h =>
+        {
+            h.gameEvents = main;
+            h.canvasGameButton = game.canvasGameButton as IHintJiggle;
+        });
     }
 }

@@ -1,0 +1,36 @@
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>Shows the current language's sprite of a name on the image of its object; no sprite when the name is not found.</summary>
+public sealed class ImageLocalization : Component
+{
+    public string spriteName = "";
+    private Image? image;
+
+    /// <summary>The image on the same object.</summary>
+    public Image? GameImage => image is { IsDestroyed: false } ? image : image = GetComponent<Image>();
+
+    protected override void Awake() => image = GetComponent<Image>();
+
+    protected override void Start()
+    {
+        ControlLocalization.Instance?.RegisterImage(this);
+        RefreshImage();
+    }
+
+    protected override void OnDestroy() => ControlLocalization.Instance?.CancelRegisterImage(this);
+
+    public void SetSpriteName(string name)
+    {
+        spriteName = name;
+        RefreshImage();
+    }
+
+    public void RefreshImage()
+    {
+        var widget = GameImage;
+        if (widget is null) return;
+        widget.Sprite = ControlLocalization.Instance?.GetSprite(spriteName);
+    }
+}

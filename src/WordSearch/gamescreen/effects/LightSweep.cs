@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// A streak of light that slides across a button or a panel at an even speed, again and again when it loops,
+/// tinted with the theme's colour when asked.
+/// </summary>
+public sealed class LightSweep : Component
+{
+    /// <summary>The streak's colour by theme colour index.</summary>
+    public static readonly IReadOnlyList<Color> themeColors = ThemeColorTable.FromHex("EAFF00", "00FFFF", "FF7373", "AAFF00", "00AAFF");
+
+    public const float StreakWidth = 120f;
+
+    /// <summary>
+    /// A sweep over the whole of <paramref name="host"/> (<paramref name="hostSize"/> in canvas units), clipped
+    /// to it: the streak starts just outside its left edge and ends just outside its right edge.
+    /// </summary>
+    public static LightSweep Build(RectTransform host, Vector2 hostSize, bool themeColor = false, bool playOnAwake = false, bool loop = true)
+    {
+        var skin = Skin.Current;
+        float edge = (hostSize.X + StreakWidth) / 2;
+        LightSweep? sweep = null;
+        Ui.Under(host, "LightSweepClip", clip => clip
+            .Stretch().Add<RectMask>()
+            .Child("LightSweep", s => s
+                .At(new Vector2(0.5f, 0.5f), new Vector2(StreakWidth, hostSize.Y), new Vector2(-edge, 0))
+                .Sprite(out var image, skin.LightSweepSprite, skin.LightSweep, raycastTarget: false)
+                .Add(out sweep, l =>
+                {
+                    l.image = image;
+                    l.startPosition = new Vector2(-edge, 0);
+                    l.endPosition = new Vector2(edge, 0);
+                    l.themeColor = themeColor;
+                    l.playOnAwake = playOnAwake;
+                    l.loop = loop;
+                })));
+        return sweep!;
+    }
+
+    public float duration = 1f;
+    public Vector2 startPosition;
+    public Vector2 endPosition;
+    public Image? image;
+    public bool themeColor;
+    public bool playOnAwake;
+    public bool loop = true;
+    public RectTransform? rect;
+
+    protected override void Awake()
+    {
+        rect = Transform;
+        if (playOnAwake) Play();
+        rect.AnchoredPosition = startPosition;
+    }
+
+    protected override void Start() => UpdateColor();
+
+    /// <summary>A sweep from the start to the end position, repeated while <see cref="loop"/> is set.</summary>
+    public void Play() => StartMove(startPosition, endPosition);
+
+    /// <summary>Puts the streak at <paramref name="start"/> and slides it to <paramref name="end"/> in <see cref="duration"/> seconds.</summary>
+    public void StartMove(Vector2 start, Vector2 end)
+    {
+        var t = rect ?? Transform;
+        t.AnchoredPosition = start;
+        var move = t.TweenAnchoredPosition(end, duration).SetEase(Ease.Linear);
+        if (loop) move.SetLoops(-1);
+    }
+
+    /// <summary>Tints the streak with the theme on screen, when it takes the theme's colour.</summary>
+    public void UpdateColor()
+    {
+        if (!themeColor || image is null) return;
+        image.Color = ThemeColorTable.Current(themeColors);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Tessavel;
+using Tessavel.Animation;
+
+namespace WordSearch.Tests.GameScreen.Effects;
+
+public sealed class ThemeColorTests
+{
+    [Fact]
+    public void TheTablesHoldTheirFiveOpaqueColours()
+    {
+        Assert.Equal(new[] { "EAFF00FF", "00FFFFFF", "FF7373FF", "AAFF00FF", "00AAFFFF" }, LightSweep.themeColors.Select(c => c.ToHex()));
+        Assert.Equal(new[] { "F08C00FF", "C832F0FF", "8161F2FF", "FF5656FF", "FF8C00FF" }, CongratsQuads.themeColors.Select(c => c.ToHex()));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 4)]
+    [InlineData(5, 0)] // a sixth theme starts the table again
+    [InlineData(7, 2)]
+    [InlineData(-1, 4)]
+    public void EveryThemeIndexHasAColour(int index, int expected)
+    {
+        Assert.Equal(LightSweep.themeColors[expected], ThemeColorTable.ColorAt(LightSweep.themeColors, index));
+        Assert.Equal(CongratsQuads.themeColors[expected], ThemeColorTable.ColorAt(CongratsQuads.themeColors, index));
+    }
+
+    [Theory]
+    [InlineData(1, 5, false)]
+    [InlineData(6, 5, false)] // beyond the tables: no exception, a colour of the table
+    [InlineData(2, 4, true)]  // the configuration has another number of theme colours
+    public void ThemedEffectsTakeTheThemesColour(int indexTheme, int configuredColors, bool warns)
+    {
+        using var game = new TestGame(configure: c =>
+        {
+            c.theme.themeInfos[c.theme.defaultTheme].indexTheme = indexTheme;
+            c.theme.themeColors = Enumerable.Range(0, configuredColors).Select(_ => new SerializationColor("FFFFFF")).ToArray();
+        });
+        game.RunUntilShown();
+        var layer = TestGame.Main.coinLayer!;
+        var sweep = LightSweep.Build(Ui.Under(layer, "Host", h => h.Size(new Vector2(400, 150))).Transform, new Vector2(400, 150), themeColor: true);
+        var quads = Engine.Object.Instantiate(Resources.Load<GameObject>(CongratsQuads.prefabName)!, layer).GetComponent<CongratsQuads>()!;
+        quads.Init("GO");
+        game.Host.Step(2);
+
+        Assert.Equal(ThemeColorTable.ColorAt(LightSweep.themeColors, indexTheme), sweep.image!.Color);
+        var trail = quads.GetComponentsInChildren<TrailRenderer>()[0];
+        var colour = ThemeColorTable.ColorAt(CongratsQuads.themeColors, indexTheme);
+        Assert.Equal(colour.WithAlpha(Skin.Current.CongratsTrailHeadAlpha), trail.StartColor);
+        Assert.Equal(colour.WithAlpha(Skin.Current.CongratsTrailTailAlpha), trail.EndColor);
+        Assert.Equal(warns, game.Host.Logs.Any(l => l.Level == LogLevel.Warning && l.Message == ThemeColorTable.CountMismatchWarning));
+    }
+}
