@@ -8,5 +8,5 @@ public sealed class RecordingGuides : IGuideQueue
 {
     public List<(GuideType Type, int Targets)> Queued { get; } = new();
 
-    public void AddGuide(GuideType type, RectTransform[] targets, int sortingOrder, bool canPlay) => Queued.Add((type, targets.Length));
+    public void AddGuide(GuideType type, RectTransform[]? targets, int? sortingOrder, bool canPlay) => Queued.Add((type, targets?.Length ?? 0));
 }

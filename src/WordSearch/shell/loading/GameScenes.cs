@@ -16,5 +16,7 @@ public static class GameScenes
         LevelTemplates.Register();
         CoinTemplates.Register();
         ButtonNormal.Register();
+        DialogTemplates.Register();
+        GuideTemplates.Register();
     }
 }
