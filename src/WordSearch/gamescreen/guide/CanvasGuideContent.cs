@@ -120,7 +120,7 @@ public sealed class CanvasGuideContent : Component
             if (!toFind && entry is not null) Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingWordWarning, word));
             game.GuideWord = toFind ? word : null;
         }
-        box.SetMessageKey(noneFound ? SwipeKey : PlayKey, word).SetMessageWidth(RemoveWordWidth);
+        box.SetMessageKey(noneFound ? SwipeKey : PlayKey, Highlight(word)).SetMessageWidth(RemoveWordWidth);
         box.Message.SetTextSize(MessageFontSize, false, 1, MessageFontSize);
         box.rect!.Pivot = new Vector2(0.5f, 0);
 
@@ -222,6 +222,14 @@ public sealed class CanvasGuideContent : Component
     {
         Unsubscribe();
         DestroyImmediate(GameObject);
+    }
+
+    /// <summary>The guide word in the skin's highlight colour.</summary>
+    private static string Highlight(string word)
+    {
+        var c = Skin.Current.GuideWord;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "<color=#{0:X2}{1:X2}{2:X2}>{3}</color>",
+            (int)MathF.Round(c.r * 255), (int)MathF.Round(c.g * 255), (int)MathF.Round(c.b * 255), word);
     }
 
     private GuideMessageBox NewMessageBox() => MessageBox = Instantiate(preMessageBox!, Transform).GetComponent<GuideMessageBox>()!;

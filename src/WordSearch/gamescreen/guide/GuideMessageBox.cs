@@ -11,7 +11,7 @@ public sealed class GuideMessageBox : Component
 {
     public const string prefabName = "Pre_GuideMessageBox";
     public const float DefaultMessageWidth = 550f;
-    public const int PaddingSide = 44, PaddingTop = 34, PaddingBottom = 40;
+    public const int PaddingSide = 44, PaddingTop = 26, PaddingBottom = 32;
     public const float Spacing = 24f;
     /// <summary>Where the visible box lies inside its sprite (left, bottom, right, top): the rest is its shadow.</summary>
     public const float PlateInsetLeft = 23f, PlateInsetBottom = 31f, PlateInsetRight = 23f, PlateInsetTop = 15f;

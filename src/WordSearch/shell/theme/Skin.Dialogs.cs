@@ -20,6 +20,8 @@ public sealed partial record Skin
     public Color DialogClose { get; init; } = Color.White;
     /// <summary>The guide's message box and its pointer.</summary>
     public Color GuideMessage { get; init; } = Color.FromBytes(0xFF, 0xFD, 0xF8);
+    /// <summary>The word a remove-word guide names, in its message (contrast above 4.5 : 1 on the box).</summary>
+    public Color GuideWord { get; init; } = Color.FromBytes(0x2A, 0x66, 0xC0);
 
     // ---- sprites (resource paths) ----
 
