@@ -79,17 +79,14 @@ public sealed class GuideMessageBox : Component
     /// <summary>The text element, made on first use.</summary>
     public PopBoxTextNormal Message => message ??= Instantiate(preTextNormal!, rectMessage).GetComponent<PopBoxTextNormal>()!;
 
-    /// <summary>The button, made on first use.</summary>
-    public ButtonNormal Button
+    /// <summary>The button, made on first use; its area joins the box then.</summary>
+    private ButtonNormal MakeButton()
     {
-        get
-        {
-            if (button is not null) return button;
-            rectButton!.GameObject.SetActive(true);
-            button = Instantiate(preButtonNormal!, rectButton).GetComponent<ButtonNormal>()!;
-            button.Transform.Stretch();
-            return button;
-        }
+        if (button is not null) return button;
+        rectButton!.GameObject.SetActive(true);
+        button = Instantiate(preButtonNormal!, rectButton).GetComponent<ButtonNormal>()!;
+        button.Transform.Stretch();
+        return button;
     }
 
     /// <summary>The width of the text area, and so of the box.</summary>
@@ -115,13 +112,13 @@ public sealed class GuideMessageBox : Component
 
     public GuideMessageBox SetButton(string text, Action onClick)
     {
-        Button.SetText(text).SetOnClick(onClick);
+        MakeButton().SetText(text).SetOnClick(onClick);
         return this;
     }
 
     public GuideMessageBox SetButtonWithKey(string key, Action onClick)
     {
-        Button.SetTextKey(key).SetOnClick(onClick);
+        MakeButton().SetTextKey(key).SetOnClick(onClick);
         return this;
     }
 }

@@ -192,10 +192,10 @@ public sealed class PopBoxContent : Component
         return this;
     }
 
-    /// <summary>Waits for the pop, plays every entry animation of the body, and takes taps once they have all ended.</summary>
+    /// <summary>Waits for the pop, plays every active entry animation of the body, and takes taps once they have all ended.</summary>
     private IEnumerator Entry()
     {
-        var animations = GetComponentsInChildren<PopBoxAnimation>(true);
+        var animations = GetComponentsInChildren<PopBoxAnimation>();
         yield return new WaitForSeconds(groupItem?.PopTimeInMax ?? 0);
         foreach (var animation in animations) animation.Play();
         yield return new WaitUntil(() => IsAnimationCompleted(animations));
