@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Engine;
 using Tessavel;
-using Tessavel.Strategy;
+using Tessavel.Search;
 
 namespace WordSearch.Tests.GameScreen.Guide;
 
@@ -168,6 +168,34 @@ public sealed class TutorialOverlayTests
         Assert.Equal(GuideType.None, DataManager.LoadGuideInfo(GameMode.Normal));
         // The tap also asks for the word's definition, a dialog this build does not have yet.
         Assert.Contains(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains(nameof(PopBoxEnum.Dictionary)));
+    }
+
+    [Fact]
+    public void AReverseWordGuideHeldBackByTheUpdateDialogNeitherEndsTheLevelNorBlocksItsBonusWords()
+    {
+        // Level 11 while an app update is known: its guide waits for the update dialog, which only the first
+        // level's guide follows, so it never shows on this level.
+        var board = Gameplay.Boards.Build(
+            ["SUNQJX", "MOONXW", "STARZK", "SKYQJV", "QXOWLZ", "JZKVXQ"],
+            ("SUN", (0, 0), Direction.Right), ("MOON", (1, 0), Direction.Right),
+            ("STAR", (2, 0), Direction.Right), ("SKY", (3, 0), Direction.Right));
+        board.gameLevel = 10;
+        using var server = new LocalHttpServer(200, """{"Update":{"Current_Version":999}}""", TimeSpan.Zero);
+        using var game = new TestGame(level: 11, presets: new Dictionary<int, GameCore> { [10] = board },
+            configure: c => c.build.configServer = server.Address);
+        game.RunUntilSlowly(() => ControlMain.Instance is { CanvasState: not ControlCanvasState.Loading });
+        game.RunUntilPlayable();
+        Assert.NotEqual(Tessavel.Configure.AppUpdateType.None, TestGame.Main.UpdateType);
+        Assert.Equal(0, Guide.GuideQueueCount);
+
+        // A found word neither quits a guide that is not there (which would leave the level) nor keeps the tutorial on.
+        game.Swipe((0, 0), (0, 2));
+        game.Host.RunFor(0.5f);
+        Assert.DoesNotContain(TestGame.Board.wordExists, w => w.content == "SUN");
+        Assert.Equal(ControlCanvasState.Game, TestGame.Main.CanvasState);
+        Assert.True(TestGame.Game.isStart);
+        game.Swipe((4, 2), (4, 4));
+        Assert.Equal(["OWL"], TestGame.Game.ListBonusWords.ToList());
     }
 
     [Theory]
