@@ -94,6 +94,29 @@ public sealed class TutorialOverlayTests
         Assert.Empty(game.Host.Errors);
     }
 
+    [Fact]
+    public void AGuideWordFoundBeforeItsGuideShowsDoesNotHoldTheLevel()
+    {
+        // The second word swiped while the first guide's page is still closing: the second guide then names a word
+        // already found, and forcing it would let no word count any more.
+        using var game = new TestGame();
+        game.RunUntilShown();
+        game.RunUntilPlayable();
+        Play.RunUntilGuideShown(game);
+        Play.SwipeWord(game, WordIndex("CAT"));
+        Play.SwipeWord(game, WordIndex("DOG"));
+        Assert.DoesNotContain(TestGame.Board.wordExists, w => w.content == "DOG");
+
+        var content = Play.RunUntilGuideShown(game)!;
+        Assert.Equal("Now play the word DOG", Shown(content));
+        Assert.Null(TestGame.Game.GuideWord);
+        Assert.Contains(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("'DOG'"));
+        Play.SwipeWord(game, WordIndex("COW"));
+        Assert.True(TestGame.Game.IsWin);
+        game.Host.RunUntil(() => Guide.GuideQueueCount == 0, 2f);
+        Assert.Equal(GuideType.None, DataManager.LoadGuideInfo(GameMode.Normal));
+    }
+
     [Theory]
     [InlineData(GuideType.LevelClues, "Use clues to help you find all words.", 0f)]
     [InlineData(GuideType.DailyChallengeCategory, "Daily Challenge Tips", 0f)]
