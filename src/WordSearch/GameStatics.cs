@@ -32,6 +32,8 @@ public static class GameStatics
         ControlGame.ResetInstance();
         ControlSound.ResetInstance();
         ControlCanvas.ResetInstance();
+        CanvasPopBox.ResetInstance();
+        CanvasGuide.ResetInstance();
         UserActionListenManager.ResetInstance();
         ControlAds.ResetInstance();
         ControlInput.ResetStatics();

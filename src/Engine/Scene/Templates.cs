@@ -25,6 +25,17 @@ public static class Templates
         }
     }
 
+    /// <summary>Removes the factory of a template and its built tree (a template a test registered for itself).</summary>
+    public static void Unregister(string path)
+    {
+        var key = ResourcePath.Normalize(path);
+        lock (Factories)
+        {
+            Factories.Remove(key);
+            Built.Remove(key);
+        }
+    }
+
     public static bool IsRegistered(string path)
     {
         lock (Factories) return Factories.ContainsKey(ResourcePath.Normalize(path));

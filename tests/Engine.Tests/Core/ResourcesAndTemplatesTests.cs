@@ -104,6 +104,20 @@ public class ResourcesAndTemplatesTests : IDisposable
     }
 
     [Fact]
+    public void AnUnregisteredTemplateIsGoneUntilRegisteredAgain()
+    {
+        using var host = HeadlessHost.CreateTemporary(content);
+        Templates.Register("PopBox/Passing", () => new GameObject("First"));
+        Assert.Equal("First", Resources.LoadQuiet<GameObject>("PopBox/Passing")!.Name);
+        Templates.Unregister("PopBox\\Passing");
+        Assert.False(Templates.IsRegistered("PopBox/Passing"));
+        Assert.Null(Resources.LoadQuiet<GameObject>("PopBox/Passing"));
+        Templates.Register("PopBox/Passing", () => new GameObject("Second"));
+        Assert.Equal("Second", Resources.LoadQuiet<GameObject>("PopBox/Passing")!.Name);
+        Templates.Unregister("PopBox/Passing");
+    }
+
+    [Fact]
     public void SceneLoadHoldsAtNinetyPercentUntilActivationIsAllowed()
     {
         using var host = HeadlessHost.CreateTemporary(content);

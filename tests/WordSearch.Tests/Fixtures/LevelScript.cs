@@ -115,7 +115,7 @@ public static class LevelScript
     private static void SwipeFirstWordLeft(TestGame game)
     {
         var board = ControlGame.Instance!.Game!;
-        Play.SwipeWord(game, board.wordExists[0].index);
+        Play.SwipeNextWord(game);
     }
 
     /// <summary>Swipes the first run of the grid that is a bonus word not yet found on this level.</summary>

@@ -4,7 +4,7 @@ using Engine;
 
 namespace WordSearch.Tests.Fixtures;
 
-/// <summary>Plays the running level by swiping its words from first to last letter.</summary>
+/// <summary>Plays the running level by swiping its words from first to last letter, following the tutorial's guides.</summary>
 public static class Play
 {
     /// <summary>Steps until the board is on screen and accepts swipes (the grid is made on a worker thread).</summary>
@@ -24,11 +24,48 @@ public static class Play
         return board.wordDatas.First(w => w.index == index).content;
     }
 
-    /// <summary>Swipes every word still to find, then steps until Next can be pressed.</summary>
+    /// <summary>
+    /// Swipes the next word a player would: a guide on screen is followed first (its "Got It" tapped), and during
+    /// the remove-word tutorial the guide's word is the one swiped; returns its text.
+    /// </summary>
+    public static string SwipeNextWord(TestGame game)
+    {
+        var control = ControlGame.Instance!;
+        if (RunUntilGuideShown(game) is { MessageBox.button: not null }) TapGotIt(game);
+        var board = control.GetGameCore()!;
+        var word = board.wordExists.FirstOrDefault(w => w.content == control.GuideWord) ?? board.wordExists[0];
+        return SwipeWord(game, word.index);
+    }
+
+    /// <summary>
+    /// Swipes every word still to find, then steps until Next can be pressed. A guide on the way is followed: its
+    /// "Got It" tapped, or during the remove-word tutorial its word swiped first.
+    /// </summary>
     public static void WinLevel(TestGame game)
     {
-        var board = ControlGame.Instance!.GetGameCore()!;
-        foreach (var word in board.wordExists.ToList()) SwipeWord(game, word.index);
+        var control = ControlGame.Instance!;
+        while (control.GetGameCore()!.wordExists.Count > 0) SwipeNextWord(game);
         game.Host.RunUntil(() => CanvasGameText.Instance!.GetButtonNextEnable(), 20f);
+    }
+
+    /// <summary>
+    /// With a guide queued, steps until its content is on screen and takes taps (the next guide follows 0.5 s after
+    /// one ends, and the overlay takes taps once it has faded in) and returns the content; null once no guide is queued.
+    /// </summary>
+    public static CanvasGuideContent? RunUntilGuideShown(TestGame game)
+    {
+        if (CanvasGuide.Instance is not { GuideQueueCount: > 0 } guide) return null;
+        game.Host.RunUntil(() => guide.GuideQueueCount == 0 || guide.GuideContent is not null && guide.IsGuiding && ControlInput.InputEnable
+            && guide.gameCanvas?.group is { Interactable: true }, 10f);
+        return guide.GuideQueueCount == 0 ? null : guide.GuideContent;
+    }
+
+    /// <summary>Taps the "Got It" of the guide on screen and steps until its page has hidden.</summary>
+    public static void TapGotIt(TestGame game)
+    {
+        var guide = CanvasGuide.Instance!;
+        var content = guide.GuideContent!;
+        game.Host.Tap(content.MessageBox!.button!.GameObject);
+        game.Host.RunUntil(() => !content, 5f);
     }
 }

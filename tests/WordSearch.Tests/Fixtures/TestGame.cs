@@ -27,8 +27,10 @@ public sealed class TestGame : IDisposable
 
     /// <param name="level">Opens this level (1-based) through "--level" once the start-up is done.</param>
     /// <param name="presets">Boards laid over the content as the presets of these levels (0-based) of the normal mode.</param>
+    /// <param name="tutorial">False: level 1 counts as entered before, so a first launch plays it without its remove-word guide.</param>
     public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true,
-        int screenWidth = 1080, int screenHeight = 1920, int? level = null, IReadOnlyDictionary<int, GameCore>? presets = null)
+        int screenWidth = 1080, int screenHeight = 1920, int? level = null, IReadOnlyDictionary<int, GameCore>? presets = null,
+        bool tutorial = true)
     {
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
@@ -47,6 +49,7 @@ public sealed class TestGame : IDisposable
         }
         Host = new HeadlessHost(options, screenWidth, screenHeight);
         GameScenes.Register(Host.Scenes);
+        if (!tutorial) Store(() => DataManager.SaveFirstEnterLevel(1, GameMode.Normal));
         if (start) Host.Scenes.LoadScene(GameScenes.Loading);
     }
 

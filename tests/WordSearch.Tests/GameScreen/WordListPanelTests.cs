@@ -7,7 +7,7 @@ public class WordListPanelTests
 {
     private static (TestGame Game, CanvasGameText List) StartLevelOne()
     {
-        var game = new TestGame();
+        var game = new TestGame(tutorial: false);
         game.RunUntilShown();
         Play.RunUntilPlayable(game);
         return (game, CanvasGameText.Instance!);

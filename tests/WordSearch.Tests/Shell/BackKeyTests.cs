@@ -51,7 +51,7 @@ public class BackKeyTests
     [InlineData(true)]  // the board on screen
     public void InALevelTheBackKeyStopsItAndShowsTheMainMenu(bool playable)
     {
-        using var game = new TestGame();
+        using var game = new TestGame(tutorial: false);
         game.RunUntilShown();
         if (playable) Play.RunUntilPlayable(game);
         var main = TestGame.Main;
@@ -70,7 +70,7 @@ public class BackKeyTests
     [Fact]
     public void AfterAWinTheBackKeyWaitsForNextThenPressesIt()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(tutorial: false);
         game.RunUntilShown();
         Play.RunUntilPlayable(game);
         var board = ControlGame.Instance!.GetGameCore()!;
@@ -93,7 +93,7 @@ public class BackKeyTests
     [Fact]
     public void TheWinHidesTheBackButtonAndALevelLeftWonLeavesNoNextForTheBackKey()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(tutorial: false);
         game.RunUntilShown();
         Play.RunUntilPlayable(game);
         var main = TestGame.Main;
@@ -117,6 +117,8 @@ public class BackKeyTests
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);
         game.Host.Tap("CanvasMain/Menu/ButtonPlay");
         Play.RunUntilPlayable(game);
+        // Level 2's clue guide first.
+        if (Play.RunUntilGuideShown(game) is { MessageBox.button: not null }) Play.TapGotIt(game);
         game.Host.Back();
         game.Host.Step();
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);
@@ -126,7 +128,7 @@ public class BackKeyTests
     [Fact]
     public void WithAPageOpenTheBackKeyClosesThePageOnly()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(tutorial: false);
         game.RunUntilShown();
         Play.RunUntilPlayable(game);
         var main = TestGame.Main;
@@ -184,6 +186,10 @@ public class BackKeyTests
         main.StartDailyChallenge(3);
         Assert.True(main.CurrentDailyChallengeLevel >= 100);
         Play.RunUntilPlayable(game);
+        // The first challenge opens with its guide; the back key waits until it has gone.
+        Assert.Equal(GuideType.DailyChallengeCategory, Play.RunUntilGuideShown(game) is not null ? CanvasGuide.Instance!.GuideModeType : GuideType.None);
+        Play.TapGotIt(game);
+        game.Host.RunFor(0.3f);
         Assert.Equal(main.levelDatas.levelWords[main.CurrentDailyChallengeLevel].Count, CanvasGameText.Instance!.completes.Count);
         game.Host.Back();
         game.Host.Step();

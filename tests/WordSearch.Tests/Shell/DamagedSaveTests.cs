@@ -132,7 +132,7 @@ public class DamagedSaveTests
             if (resumed) Assert.Equal(["LAB"], control.ListBonusWords);
             // Play goes on: the next word is found.
             var left = board.wordExists.Count;
-            Play.SwipeWord(game, board.wordExists[0].index);
+            Play.SwipeNextWord(game);
             Assert.Equal(left - 1, control.Game!.wordExists.Count);
         }
         finally { Directory.Delete(dir, recursive: true); }

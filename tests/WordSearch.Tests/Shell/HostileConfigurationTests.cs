@@ -32,7 +32,7 @@ public class HostileConfigurationTests
         try
         {
             using (var server = new LocalHttpServer(200, HugeVersion, TimeSpan.Zero))
-            using (var online = new TestGame(dir, c => c.build.configServer = server.Address))
+            using (var online = new TestGame(dir, c => c.build.configServer = server.Address, tutorial: false))
             {
                 RunUntilShown(online);
                 Assert.NotNull(TestGame.Main.ConfigOnline);
@@ -42,7 +42,7 @@ public class HostileConfigurationTests
                 LevelScript.RunUntilPlayable(online);
                 Assert.Equal(HugeVersion, DataManager.LoadData(FileManager.Prefs.configOnLineCache, ""));
             }
-            using var offline = new TestGame(dir, c => c.build.configServer = LocalHttpServer.Refusing());
+            using var offline = new TestGame(dir, c => c.build.configServer = LocalHttpServer.Refusing(), tutorial: false);
             RunUntilShown(offline);
             Assert.NotNull(TestGame.Main.ConfigOnline);
             PlayFromTheMenu(offline);

@@ -28,7 +28,7 @@ public class KillTests
             {
                 if (action == "win")
                 {
-                    foreach (var word in ControlGame.Instance!.Game!.wordExists.ToList()) Play.SwipeWord(game, word.index);
+                    while (ControlGame.Instance!.Game!.wordExists.Count > 0) Play.SwipeNextWord(game);
                 }
                 else
                 {

@@ -12,7 +12,9 @@ public class LevelRoadTests
         game.RunUntilShown();
         Play.RunUntilPlayable(game);
         var main = TestGame.Main;
-        Assert.Equal(ControlCanvasState.Game, main.CanvasState);
+        // A first launch: level 1 under its remove-word guide, which the win follows.
+        Assert.Equal(ControlCanvasState.ControlCanvas, main.CanvasState);
+        Assert.Equal(GuideType.RemoveWord, CanvasGuide.Instance!.GuideModeType);
         Assert.Equal(0, main.GetLevel(GameMode.Normal));
         var rows = CanvasGameText.Instance!.completes;
         Assert.Equal(new[] { "CAT", "COW", "DOG" }.Order(), rows.Order());
@@ -27,6 +29,10 @@ public class LevelRoadTests
         Assert.False(main.isShowNext);
         Assert.Equal(1, main.GetLevel(GameMode.Normal));
         Play.RunUntilPlayable(game);
+        // Level 2 opens with its level-clue guide.
+        Assert.Equal(GuideType.LevelClues, Play.RunUntilGuideShown(game) is not null ? CanvasGuide.Instance!.GuideModeType : GuideType.None);
+        Play.TapGotIt(game);
+        game.Host.RunFor(0.3f);
         Assert.Equal(ControlCanvasState.Game, main.CanvasState);
         Assert.Equal(main.levelDatas.levelWords[1].Count, CanvasGameText.Instance.completes.Count);
         Assert.Equal(1, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));

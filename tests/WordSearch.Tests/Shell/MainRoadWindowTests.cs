@@ -6,13 +6,15 @@ using WordSearch.Tests.Window;
 
 namespace WordSearch.Tests.Shell;
 
-/// <summary>The game in its window, played with the mouse from the main menu to a won level 1.</summary>
+/// <summary>The game in its window, played with the mouse from the main menu to a won level 1, following its tutorial.</summary>
 public class MainRoadWindowTests
 {
     private const string Title = "Word Search";
     private const int MenuMs = 4500;
     private const int LevelStartMs = 3500;
     private const int SwipeSteps = 8;
+    /// <summary>After a guide's word: its page hides (0.25 s), input waits 0.5 s, the next guide fades in (0.25 s).</summary>
+    private const int NextGuideMs = 1500;
 
     private static void Copy(string from, string to)
     {
@@ -21,8 +23,11 @@ public class MainRoadWindowTests
         foreach (var d in Directory.GetDirectories(from)) Copy(d, Path.Combine(to, Path.GetFileName(d)));
     }
 
-    /// <summary>Window pixels (origin top-left) of the Play button and of each word's ends, laid out headless on a copy of the save.</summary>
-    private static (Vector2 Play, List<(Vector2 From, Vector2 To)> Words) Layout(string data, string dir, int width, int height)
+    /// <summary>
+    /// Window pixels (origin top-left) of the Play button and of each word's ends, laid out headless on a copy of the
+    /// save; the tutorial's words come first, in the order its guides ask for them.
+    /// </summary>
+    private static (Vector2 Play, List<(Vector2 From, Vector2 To, bool Guided)> Words) Layout(string data, string dir, int width, int height)
     {
         var copy = Path.Combine(dir, "layout");
         Copy(data, copy);
@@ -38,11 +43,12 @@ public class MainRoadWindowTests
         Play.RunUntilPlayable(game);
         var control = ControlGame.Instance!;
         var board = control.GetGameCore()!;
-        var words = board.wordExists.Select(w =>
+        var guided = game.Config.localization.languages[0].guideMessageBoxPositions.Take(2).Select(p => p.word).ToList();
+        var words = board.wordExists.OrderBy(w => guided.IndexOf(w.content) is var k && k >= 0 ? k : guided.Count).Select(w =>
         {
             var cells = board.GetWordPoints(w.index)!;
             return (Pixel(control.LetterPanel!.GetLetter(cells[0]).Transform.Position),
-                    Pixel(control.LetterPanel.GetLetter(cells[^1]).Transform.Position));
+                    Pixel(control.LetterPanel.GetLetter(cells[^1]).Transform.Position), guided.Contains(w.content));
         }).ToList();
         return (play, words);
     }
@@ -73,7 +79,7 @@ public class MainRoadWindowTests
                 Thread.Sleep(MenuMs);
                 GameWindow.Tool("xdotool", "mousemove", "--window", window, P(play.X), P(play.Y), "click", "1");
                 Thread.Sleep(LevelStartMs);
-                foreach (var (from, to) in words)
+                foreach (var (from, to, guidedWord) in words)
                 {
                     GameWindow.Tool("xdotool", "mousemove", "--window", window, P(from.X), P(from.Y), "mousedown", "1");
                     for (int i = 1; i <= SwipeSteps; i++)
@@ -84,9 +90,9 @@ public class MainRoadWindowTests
                     }
                     Thread.Sleep(100);
                     GameWindow.Tool("xdotool", "mouseup", "1");
-                    Thread.Sleep(300);
+                    Thread.Sleep(guidedWord ? NextGuideMs : 300);
                 }
-            }, "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "16");
+            }, "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "20");
             Assert.True(code == 0, $"exit code {code}: {output}");
 
             using var after = new TestGame(data, start: false);

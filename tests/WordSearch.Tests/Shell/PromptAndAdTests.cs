@@ -109,7 +109,7 @@ public class PromptAndAdTests
     [Fact]
     public void APageOpenedDuringTheTipPageReturnsToTheGameScreen()
     {
-        using var game = new TestGame();
+        using var game = new TestGame(tutorial: false);
         game.RunUntilShown();
         var main = TestGame.Main;
         main.shellPages = new TestPages();

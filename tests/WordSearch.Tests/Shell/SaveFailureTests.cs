@@ -27,7 +27,7 @@ public class SaveFailureTests
             {
                 var control = ControlGame.Instance!;
                 int errors = game.Host.Errors.Count();
-                Play.SwipeWord(game, control.Game!.wordExists[0].index);
+                Play.SwipeNextWord(game);
                 // The swipe completed: its word is found and the selection is gone.
                 Assert.Single(control.Game!.wordExists);
                 Assert.Empty(control.Game.SelectPoints);
@@ -61,7 +61,7 @@ public class SaveFailureTests
             using (var game = Relaunch(dir))
             using (var faults = new WriteFaults { Full = true })
             {
-                foreach (var word in ControlGame.Instance!.Game!.wordExists.ToList()) Play.SwipeWord(game, word.index);
+                while (ControlGame.Instance!.Game!.wordExists.Count > 0) Play.SwipeNextWord(game);
                 LevelScript.Wait(game, () => CanvasGameText.Instance!.GetButtonNextEnable());
                 // The game reads what it saved last; the disk still holds the level in progress.
                 Assert.Equal(-1, DataManager.LoadGameLevel());

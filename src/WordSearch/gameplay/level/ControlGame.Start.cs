@@ -139,8 +139,8 @@ public sealed partial class ControlGame
     {
         successFlag = false;
         magnifiterCount = -1;
-        // A due guide only changes the play while an overlay can show it; otherwise it stays due.
-        isGuideMode = canvasGuide is not null && GuideStrategy.IsRemoveWordGuide(Mode, false);
+        // The remove-word tutorial changes the play only where an overlay shows it, on its own level; otherwise it stays due.
+        isGuideMode = canvasGuide is not null && GuideStrategy.IsRemoveWordGuideOf(Mode, Level);
         IsNew = Mode == GameMode.DailyChallenge || (!Control.GetIsAllComplete(Mode) && Level == Control.GetUnlock(Mode));
         var language = LocalizationManager.Instance.Language;
         gameSave = DataManager.LoadGameData<GameCore>();

@@ -113,7 +113,8 @@ public sealed partial class ControlGame
             GameSave(false);
             if (isGuideMode)
             {
-                if (canvasGuide is not null && canvasGuide.GuideCount == 1) isGuideMode = false;
+                // The last queued guide ends the tutorial; so does a word found while no guide shows (one held back by the update dialog).
+                if (canvasGuide is not null && canvasGuide.GuideCount <= 1) isGuideMode = false;
                 canvasGuide?.QuitGuide();
                 GuideWord = null;
             }

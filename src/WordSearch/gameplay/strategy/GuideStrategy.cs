@@ -84,6 +84,13 @@ public static class GuideStrategy
             : guide is GuideType.RemoveWord or GuideType.RemoveWordReverse;
     }
 
+    /// <summary>
+    /// Whether the due guide is the remove-word tutorial of this very level of the normal mode. The tutorial
+    /// teaches words of its own level, so one left due past its level is not played elsewhere.
+    /// </summary>
+    public static bool IsRemoveWordGuideOf(GameMode mode, int level) =>
+        mode == GameMode.Normal && removeWordGuides.TryGetValue(level, out var guide) && DataManager.LoadGuideInfo(mode) == guide;
+
     /// <summary>Clears the due guide when it is a remove-word tutorial.</summary>
     public static void ClearRemoveWordGuide(GameMode mode)
     {

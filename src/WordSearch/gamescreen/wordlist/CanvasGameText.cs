@@ -318,7 +318,7 @@ public sealed class CanvasGameText : Component, IWordListView
     {
         var main = Main;
         if (type != GuideType.WordDefinition || main?.controlGame is not { isStart: true } || lastShown is null) return;
-        main.canvasGuide?.AddGuide(GuideType.WordDefinition, new[] { lastShown.Transform }, 0, false);
+        main.canvasGuide?.AddGuide(GuideType.WordDefinition, new[] { lastShown.Transform }, null, false);
     }
 
     /// <summary>The last shown found-word button's world position plus an offset in its own sizes.</summary>

@@ -18,5 +18,7 @@ public static class GameScenes
         EffectTemplates.Register();
         ButtonNormal.Register();
         ButtonRewardContent.Register();
+        DialogTemplates.Register();
+        GuideTemplates.Register();
     }
 }

@@ -238,10 +238,14 @@ public sealed partial class ControlMain
         if (canvasGameText?.textGameTipsText is { } tip) canvasGuide?.AddGuide(type, new[] { tip.Transform }, GuideSortingOrder, false);
     }
 
-    /// <summary>Queues the remove-word guide (twice on a fresh level); waits for the update dialog unless forced.</summary>
+    /// <summary>
+    /// Queues the remove-word guide (twice on a fresh level); waits for the update dialog unless forced. Only on the
+    /// guide's own level: its words are that level's.
+    /// </summary>
     public void ShowGuideRemoveWord(GuideType type, bool force)
     {
         if (UpdateType != Configure.AppUpdateType.None && !force) return;
+        if (!GuideStrategy.IsRemoveWordGuideOf(gameMode, GetLevel(gameMode))) return;
         var panel = controlGame?.GetLetterPanelRectTransform();
         var tip = canvasGameText?.textGameTipsText?.Transform;
         if (panel is null || tip is null || controlGame is null) return;

@@ -6,7 +6,8 @@ namespace Tessavel;
 
 /// <summary>
 /// Composes the main scene from its screens: the input gate, the main controller, sound, the page stack, the
-/// background, the game page, the main menu, the tip page, the top chrome, the coin layer and the event hub.
+/// background, the game page, the main menu, the tip page, the top chrome, the coin layer, the tutorial overlay,
+/// the dialog host and the event hub.
 /// </summary>
 public static class MainScene
 {
@@ -15,6 +16,8 @@ public static class MainScene
     public const int MenuOrder = 20;
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
+    public const int GuideOrder = ControlMain.GuideSortingOrder;
+    public const int DialogOrder = PopBox.DefaultSortingOrder;
     /// <summary>The top bar's line: its buttons are centred this far below the top edge.</summary>
     public const float TopBarY = -80f;
     public static readonly Vector2 BackPosition = new(100, TopBarY);
@@ -40,6 +43,10 @@ public static class MainScene
         main.canvasMain = MainMenuPlaceholder.Build(MenuOrder);
         main.canvasGameTips = TipBannerPlaceholder.Build(MenuOrder);
         main.coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
+        var guide = CanvasGuide.Build(main, game, GuideOrder);
+        main.canvasGuide = guide;
+        game.canvasGuide = guide;
+        main.canvasPopBox = CanvasPopBox.Build(main.controlCanvas, DialogOrder);
         new GameObject("UserActionListenManager").AddComponent<UserActionListenManager>(h =>
         {
             h.gameEvents = main;

@@ -8,10 +8,12 @@ namespace WordSearch.Tests.Gameplay.Level;
 public sealed class LevelRulesTests
 {
     [Fact]
-    public void ARemoveWordGuideThatNoOverlayShowsStaysDueAndBlocksNoWord()
+    public void ARemoveWordGuideDueOnAnotherLevelShowsNothingStaysDueAndBlocksNoWord()
     {
+        // The first level's guide teaches that level's words; due on level 4, it is not shown there.
         using var game = LevelBoard.Start(start: false);
         game.Store(() => DataManager.SaveGuideInfo(GuideType.RemoveWord, GameMode.Normal)).Start().RunUntilPlayable();
+        Assert.Equal(0, CanvasGuide.Instance!.GuideQueueCount);
         var bonus = new List<string>();
         TestGame.Game.OnBonusFound += bonus.Add;
 

@@ -152,7 +152,8 @@ public sealed class SwipeTests
     [Fact]
     public void ABonusWordCountsAfterTheEleventhLevelWhileItsGuideIsStillDue()
     {
-        // Level 12 "SUN;LAMP;STAR;FIRE": the reverse-swipe guide of level 11 is due, and no overlay shows it.
+        // Level 12 "SUN;LAMP;STAR;FIRE": the reverse-swipe guide of level 11 is due; it belongs to level 11, so the
+        // overlay does not show it here, even though this board holds the guide's first word.
         var board = Gameplay.Boards.Build(
             ["SUNQJO", "LAMPXW", "STARZK", "FIREJV", "OWLQXZ", "JZKVXQ"],
             ("SUN", (0, 0), Direction.Right), ("LAMP", (1, 0), Direction.Right),
@@ -160,6 +161,7 @@ public sealed class SwipeTests
         board.gameLevel = 11;
         using var game = new TestGame(level: 12, presets: new Dictionary<int, GameCore> { [11] = board }, start: false);
         game.Store(() => DataManager.SaveGuideInfo(GuideType.RemoveWordReverse, GameMode.Normal)).Start().RunUntilPlayable();
+        Assert.Equal(0, CanvasGuide.Instance!.GuideQueueCount);
 
         game.Swipe((4, 0), (4, 2));
 

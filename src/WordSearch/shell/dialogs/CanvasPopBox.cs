@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// The dialog host: one dialog page on the page stack, into which each opened dialog puts a frame with its body.
+/// Closing a dialog is always the page stack's back; the host then fades out the newest open frame and destroys
+/// each frame when its own fade-out has ended. Main-scene singleton.
+/// </summary>
+public sealed class CanvasPopBox : Component, IDialogHost
+{
+    public const string NotBuiltWarning = "The {0} dialog ({1}) is not part of this build yet: nothing opens.";
+    public const float DimAlpha = 0.6f;
+
+    /// <summary>The resource name of each dialog's body.</summary>
+    public static readonly IReadOnlyDictionary<PopBoxEnum, string> popBoxNames =
+        Enum.GetValues<PopBoxEnum>().ToDictionary(e => e, e => "Pre_PopBox" + e);
+
+    /// <summary>The frame template's name under "Prefabs/CanvasContent".</summary>
+    public string prePopBoxContentName = PopBoxContent.prefabName;
+    /// <summary>The dialog page; frames are made under its content.</summary>
+    public GameCanvas? gameCanvas;
+    /// <summary>The dialog layer, sorted per dialog.</summary>
+    public Canvas? canvas;
+    public ControlCanvas? controlCanvas;
+
+    /// <summary>Every frame that is open or still fading out, oldest first.</summary>
+    private List<PopBoxContent> boxContents = new();
+
+    private static CanvasPopBox? instance;
+
+    public static CanvasPopBox? Instance => instance;
+
+    /// <summary>Forgets the instance of an ended run (tests).</summary>
+    internal static void ResetInstance() => instance = null;
+
+    /// <summary>Open and fading frames, oldest first.</summary>
+    public IReadOnlyList<PopBoxContent> BoxContents => boxContents;
+
+    /// <summary>The dialog layer: a canvas with the dialog page (not popping: its frames pop) over the page stack.</summary>
+    public static CanvasPopBox Build(ControlCanvas pages, int sortingOrder)
+    {
+        GameCanvas? page = null;
+        RectTransform? content = null;
+        CanvasPopBox? host = null;
+        var layer = Ui.Canvas("CanvasPopBox", sortingOrder, root => root
+            .Group(alpha: 0, blocksRaycasts: false)
+            .Child("Content", c => content = c.Stretch().Transform)
+            .Add(out page, p =>
+            {
+                p.rect = root.Transform;
+                p.rectContent = content;
+                p.EnableQuit = true;
+                p.EnableBlackBackground = true;
+                p.EnableClickBlackEscape = true;
+                p.BlackBackgroundAlpha = DimAlpha;
+                p.BlackBackgroundOrder = sortingOrder - 1;
+            }));
+        host = layer.GameObject.AddComponent<CanvasPopBox>(h =>
+        {
+            h.gameCanvas = page;
+            h.canvas = layer;
+            h.controlCanvas = pages;
+        });
+        page!.OnShow += host.Show;
+        page.OnHide += host.Hide;
+        return host;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        boxContents = new List<PopBoxContent>();
+    }
+
+    protected override void Start() => PreLoad();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Builds the frame and the settings body ahead of their first use.</summary>
+    public void PreLoad()
+    {
+        FileManager.LoadResourceAsync<GameObject>(FileManager.Resource.canvasContentPrefabs, prePopBoxContentName);
+        var settings = FileManager.JoinPath(FileManager.Resource.PopBoxPrefabs, popBoxNames[PopBoxEnum.Settings]);
+        if (Templates.IsRegistered(settings)) Resources.LoadAsync<GameObject>(settings);
+    }
+
+    /// <summary>Opens a dialog with its data; a dialog whose body this build lacks logs a warning and opens nothing.</summary>
+    public void ShowPopBox(PopBoxEnum popBoxEnum, object? popBoxData = null)
+    {
+        var name = popBoxNames[popBoxEnum];
+        if (!Templates.IsRegistered(FileManager.JoinPath(FileManager.Resource.PopBoxPrefabs, name)))
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotBuiltWarning, popBoxEnum, name));
+            return;
+        }
+        var template = FileManager.LoadResource<GameObject>(FileManager.Resource.canvasContentPrefabs, prePopBoxContentName)
+            ?? throw new InvalidOperationException($"The dialog frame '{prePopBoxContentName}' is not registered.");
+        var frame = Instantiate(template, gameCanvas!.rectContent).GetComponent<PopBoxContent>()!;
+        frame.Init(name, popBoxData);
+        boxContents.Add(frame);
+        var group = frame.groupItem!;
+        group.Init();
+        group.onShowComplete += () => ShowComplete(frame);
+        group.onHideComplete += () => HideComplete(frame);
+        group.Show();
+        controlCanvas?.ShowCanvas(gameCanvas);
+    }
+
+    /// <summary>The dialog layer's order; the dim background lies directly below it.</summary>
+    public void SetSortingOrder(int order)
+    {
+        if (canvas is not null) canvas.SortingOrder = order;
+        if (gameCanvas is not null) gameCanvas.BlackBackgroundOrder = order - 1;
+    }
+
+    /// <summary>Whether a tap on the dim background closes the dialog (through the main controller's back).</summary>
+    public void SetEnableClickBackgroundEscape(bool enable)
+    {
+        if (gameCanvas is not null) gameCanvas.EnableClickBlackEscape = enable;
+    }
+
+    /// <summary>The dialog page was shown.</summary>
+    public void Show() { }
+
+    /// <summary>The dialog page was closed: the newest frame that is not already closing fades out.</summary>
+    public void Hide()
+    {
+        for (int i = boxContents.Count - 1; i >= 0; i--)
+        {
+            var frame = boxContents[i];
+            if (frame.IsClosing) continue;
+            frame.IsClosing = true;
+            frame.groupItem?.Hide();
+            frame.Escape();
+            return;
+        }
+    }
+
+    /// <summary>A frame has faded in.</summary>
+    public void ShowComplete(PopBoxContent frame)
+    {
+        if (boxContents.Contains(frame)) frame.ShowComplete();
+    }
+
+    /// <summary>A frame has faded out: that frame (not another one still open) is destroyed.</summary>
+    public void HideComplete(PopBoxContent frame)
+    {
+        if (!boxContents.Remove(frame)) return;
+        frame.DestroySelf();
+    }
+}
