@@ -36,6 +36,7 @@ public static class GameStatics
         CanvasGuide.ResetInstance();
         UserActionListenManager.ResetInstance();
         ControlAds.ResetInstance();
+        CanvasGameButton.ResetInstance();
         ControlInput.ResetStatics();
         UserActionListenManager.CreateListeners = UserActionListenManager.FixedListeners;
         DataManager.ModeSource = new FixedGameModeSource();

@@ -44,7 +44,7 @@ public static class GameScreen
             g.preUnbelievable = Templates.Get(LevelTemplates.ImageUnbelievablePath);
             g.preItemAnimation = Templates.Get(ItemAnimation.prefabName);
         });
-        var bar = ItemBarPlaceholder.Build(bottom!, game);
+        var bar = CanvasGameButton.Build(bottom!);
         game.canvasGameButton = bar;
         main.canvasGameButton = bar;
         main.canvasGameText = text;

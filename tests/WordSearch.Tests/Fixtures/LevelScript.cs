@@ -107,7 +107,12 @@ public static class LevelScript
         }
     }
 
-    public static void RunUntilPlayable(TestGame game) => Wait(game, () => ControlGame.Instance is { isStart: true, LetterPanel: not null });
+    public static void RunUntilPlayable(TestGame game)
+    {
+        Wait(game, () => ControlGame.Instance is { isStart: true, LetterPanel: not null });
+        // One more frame: the item bar made as the level shows starts, and queues the guides it owes.
+        game.Host.Step();
+    }
 
     /// <summary>Steps until the loading screen has gone (the main menu's first display has run).</summary>
     public static void WaitUntilShown(TestGame game) => Wait(game, () => ControlMain.Instance is not null && CanvasLoading.Instance is null);
@@ -121,6 +126,7 @@ public static class LevelScript
     /// <summary>Swipes the first run of the grid that is a bonus word not yet found on this level.</summary>
     public static string SwipeBonusWord(TestGame game)
     {
+        if (Play.RunUntilGuideShown(game) is { MessageBox.button: not null }) Play.TapGotIt(game);
         var control = ControlGame.Instance!;
         var board = control.Game!;
         var searcher = new Searcher(board.letterDatas, new SearchSettings { SearchDirections = new HashSet<Direction>(GameCore.searchDirections) });

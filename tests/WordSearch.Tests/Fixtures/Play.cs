@@ -60,6 +60,14 @@ public static class Play
         return guide.GuideQueueCount == 0 ? null : guide.GuideContent;
     }
 
+    /// <summary>Waits for the guide of <paramref name="type"/> and taps its "Got It".</summary>
+    public static void TapGotIt(TestGame game, GuideType type)
+    {
+        var content = RunUntilGuideShown(game);
+        Assert.True(content is not null && CanvasGuide.Instance!.PeekCurrentGuide() == type, $"no {type} guide showed");
+        TapGotIt(game);
+    }
+
     /// <summary>Taps the "Got It" of the guide on screen and steps until its page has hidden.</summary>
     public static void TapGotIt(TestGame game)
     {

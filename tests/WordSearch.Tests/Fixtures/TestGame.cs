@@ -121,6 +121,8 @@ public sealed class TestGame : IDisposable
     public TestGame RunUntilPlayable(float timeout = 20f)
     {
         Host.RunUntil(() => ControlGame.Instance is { isStart: true, LetterPanel: not null }, timeout);
+        // One more frame: the item bar made as the level shows starts, and queues the guides it owes.
+        Host.Step();
         // The filler a found word empties is drawn from this source.
         Game.Random = new Random(FillerSeed);
         return this;

@@ -155,7 +155,7 @@ public class DamagedSaveTests
             game.Host.Tap("CanvasMain/Menu/ButtonPlay");
             LevelScript.RunUntilPlayable(game);
             Assert.Equal(unlock, TestGame.Main.GetLevel(GameMode.Normal));
-            Assert.Equal(ControlCanvasState.Game, TestGame.Main.CanvasState);
+            Assert.True(TestGame.Game.IsStart);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -16,6 +16,7 @@ public static class GameScenes
         LevelTemplates.Register();
         CoinTemplates.Register();
         EffectTemplates.Register();
+        ItemBarTemplates.Register();
         ButtonNormal.Register();
         ButtonRewardContent.Register();
         DialogTemplates.Register();

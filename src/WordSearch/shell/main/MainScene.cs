@@ -16,6 +16,8 @@ public static class MainScene
     public const int MenuOrder = 20;
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
+    /// <summary>The bonus-word list until it shows (it then lies above the pages).</summary>
+    public const int BonusWordOrder = 50;
     public const int GuideOrder = ControlMain.GuideSortingOrder;
     public const int DialogOrder = PopBox.DefaultSortingOrder;
     /// <summary>The top bar's line: its buttons are centred this far below the top edge.</summary>
@@ -47,10 +49,14 @@ public static class MainScene
         main.canvasGuide = guide;
         game.canvasGuide = guide;
         main.canvasPopBox = CanvasPopBox.Build(main.controlCanvas, DialogOrder);
+        var bonusWords = CanvasBonusWord.Build(main, game, BonusWordOrder);
+        game.canvasBonusWord = bonusWords;
+        main.canvasBonusWord = bonusWords;
         new GameObject("UserActionListenManager").AddComponent<UserActionListenManager>(h =>
         {
             h.gameEvents = main;
-            h.canvasGameButton = game.canvasGameButton as IHintJiggle;
+            h.canvasGameButton = game.canvasGameButton as CanvasGameButton;
+            h.skipLevelButton = game.canvasGameButton as CanvasGameButton;
         });
     }
 }

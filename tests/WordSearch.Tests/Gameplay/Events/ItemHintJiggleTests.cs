@@ -8,9 +8,23 @@ namespace WordSearch.Tests.Gameplay.Events;
 
 public sealed class ItemHintJiggleTests
 {
-    private static ItemBarPlaceholder Bar => (ItemBarPlaceholder)TestGame.Game.canvasGameButton!;
+    private static GameButtonContent Bar => ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!;
 
-    private static Button[] Buttons => [Bar.magnifierButton!, Bar.hintButton!];
+    private static RectTransform[] Buttons => [Bar.itemMagnifier!.Transform, Bar.itemHint!.Transform];
+
+    /// <summary>Level 4 with both items unlocked, so both buttons are in the bar.</summary>
+    private static TestGame Started()
+    {
+        var game = LevelBoard.Start(start: false);
+        game.Store(() =>
+        {
+            DataManager.SaveGameItemEnable(GameItemType.Magnifier, true);
+            DataManager.SaveGameItemEnable(GameItemType.Hint, true);
+            // The bonus button's first-time guide would hold the play after the first bonus word.
+            DataManager.SaveBonusButtonGuide(true);
+        }).Start().RunUntilPlayable();
+        return game;
+    }
 
     private static ItemHintJiggleListener Listener => UserActionListenManager.Instance!.Listeners.OfType<ItemHintJiggleListener>().Single();
 
@@ -35,17 +49,18 @@ public sealed class ItemHintJiggleTests
     [InlineData("WWTW", new[] { 3 })]       // one letter is not judged
     public void ThreeWrongTriesInARowJiggleOneItemButton(string actions, int[] jiggles)
     {
-        using var game = LevelBoard.Start().RunUntilPlayable();
-        var rest = Buttons.Select(b => b.Transform.AnchoredPosition).ToArray();
+        using var game = Started();
+        Assert.All(Buttons, b => Assert.True(b.GameObject.ActiveInHierarchy));
+        var rest = Buttons.Select(b => b.AnchoredPosition).ToArray();
         var seen = new List<int>();
         for (int i = 0; i < actions.Length; i++)
         {
             Act(game, actions[i]);
-            int moving = Buttons.Count(b => Tween.IsTweening(b.Transform));
+            int moving = Buttons.Count(b => Tween.IsTweening(b));
             Assert.InRange(moving, 0, 1);
             if (moving == 1) seen.Add(i);
             game.Host.RunFor(0.3f);
-            Assert.Equal(rest, Buttons.Select(b => b.Transform.AnchoredPosition));
+            Assert.Equal(rest, Buttons.Select(b => b.AnchoredPosition));
         }
         Assert.Equal(jiggles, seen);
     }

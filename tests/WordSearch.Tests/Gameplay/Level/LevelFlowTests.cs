@@ -112,6 +112,7 @@ public sealed class LevelFlowTests
         {
             items = first.Config.game.initialItem;
             first.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+            Play.TapGotIt(first, GuideType.BonusButton);
             first.SwipeWord(0);
             TestGame.Game.OnClickHint();
             TestGame.Game.OnClickMagnifier();

@@ -12,7 +12,12 @@ public sealed class LevelRulesTests
     {
         // The first level's guide teaches that level's words; due on level 4, it is not shown there.
         using var game = LevelBoard.Start(start: false);
-        game.Store(() => DataManager.SaveGuideInfo(GuideType.RemoveWord, GameMode.Normal)).Start().RunUntilPlayable();
+        game.Store(() =>
+        {
+            DataManager.SaveGuideInfo(GuideType.RemoveWord, GameMode.Normal);
+            // The bonus button's own first-time guide is past.
+            DataManager.SaveBonusButtonGuide(true);
+        }).Start().RunUntilPlayable();
         Assert.Equal(0, CanvasGuide.Instance!.GuideQueueCount);
         var bonus = new List<string>();
         TestGame.Game.OnBonusFound += bonus.Add;

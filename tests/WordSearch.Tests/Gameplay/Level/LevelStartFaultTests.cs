@@ -107,7 +107,7 @@ public sealed class LevelStartFaultTests
     public static TheoryData<string, int> ItemBars => new()
     {
         { "no item bar", 0 },
-        { "the game's bar, which has no bonus button yet", 0 },
+        { "the game's bar and its bonus button", 3 },
         { "a bonus button that was destroyed", 0 },
         { "a bonus button on screen", 3 },
     };
@@ -119,7 +119,7 @@ public sealed class LevelStartFaultTests
         using var game = LevelBoard.Start().RunUntilPlayable();
         var control = TestGame.Game;
         if (bar == "no item bar") control.canvasGameButton = null;
-        else if (bar != "the game's bar, which has no bonus button yet")
+        else if (bar != "the game's bar and its bonus button")
         {
             var go = new GameObject("ItemBar", control.canvasAnimation1);
             var itemBar = go.AddComponent<TestItemBar>();

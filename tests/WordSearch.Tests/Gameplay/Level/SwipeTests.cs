@@ -129,6 +129,8 @@ public sealed class SwipeTests
         int before = DataManager.LoadBonusWordsCount();
 
         game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        // The first bonus word ever points the bonus button out.
+        Play.TapGotIt(game, GuideType.BonusButton);
         game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
         var rock = TestGame.Panel.GetLetter((3, 2)).text!.RectTransform;
         var angles = new List<float>();
@@ -166,6 +168,7 @@ public sealed class SwipeTests
         game.Swipe((4, 0), (4, 2));
 
         Assert.Equal(["OWL"], TestGame.Game.ListBonusWords.ToList());
-        Assert.Equal(GuideType.RemoveWordReverse, DataManager.LoadGuideInfo(GameMode.Normal));
+        // The first bonus word ever brings the bonus button's own guide, not the reverse-swipe one.
+        Assert.Equal(GuideType.BonusButton, CanvasGuide.Instance!.PeekCurrentGuide());
     }
 }

@@ -1,0 +1,377 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Tessavel.Strategy;
+
+namespace Tessavel;
+
+/// <summary>
+/// The bonus-word meter on its button in the item bar: a ring filled by progress over need and the level's count.
+/// A full meter bursts into a flight of coins worth the bonus reward; a tap opens the list of the level's bonus
+/// words, or, on a full meter, offers a video that triples the reward. A known word again makes it pulse.
+/// </summary>
+public sealed class ButtonBonus : Component
+{
+    public const string PrefabPath = "Prefabs/Common/Pre_ButtonBonus";
+    public static readonly Vector2 Size = new(176, 176);
+    public const float IconSize = 104f;
+    public const float RingSize = 196f;
+    public static readonly Vector2 CountSize = new(74, 66);
+    public const int CountFontSize = 36;
+    public const float FillSeconds = 0.25f;
+    public const float FadeSeconds = 0.25f;
+    public const float BurstSeconds = 1f;
+    public const int BurstShakes = 12;
+    public const float ShakeDistance = 10f;
+    public const float GrownScale = 1.2f;
+    public const float SettleSeconds = 1f / 6f;
+    public const float PulseGrowSeconds = 1f / 3f;
+    public const int TripleReward = 3;
+
+    /// <summary>What the button is playing.</summary>
+    public enum AnimationStyle
+    {
+        None = 0,
+        BonusExist = 1,
+        BonustBurst = 2,
+        BonusFull = 3,
+    }
+
+    public Text? count;
+    public Image? progress;
+    public Image? imageLight;
+    public Image? imageBonus;
+    public CanvasGroup? group;
+    public ParticleSystem? particle;
+    public Button? button;
+    public LightSweep? lightSweep;
+    public int totalCount;
+    public bool isFull;
+    public bool isPlaying;
+    public bool isTriple;
+    public Sequence? sequence;
+    public AnimationStyle animationCurrent;
+    public int goldCount;
+
+    private ControlGame? game;
+    private ControlAds? ads;
+    /// <summary>The meter is being collected: its change notice must not start a burst of its own.</summary>
+    private bool collecting;
+    /// <summary>The burst under way has not paid its coins yet.</summary>
+    private bool unpaid;
+
+    /// <summary>The need of the meter (the level controller keeps it).</summary>
+    public int Limit => ControlGame.Instance?.GetBonusNeedCount() ?? 1;
+
+    /// <summary>The template: the burst glow behind, the round button with its ring, icon and pulse light, the count badge.</summary>
+    public static GameObject Build()
+    {
+        var skin = Skin.Current;
+        return Ui.Root("ButtonBonus", b =>
+        {
+            b.Size(Size).Group()
+                .Child("ImageBonus", i => i.At(new Vector2(0.5f, 0.5f), new Vector2(RingSize * 1.6f, RingSize * 1.6f), Vector2.Zero)
+                    .Sprite(skin.BonusBurstSprite, skin.BonusBurst.WithAlpha(0), raycastTarget: false))
+                .Sprite(out var plate, skin.CircleButtonSprite, skin.BonusButton)
+                .Child("ImageTrack", t => t.At(new Vector2(0.5f, 0.52f), new Vector2(RingSize, RingSize), Vector2.Zero)
+                    .Sprite(skin.RingSprite, skin.BonusTrack, raycastTarget: false))
+                .Child("ImageProgress", p => p.At(new Vector2(0.5f, 0.52f), new Vector2(RingSize, RingSize), Vector2.Zero)
+                    .Sprite(skin.RingSprite, skin.BonusFill, raycastTarget: false, init: ring =>
+                    {
+                        ring.Type = ImageType.Filled;
+                        ring.FillMethod = FillMethod.Radial360;
+                        ring.FillAmount = 0;
+                    }))
+                .Child("Icon", i => i.At(new Vector2(0.5f, 0.55f), new Vector2(IconSize, IconSize), Vector2.Zero)
+                    .Sprite(skin.BonusIcon, skin.Untinted, raycastTarget: false))
+                .Child("ImageLight", l => l.At(new Vector2(0.5f, 0.5f), new Vector2(RingSize * 1.3f, RingSize * 1.3f), Vector2.Zero)
+                    .Sprite(skin.GlowSprite, skin.Untinted.WithAlpha(0), raycastTarget: false))
+                .Child("Count", c => c.At(new Vector2(1, 1), CountSize, new Vector2(-16, -18))
+                    .Sprite(skin.BadgeSprite, skin.CountBadge, sliced: true, raycastTarget: false)
+                    .Child("Text", t => t.Stretch().Position(new Vector2(0, 2)).Title("0", CountFontSize, skin.TextLight)))
+                .Child("Particles", p => p.Add<ParticleSystem>(s =>
+                {
+                    s.PlayOnAwake = false;
+                    s.Loop = false;
+                    s.Duration = 0.5f;
+                    s.Sprite = Skin.Sprite(skin.BonusSparkleSprite);
+                    s.EmissionRate = 0;
+                    s.Bursts.Add(new ParticleBurst(0, 16));
+                    s.StartLifetime = new Vector2(0.5f, 0.9f);
+                    s.StartSpeed = new Vector2(250, 600);
+                    s.StartSize = new Vector2(26, 44);
+                    s.StartColor = skin.BonusSparkle;
+                    s.ShapeAngle = 180f;
+                    s.Random = new Random(3);
+                }))
+                .Add<Button>(x => x.TargetGraphic = plate);
+            LightSweep.Build(b.Transform, Size);
+            b.Add<ButtonBonus>();
+        }).GameObject;
+    }
+
+    public static void Register() => Templates.Register(PrefabPath, Build);
+
+    protected override void Awake()
+    {
+        count = GetComponentInChildren<Text>(true);
+        progress = Transform.Find("ImageProgress")?.GameObject.GetComponent<Image>();
+        imageLight = Transform.Find("ImageLight")?.GameObject.GetComponent<Image>();
+        imageBonus = Transform.Find("ImageBonus")?.GameObject.GetComponent<Image>();
+        group = GetComponent<CanvasGroup>();
+        particle = GetComponentInChildren<ParticleSystem>(true);
+        button = GetComponent<Button>();
+        lightSweep = GetComponentInChildren<LightSweep>(true);
+        button?.OnClick.AddListener(OnClick);
+    }
+
+    protected override void Start()
+    {
+        InitBonusCount();
+        game = ControlGame.Instance;
+        if (game is not null)
+        {
+            game.OnBonusFound += BonusFoundHandler;
+            game.OnBonusCountChange += BonusCountChangeHandler;
+        }
+        ads = ControlAds.Instance;
+        if (ads is not null) ads.OnRewardComplete += RewardVideoCompleteHandler;
+        CheckShowEnable();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (game is not null)
+        {
+            game.OnBonusFound -= BonusFoundHandler;
+            game.OnBonusCountChange -= BonusCountChangeHandler;
+        }
+        if (ads is not null) ads.OnRewardComplete -= RewardVideoCompleteHandler;
+        sequence?.Kill();
+    }
+
+    // ---- meter ----
+
+    /// <summary>The ring at progress over need (full at 1); with <paramref name="isPlay"/> it fills over a moment and the count follows.</summary>
+    public void SetBonusWords(int countCurrent, int countTotal, bool isPlay)
+    {
+        totalCount = countTotal;
+        float fill = Math.Min(countTotal / (float)Math.Max(1, Limit), 1f);
+        isFull = fill >= 1;
+        var text = countCurrent.ToString(CultureInfo.InvariantCulture);
+        if (progress is null) return;
+        if (isPlay)
+        {
+            progress.TweenFill(fill, FillSeconds).OnComplete(() => SetCountText(text));
+        }
+        else
+        {
+            progress.FillAmount = fill;
+            SetCountText(text);
+        }
+    }
+
+    private void SetCountText(string text)
+    {
+        if (count is not null) count.Value = text;
+    }
+
+    public void InitBonusCount()
+    {
+        var control = ControlGame.Instance;
+        if (control is null) return;
+        SetBonusWords(control.GetBonusCountCurrent(), control.GetBonusCountTotal(), false);
+    }
+
+    public bool CheckBonusFull() => totalCount >= Limit;
+
+    /// <summary>
+    /// A new count: the ring follows, and a full meter bursts. The notice of the burst's own collect starts no
+    /// burst (its need is still the old one); a meter still full after a burst bursts again when that one ends.
+    /// </summary>
+    public void BonusCountChangeHandler(int countCurrent, int countTotal)
+    {
+        SetBonusWords(countCurrent, countTotal, true);
+        if (collecting || animationCurrent == AnimationStyle.BonustBurst) return;
+        if (totalCount >= Limit) PlayAnimationBonusBurst();
+    }
+
+    public void BonusFoundHandler(string bonusWord) => CheckBonusGuide(true);
+
+    // ---- tap and video ----
+
+    public void OnClick()
+    {
+        var main = ControlMain.Instance;
+        main?.controlSound?.PlayClick();
+        if (!isFull) ControlGame.Instance?.ShowCanvasBonus();
+        else if (main is not null && main.IsRewardLoaded()) main.canvasPopBox?.ShowPopBox(PopBoxEnum.AskBonusReward);
+        else PlayAnimationBonusBurst();
+        if (CanvasGuide.Instance is { IsGuiding: true } guide) guide.QuitGuide();
+    }
+
+    /// <summary>A video's result (the SDK's thread): a finished bonus video bursts at three times the reward, on the main thread.</summary>
+    public void RewardVideoCompleteHandler(RewardRequestSource source, bool finish)
+    {
+        if (source != RewardRequestSource.BonusCollect || !finish) return;
+        ControlAds.Instance?.AddAction(() =>
+        {
+            if (!this) return;
+            isTriple = true;
+            PlayAnimationBonusBurst();
+        });
+    }
+
+    // ---- animations ----
+
+    /// <summary>
+    /// The burst: a second of shaking while the glow comes up and the button grows, then the coins leave and it
+    /// settles; the meter is collected as the burst starts.
+    /// </summary>
+    public void PlayAnimationBonusBurst()
+    {
+        var control = ControlGame.Instance;
+        // A burst cut short by this one still pays what it owes.
+        if (unpaid) SpawnerGold();
+        goldCount = control?.GetBonusGold() ?? 0;
+        unpaid = true;
+        PlayAnimationNone();
+        animationCurrent = AnimationStyle.BonustBurst;
+        isPlaying = true;
+        if (button is not null) button.Interactable = false;
+        var t = Transform;
+        var shake = new Sequence();
+        for (int i = 0; i < BurstShakes; i++)
+        {
+            float x = i == BurstShakes - 1 ? 0 : (i % 2 == 0 ? -ShakeDistance : ShakeDistance);
+            shake.Append(t.TweenAnchoredPositionX(x, BurstSeconds / BurstShakes));
+        }
+        var s = new Sequence().Append(shake);
+        if (imageBonus is not null) s.Insert(0, imageBonus.TweenAlpha(1, BurstSeconds));
+        s.Insert(0, t.TweenScale(GrownScale, BurstSeconds));
+        s.AppendCallback(SpawnerGold);
+        if (imageBonus is not null) s.Append(imageBonus.TweenAlpha(0, SettleSeconds));
+        s.Join(t.TweenScale(1, SettleSeconds));
+        s.OnComplete(OnAnimationComplete);
+        sequence = s;
+        collecting = true;
+        try { control?.BonusCollect(); }
+        finally { collecting = false; }
+    }
+
+    /// <summary>A known bonus word found again: two pulses of growth and light, unless an animation is under way.</summary>
+    public void PlayAnimationBonusExist()
+    {
+        if (animationCurrent != AnimationStyle.None) return;
+        animationCurrent = AnimationStyle.BonusExist;
+        isPlaying = true;
+        if (button is not null) button.Interactable = false;
+        var t = Transform;
+        var s = new Sequence();
+        for (int round = 0; round < 2; round++)
+        {
+            s.Append(t.TweenScale(GrownScale, PulseGrowSeconds));
+            if (imageLight is not null) s.Join(imageLight.TweenAlpha(1, PulseGrowSeconds));
+            s.Append(t.TweenScale(1, SettleSeconds));
+            if (imageLight is not null) s.Join(imageLight.TweenAlpha(0, SettleSeconds));
+        }
+        s.OnComplete(OnAnimationComplete);
+        sequence = s;
+    }
+
+    /// <summary>A full meter's pulse with a light sweep (nothing starts it).</summary>
+    public void PlayAnimationBonusFull()
+    {
+        if (animationCurrent != AnimationStyle.None) return;
+        animationCurrent = AnimationStyle.BonusFull;
+        isPlaying = true;
+        var t = Transform;
+        var s = new Sequence();
+        for (int round = 0; round < 2; round++)
+        {
+            s.Append(t.TweenScale(GrownScale, PulseGrowSeconds));
+            s.AppendCallback(() => lightSweep?.Play());
+            s.Append(t.TweenScale(1, SettleSeconds));
+        }
+        s.OnComplete(OnAnimationComplete);
+        sequence = s;
+    }
+
+    /// <summary>Stops what plays and puts the button back at rest.</summary>
+    public void PlayAnimationNone()
+    {
+        if (!isPlaying) return;
+        sequence?.Kill();
+        Transform.AnchoredPosition = Vector2.Zero;
+        Transform.LocalScale = Vector2.One;
+        if (imageLight is not null) imageLight.Color = Skin.Current.Untinted.WithAlpha(0);
+        if (imageBonus is not null) imageBonus.Color = Skin.Current.BonusBurst.WithAlpha(0);
+    }
+
+    /// <summary>The coins leave: the burst's reward (three times after a watched video) flies to the counter.</summary>
+    public void SpawnerGold()
+    {
+        if (!unpaid) return;
+        unpaid = false;
+        if (isTriple)
+        {
+            goldCount *= TripleReward;
+            isTriple = false;
+        }
+        particle?.Play();
+        var prefab = CoinSpawner.Prefab;
+        var layer = ControlMain.Instance?.coinLayer;
+        if (prefab is null || layer is null) return;
+        var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
+        spawner.Transform.Position = Transform.Position;
+        spawner.SetGold(goldCount).Play();
+    }
+
+    public void OnAnimationComplete()
+    {
+        bool burst = animationCurrent == AnimationStyle.BonustBurst;
+        isPlaying = false;
+        if (button is not null) button.Interactable = true;
+        animationCurrent = AnimationStyle.None;
+        if (burst && totalCount >= Limit) PlayAnimationBonusBurst();
+    }
+
+    // ---- visibility and guide ----
+
+    public void Show()
+    {
+        if (group is null) return;
+        group.Interactable = false;
+        group.TweenAlpha(1, FadeSeconds).OnComplete(() => group.Interactable = true);
+    }
+
+    public void Hide()
+    {
+        if (group is null) return;
+        group.Interactable = false;
+        group.TweenAlpha(0, FadeSeconds);
+    }
+
+    /// <summary>The button shows only on the newest level; then the bonus-button guide when it is due.</summary>
+    public void CheckShowEnable()
+    {
+        GameObject.SetActive(ControlGame.Instance is { IsNew: true });
+        CheckBonusGuide(false);
+    }
+
+    public void CheckBonusGuide(bool isFoundHandler)
+    {
+        var main = ControlMain.Instance;
+        var control = ControlGame.Instance;
+        if (main is null || control is null) return;
+        GuideStrategy.CheckGuideBonus(main.gameMode, control.IsNew, isFoundHandler, type =>
+        {
+            if (type != GuideType.BonusButton) return;
+            GameObject.SetActive(true);
+            if (Transform.Parent?.Parent is { } bar) LayoutRebuilder.ForceRebuildLayoutImmediate(bar);
+            if (group is not null) group.Alpha = 0;
+            Show();
+            CanvasGuide.Instance?.AddGuide(GuideType.BonusButton, [Transform], null, false);
+        });
+    }
+}

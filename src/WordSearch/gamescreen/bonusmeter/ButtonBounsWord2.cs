@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>The bonus button's copy on the list screen, in the real one's place: its ring follows a target, and a tap closes the list.</summary>
+public sealed class ButtonBounsWord2 : Component
+{
+    public GameObject? content;
+    public Image? imageProgress;
+    public Text? textCount;
+    public float targetAmount;
+    public float velocity;
+    public float smoothTime = 0.1f;
+
+    /// <summary>The copy's look: the bonus button's plate, ring, icon and count, on <paramref name="node"/>.</summary>
+    public static ButtonBounsWord2 Build(UiNode node)
+    {
+        var skin = Skin.Current;
+        Image? ring = null;
+        Text? count = null;
+        ButtonBounsWord2? copy = null;
+        node.Anchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)).Size(ButtonBonus.Size)
+            .Sprite(out var plate, skin.CircleButtonSprite, skin.BonusButton)
+            .Child("ImageTrack", t => t.At(new Vector2(0.5f, 0.52f), new Vector2(ButtonBonus.RingSize, ButtonBonus.RingSize), Vector2.Zero)
+                .Sprite(skin.RingSprite, skin.BonusTrack, raycastTarget: false))
+            .Child("ImageProgress", p => p.At(new Vector2(0.5f, 0.52f), new Vector2(ButtonBonus.RingSize, ButtonBonus.RingSize), Vector2.Zero)
+                .Sprite(out ring, skin.RingSprite, skin.BonusFill, raycastTarget: false, init: r =>
+                {
+                    r.Type = ImageType.Filled;
+                    r.FillMethod = FillMethod.Radial360;
+                }))
+            .Child("Icon", i => i.At(new Vector2(0.5f, 0.55f), new Vector2(ButtonBonus.IconSize, ButtonBonus.IconSize), Vector2.Zero)
+                .Sprite(skin.BonusIcon, skin.Untinted, raycastTarget: false))
+            .Child("Count", c => c.At(new Vector2(1, 1), ButtonBonus.CountSize, new Vector2(-16, -18))
+                .Sprite(skin.BadgeSprite, skin.CountBadge, sliced: true, raycastTarget: false)
+                .Child("Text", t => t.Stretch().Position(new Vector2(0, 2)).Title(out count, "0", ButtonBonus.CountFontSize, skin.TextLight)))
+            .Add<Button>(b => b.TargetGraphic = plate)
+            .Add(out copy, c =>
+            {
+                c.content = c.GameObject;
+                c.imageProgress = ring;
+                c.textCount = count;
+            });
+        return copy!;
+    }
+
+    protected override void Update()
+    {
+        if (imageProgress is null) return;
+        imageProgress.FillAmount = SmoothStep.Damp(imageProgress.FillAmount, targetAmount, ref velocity, smoothTime, Time.DeltaTime);
+    }
+
+    /// <summary>Fill and target at once.</summary>
+    public void SetAmount(float amount)
+    {
+        targetAmount = amount;
+        if (imageProgress is not null) imageProgress.FillAmount = amount;
+    }
+
+    public void SetAmount(int i, int j) => SetAmount(j == 0 ? 0 : i / (float)j);
+
+    public void SetTarget(int i, int j) => targetAmount = j == 0 ? 0 : i / (float)j;
+
+    public void SetCount(int count)
+    {
+        if (textCount is not null) textCount.Value = count.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// The list screen of the bonus words found in this level: a box that pops up over a dim with the words, the
+/// meter's progress and the reward it pays, and a copy of the bonus button in the real one's place that closes it.
+/// </summary>
+public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
+{
+    public const int ShownSortingOrder = 200;
+    public const float ClearDelay = 0.2f;
+    public const float HiddenScale = 0.0001f;
+    public static readonly Vector2 BoxSize = new(940, 760);
+    public const float BoxY = 520f;
+    public static readonly Vector2 WordCell = new(272, 84);
+    public static readonly Vector2 WordSpacing = new(16, 16);
+    public const int WordFontSize = 44;
+    public static readonly Vector2 TrackSize = new(520, 48);
+    public const int GoldFontSize = 52;
+
+    public ControlMain? controlMain;
+    public ControlSound? controlSound;
+    public ControlGame? controlGame;
+    public ButtonBounsWord2? buttonBounsWord2;
+    public UIScale? imageBonusBox;
+    public RectTransform? textBonusWords;
+    public GameObject? textWordButton;
+    public Text? textBonusGold;
+    public GameObject? imageProgress1;
+    public Image? imageProgress;
+    public float targetAmount;
+    public float velocity;
+    public float smoothTime = 0.1f;
+    public List<GameObject> buttons = new();
+
+    private Canvas? canvas;
+    private CanvasAlpha? fade;
+    private ControlAds? ads;
+
+    /// <summary>The screen's canvas: dim, box with the words, progress and reward, and the button copy.</summary>
+    public static CanvasBonusWord Build(ControlMain main, ControlGame game, int sortingOrder)
+    {
+        var skin = Skin.Current;
+        UIScale? box = null;
+        RectTransform? words = null;
+        Text? gold = null;
+        GameObject? progressObject = null;
+        ButtonBounsWord2? copy = null;
+        CanvasBonusWord? screen = null;
+        var entry = ButtonTextWord.Build();
+        Ui.Canvas("CanvasBonusWord", sortingOrder, root => root
+            .Group(alpha: 0, blocksRaycasts: false)
+            .Child("Dim", d => d.Stretch().Fill(skin.Dim.WithAlpha(skin.BonusDimAlpha)).Add<Button>())
+            .Child("ImageBonusBox", b =>
+            {
+                b.At(new Vector2(0.5f, 0), BoxSize, new Vector2(0, BoxY)).Scale(HiddenScale)
+                    .Sprite(skin.PanelSprite, skin.Untinted, sliced: true)
+                    .Add(out box)
+                    .Child("Gold", g => g.At(new Vector2(0.5f, 1), new Vector2(BoxSize.X - 120, 90), new Vector2(0, -90))
+                        .Child("Coin", c => c.At(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-150, 0))
+                            .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
+                        .Child("Text", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(240, 90), new Vector2(20, 0))
+                            .Title(out gold, "", GoldFontSize, skin.Ink, TextAnchor.MiddleLeft)))
+                    .Child("Track", t => t.At(new Vector2(0.5f, 1), TrackSize, new Vector2(0, -170))
+                        .Sprite(skin.ProgressTrackSprite, skin.BonusTrack, sliced: true, raycastTarget: false)
+                        .Child("ImageProgress", p => progressObject = p.Stretch()
+                            .Sprite(skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
+                            {
+                                f.Type = ImageType.Filled;
+                                f.FillMethod = FillMethod.Horizontal;
+                                f.FillAmount = 0;
+                            }).GameObject))
+                    .Child("Words", area => area
+                        .Anchors(new Vector2(0, 0), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
+                        .Size(new Vector2(-80, -280)).Position(new Vector2(0, -230))
+                        .Child("TextBonusWords", w => words = w.Stretch()
+                            .Add<GridLayoutGroup>(g =>
+                            {
+                                g.CellSize = WordCell;
+                                g.Spacing = WordSpacing;
+                                g.ChildAlignment = TextAnchor.UpperCenter;
+                            }).Transform));
+            })
+            .Child("ButtonBounsWord2", c => copy = ButtonBounsWord2.Build(c))
+            .Add<CanvasAlpha>()
+            .Add(out screen, s =>
+            {
+                s.controlMain = main;
+                s.controlSound = main.controlSound;
+                s.controlGame = game;
+                s.buttonBounsWord2 = copy;
+                s.imageBonusBox = box;
+                s.textBonusWords = words;
+                s.textWordButton = entry;
+                s.textBonusGold = gold;
+                s.imageProgress1 = progressObject;
+            }));
+        return screen!;
+    }
+
+    protected override void Awake()
+    {
+        canvas = GetComponent<Canvas>();
+        fade = GetComponent<CanvasAlpha>();
+        imageProgress = imageProgress1?.GetComponent<Image>();
+        Transform.Find("Dim")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(CanvansClose);
+        buttonBounsWord2?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+        {
+            controlMain?.PlaySoundClick();
+            Hide();
+        });
+    }
+
+    protected override void Start()
+    {
+        ads = ControlAds.Instance;
+        if (ads is null) return;
+        ads.OnBannerVisibility += OnBannerVisibility;
+        ads.OnBannerInvisibility += OnBannerInvisibility;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ads is null) return;
+        ads.OnBannerVisibility -= OnBannerVisibility;
+        ads.OnBannerInvisibility -= OnBannerInvisibility;
+    }
+
+    protected override void Update()
+    {
+        if (imageProgress is null) return;
+        imageProgress.FillAmount = SmoothStep.Damp(imageProgress.FillAmount, targetAmount, ref velocity, smoothTime, Time.DeltaTime);
+    }
+
+    /// <summary>Ready for the pop-in: the list scrolled to its top and the box shrunk to nothing.</summary>
+    public void MovePlane()
+    {
+        if (imageBonusBox is not null) imageBonusBox.Transform.LocalScale = Vector2.One;
+        if (textBonusWords is not null) textBonusWords.AnchoredPosition = Vector2.Zero;
+        if (imageBonusBox is not null) imageBonusBox.Transform.LocalScale = new Vector2(HiddenScale);
+    }
+
+    public void AddTextBonusWords(string s)
+    {
+        CancelInvoke(nameof(ClearTextBonusWords));
+        if (imageBonusBox is not null) imageBonusBox.Transform.LocalScale = Vector2.One;
+        if (textWordButton is not null && textBonusWords is not null)
+        {
+            var entry = Instantiate(textWordButton, textBonusWords);
+            entry.GetComponent<ButtonTextWord>()?.SetWord(s);
+            entry.SetActive(true);
+            buttons.Add(entry);
+        }
+        if (imageBonusBox is not null) imageBonusBox.Transform.LocalScale = new Vector2(HiddenScale);
+    }
+
+    public void ClearTextBonusWords()
+    {
+        foreach (var b in buttons) Destroy(b);
+        buttons.Clear();
+    }
+
+    public void Show()
+    {
+        var real = CanvasGameButton.Instance?.GetButtonBonusTransform();
+        if (buttonBounsWord2 is not null)
+        {
+            if (real is not null) buttonBounsWord2.Transform.Position = real.Position;
+            buttonBounsWord2.SetCount(controlGame?.GetBonusCountCurrent() ?? 0);
+            buttonBounsWord2.SetAmount(targetAmount);
+        }
+        controlMain?.SetIsShowBonusWord(true);
+        controlSound?.PlayPageEnter();
+        if (canvas is not null) canvas.SortingOrder = ShownSortingOrder;
+        fade?.Display();
+        imageBonusBox?.Display();
+    }
+
+    public void Hide()
+    {
+        controlMain?.SetIsShowBonusWord(false);
+        controlSound?.PlayPageEscape();
+        controlGame?.SetIsShowBonus(false);
+        fade?.Disappear();
+        imageBonusBox?.Disappear();
+        Invoke(nameof(ClearTextBonusWords), ClearDelay);
+    }
+
+    /// <summary>The close button's or the dim's tap: the click, then <see cref="Hide"/>.</summary>
+    public void CanvansClose()
+    {
+        controlMain?.PlaySoundClick();
+        Hide();
+    }
+
+    public void SetTextProgress(int i, int j) => targetAmount = j == 0 ? 0 : i / (float)j;
+
+    public void SetTextBonusGold(int count)
+    {
+        if (textBonusGold is not null) textBonusGold.Value = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetAmount(int i, int j)
+    {
+        targetAmount = j == 0 ? 0 : i / (float)j;
+        if (imageProgress is not null) imageProgress.FillAmount = targetAmount;
+    }
+
+    public void SetTarget(int i, int j) => targetAmount = j == 0 ? 0 : i / (float)j;
+
+    public void Nothing() { }
+
+    public void OnBannerVisibility(float height) => Move(height);
+
+    public void OnBannerInvisibility(float height) => Move(-height);
+
+    private void Move(float height)
+    {
+        var offset = new Vector2(0, height);
+        if (imageBonusBox is not null) imageBonusBox.Transform.AnchoredPosition += offset;
+        if (buttonBounsWord2 is not null) buttonBounsWord2.Transform.AnchoredPosition += offset;
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Engine;
+using Tessavel.Event;
+
+namespace Tessavel;
+
+/// <summary>
+/// The item bar's host on the game page: it builds a fresh bar each time the page's content shows and destroys it
+/// when the content has faded out, keeps the buttons' counts in step with the stored counts, moves the bar with
+/// the banner, jiggles a button on request, and owns the skip-level button that shows only for a recorded offer.
+/// </summary>
+public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHintJiggle, ISkipLevelButtonSource
+{
+    public const string preButtonContentName = "Pre_GameButtonContent";
+    public const string SkipButtonPath = "Prefabs/CanvasContent/Pre_SkipLevelButton";
+    public static readonly Vector2 SkipButtonSize = new(140, 140);
+    public static readonly Vector2 SkipButtonPosition = new(-90, 330);
+    public const float SkipIconSize = 84f;
+
+    private static CanvasGameButton? instance;
+
+    /// <summary>Where the bar and the skip-level button are made (the bottom strip).</summary>
+    public RectTransform? rectContent;
+    public GameObject? preButtonContent;
+    public GroupItem? preSkipLevelButton;
+    public GameButtonContent? buttonContent;
+    public GroupItem? skipLevelButton;
+    public CanvasAlpha? fade;
+
+    private ControlAds? ads;
+
+    public event Action? OnSkipLevelButtonShow;
+
+    public static CanvasGameButton? Instance => instance;
+
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
+
+    /// <summary>The host over the bottom strip; its content fades with the game page.</summary>
+    public static CanvasGameButton Build(RectTransform strip)
+    {
+        CanvasGameButton? host = null;
+        Ui.Under(strip, "CanvasGameButton", b => b
+            .Stretch().Group()
+            .Add(out host, h =>
+            {
+                h.rectContent = h.Transform;
+                h.preButtonContent = Templates.Get(GameButtonContent.PrefabPath);
+                h.preSkipLevelButton = Templates.Get(SkipButtonPath)?.GetComponent<GroupItem>();
+            }));
+        return host!;
+    }
+
+    /// <summary>The skip-level button's template: a round button with the skip icon, hidden until shown.</summary>
+    public static GameObject BuildSkipButton()
+    {
+        var skin = Skin.Current;
+        return Ui.Root("SkipLevelButton", b => b
+            .Anchors(new Vector2(1, 0), new Vector2(1, 0)).Size(SkipButtonSize).Position(SkipButtonPosition)
+            .Group()
+            .IconButton(out _, skin.TopButton, skin.SkipIcon, SkipIconSize)
+            .Add<GroupItem>(g => g.isDefaultHide = true)).GameObject;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
+    }
+
+    protected override void Start()
+    {
+        DataManager.UpdateItemCount += UpdateItemCount;
+        ads = ControlAds.Instance;
+        if (ads is not null)
+        {
+            ads.OnBannerVisibility += OnBannerVisibility;
+            ads.OnBannerInvisibility += OnBannerInvisibility;
+        }
+        UpdateItemCount();
+    }
+
+    protected override void OnDestroy()
+    {
+        DataManager.UpdateItemCount -= UpdateItemCount;
+        if (ads is not null)
+        {
+            ads.OnBannerVisibility -= OnBannerVisibility;
+            ads.OnBannerInvisibility -= OnBannerInvisibility;
+        }
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    private GameButtonContent? Bar => buttonContent ? buttonContent : null;
+
+    private GroupItem? SkipButton => skipLevelButton ? skipLevelButton : null;
+
+    // ---- the game page's content ----
+
+    /// <summary>The content shows: a bar and a skip-level button are made when absent, and it fades in.</summary>
+    public void ShowContent()
+    {
+        if (Bar is null) GenerateButton();
+        if (SkipButton is null) GenerateSkipLevelButton();
+        fade?.Display();
+    }
+
+    /// <summary>The content fades out; when it has, the bar and the skip-level button go.</summary>
+    public void HideContent()
+    {
+        fade?.Disappear();
+        CancelInvoke(nameof(HideContentComplete));
+        Invoke(nameof(HideContentComplete), GroupFadeSeconds);
+    }
+
+    /// <summary>About how long the content's fade-out takes.</summary>
+    public const float GroupFadeSeconds = 0.3f;
+
+    public void HideContentComplete()
+    {
+        if (fade?.group is { Alpha: > 0.5f }) return;
+        if (Bar is { } bar) bar.DestroySelf();
+        buttonContent = null;
+        if (SkipButton is { } skip) Destroy(skip.GameObject);
+        skipLevelButton = null;
+    }
+
+    public void GenerateButton()
+    {
+        if (preButtonContent is null) return;
+        var parent = rectContent ?? Transform;
+        buttonContent = Instantiate(preButtonContent, parent).GetComponent<GameButtonContent>();
+        buttonContent?.Init();
+        if (buttonContent is not null && ControlAds.Instance is { IsBannerVisibility: true }) buttonContent.SetOffset(ControlAds.BannerHeight);
+    }
+
+    // ---- counts, jiggle, bonus button ----
+
+    public void UpdateItemCount()
+    {
+        SetMagnifierCount(DataManager.LoadMagnifierCount());
+        SetHintCount(DataManager.LoadHintCount());
+        SetShuffleCount(DataManager.LoadResetCount());
+    }
+
+    public void SetMagnifierCount(int count) => Bar?.SetMagnifierCount(count);
+
+    public void SetHintCount(int count) => Bar?.SetHintCount(count);
+
+    public void SetShuffleCount(int count) => Bar?.SetShuffleCount(count);
+
+    public void RandomHintJiggle() => Bar?.RandomHintJiggle();
+
+    /// <summary>The bonus button, target of bonus-letter flights; null without a bar.</summary>
+    public RectTransform? GetButtonBonusTransform() => Bar?.GetButtonBonusTransform();
+
+    // ---- skip-level button ----
+
+    public void GenerateSkipLevelButton()
+    {
+        if (preSkipLevelButton is null) return;
+        var go = Instantiate(preSkipLevelButton.GameObject, rectContent ?? Transform);
+        skipLevelButton = go.GetComponent<GroupItem>();
+        skipLevelButton?.Init();
+        go.GetComponent<Button>()?.OnClick.AddListener(() => ControlMain.Instance?.canvasPopBox?.ShowPopBox(PopBoxEnum.SkipLevel));
+        if (IsEnableSkipLevelButton()) ShowSkipLevelButton();
+    }
+
+    /// <summary>
+    /// True on the newest level of a mode not yet complete (never in the daily challenge) when the stored offer's
+    /// level is at or above the level played.
+    /// </summary>
+    public bool IsEnableSkipLevelButton()
+    {
+        var main = ControlMain.Instance;
+        if (main is null || main.gameMode == GameMode.DailyChallenge) return false;
+        var mode = main.gameMode;
+        int level = main.GetLevel(mode);
+        if (main.GetIsAllComplete(mode) || level != main.GetUnlock(mode)) return false;
+        var record = DataManager.LoadData(FileManager.Prefs.skipLevelButtonEnable, SkipLevelButtonListenerBase.Data.DefaultValue,
+            LocalizationManager.Instance.Language, mode);
+        return record.level >= level;
+    }
+
+    public void SetSkipLevelButtonEnable(SkipLevelButtonListenerBase.Data data)
+    {
+        DataManager.SaveData(FileManager.Prefs.skipLevelButtonEnable, data, LocalizationManager.Instance.Language,
+            ControlMain.Instance?.gameMode ?? GameMode.Normal);
+        if (IsEnableSkipLevelButton()) ShowSkipLevelButton();
+        else HideSkipLevelButton();
+    }
+
+    public void ShowSkipLevelButton()
+    {
+        if (SkipButton is not { } skip) return;
+        skip.Show();
+        OnSkipLevelButtonShow?.Invoke();
+    }
+
+    public void HideSkipLevelButton() => SkipButton?.Hide();
+
+    // ---- banner ----
+
+    public void OnBannerVisibility(float height) => Bar?.SetOffset(height);
+
+    public void OnBannerInvisibility(float height) => Bar?.SetOffset(-height);
+}

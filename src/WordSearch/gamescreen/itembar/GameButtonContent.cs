@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine;
+using Tessavel.Strategy;
+
+namespace Tessavel;
+
+/// <summary>
+/// The bar of item buttons made for each level: slots for the bonus button, the magnifier and the hint (and a
+/// shuffle slot that never holds a button), spread from edge to edge by a horizontal layout.
+/// </summary>
+public sealed class GameButtonContent : Component
+{
+    public const string PrefabPath = "Prefabs/CanvasContent/Pre_GameButtonContent";
+    public const float BarWidth = 960f;
+    public const float BarHeight = 200f;
+    public const float SlotSize = 190f;
+
+    public GameObject? preGameItem;
+    public RectTransform? rect;
+    public HorizontalLayoutGroup? layoutGroup;
+    public RectTransform? rectMagnifier, rectHint, rectShuffle;
+    public ButtonBonus? buttonBonus;
+    public ButtonGameItem? itemMagnifier, itemHint;
+
+    /// <summary>The bar's template: the slots in a row, the bonus button in the first.</summary>
+    public static GameObject Build(GameObject itemButton, GameObject bonusButton)
+    {
+        RectTransform? magnifier = null, hint = null, shuffle = null, bonus = null;
+        HorizontalLayoutGroup? row = null;
+        return Ui.Root("GameButtonContent", go =>
+        {
+            go.At(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, BarHeight), Vector2.Zero)
+                .Add(out row, r =>
+                {
+                    r.ChildAlignment = TextAnchor.MiddleLeft;
+                    r.ChildForceExpandWidth = false;
+                    r.ChildForceExpandHeight = false;
+                })
+                .Child("RectBonus", s => bonus = Slot(s).Transform)
+                .Child("RectShuffle", s => shuffle = Slot(s).Active(false).Transform)
+                .Child("RectMagnifier", s => magnifier = Slot(s).Transform)
+                .Child("RectHint", s => hint = Slot(s).Transform);
+            var button = Instantiate(bonusButton, bonus!).GetComponent<ButtonBonus>();
+            go.Add<GameButtonContent>(c =>
+            {
+                c.preGameItem = itemButton;
+                c.rect = c.Transform;
+                c.layoutGroup = row;
+                c.rectMagnifier = magnifier;
+                c.rectHint = hint;
+                c.rectShuffle = shuffle;
+                c.buttonBonus = button;
+            });
+        }).GameObject;
+    }
+
+    private static UiNode Slot(UiNode slot) => slot.Size(new Vector2(SlotSize, SlotSize)).Add<LayoutElement>(e =>
+    {
+        e.PreferredWidth = SlotSize;
+        e.PreferredHeight = SlotSize;
+    });
+
+    public void Init() => GenerateUI();
+
+    /// <summary>The bar's first frame is its buttons' start (they are made hidden).</summary>
+    protected override void Start()
+    {
+        itemHint?.Begin();
+        itemMagnifier?.Begin();
+    }
+
+    public void DestroySelf() => Destroy(GameObject);
+
+    /// <summary>Moves the bar up by <paramref name="offset"/> (down when negative).</summary>
+    public GameButtonContent SetOffset(float offset)
+    {
+        var t = rect ?? Transform;
+        t.AnchoredPosition += new Vector2(0, offset);
+        return this;
+    }
+
+    /// <summary>Makes the hint and magnifier buttons and spreads the active slots across the bar.</summary>
+    public void GenerateUI()
+    {
+        var config = ControlConfig.Config.game;
+        itemHint = MakeItem(rectHint, GameItemType.Hint, DataManager.LoadHintCount(), config.HintPrice, OnClickHint);
+        itemMagnifier = MakeItem(rectMagnifier, GameItemType.Magnifier, DataManager.LoadMagnifierCount(), config.MagnifierPrice, OnClickMagnifier);
+        rectHint?.GameObject.SetActive(ContrastStrategy.IsShowHintItem());
+        var t = rect ?? Transform;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(t);
+        var (count, total) = GetActiveItemCount();
+        if (count >= 2 && layoutGroup is not null)
+        {
+            var padding = layoutGroup.Padding;
+            layoutGroup.Spacing = (t.Rect.width - total - padding.Left - padding.Right) / (count - 1);
+            LayoutRebuilder.ForceRebuildLayoutImmediate(t);
+        }
+    }
+
+    private ButtonGameItem? MakeItem(RectTransform? slot, GameItemType type, int count, int price, Action onClick)
+    {
+        if (slot is null || preGameItem is null) return null;
+        var item = Instantiate(preGameItem, slot).GetComponent<ButtonGameItem>()!;
+        item.SetItemType(type).SetInteractable(true).SetGuideEnable(true).SetCount(count).SetPrice(price).AddOnClick(onClick);
+        return item;
+    }
+
+    /// <summary>The active slots that take part in the layout, and their preferred widths added up.</summary>
+    public (int Count, float Width) GetActiveItemCount()
+    {
+        int count = 0;
+        float width = 0;
+        foreach (var child in (rect ?? Transform).Children)
+        {
+            if (!child.GameObject.ActiveSelf) continue;
+            var element = child.GameObject.GetComponent<LayoutElement>();
+            if (element is null || element.IgnoreLayout) continue;
+            count++;
+            width += Math.Max(0, element.PreferredWidth);
+        }
+        return (count, width);
+    }
+
+    /// <summary>Jiggles one of the item buttons on screen, picked at random; none on screen, nothing.</summary>
+    public void RandomHintJiggle()
+    {
+        var shown = new List<ButtonGameItem>();
+        if (itemMagnifier is not null && itemMagnifier.GameObject.ActiveInHierarchy) shown.Add(itemMagnifier);
+        if (itemHint is not null && itemHint.GameObject.ActiveInHierarchy) shown.Add(itemHint);
+        if (shown.Count == 0) return;
+        shown.ToArray().GetRandomItem().HintJiggle();
+    }
+
+    public void SetMagnifierCount(int count) => itemMagnifier?.SetCount(count);
+
+    public void SetHintCount(int count) => itemHint?.SetCount(count);
+
+    public void SetShuffleCount(int count) { }
+
+    public RectTransform? GetButtonBonusTransform() => buttonBonus ? buttonBonus!.Transform : null;
+
+    public void OnClickHint() => ControlGame.Instance?.OnClickHint();
+
+    public void OnClickMagnifier() => ControlGame.Instance?.OnClickMagnifier();
+
+    public void OnClickVideo() => ControlGame.Instance?.OnClickRewardVideo();
+}

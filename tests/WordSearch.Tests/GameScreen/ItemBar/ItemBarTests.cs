@@ -1,0 +1,162 @@
+using Engine;
+using Tessavel;
+using Tessavel.Event;
+using WordSearch.Tests.Gameplay.Level;
+
+namespace WordSearch.Tests.GameScreen.ItemBar;
+
+public sealed class ItemBarTests
+{
+    private static CanvasGameButton Host => (CanvasGameButton)TestGame.Game.canvasGameButton!;
+
+    private static GameButtonContent Bar => Host.buttonContent!;
+
+    /// <summary>Level 4 (the hand-laid board) with both items unlocked and the stored state written first.</summary>
+    private static TestGame Started(Action? store = null, string? dataDir = null)
+    {
+        var game = LevelBoard.Start(dataDir, start: false);
+        game.Store(() =>
+        {
+            DataManager.SaveGameItemEnable(GameItemType.Magnifier, true);
+            DataManager.SaveGameItemEnable(GameItemType.Hint, true);
+            DataManager.SaveBonusButtonGuide(true);
+            store?.Invoke();
+        }).Start().RunUntilPlayable();
+        return game;
+    }
+
+    [Fact]
+    public void TheButtonsSpendStockThenCoinsAndAskForTheShopWhenCoinsAreShort()
+    {
+        using var game = Started(() => DataManager.SaveGold(70));
+        var pages = new TestPages();
+        TestGame.Main.shellPages = pages;
+        var hint = Bar.itemHint!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        int stock = game.Config.game.initialItem;
+
+        for (int i = 0; i < stock; i++)
+        {
+            game.Host.Tap(hint.GameObject);
+            game.Host.Step();
+        }
+        game.Host.RunFor(0.5f);
+        Assert.Equal(0, DataManager.LoadHintCount());
+        Assert.Equal("", hint.textCount!.Value);
+        Assert.Equal(1f, hint.groupPrice!.Alpha, 2);
+        Assert.Equal(0f, hint.groupCount!.Alpha, 2);
+        Assert.Equal(game.Config.game.HintPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), hint.textPrice!.Value);
+
+        game.Host.Tap(hint.GameObject);
+        game.Host.Step();
+        Assert.Equal(70 - game.Config.game.HintPrice, DataManager.LoadGold());
+        game.Host.Tap(hint.GameObject);
+        game.Host.Step();
+        Assert.Equal(1, pages.ShopsOpened);
+        Assert.Equal(70 - game.Config.game.HintPrice, DataManager.LoadGold());
+    }
+
+    [Theory]
+    [InlineData(0, "", true)]
+    [InlineData(1, "1", false)]
+    [InlineData(99, "99", false)]
+    [InlineData(100, "99+", false)]
+    [InlineData(250, "99+", false)]
+    public void ARelaunchedLevelShowsTheStoredCountOrThePriceWithTheIconRaised(int count, string text, bool price)
+    {
+        var dir = TestGame.NewDataDir();
+        try
+        {
+            using (Started(dataDir: dir)) DataManager.SaveMagnifierCount(count);
+            using var game = new TestGame(dir, level: LevelBoard.Level).RunUntilPlayable();
+            game.Host.RunFor(0.5f);
+
+            var magnifier = Bar.itemMagnifier!;
+            Assert.Equal(text, magnifier.textCount!.Value);
+            Assert.Equal(price ? 1f : 0f, magnifier.groupPrice!.Alpha, 2);
+            Assert.Equal(price ? ButtonGameItem.RaisedIcon : System.Numerics.Vector2.Zero, magnifier.imageItem!.Transform.AnchoredPosition);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void TheHintFirstShowsOnItsLevelWithItsGuideAndATapUnlocksAndUsesIt()
+    {
+        using var game = new TestGame(level: 6);
+        game.RunUntilPlayable();
+        var hint = Bar.itemHint!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        Assert.False(Bar.itemMagnifier!.GameObject.ActiveInHierarchy);
+        Play.RunUntilGuideShown(game);
+        Assert.Equal(GuideType.GameItemHint, CanvasGuide.Instance!.PeekCurrentGuide());
+        int stock = DataManager.LoadHintCount();
+
+        game.Host.Tap(hint.GameObject);
+        game.Host.RunFor(1f);
+
+        Assert.False(CanvasGuide.Instance.IsGuiding);
+        Assert.True(DataManager.LoadGameItemEnable(GameItemType.Hint));
+        Assert.Equal(stock - 1, DataManager.LoadHintCount());
+    }
+
+    [Fact]
+    public void OnAReplayedLevelTheBarRunsNoUnlockRule()
+    {
+        using var game = LevelBoard.Start(start: false);
+        game.Store(() => DataManager.SaveUnlock(LevelBoard.Index + 3, SystemLanguage.English, GameMode.Normal)).Start().RunUntilPlayable();
+
+        Assert.False(Bar.itemHint!.GameObject.ActiveSelf);
+        Assert.False(Bar.itemMagnifier!.GameObject.ActiveSelf);
+        Assert.False(Bar.buttonBonus!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSkipButtonShowsOnlyForAnOfferAtOrAboveTheLevelPlayed()
+    {
+        using var game = Started();
+        var host = Host;
+        int shown = 0;
+        host.OnSkipLevelButtonShow += () => shown++;
+        Assert.False(host.IsEnableSkipLevelButton());
+
+        host.SetSkipLevelButtonEnable(new SkipLevelButtonListenerBase.Data { type = SkipLevelButtonListenerBase.EventType.ManyErrors, level = LevelBoard.Index - 1 });
+        Assert.False(host.IsEnableSkipLevelButton());
+        host.SetSkipLevelButtonEnable(new SkipLevelButtonListenerBase.Data { type = SkipLevelButtonListenerBase.EventType.ManyErrors, level = LevelBoard.Index });
+        game.Host.RunFor(0.5f);
+
+        Assert.True(host.IsEnableSkipLevelButton());
+        Assert.Equal(1, shown);
+        Assert.True(host.skipLevelButton!.GetComponent<CanvasGroup>()!.Alpha > 0.9f);
+    }
+
+    [Fact]
+    public void ABannerShowingAndHidingMovesTheBarUpAndBackDown()
+    {
+        using var game = Started();
+        var place = Bar.Transform.AnchoredPosition;
+
+        Host.OnBannerVisibility(150);
+        Assert.Equal(place.Y + 150, Bar.Transform.AnchoredPosition.Y, 2);
+        Host.OnBannerInvisibility(150);
+        Assert.Equal(place, Bar.Transform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void TheBarIsMadeAfreshForEachLevelAndGoneAfterItsContentHid()
+    {
+        using var game = Started();
+        var first = Bar;
+
+        TestGame.Game.GameStop();
+        TestGame.Main.DisplayCanvasMain(false);
+        game.Host.RunFor(1f);
+        Assert.True(first.IsDestroyed);
+        Assert.Null(Host.GetButtonBonusTransform());
+
+        TestGame.Main.SetLevel(GameMode.Normal, LevelBoard.Index);
+        TestGame.Main.StartNormal();
+        game.RunUntilPlayable();
+        Assert.NotSame(first, Bar);
+        Assert.NotNull(Host.GetButtonBonusTransform());
+    }
+}
