@@ -1,0 +1,144 @@
+using Engine;
+using Tessavel;
+using WordSearch.Tests.Gameplay.Level;
+
+namespace WordSearch.Tests.GameScreen.BonusMeter;
+
+public sealed class BonusMeterTests
+{
+    private static ButtonBonus Button => ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!.buttonBonus!;
+
+    private static CanvasBonusWord List => (CanvasBonusWord)TestGame.Main.canvasBonusWord!;
+
+    /// <summary>Level 4 with a meter of <paramref name="progress"/> toward <paramref name="need"/> paying <paramref name="reward"/>, its first-time guide past.</summary>
+    private static TestGame Started(int progress, int need, int reward)
+    {
+        var game = LevelBoard.Start(start: false);
+        game.Store(() =>
+        {
+            DataManager.SaveBonusWordsCount(progress);
+            DataManager.SaveBonusNeedCount(need);
+            DataManager.SaveBonusGold(reward);
+            DataManager.SaveBonusButtonGuide(true);
+        }).Start().RunUntilPlayable();
+        return game;
+    }
+
+    [Fact]
+    public void TheWordThatFillsTheMeterBurstsItAndItsCoinsArriveWithTheRewardThatHeldBefore()
+    {
+        using var game = Started(progress: 4, need: 5, reward: 25);
+        int gold = TestGame.Main.gold;
+
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+
+        Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.animationCurrent);
+        Assert.Equal((0, 10, 30), (DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold()));
+        game.Host.RunFor(0.9f);
+        Assert.Equal(gold, TestGame.Main.gold);
+        Assert.Equal("1", Button.count!.Value);
+        game.Host.RunFor(4f);
+        Assert.Equal(gold + 25, TestGame.Main.gold);
+        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.animationCurrent);
+        Assert.Equal(0f, Button.progress!.FillAmount, 2);
+    }
+
+    [Fact]
+    public void AMeterStillFullAfterItsBurstBurstsAgainAndEachBurstPaysItsRewardOnce()
+    {
+        // 14 + 1 reaches the need of 5 and, once collected, the next need of 10 as well.
+        using var game = Started(progress: 14, need: 5, reward: 25);
+        int gold = TestGame.Main.gold;
+
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        game.Host.RunFor(8f);
+
+        Assert.Equal((0, 20, 35), (DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold()));
+        Assert.Equal(gold + 25 + 30, TestGame.Main.gold);
+        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.animationCurrent);
+    }
+
+    [Fact]
+    public void ABurstCutShortByAnotherStillPaysItsCoins()
+    {
+        using var game = Started(progress: 5, need: 5, reward: 25);
+        int gold = TestGame.Main.gold;
+
+        Button.PlayAnimationBonusBurst();
+        game.Host.RunFor(0.5f);
+        // The bonus-reward dialog's plain reward starts a burst by message, while the first one shakes.
+        TestGame.Game.canvasGameButton!.GameObject.BroadcastMessage("PlayAnimationBonusBurst");
+        game.Host.RunFor(6f);
+
+        Assert.Equal(gold + 25 + 30, TestGame.Main.gold);
+    }
+
+    [Fact]
+    public void AFullMeterRestoredAtTheStartWaitsForATapWithoutAVideoLoaded()
+    {
+        using var game = Started(progress: 5, need: 5, reward: 25);
+        game.Host.RunFor(1f);
+        Assert.True(Button.isFull);
+        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.animationCurrent);
+
+        game.Host.Tap(Button.GameObject);
+        game.Host.Step();
+
+        Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.animationCurrent);
+        Assert.Equal(0, DataManager.LoadBonusWordsCount());
+    }
+
+    [Fact]
+    public void ATapOnAMeterNotFullListsTheLevelsBonusWordsOnceEachAndTheCopyClosesIt()
+    {
+        using var game = Started(progress: 0, need: 5, reward: 25);
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        game.Host.RunFor(1f);
+
+        for (int open = 0; open < 2; open++)
+        {
+            game.Host.Tap(Button.GameObject);
+            game.Host.RunFor(0.5f);
+            Assert.True(TestGame.Main.isShowBonusWord);
+            Assert.Equal(["OAK"], List.buttons.Select(b => b.GetComponent<ButtonTextWord>()!.word));
+            Assert.Equal(Button.Transform.Position, List.buttonBounsWord2!.Transform.Position);
+            game.Host.Tap(List.buttonBounsWord2.GameObject);
+            game.Host.RunFor(0.5f);
+            Assert.False(TestGame.Main.isShowBonusWord);
+        }
+        Assert.Empty(List.buttons);
+        // Play goes on once the list is closed.
+        game.SwipeWord(0);
+        Assert.DoesNotContain(TestGame.Board.wordExists, w => w.content == "LOG");
+    }
+
+    [Fact]
+    public void AKnownBonusWordPulsesTheButtonButNotWhileABurstRuns()
+    {
+        using var game = Started(progress: 0, need: 5, reward: 25);
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        game.Host.RunFor(1f);
+
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        Assert.Equal(ButtonBonus.AnimationStyle.BonusExist, Button.animationCurrent);
+        game.Host.RunFor(1.5f);
+        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.animationCurrent);
+
+        Button.PlayAnimationBonusBurst();
+        Button.PlayAnimationBonusExist();
+        Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.animationCurrent);
+    }
+
+    [Fact]
+    public void TheFirstBonusWordEverPointsTheButtonOut()
+    {
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        Assert.False(DataManager.LoadBonusButtonGuide());
+
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+
+        Play.TapGotIt(game, GuideType.BonusButton);
+        Assert.True(DataManager.LoadBonusButtonGuide());
+        Assert.Same(Button.Transform.Parent, ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!.Transform.Find("RectBonus"));
+    }
+}
