@@ -8,7 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// The shipped game booted headless into its last level (twelve words of up to ten letters, the biggest board),
-/// with a finger down and a swipe of six letters in progress; <see cref="Wiggle"/> moves the finger within the
+/// its item bar and bonus meter up and a light sweep playing on the bonus button, with a finger down and a swipe
+/// of six letters in progress; <see cref="Wiggle"/> moves the finger within the
 /// last cell, as a held swipe does between cell changes.
 /// </summary>
 internal sealed class LevelFrameScene : IDisposable
@@ -50,6 +51,10 @@ internal sealed class LevelFrameScene : IDisposable
         }
         Game = ControlGame.Instance;
         Host.RunFor(1f);
+        // An effect plays all along: the bonus button's light sweeps across it, again and again.
+        var bar = ((CanvasGameButton)Game.canvasGameButton!).buttonContent!;
+        bar.buttonBonus!.lightSweep!.loop = true;
+        bar.buttonBonus.lightSweep.Play();
         var panel = Game.LetterPanel!;
         var start = Host.CanvasToScreen(panel.GetLetterPosition((0, 0)));
         end = Host.CanvasToScreen(panel.GetLetterPosition((0, 5)));
