@@ -13,8 +13,8 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public const int ShownSortingOrder = 200;
     public const float ClearDelay = 0.2f;
     public const float HiddenScale = 0.0001f;
-    public static readonly Vector2 BoxSize = new(940, 760);
-    public const float BoxY = 520f;
+    public static readonly Vector2 BoxSize = new(940, 620);
+    public const float BoxY = 820f;
     public static readonly Vector2 WordCell = new(272, 84);
     public static readonly Vector2 WordSpacing = new(16, 16);
     public const int WordFontSize = 44;
