@@ -48,13 +48,44 @@ public sealed class AdPlatform : IDisposable
         Strip = new BannerStrip(this);
     }
 
+    /// <summary>The key that switches serving off and on while the game runs (a person trying both).</summary>
+    public const Key ToggleKey = Key.F9;
+
     /// <summary>Starts the SDK of a host (ending one it had before).</summary>
     public static AdPlatform Install(GameHost host, AdSdkSettings settings)
     {
         host.Get<AdPlatform>()?.Dispose();
         var platform = new AdPlatform(host, settings);
         host.Set(platform);
+        host.AddStage(FrameStage.Input, h =>
+        {
+            if (ReferenceEquals(h.Get<AdPlatform>(), platform) && Input.GetKeyDown(ToggleKey)) platform.SetServing(!platform.Serving);
+        });
         return platform;
+    }
+
+    private volatile bool serving = true;
+
+    /// <summary>Whether the SDK serves ads at all (the kinds the settings switch on); off, nothing loads and nothing is loaded.</summary>
+    public bool Serving => serving;
+
+    /// <summary>
+    /// Switches serving: off withdraws every loaded ad and hides the banner; on loads again what the game asked for.
+    /// </summary>
+    public void SetServing(bool on)
+    {
+        Ui.Post(() =>
+        {
+            if (serving == on) return;
+            serving = on;
+            Log.Info(on ? "Ad SDK: serving ads again." : "Ad SDK: serving no ads.");
+            foreach (var slot in slots)
+            {
+                if (!on && slot.State == AdState.Loaded) slot.State = AdState.NotLoaded;
+                if (on && slot.Listener is { } listener && slot.State == AdState.NotLoaded) Load(slot.Kind, listener);
+            }
+            RefreshBanner();
+        });
     }
 
     /// <summary>The SDK of the running host, or null when none was installed.</summary>
@@ -176,6 +207,7 @@ public sealed class AdPlatform : IDisposable
     {
         var slot = Slot(kind);
         slot.Listener = listener;
+        if (!serving) return;
         if (!slot.Settings.Enabled)
         {
             if (!slot.OffLogged) Log.Info($"Ad SDK: {slot.Title} ads are switched off.");
@@ -190,6 +222,11 @@ public sealed class AdPlatform : IDisposable
     private void FinishLoad(AdSlot slot)
     {
         if (slot.State != AdState.Loading) return;
+        if (!serving)
+        {
+            slot.State = AdState.NotLoaded;
+            return;
+        }
         if (slot.Settings.FailLoad)
         {
             slot.State = AdState.NotLoaded;

@@ -15,7 +15,7 @@ public static class GameScreen
     {
         var skin = Skin.Current;
         RectTransform? bottom = null, animation1 = null, animation2 = null;
-        ChromeFade? bottomFade = null;
+        BottomImage? bottomFade = null;
         CanvasGameText? text = null;
         Ui.Canvas("CanvasGame", sortingOrder, root =>
         {

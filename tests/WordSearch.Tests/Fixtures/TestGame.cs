@@ -4,6 +4,7 @@ using System.Text;
 using Engine;
 using Kestrune;
 using Newtonsoft.Json;
+using Platform.Ads;
 using Tessavel.Configure;
 using Tessavel.Search;
 
@@ -28,9 +29,10 @@ public sealed class TestGame : IDisposable
     /// <param name="level">Opens this level (1-based) through "--level" once the start-up is done.</param>
     /// <param name="presets">Boards laid over the content as the presets of these levels (0-based) of the normal mode.</param>
     /// <param name="tutorial">False: level 1 counts as entered before, so a first launch plays it without its remove-word guide.</param>
+    /// <param name="ads">How the desktop ad SDK behaves; by default it serves nothing, so no ad interrupts a test.</param>
     public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true,
         int screenWidth = 1080, int screenHeight = 1920, int? level = null, IReadOnlyDictionary<int, GameCore>? presets = null,
-        bool tutorial = true)
+        bool tutorial = true, AdSdkSettings? ads = null)
     {
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
@@ -48,12 +50,16 @@ public sealed class TestGame : IDisposable
             options = options with { OverlayRoots = [overlay] };
         }
         Host = new HeadlessHost(options, screenWidth, screenHeight);
+        Ads = AdPlatform.Install(Host, ads ?? AdSdkSettings.Off);
         GameScenes.Register(Host.Scenes);
         if (!tutorial) Store(() => DataManager.SaveFirstEnterLevel(1, GameMode.Normal));
         if (start) Host.Scenes.LoadScene(GameScenes.Loading);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The desktop ad SDK of this run (tests script it).</summary>
+    public AdPlatform Ads { get; }
     public GameConfig Config { get; }
     public string DataDir { get; }
     public string ContentRoot { get; }

@@ -242,6 +242,8 @@ public sealed partial class ControlGame
         ShowImageUnbelievable();
         yield return new WaitForSeconds(WinHideDelay);
         LetterPanel?.Hide();
+        // A close left over from an earlier show must not end this wait at once.
+        isInterClose = false;
         if (Control.ShowInterstitial(InterRequestSource.GameWin))
         {
             yield return new WaitUntil(() => isInterClose);

@@ -14,6 +14,10 @@ public sealed class GameButtonContent : Component
     public const float BarWidth = 960f;
     public const float BarHeight = 200f;
     public const float SlotSize = 190f;
+    /// <summary>The video button's place: above the bar's left end, out of the row.</summary>
+    public static readonly Vector2 VideoButtonSize = new(150, 150);
+    public static readonly Vector2 VideoButtonPosition = new(-BarWidth / 2 + 80, 200);
+    public const float VideoIconSize = 92f;
 
     public GameObject? preGameItem;
     public RectTransform? rect;
@@ -39,7 +43,13 @@ public sealed class GameButtonContent : Component
                 .Child("RectBonus", s => bonus = Slot(s).Transform)
                 .Child("RectShuffle", s => shuffle = Slot(s).Active(false).Transform)
                 .Child("RectMagnifier", s => magnifier = Slot(s).Transform)
-                .Child("RectHint", s => hint = Slot(s).Transform);
+                .Child("RectHint", s => hint = Slot(s).Transform)
+                .Child("ButtonVideo", v => v
+                    .At(new Vector2(0.5f, 0.5f), VideoButtonSize, VideoButtonPosition)
+                    .Add<LayoutElement>(e => e.IgnoreLayout = true)
+                    .Group(alpha: 0, blocksRaycasts: false)
+                    .IconButton(out _, Skin.Current.TopButton, Skin.Current.VideoIcon, VideoIconSize)
+                    .Add<ButtonRewardVideo>());
             var button = Instantiate(bonusButton, bonus!).GetComponent<ButtonBonus>();
             go.Add<GameButtonContent>(c =>
             {
@@ -60,7 +70,11 @@ public sealed class GameButtonContent : Component
         e.PreferredHeight = SlotSize;
     });
 
-    public void Init() => GenerateUI();
+    public void Init()
+    {
+        GenerateUI();
+        Transform.Find("ButtonVideo")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OnClickVideo);
+    }
 
     /// <summary>The bar's first frame is its buttons' start (they are made hidden).</summary>
     protected override void Start()

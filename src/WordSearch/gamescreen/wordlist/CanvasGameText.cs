@@ -120,10 +120,24 @@ public sealed class CanvasGameText : Component, IWordListView
         buttonNext?.OnClick.AddListener(PressButtonNext);
     }
 
-    protected override void Start() => HideNext();
+    private ControlAds? ads;
+
+    protected override void Start()
+    {
+        HideNext();
+        ads = ControlAds.Instance;
+        if (ads is null) return;
+        ads.OnBannerVisibility += OnBannerVisibility;
+        ads.OnBannerInvisibility += OnBannerInvisibility;
+    }
 
     protected override void OnDestroy()
     {
+        if (ads is not null)
+        {
+            ads.OnBannerVisibility -= OnBannerVisibility;
+            ads.OnBannerInvisibility -= OnBannerInvisibility;
+        }
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
@@ -383,9 +397,18 @@ public sealed class CanvasGameText : Component, IWordListView
 
     public void HideTextLevel() => imageLevel?.SetTargetAlpha(0, false, false);
 
-    public void OnBannerVisibility(float height) => isShowBanner = true;
+    /// <summary>The banner shows: the next layout shrinks, and the won level's Next moves up by its height.</summary>
+    public void OnBannerVisibility(float height)
+    {
+        isShowBanner = true;
+        if (buttonNext is not null) buttonNext.Transform.AnchoredPosition += new Vector2(0, height);
+    }
 
-    public void OnBannerInvisibility(float height) => isShowBanner = false;
+    public void OnBannerInvisibility(float height)
+    {
+        isShowBanner = false;
+        if (buttonNext is not null) buttonNext.Transform.AnchoredPosition -= new Vector2(0, height);
+    }
 
     // ---- won level ----
 

@@ -33,6 +33,7 @@ public static class MainScene
         var main = new GameObject("ControlMain").AddComponent<ControlMain>();
         main.controlSound = ControlSound.Build();
         main.controlCanvas = new GameObject("ControlCanvas").AddComponent<ControlCanvas>(c => c.host = main);
+        ControlAds.Build(main);
 
         Ui.Canvas("CanvasBackground", BackgroundOrder, root => root
             .Child("Background", b => b.Stretch().Sprite(skin.BackgroundSprite, skin.Untinted, raycastTarget: false)));

@@ -1,0 +1,139 @@
+using Engine;
+using Platform.Ads;
+using Tessavel;
+using WordSearch.Tests.Gameplay.Level;
+
+namespace WordSearch.Tests.Services.Ads;
+
+/// <summary>The ad controller in the shipped game, on the desktop ad SDK with loads that finish at once.</summary>
+public sealed class AdsInGameTests
+{
+    /// <summary>Loads finish at once, callbacks come on the SDK's UI thread, a video runs three seconds.</summary>
+    private static readonly AdSdkSettings Quick = AdsHost.Immediate with { RewardSeconds = 3 };
+
+    /// <summary>Level 4 (ads are on from level 3), its guides past, with the SDK loaded.</summary>
+    private static TestGame Started(AdSdkSettings? settings = null)
+    {
+        var started = new TestGame(level: LevelBoard.Level,
+            presets: new Dictionary<int, Tessavel.Search.GameCore> { [LevelBoard.Index] = LevelBoard.Board() }, start: false, ads: settings ?? Quick);
+        started.Store(() => DataManager.SaveBonusButtonGuide(true)).Start().RunUntilPlayable();
+        started.Ads.WaitIdle();
+        started.Host.Step();
+        return started;
+    }
+
+    [Fact]
+    public void AWonLevelShowsAnInterstitialAndItsNextWaitsUntilTheAdIsClosed()
+    {
+        using var game = Started();
+        Assert.True(TestGame.Main.IsInterstitialLoadedAndEnable());
+
+        for (int w = 0; w < 3; w++) game.SwipeWord(w);
+        game.Host.RunUntil(() => game.Host.IsSuspended, 10f);
+        var screen = game.Ads.Screen!;
+        Assert.Equal(AdKind.Interstitial, screen.Kind);
+        game.Host.RunFor(3f);
+        Assert.False(TestGame.List.GetButtonNextEnable());
+
+        game.Host.TapCanvas(screen.CloseButton.Center);
+        game.Ads.WaitIdle();
+        game.Host.RunUntil(() => TestGame.List.GetButtonNextEnable(), 10f);
+        Assert.False(game.Host.IsSuspended);
+    }
+
+    [Fact]
+    public void AVideoWatchedToTheEndFromTheBarPaysItsCoinsOnce()
+    {
+        using var game = Started();
+        var bar = ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!;
+        var video = bar.Transform.Find("ButtonVideo")!;
+        game.Host.RunFor(0.5f);
+        Assert.Equal(1f, video.GameObject.GetComponent<CanvasGroup>()!.Alpha, 2);
+        int gold = TestGame.Main.gold;
+
+        game.Host.Tap(video.GameObject);
+        game.Host.RunUntil(() => game.Host.IsSuspended, 5f);
+        var screen = game.Ads.Screen!;
+        Assert.Equal(AdKind.Rewarded, screen.Kind);
+        game.Host.RunFor(3.5f);
+        Assert.True(screen.RewardEarned);
+        game.Host.TapCanvas(screen.CloseButton.Center);
+        game.Ads.WaitIdle();
+        game.Host.RunFor(4f);
+
+        Assert.Equal(gold + game.Config.ads.rewardVideoBonus, TestGame.Main.gold);
+    }
+
+    [Fact]
+    public void AVideoClosedEarlyPaysNothing()
+    {
+        using var game = Started();
+        var video = ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!.Transform.Find("ButtonVideo")!;
+        game.Host.RunFor(0.5f);
+        int gold = TestGame.Main.gold;
+
+        game.Host.Tap(video.GameObject);
+        game.Host.RunUntil(() => game.Host.IsSuspended, 5f);
+        var screen = game.Ads.Screen!;
+        game.Host.RunFor(1f);
+        Assert.Equal(AdScreen.CloseEarlyText, screen.CloseLabel);
+        game.Host.TapCanvas(screen.CloseButton.Center);
+        game.Ads.WaitIdle();
+        game.Host.RunFor(4f);
+
+        Assert.Equal(gold, TestGame.Main.gold);
+        Assert.False(game.Host.IsSuspended);
+    }
+
+    [Fact]
+    public void TheBannerShowsOnTheLevelAndTheBarAndTheBottomStripMoveUpByItsHeight()
+    {
+        using var game = Started();
+        game.Host.RunFor(0.5f);
+        Assert.True(ControlAds.Instance!.IsBannerVisibility);
+        float height = ControlAds.BannerHeight;
+        Assert.True(height > 0);
+
+        var strip = game.Host.Find("CanvasGame/ImagesBottom")!.Transform;
+        Assert.Equal(Tessavel.GameScreen.BottomHeight + height, strip.SizeDelta.Y, 1);
+        var bar = ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!;
+        Assert.Equal(height, bar.Transform.AnchoredPosition.Y, 1);
+        Assert.True(game.Ads.IsBannerShown);
+    }
+
+    [Fact]
+    public void BackFromTheBackgroundTheScreenIsCoveredForTwoSecondsThenTheInterstitialShows()
+    {
+        using var game = Started();
+        game.Host.SetPaused(true);
+        game.Host.Step();
+        game.Host.SetPaused(false);
+        game.Host.Step();
+
+        game.Host.RunFor(1.5f);
+        Assert.False(game.Host.IsSuspended);
+        game.Host.RunUntil(() => game.Host.IsSuspended, 5f);
+        Assert.Equal(AdKind.Interstitial, game.Ads.Screen!.Kind);
+    }
+
+    [Fact]
+    public void TheToggleKeyWithdrawsEveryAdAndBringsThemBack()
+    {
+        using var game = Started();
+        Assert.True(TestGame.Main.IsInterstitialLoadedAndEnable());
+
+        game.Host.PressKey(AdPlatform.ToggleKey);
+        game.Host.Step();
+        game.Ads.WaitIdle();
+        Assert.False(game.Ads.Serving);
+        Assert.False(TestGame.Main.IsInterstitialLoadedAndEnable());
+        Assert.False(TestGame.Main.IsRewardLoaded());
+        Assert.False(game.Ads.IsBannerShown);
+
+        game.Host.PressKey(AdPlatform.ToggleKey);
+        game.Host.Step();
+        game.Ads.WaitIdle();
+        Assert.True(TestGame.Main.IsInterstitialLoadedAndEnable());
+        Assert.True(TestGame.Main.IsRewardLoaded());
+    }
+}
