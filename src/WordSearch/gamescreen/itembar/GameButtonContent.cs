@@ -14,9 +14,8 @@ public sealed class GameButtonContent : Component
     public const float BarWidth = 960f;
     public const float BarHeight = 200f;
     public const float SlotSize = 190f;
-    /// <summary>The video button's place: above the bar's left end, out of the row.</summary>
+    /// <summary>The video button in its slot beside the bonus button; it shows only while a video is ready.</summary>
     public static readonly Vector2 VideoButtonSize = new(150, 150);
-    public static readonly Vector2 VideoButtonPosition = new(-BarWidth / 2 + 80, 200);
     public const float VideoIconSize = 92f;
 
     public GameObject? preGameItem;
@@ -41,15 +40,14 @@ public sealed class GameButtonContent : Component
                     r.ChildForceExpandHeight = false;
                 })
                 .Child("RectBonus", s => bonus = Slot(s).Transform)
-                .Child("RectShuffle", s => shuffle = Slot(s).Active(false).Transform)
-                .Child("RectMagnifier", s => magnifier = Slot(s).Transform)
-                .Child("RectHint", s => hint = Slot(s).Transform)
-                .Child("ButtonVideo", v => v
-                    .At(new Vector2(0.5f, 0.5f), VideoButtonSize, VideoButtonPosition)
-                    .Add<LayoutElement>(e => e.IgnoreLayout = true)
+                .Child("RectVideo", s => Slot(s).Child("ButtonVideo", v => v
+                    .At(new Vector2(0.5f, 0.5f), VideoButtonSize, Vector2.Zero)
                     .Group(alpha: 0, blocksRaycasts: false)
                     .IconButton(out _, Skin.Current.TopButton, Skin.Current.VideoIcon, VideoIconSize)
-                    .Add<ButtonRewardVideo>());
+                    .Add<ButtonRewardVideo>()))
+                .Child("RectShuffle", s => shuffle = Slot(s).Active(false).Transform)
+                .Child("RectMagnifier", s => magnifier = Slot(s).Transform)
+                .Child("RectHint", s => hint = Slot(s).Transform);
             var button = Instantiate(bonusButton, bonus!).GetComponent<ButtonBonus>();
             go.Add<GameButtonContent>(c =>
             {
@@ -73,7 +71,7 @@ public sealed class GameButtonContent : Component
     public void Init()
     {
         GenerateUI();
-        Transform.Find("ButtonVideo")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OnClickVideo);
+        Transform.Find("RectVideo/ButtonVideo")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OnClickVideo);
     }
 
     /// <summary>The bar's first frame is its buttons' start (they are made hidden).</summary>

@@ -46,7 +46,7 @@ public sealed class AdsInGameTests
     {
         using var game = Started();
         var bar = ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!;
-        var video = bar.Transform.Find("ButtonVideo")!;
+        var video = bar.Transform.Find("RectVideo/ButtonVideo")!;
         game.Host.RunFor(0.5f);
         Assert.Equal(1f, video.GameObject.GetComponent<CanvasGroup>()!.Alpha, 2);
         int gold = TestGame.Main.gold;
@@ -68,7 +68,7 @@ public sealed class AdsInGameTests
     public void AVideoClosedEarlyPaysNothing()
     {
         using var game = Started();
-        var video = ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!.Transform.Find("ButtonVideo")!;
+        var video = ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!.Transform.Find("RectVideo/ButtonVideo")!;
         game.Host.RunFor(0.5f);
         int gold = TestGame.Main.gold;
 
