@@ -40,7 +40,7 @@ public class CrashAnywhereTests
         var control = ControlGame.Instance!;
         var board = control.Game!;
         Assert.NotEmpty(board.wordExists);
-        Assert.Equal(board.wordDatas.Count, CanvasGameText.Instance.completes.Count);
+        Assert.Equal(board.wordDatas.Count, CanvasGameText.Instance!.completes.Count);
         var main = TestGame.Main;
         return new View(main.GetUnlock(GameMode.Normal), main.gold, DataManager.LoadMagnifierCount(), DataManager.LoadHintCount(),
             control.GetBonusCountTotal(), main.GetLevel(GameMode.Normal),

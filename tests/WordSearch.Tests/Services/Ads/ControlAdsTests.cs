@@ -346,8 +346,8 @@ public class ControlAdsTests
         ads.Host.Step();
 
         Assert.Contains(ads.Host.Errors, e => e.Contains("used off the main thread", StringComparison.Ordinal));
-        Assert.Equal("", wrong.Value);
-        Assert.Equal("+25", right.Value);
+        Assert.Equal("", wrong!.Value);
+        Assert.Equal("+25", right!.Value);
     }
 
     [Fact]

@@ -42,7 +42,9 @@ public class ToastTests
         float oneLine = toast.plate!.SizeDelta.Y;
         var text = string.Join(" ", Enumerable.Repeat("Your progress cannot be saved right now.", 4));
         // From another thread, as a platform callback may come: shown on the main thread.
-        Task.Run(() => PlatformUtility.ShowMessage(text)).Wait();
+        var callback = new Thread(() => PlatformUtility.ShowMessage(text));
+        callback.Start();
+        callback.Join();
         game.Host.Step();
         Assert.Equal(text, toast.text!.Value);
         Assert.Equal(CanvasToast.MaxTextWidth + 2 * CanvasToast.PaddingX, toast.plate.SizeDelta.X);
