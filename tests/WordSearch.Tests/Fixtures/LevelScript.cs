@@ -43,6 +43,16 @@ public static class LevelScript
         return game;
     }
 
+    /// <summary>Boots on the folder, presses Play on the main menu and steps until the level plays.</summary>
+    public static TestGame Relaunch(string dataDir, string? contentRoot = null)
+    {
+        var game = Boot(dataDir, contentRoot);
+        WaitUntilShown(game);
+        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        RunUntilPlayable(game);
+        return game;
+    }
+
     /// <summary>A data folder where level 1 was won by swipes and level 2 has just started (the caller deletes it).</summary>
     public static string NewTemplate(string? contentRoot = null)
     {

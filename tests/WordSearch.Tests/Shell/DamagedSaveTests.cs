@@ -117,7 +117,7 @@ public class DamagedSaveTests
         try
         {
             damage(dir);
-            using var game = Relaunch(dir);
+            using var game = LevelScript.Relaunch(dir, saved.Template.ContentRoot);
             var control = ControlGame.Instance!;
             var board = control.Game!;
             Assert.Equal(1, TestGame.Main.GetLevel(GameMode.Normal));
@@ -177,15 +177,5 @@ public class DamagedSaveTests
             Assert.Single(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("'English_game_unlock' is not stored as an integer"));
         }
         finally { Directory.Delete(dir, recursive: true); }
-    }
-
-    /// <summary>Boots on the folder, presses Play and steps until the level plays.</summary>
-    private TestGame Relaunch(string dir)
-    {
-        var game = LevelScript.Boot(dir, saved.Template.ContentRoot);
-        LevelScript.WaitUntilShown(game);
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
-        LevelScript.RunUntilPlayable(game);
-        return game;
     }
 }

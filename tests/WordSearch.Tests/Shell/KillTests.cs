@@ -23,7 +23,7 @@ public class KillTests
         var dir = saved.Copy();
         try
         {
-            using (var game = Relaunch(dir))
+            using (var game = LevelScript.Relaunch(dir, saved.Template.ContentRoot))
             using (var faults = new WriteFaults())
             {
                 if (action == "win")
@@ -39,7 +39,7 @@ public class KillTests
                 // Killed: nothing more reaches the disk, not even the closing save.
                 faults.DeadFrom = faults.Count + 1;
             }
-            using var relaunched = Relaunch(dir);
+            using var relaunched = LevelScript.Relaunch(dir, saved.Template.ContentRoot);
             var control = ControlGame.Instance!;
             var board = control.Game!;
             var seen = new Outcome(TestGame.Main.GetUnlock(GameMode.Normal), control.GetBonusCountTotal(), control.ListBonusWords.Count,
@@ -48,14 +48,5 @@ public class KillTests
             Assert.Equal(unlock, TestGame.Main.GetLevel(GameMode.Normal));
         }
         finally { Directory.Delete(dir, recursive: true); }
-    }
-
-    private TestGame Relaunch(string dir)
-    {
-        var game = LevelScript.Boot(dir, saved.Template.ContentRoot);
-        LevelScript.WaitUntilShown(game);
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
-        LevelScript.RunUntilPlayable(game);
-        return game;
     }
 }

@@ -22,7 +22,7 @@ public class SaveFailureTests
         var boardBefore = File.ReadAllBytes(Path.Combine(dir, FileManager.Files.gameData));
         try
         {
-            using (var game = Relaunch(dir))
+            using (var game = LevelScript.Relaunch(dir, saved.Template.ContentRoot))
             using (var faults = new WriteFaults { Full = true })
             {
                 var control = ControlGame.Instance!;
@@ -46,7 +46,7 @@ public class SaveFailureTests
                 Assert.Equal(1, WordsLeftOnDisk(dir));
                 Assert.Single(CanvasToast.Instance.Shown);
             }
-            using var relaunched = Relaunch(dir);
+            using var relaunched = LevelScript.Relaunch(dir, saved.Template.ContentRoot);
             Assert.Single(ControlGame.Instance!.Game!.wordExists);
         }
         finally { Directory.Delete(dir, recursive: true); }
@@ -58,7 +58,7 @@ public class SaveFailureTests
         var dir = saved.Copy();
         try
         {
-            using (var game = Relaunch(dir))
+            using (var game = LevelScript.Relaunch(dir, saved.Template.ContentRoot))
             using (var faults = new WriteFaults { Full = true })
             {
                 while (ControlGame.Instance!.Game!.wordExists.Count > 0) Play.SwipeNextWord(game);
@@ -75,14 +75,5 @@ public class SaveFailureTests
             Assert.Equal(-1, DataManager.LoadGameLevel());
         }
         finally { Directory.Delete(dir, recursive: true); }
-    }
-
-    private TestGame Relaunch(string dir)
-    {
-        var game = LevelScript.Boot(dir, saved.Template.ContentRoot);
-        LevelScript.WaitUntilShown(game);
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
-        LevelScript.RunUntilPlayable(game);
-        return game;
     }
 }
