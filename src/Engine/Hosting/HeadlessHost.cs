@@ -140,6 +140,23 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Finds a live object by its path from a root.</summary>
     public GameObject? Find(string path) => GameObject.Find(path);
 
+    /// <summary>
+    /// Every live component of a type in the loaded scenes, inactive ones too, in tree order; with a name, only
+    /// those on objects of that name.
+    /// </summary>
+    public IEnumerable<T> FindAll<T>(string? name = null) where T : class
+    {
+        foreach (var scene in Scenes.All)
+            foreach (var root in scene.Roots.ToArray())
+                foreach (var component in root.GetComponentsInChildren<T>(includeInactive: true))
+                    if (name is null || (component as Component)?.GameObject.Name == name) yield return component;
+    }
+
+    /// <summary>The first live component of a type (on an object of that name, when given); throws when there is none.</summary>
+    public T Find<T>(string? name = null) where T : class =>
+        FindAll<T>(name).FirstOrDefault()
+        ?? throw new InvalidOperationException($"No {typeof(T).Name}{(name is null ? "" : $" on an object named \"{name}\"")} in the scene.");
+
     protected internal override bool OpenUrlCore(string url)
     {
         openedUrls.Add(url);
