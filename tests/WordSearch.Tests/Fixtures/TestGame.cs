@@ -185,8 +185,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>The word bars and the hint bar on the panel (fading bars included).</summary>
-    public static List<LetterMark> Bars() => Panel.markArea!.Children.Select(c => c.GameObject.GetComponent<LetterMark>())
-        .Where(m => m is not null && !m.IsDestroyed).Select(m => m!).ToList();
+    public static List<LetterMark> Bars() => Panel.GetComponentsInChildren<LetterMark>(includeInactive: true).Where(m => !m.IsDestroyed).ToList();
 
     // ---- fixture ----
 

@@ -133,7 +133,7 @@ public sealed class LevelFlowTests
             Assert.Equal(["OAK"], TestGame.Game.ListBonusWords.ToList());
             second.Host.RunFor(1f);
             Assert.Equal(2, TestGame.Bars().Count);
-            Assert.Equal(LetterMark.MarkAlpha, TestGame.Bars().First(b => b != TestGame.Panel.HintMark).group!.Alpha, 3);
+            Assert.Equal(LetterMark.MarkAlpha, TestGame.Bars().First(b => b != TestGame.Panel.HintMark).Alpha, 3);
 
             TestGame.Game.OnClickMagnifier();
             Assert.Equal(LevelBoard.WordCells(2).Take(2).ToList(), TestGame.Panel.HintLetters.ToList());
