@@ -61,7 +61,7 @@ public static class LevelScript
         WaitUntilShown(game);
         Play.RunUntilPlayable(game);
         Play.WinLevel(game);
-        game.Host.Tap(CanvasGameText.Instance!.buttonNext!.GameObject);
+        game.Host.Tap(game.Host.Find<Button>("ButtonNext").GameObject);
         Play.RunUntilPlayable(game);
         game.Host.RunFor(1f);
         return dir;
@@ -111,7 +111,7 @@ public static class LevelScript
                 break;
             case "next":
                 var running = game!;
-                running.Host.Tap(CanvasGameText.Instance!.buttonNext!.GameObject);
+                running.Host.Tap(running.Host.Find<Button>("ButtonNext").GameObject);
                 Wait(running, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
                 break;
         }

@@ -16,7 +16,7 @@ public class RelaunchTests
                 first.RunUntilShown();
                 Play.RunUntilPlayable(first);
                 Play.WinLevel(first);
-                first.Host.Tap(CanvasGameText.Instance!.buttonNext!.GameObject);
+                first.Host.Tap(first.Host.Find<Button>("ButtonNext").GameObject);
                 Play.RunUntilPlayable(first);
                 Play.WinLevel(first);
                 // Back to level 1, a replay: progress stays at level 3.

@@ -147,7 +147,7 @@ public sealed class CongratsQuads : Component
             }
         }
         if (pre is null) return;
-        var start = CanvasGameText.Instance?.rectUnbelievable;
+        var start = CanvasGameText.Instance?.PraiseAnchor;
         var language = LocalizationManager.Instance.Language;
         for (int i = 0; i < n; i++)
         {

@@ -53,7 +53,7 @@ public sealed class CongratsQuadsTests
         game.RunUntilShown();
         var quads = Show("CONGRATS");
         var tiles = Tiles(quads);
-        var start = TestGame.List.rectUnbelievable!.Position;
+        var start = TestGame.List.PraiseAnchor!.Position;
         Assert.All(tiles, t => Assert.True(Vector2.Distance(start, t.Position) < 0.01f));
 
         game.Host.RunFor(0.55f);

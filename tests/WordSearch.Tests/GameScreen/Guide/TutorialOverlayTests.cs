@@ -33,7 +33,7 @@ public sealed class TutorialOverlayTests
         game.RunUntilPlayable();
         var control = TestGame.Game;
         var panel = TestGame.Panel.Rect;
-        var tip = TestGame.List.textGameTipsText!.Transform;
+        var tip = TestGame.List.TipLine!;
         var content = Play.RunUntilGuideShown(game)!;
 
         Assert.Equal(type, Guide.GuideModeType);
@@ -133,7 +133,7 @@ public sealed class TutorialOverlayTests
         var bar = ((CanvasGameButton)TestGame.Main.canvasGameButton!).buttonContent!;
         foreach (var item in new[] { bar.itemMagnifier!, bar.itemHint! }) item.GameObject.SetActive(true);
         game.Host.Step();
-        var target = turn == 0 ? TestGame.List.textGameTipsText!.Transform : (turn > 0 ? bar.itemMagnifier! : bar.itemHint!).Transform;
+        var target = turn == 0 ? TestGame.List.TipLine! : (turn > 0 ? bar.itemMagnifier! : bar.itemHint!).Transform;
         var parent = target.Parent;
         var at = target.Position;
         DataManager.SaveGuideInfo(type, GameMode.Normal);
@@ -177,7 +177,7 @@ public sealed class TutorialOverlayTests
 
         Assert.Equal(GuideType.WordDefinition, Guide.GuideModeType);
         Assert.Equal(CanvasGuideContent.WordDefinitionMessage, Shown(content));
-        var button = TestGame.List.buttons[TestGame.List.noToIndex[word.index]].Transform;
+        var button = TestGame.List.GetWordButton(word.index).Transform;
         Assert.Same(Guide.rectGame, button.Parent);
         Assert.False(TestGame.Game.CanPlay);
         // The pressing hand sits on the button's right part; the message lies under the hand.
@@ -187,7 +187,7 @@ public sealed class TutorialOverlayTests
         game.Host.Tap(button.GameObject);
         game.Host.RunUntil(() => Guide.GuideQueueCount == 0, 2f);
         game.Host.Step();
-        Assert.Same(TestGame.List.canvasGameTextButton, button.Parent);
+        Assert.Same(game.Host.Find<RectTransform>("CanvasGameTextButton"), button.Parent);
         Assert.True(TestGame.Game.CanPlay);
         Assert.True(FileManager.HasPref(FileManager.Prefs.guideWordDefinition));
         Assert.Equal(GuideType.None, DataManager.LoadGuideInfo(GameMode.Normal));

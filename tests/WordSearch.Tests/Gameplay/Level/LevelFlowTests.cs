@@ -31,7 +31,7 @@ public sealed class LevelFlowTests
         game.Host.RunFor(0.7f);
         var confetti = main.controlParticle!.ParticleSystem0!;
         Assert.True(confetti.ParticleCount > 0);
-        game.Host.Tap(TestGame.List.buttonNext!.GameObject);
+        game.Host.Tap(game.Host.Find<Button>("ButtonNext").GameObject);
         Assert.Equal(0, confetti.ParticleCount);
         game.RunUntilPlayable();
 
