@@ -130,10 +130,10 @@ public sealed class TutorialOverlayTests
         game.RunUntilShown();
         game.RunUntilPlayable();
         // The tip line for the clue guides; a button of the bottom bar for the bar's guides.
-        var bar = ((CanvasGameButton)TestGame.Main.canvasGameButton!).buttonContent!;
-        foreach (var item in new[] { bar.itemMagnifier!, bar.itemHint! }) item.GameObject.SetActive(true);
+        var bar = TestGame.Find<GameButtonContent>();
+        foreach (var item in new[] { bar.ItemMagnifier!, bar.ItemHint! }) item.GameObject.SetActive(true);
         game.Host.Step();
-        var target = turn == 0 ? TestGame.List.TipLine! : (turn > 0 ? bar.itemMagnifier! : bar.itemHint!).Transform;
+        var target = turn == 0 ? TestGame.List.TipLine! : (turn > 0 ? bar.ItemMagnifier! : bar.ItemHint!).Transform;
         var parent = target.Parent;
         var at = target.Position;
         DataManager.SaveGuideInfo(type, GameMode.Normal);
