@@ -136,7 +136,7 @@ public static class LevelScript
     /// <summary>Swipes the first run of the grid that is a bonus word not yet found on this level.</summary>
     public static string SwipeBonusWord(TestGame game)
     {
-        if (Play.RunUntilGuideShown(game) is { MessageBox.button: not null }) Play.TapGotIt(game);
+        if (Play.RunUntilGuideShown(game) is { MessageBox.MessageButton: not null }) Play.TapGotIt(game);
         var control = ControlGame.Instance!;
         var board = control.Game!;
         var searcher = new Searcher(board.letterDatas, new SearchSettings { SearchDirections = new HashSet<Direction>(GameCore.searchDirections) });

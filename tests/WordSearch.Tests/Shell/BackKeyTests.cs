@@ -118,7 +118,7 @@ public class BackKeyTests
         game.Host.Tap("CanvasMain/Menu/ButtonPlay");
         Play.RunUntilPlayable(game);
         // Level 2's clue guide first.
-        if (Play.RunUntilGuideShown(game) is { MessageBox.button: not null }) Play.TapGotIt(game);
+        if (Play.RunUntilGuideShown(game) is { MessageBox.MessageButton: not null }) Play.TapGotIt(game);
         game.Host.Back();
         game.Host.Step();
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);

@@ -11,7 +11,7 @@ public sealed class TutorialOverlayTests
     private static CanvasGuide Guide => CanvasGuide.Instance!;
 
     /// <summary>A message as the player reads it (the guide word's colour tag taken out).</summary>
-    private static string Shown(CanvasGuideContent content) => Regex.Replace(content.MessageBox!.message!.text!.Value, "<[^>]*>", "");
+    private static string Shown(CanvasGuideContent content) => Regex.Replace(content.MessageBox!.Message.text!.Value, "<[^>]*>", "");
 
     private static int WordIndex(string word) => TestGame.Board.GetWordIndex(word);
 
@@ -40,11 +40,11 @@ public sealed class TutorialOverlayTests
         Assert.Equal(2, Guide.GuideQueueCount);
         Assert.Equal(first, control.GuideWord);
         Assert.Equal("Swipe the word " + first, Shown(content));
-        Assert.Equal(new Vector2(0, boxY), content.MessageBox!.rect!.AnchoredPosition);
-        Assert.Equal(Ends(first), (content.Hand!.startPosition, content.Hand.endPosition));
+        Assert.Equal(new Vector2(0, boxY), content.MessageBox!.Rect.AnchoredPosition);
+        Assert.Equal(Ends(first), (content.Hand!.StartPosition, content.Hand.EndPosition));
         // The board and the tip line stand above the dim, where they were on screen.
-        Assert.Same(Guide.rectGame, panel.Parent);
-        Assert.Same(Guide.rectGame, tip.Parent);
+        Assert.Same(TestGame.Find<RectTransform>("RectGame"), panel.Parent);
+        Assert.Same(TestGame.Find<RectTransform>("RectGame"), tip.Parent);
         var boardAt = panel.Position;
         var tipAt = tip.Position;
 
@@ -143,13 +143,13 @@ public sealed class TutorialOverlayTests
         Guide.AddGuide(type, [target], null, false);
         var content = Play.RunUntilGuideShown(game)!;
         Assert.Equal(LocalizationManager.Instance.GetText(key), Shown(content));
-        Assert.Equal(LocalizationManager.Instance.GetText("Got It"), content.MessageBox!.button!.textButton!.Value);
-        Assert.Same(Guide.rectGame, target.Parent);
+        Assert.Equal(LocalizationManager.Instance.GetText("Got It"), content.MessageBox!.MessageButton!.textButton!.Value);
+        Assert.Same(TestGame.Find<RectTransform>("RectGame"), target.Parent);
         Assert.False(TestGame.Game.CanPlay);
         Assert.Equal(turn, content.Arrow!.LocalRotation);
         var tipOffset = turn switch { 0f => new Vector2(0, -CanvasGuideContent.ClueArrowGap), > 0 => new Vector2(100, 0), _ => new Vector2(-100, 0) };
         Assert.Equal(at + tipOffset, content.Arrow.Position);
-        var box = content.MessageBox.rect!.WorldRect;
+        var box = content.MessageBox.Rect.WorldRect;
         float half = PlatformUtility.CanvasSize.X / 2;
         Assert.InRange(box.xMin, -half, half);
         Assert.InRange(box.xMax, -half, half);
@@ -178,11 +178,11 @@ public sealed class TutorialOverlayTests
         Assert.Equal(GuideType.WordDefinition, Guide.GuideModeType);
         Assert.Equal(CanvasGuideContent.WordDefinitionMessage, Shown(content));
         var button = TestGame.List.GetWordButton(word.index).Transform;
-        Assert.Same(Guide.rectGame, button.Parent);
+        Assert.Same(TestGame.Find<RectTransform>("RectGame"), button.Parent);
         Assert.False(TestGame.Game.CanPlay);
         // The pressing hand sits on the button's right part; the message lies under the hand.
         Assert.Equal(TestGame.List.GetShowWordButtonPosition(CanvasGuideContent.DefinitionHandOffset), content.Hand!.Transform.Position);
-        Assert.True(content.MessageBox!.rect!.WorldRect.yMax < content.Hand.Transform.Position.Y);
+        Assert.True(content.MessageBox!.Rect.WorldRect.yMax < content.Hand.Transform.Position.Y);
 
         game.Host.Tap(button.GameObject);
         game.Host.RunUntil(() => Guide.GuideQueueCount == 0, 2f);
@@ -237,7 +237,7 @@ public sealed class TutorialOverlayTests
         var end = start + new Vector2(distance, 0);
         hand.SetStartAndEnd(start, end).SetSpeed(CanvasGuideContent.HandSpeed).Play();
 
-        Assert.Equal(seconds, hand.moveTime, 4);
+        Assert.Equal(seconds, hand.MoveTime, 4);
         Assert.Equal(start, hand.Transform.Position);
         host.RunFor(GuideHand.FadeSeconds + seconds + 0.05f, 1f / 64f);
         Assert.Equal(end.X, hand.Transform.Position.X, 1);
