@@ -13,12 +13,13 @@ public sealed class PressedCircle : Component, IPointerDownHandler, IPointerUpHa
     public const float RingScale = 1.25f;
 
     /// <summary>
-    /// Gives a round button of <paramref name="buttonSize"/> its pressed ring: a hidden "ImagePress" child round
+    /// Gives the round button <paramref name="parent"/> of <paramref name="buttonSize"/> its pressed ring: a hidden "ImagePress" child round
     /// it, the overlay that shows it and this component.
     /// </summary>
-    public static PressedCircle Build(UiNode button, Vector2 buttonSize)
+    public static PressedCircle Build(RectTransform parent, Vector2 buttonSize)
     {
         var skin = Skin.Current;
+        var button = parent.GameObject.Node();
         button.Child("ImagePress", p => p
             .At(new Vector2(0.5f, 0.5f), buttonSize * RingScale, Vector2.Zero)
             .Sprite(skin.PressedCircleSprite, skin.Untinted.WithAlpha(0), raycastTarget: false));

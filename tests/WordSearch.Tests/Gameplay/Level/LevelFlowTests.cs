@@ -29,7 +29,7 @@ public sealed class LevelFlowTests
         game.Host.RunUntil(() => TestGame.List.GetButtonNextEnable(), 10f);
         Assert.True(main.isShowNext);
         game.Host.RunFor(0.7f);
-        var confetti = main.controlParticle!.ParticleSystem0!;
+        var confetti = game.Host.Find<ParticleSystem>("Particles0");
         Assert.True(confetti.ParticleCount > 0);
         game.Host.Tap(game.Host.Find<Button>("ButtonNext").GameObject);
         Assert.Equal(0, confetti.ParticleCount);
