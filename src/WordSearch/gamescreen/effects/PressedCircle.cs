@@ -23,7 +23,7 @@ public sealed class PressedCircle : Component, IPointerDownHandler, IPointerUpHa
         button.Child("ImagePress", p => p
             .At(new Vector2(0.5f, 0.5f), buttonSize * RingScale, Vector2.Zero)
             .Sprite(skin.PressedCircleSprite, skin.Untinted.WithAlpha(0), raycastTarget: false));
-        button.Add<ButtonPress>().Add(out PressedCircle? circle);
+        button.Add(out ButtonPress? press).Add(out PressedCircle? circle, c => c.buttonPress = press);
         return circle!;
     }
 
@@ -31,7 +31,6 @@ public sealed class PressedCircle : Component, IPointerDownHandler, IPointerUpHa
 
     protected override void Awake()
     {
-        buttonPress = GetComponent<ButtonPress>();
         if (GetComponent<Selectable>() is { } control) control.Transition = Transition.None;
     }
 

@@ -38,6 +38,7 @@ public sealed class CanvasGameText : Component, IWordListView
         Text? tip = null;
         ImageSelect? select = null;
         RectTransform? marker = null, buttonLayer = null, letterLayer = null;
+        CanvasAlpha? buttonLayerFade = null;
         Button? next = null;
         CanvasGameText? view = null;
         Ui.Under(parent, "Panel", panel =>
@@ -54,13 +55,14 @@ public sealed class CanvasGameText : Component, IWordListView
             select = ImageSelect.Build(panel.Transform);
             panel.Child("RectUnbelievable", m => marker = m.At(WordListLayout.TopCentre, new Vector2(10, 10), Vector2.Zero).Transform)
             .Child("LandedLetters", l => letterLayer = l.Stretch().Transform)
-            .Child("CanvasGameTextButton", l => buttonLayer = l.Stretch().Group().Add<CanvasAlpha>().Transform)
+            .Child("CanvasGameTextButton", l => buttonLayer = l.Stretch().Group().Add(out buttonLayerFade).Transform)
             .Child("ButtonNext", n => n
                 .At(new Vector2(0.5f, 0), NextSize, new Vector2(0, NextY))
                 .RoundButton(out next, skin.Accent, LocalizationManager.Instance.GetText("Next"), NextFontSize))
             .Add(out view, c =>
             {
                 c.canvasGameTextButton = buttonLayer;
+                c.buttonLayerFade = buttonLayerFade;
                 c.landedLetters = letterLayer;
                 c.imageLevel = titleFade;
                 c.textLevel = titleKey;
@@ -131,7 +133,6 @@ public sealed class CanvasGameText : Component, IWordListView
     {
         instance = this;
         fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
-        buttonLayerFade = canvasGameTextButton?.GameObject.GetComponent<CanvasAlpha>();
         buttonNext?.OnClick.AddListener(PressButtonNext);
     }
 
