@@ -7,7 +7,7 @@ namespace WordSearch.Tests.GameScreen.ItemBar;
 
 public sealed class ItemBarTests
 {
-    private static CanvasGameButton Host => (CanvasGameButton)TestGame.Game.canvasGameButton!;
+    private static CanvasGameButton Host => TestGame.Find<CanvasGameButton>();
 
     private static GameButtonContent Bar => TestGame.Find<GameButtonContent>();
 
