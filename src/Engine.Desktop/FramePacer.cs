@@ -24,7 +24,9 @@ internal sealed class FramePacer
         if (deadline == 0) deadline = now;
         deadline += period;
         if (now > deadline) deadline = now;
+#pragma warning disable RS0030 // The window's loop sleeps between frames; this is the one place it waits.
         while (deadline - clock.Elapsed.TotalSeconds > SpinMargin) Thread.Sleep(1);
+#pragma warning restore RS0030
         while (clock.Elapsed.TotalSeconds < deadline) Thread.SpinWait(20);
         return period;
     }
