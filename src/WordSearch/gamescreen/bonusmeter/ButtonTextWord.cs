@@ -6,7 +6,7 @@ namespace Tessavel;
 /// <summary>One word of the bonus-word list: a pill with the word; a tap plays the click and nothing else.</summary>
 public sealed class ButtonTextWord : Component
 {
-    private Text? TextWord;
+    private Text? textWord;
     private Button? button;
     private string word = "";
 
@@ -28,7 +28,7 @@ public sealed class ButtonTextWord : Component
             .Add(out press, b => b.TargetGraphic = plate)
             .Add<ButtonTextWord>(w =>
             {
-                w.TextWord = label;
+                w.textWord = label;
                 w.button = press;
             })
             .Active(false)).GameObject;
@@ -42,7 +42,7 @@ public sealed class ButtonTextWord : Component
     public void SetWord(string value)
     {
         word = value;
-        if (TextWord is not null) TextWord.Value = GameLevelData.ToLevelCase(value);
+        if (textWord is not null) textWord.Value = GameLevelData.ToLevelCase(value);
     }
 
     public void ShowCanvasWord() { }
