@@ -70,6 +70,6 @@ public class ButtonAndBarTests
         host.Step();
         host.Tap(button.GameObject);
         Assert.Equal(1, clicks);
-        Assert.Equal("OK", host.FindAll<Text>("Text").Single(t => t.Transform.IsChildOf(button.Transform)).Value);
+        Assert.Equal("OK", host.FindIn<Text>(button, "Text").Value);
     }
 }

@@ -48,10 +48,6 @@ public sealed class DialogHostTests : IDisposable
         return (RecordingBody)Host.BoxContents[^1].Body!;
     }
 
-    /// <summary>The part of a frame on the object of that name.</summary>
-    private T Part<T>(PopBoxContent frame, string name) where T : Component =>
-        game.Host.FindAll<T>(name).Single(p => p.Transform.IsChildOf(frame.Transform));
-
     private int Warnings(string text) => game.Host.Logs.Count(l => l.Level == LogLevel.Warning && l.Message == text);
 
     [Fact]
@@ -194,7 +190,7 @@ public sealed class DialogHostTests : IDisposable
             body.titleKey = key;
         });
         Open(PopBoxEnum.Rate);
-        Assert.Equal(shown, Part<Text>(Host.BoxContents[^1], "PopBoxTextNormal").Value);
+        Assert.Equal(shown, game.Host.FindIn<Text>(Host.BoxContents[^1], "PopBoxTextNormal").Value);
     }
 
     [Theory]
@@ -207,8 +203,8 @@ public sealed class DialogHostTests : IDisposable
         bodies.Add(PopBoxEnum.Rate, b => b.boxHeight = asked);
         Open(PopBoxEnum.Rate);
         var frame = Host.BoxContents[^1];
-        Assert.Equal(height, Part<RectTransform>(frame, "Panel").SizeDelta.Y);
-        Assert.Equal(height - PopBoxContent.MinHeight, Part<LayoutElement>(frame, "Middle").PreferredHeight);
+        Assert.Equal(height, game.Host.FindIn<RectTransform>(frame, "Panel").SizeDelta.Y);
+        Assert.Equal(height - PopBoxContent.MinHeight, game.Host.FindIn<LayoutElement>(frame, "Middle").PreferredHeight);
         Assert.Equal(warnings, Warnings(PopBoxContent.LowHeightWarning));
     }
 
@@ -230,7 +226,7 @@ public sealed class DialogHostTests : IDisposable
     {
         bodies.Add(PopBoxEnum.Rate, b => b.enableCloseButton = false);
         var body = Open(PopBoxEnum.Rate);
-        Assert.False(Part<Button>(Host.BoxContents[^1], "ButtonClose").GameObject.ActiveSelf);
+        Assert.False(game.Host.FindIn<Button>(Host.BoxContents[^1], "ButtonClose").GameObject.ActiveSelf);
         Run(1f);
         game.Host.Back();
         game.Host.Step(1, Frame);
@@ -243,7 +239,7 @@ public sealed class DialogHostTests : IDisposable
     {
         bodies.Add(PopBoxEnum.Rate);
         var body = Open(PopBoxEnum.Rate);
-        var close = Part<Button>(Host.BoxContents[^1], "ButtonClose");
+        var close = game.Host.FindIn<Button>(Host.BoxContents[^1], "ButtonClose");
         Run(1f);
         game.Host.Tap(close.GameObject);
         Run(0.3f);
