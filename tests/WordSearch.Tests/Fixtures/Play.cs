@@ -56,7 +56,7 @@ public static class Play
     {
         if (CanvasGuide.Instance is not { GuideQueueCount: > 0 } guide) return null;
         game.Host.RunUntil(() => guide.GuideQueueCount == 0 || guide.GuideContent is not null && guide.IsGuiding && ControlInput.InputEnable
-            && guide.gameCanvas?.GetComponent<CanvasGroup>() is { Interactable: true }, 10f);
+            && guide.gameCanvas?.group is { Interactable: true }, 10f);
         return guide.GuideQueueCount == 0 ? null : guide.GuideContent;
     }
 

@@ -163,7 +163,7 @@ public sealed class PopBoxContent : Component
         textTitle = Instantiate(preTextNormal, rectTitle).GetComponent<PopBoxTextNormal>()!;
         textTitle.SetTextSize(titleSize, true, 1, titleSize).SetAlignByGeometry(true);
         var skin = Skin.Current;
-        if (textTitle.Label is { } text)
+        if (textTitle.text is { } text)
         {
             text.Font = Skin.Font(skin.DialogTitleFont) ?? text.Font;
             text.Color = skin.DialogTitle;

@@ -12,7 +12,6 @@ public sealed class PopBoxTextNormal : Component
     public const string prefabName = "Pre_PopBoxTextNormal";
     public const int DefaultFontSize = 50;
 
-    private Text? text;
     private TextLocalization? textLocalization;
     /// <summary>Kept for the callers that ask for it; the engine's text always aligns by its line metrics.</summary>
     private bool alignByGeometry;
@@ -21,7 +20,7 @@ public sealed class PopBoxTextNormal : Component
     public static GameObject? Prefab => Resources.Load<GameObject>(PrefabFolder + "/" + prefabName);
 
     /// <summary>The text it shows, for a caller that styles it.</summary>
-    public Text? Label => text;
+    public Text? text { get; private set; }
 
     /// <summary>Whether the caller asked for alignment by geometry.</summary>
     public bool AlignByGeometry => alignByGeometry;

@@ -12,13 +12,15 @@ public sealed class ButtonNormal : Component
     public const float BadgeHiddenScale = 0.01f;
 
     private Button? button;
-    private Text? textButton;
     private GameObject? imageAd;
     private Sprite? spriteNormal;
     private Sprite? spriteDisable;
     private TextLocalization? textLocalization;
     private Action? onClick;
     private GameObject? content;
+
+    /// <summary>The label, for a caller that reads it.</summary>
+    public Text? textButton { get; private set; }
 
     public static readonly Vector2 ButtonSize = new(420, 140);
     public const int ButtonFontSize = 56;

@@ -12,7 +12,6 @@ public sealed class GameCanvas : Component
     // The page's rectangle, content and options are set by the builder of each page.
     public RectTransform? rect;
     public RectTransform? rectContent;
-    private CanvasGroup? group;
     private float duration = 0.25f;
     private float popDuration = 0.4f;
     public bool isPop;
@@ -25,6 +24,9 @@ public sealed class GameCanvas : Component
     public float BlackBackgroundAlpha = 0.6f;
     public int BlackBackgroundOrder;
     private float popFactor = 0.75f;
+
+    /// <summary>The group it fades, once it has one.</summary>
+    public CanvasGroup? group { get; private set; }
 
     /// <summary>Seconds of its fades (and of the dim background's under it).</summary>
     public float Duration => duration;

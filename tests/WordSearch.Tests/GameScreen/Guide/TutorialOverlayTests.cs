@@ -11,7 +11,7 @@ public sealed class TutorialOverlayTests
     private static CanvasGuide Guide => CanvasGuide.Instance!;
 
     /// <summary>A message as the player reads it (the guide word's colour tag taken out).</summary>
-    private static string Shown(CanvasGuideContent content) => Regex.Replace(content.MessageBox!.message!.GetComponent<Text>()!.Value, "<[^>]*>", "");
+    private static string Shown(CanvasGuideContent content) => Regex.Replace(content.MessageBox!.message!.text!.Value, "<[^>]*>", "");
 
     private static int WordIndex(string word) => TestGame.Board.GetWordIndex(word);
 
@@ -143,7 +143,7 @@ public sealed class TutorialOverlayTests
         Guide.AddGuide(type, [target], null, false);
         var content = Play.RunUntilGuideShown(game)!;
         Assert.Equal(LocalizationManager.Instance.GetText(key), Shown(content));
-        Assert.Equal(LocalizationManager.Instance.GetText("Got It"), content.MessageBox!.button!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(LocalizationManager.Instance.GetText("Got It"), content.MessageBox!.button!.textButton!.Value);
         Assert.Same(Guide.rectGame, target.Parent);
         Assert.False(TestGame.Game.CanPlay);
         Assert.Equal(turn, content.Arrow!.LocalRotation);
