@@ -13,7 +13,7 @@ public static class AdTemplates
 
     public static void Register()
     {
-        Templates.Register(BlackCoverPath, () => BlackCover.Build(CoverOrder).GameObject);
+        Templates.Register(BlackCoverPath, () => BlackCover.Build(CoverOrder));
         Templates.Register(LoadingImagePath, LoadingImage.Template);
     }
 }

@@ -14,22 +14,21 @@ public sealed class BlackCover : Component
     public event Action? OnShowComplete, OnHideComplete;
     private Tween? fade;
 
-    /// <summary>The cover's canvas (registered as a template): a screen-sized dim that takes every tap while it is up.</summary>
-    public static BlackCover Build(int sortingOrder)
+    /// <summary>The cover's template: a canvas whose screen-sized dim takes every tap while it is up.</summary>
+    public static GameObject Build(int sortingOrder)
     {
         CanvasGroup? group = null;
         RectTransform? fill = null;
-        BlackCover? cover = null;
-        Ui.Canvas("BlackCover", sortingOrder, root => root
+        var canvas = Ui.Canvas("BlackCover", sortingOrder, root => root
             .Add(out group)
             .Child("Cover", c => fill = c.At(new Vector2(0.5f, 0.5f), PlatformUtility.CanvasSize, Vector2.Zero).Fill(Skin.Current.Dim).Transform)
-            .Add(out cover, b =>
+            .Add<BlackCover>(b =>
             {
                 b.rect = fill;
                 b.group = group;
                 b.content = fill;
             }));
-        return cover!;
+        return canvas.GameObject;
     }
 
     private CanvasGroup Group => group ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
