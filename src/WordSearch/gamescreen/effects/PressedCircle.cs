@@ -20,10 +20,12 @@ public sealed class PressedCircle : Component, IPointerDownHandler, IPointerUpHa
     {
         var skin = Skin.Current;
         var button = parent.GameObject.Node();
+        Image? ring = null;
         button.Child("ImagePress", p => p
             .At(new Vector2(0.5f, 0.5f), buttonSize * RingScale, Vector2.Zero)
-            .Sprite(skin.PressedCircleSprite, skin.Untinted.WithAlpha(0), raycastTarget: false));
-        button.Add(out ButtonPress? press).Add(out PressedCircle? circle, c => c.buttonPress = press);
+            .Sprite(out ring, skin.PressedCircleSprite, skin.Untinted.WithAlpha(0), raycastTarget: false));
+        var press = ButtonPress.Attach(button, ring!);
+        button.Add(out PressedCircle? circle, c => c.buttonPress = press);
         return circle!;
     }
 
