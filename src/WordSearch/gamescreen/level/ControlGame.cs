@@ -81,6 +81,7 @@ public sealed partial class ControlGame : Component
     private Dictionary<Point, bool> goldQuadList = new();
     private HashSet<string> boughtMeanWords = new();
     private Random random = GameRandom.Shared;
+    private ControlAds? ads;
 
     /// <summary>A hidden word was found.</summary>
     public event Action<string>? OnWordVaild;
@@ -104,7 +105,7 @@ public sealed partial class ControlGame : Component
     /// <summary>The grid generation of the current level start has finished.</summary>
     public bool isPreInitComplete => generation?.IsComplete ?? false;
 
-    /// <summary>Set by the ad controller when the win's interstitial has closed.</summary>
+    /// <summary>Set when the ad controller tells that the win's interstitial has closed.</summary>
     public bool IsInterClose { get => isInterClose; set => isInterClose = value; }
 
     /// <summary>The running level's panel, or null.</summary>
@@ -147,11 +148,14 @@ public sealed partial class ControlGame : Component
     {
         StartRoutine(PreparePools());
         OnWordVaild += CheckImageGreat;
+        ads = ControlAds.Instance;
+        if (ads is not null) ads.OnInterstitialClosed += InterstitialClosed;
     }
 
     protected override void OnDestroy()
     {
         OnWordVaild -= CheckImageGreat;
+        if (ads is not null) ads.OnInterstitialClosed -= InterstitialClosed;
         game?.StopGenerate();
         if (instance == this) instance = null;
     }
