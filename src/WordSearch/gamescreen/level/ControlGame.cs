@@ -11,7 +11,7 @@ namespace Tessavel;
 /// restore of a saved level), feeds touches to the board, judges swipes, applies the items, saves after every
 /// change and runs the win. Main-scene singleton.
 /// </summary>
-public sealed partial class ControlGame : Component
+public sealed partial class ControlGame : Component, ILevelActionSource
 {
     // References set when the scene is built.
     public ILevelHost? control;
@@ -98,6 +98,9 @@ public sealed partial class ControlGame : Component
     public event Action<GameItemType>? OnUseGameItem;
 
     public static ControlGame? Instance => instance;
+
+    /// <summary>The running level controller's main controller, which the level screen's views ask.</summary>
+    public static ILevelHost? LevelHost => instance?.control;
 
     public bool IsStart => isStart;
     public bool IsWin => isWin;

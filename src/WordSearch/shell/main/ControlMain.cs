@@ -95,6 +95,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     protected override void Awake()
     {
         instance = this;
+        GameHost.Current?.Set<IUiHost>(this);
         DataManager.ModeSource = this;
         ControlInput.OnEscape += EscapeHandler;
         DataManager.SaveLanguage();
@@ -126,6 +127,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         meansToken?.Cancel();
         bonusToken?.Cancel();
         if (ReferenceEquals(DataManager.ModeSource, this)) DataManager.ModeSource = new FixedGameModeSource();
+        GameHost.Current?.Remove<IUiHost>(this);
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
