@@ -11,10 +11,10 @@ public sealed class LoadingImage : Component
     /// <summary>The ring is three quarters of a circle, so that its turning shows.</summary>
     public const float Arc = 0.75f;
 
-    public RectTransform? rect;
+    private RectTransform? rect;
 
     /// <summary>The spinner ring as a template that takes no taps.</summary>
-    public static GameObject Build() => Ui.Root("LoadingImage", go => go
+    public static GameObject Template() => Ui.Root("LoadingImage", go => go
         .At(new Vector2(0.5f, 0.5f), new Vector2(Size, Size), Vector2.Zero)
         .Sprite(Skin.Current.RingSprite, Skin.Current.TextLight, raycastTarget: false, init: ring =>
         {

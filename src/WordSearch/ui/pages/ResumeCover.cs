@@ -20,7 +20,7 @@ public sealed class ResumeCover
     public ResumeCover()
     {
         Templates.Register(BlackCoverPath, () => BlackCover.Build(CoverOrder));
-        Templates.Register(LoadingImagePath, LoadingImage.Build);
+        Templates.Register(LoadingImagePath, LoadingImage.Template);
         cover = Templates.Get(BlackCoverPath)?.GetComponent<BlackCover>();
         spinner = Templates.Get(LoadingImagePath)?.GetComponent<LoadingImage>();
     }

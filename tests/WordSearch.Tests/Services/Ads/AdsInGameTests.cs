@@ -158,6 +158,6 @@ public sealed class AdsInGameTests
         var groupEvents = AnalyticsClient.ReadEvents(AnalyticsClient.DefaultFilePath)
             .Where(e => e.Name.StartsWith("TestGamePlay", StringComparison.Ordinal))
             .Select(e => (e.Name, e.ParameterValue));
-        Assert.Equal(new[] { ("TestGamePlayFullAds", "type1"), ("TestGamePlayVideoAds", "type1") }, groupEvents);
+        Assert.Equal(new (string, string?)[] { ("TestGamePlayFullAds", "type1"), ("TestGamePlayVideoAds", "type1") }, groupEvents);
     }
 }
