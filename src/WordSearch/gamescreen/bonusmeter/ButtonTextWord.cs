@@ -34,7 +34,7 @@ public sealed class ButtonTextWord : Component
             .Active(false)).GameObject;
     }
 
-    protected override void Awake() => button?.OnClick.AddListener(() => ControlMain.Instance?.PlaySoundClick());
+    protected override void Awake() => button?.OnClick.AddListener(() => ControlGame.LevelHost?.PlaySoundClick());
 
     /// <summary>The word the entry stands for, as it was set.</summary>
     public string Word => word;
