@@ -40,6 +40,7 @@ public static class GameStatics
         ControlInput.ResetStatics();
         UserActionListenManager.CreateListeners = UserActionListenManager.FixedListeners;
         DataManager.ModeSource = new FixedGameModeSource();
+        DataManager.ResetEvents();
         ControlLoading.RunWorker = action => Task.Run(action);
         ControlMain.RunWorker = action => Task.Run(action);
         LocalClock.Source = LocalClock.SystemNow;

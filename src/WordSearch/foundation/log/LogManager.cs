@@ -22,7 +22,13 @@ public sealed class LogManager
 
     public static LogManager Instance => instance ??= new LogManager();
 
-    internal static void Reset() => instance = null;
+    /// <summary>A fresh run: no messages kept and nobody listening.</summary>
+    internal static void Reset()
+    {
+        instance = null;
+        OnLog = null;
+        OnValueChange = null;
+    }
 
     /// <summary>Keeps the message with the present time; with <paramref name="debug"/> it also goes to the engine log.</summary>
     public static void Log(string message, bool debug = true)

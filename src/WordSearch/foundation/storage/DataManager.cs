@@ -16,6 +16,9 @@ public static class DataManager
     /// <summary>Raised after an item count was saved.</summary>
     public static event Action? UpdateItemCount;
 
+    /// <summary>A fresh run: nobody listens for the item counts.</summary>
+    internal static void ResetEvents() => UpdateItemCount = null;
+
     /// <summary>The running mode and daily-challenge day (the main controller's, once it runs).</summary>
     public static IGameModeSource ModeSource { get; set; } = new FixedGameModeSource();
 
