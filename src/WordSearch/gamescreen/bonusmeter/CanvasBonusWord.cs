@@ -7,6 +7,7 @@ namespace Tessavel;
 /// <summary>
 /// The list screen of the bonus words found in this level: a box that pops up over a dim with the words, the
 /// meter's progress and the reward it pays, and a copy of the bonus button in the real one's place that closes it.
+/// The box and the copy stand above the banner.
 /// </summary>
 public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 {
@@ -21,7 +22,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public static readonly Vector2 TrackSize = new(520, 48);
     public const int GoldFontSize = 52;
 
-    public ControlMain? controlMain;
+    public ILevelHost? host;
     public ControlSound? controlSound;
     public ControlGame? controlGame;
     public ButtonBounsWord2? buttonBounsWord2;
@@ -35,13 +36,15 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public float velocity;
     public float smoothTime = 0.1f;
     public List<GameObject> buttons = new();
+    /// <summary>What stands above the banner: the box and the button copy, raised together by the page's inset.</summary>
+    public RectTransform? aboveBanner;
+    public BannerInset? bannerInset;
 
     private Canvas? canvas;
     private CanvasAlpha? fade;
-    private ControlAds? ads;
 
     /// <summary>The screen's canvas: dim, box with the words, progress and reward, and the button copy.</summary>
-    public static CanvasBonusWord Build(ControlMain main, ControlGame game, int sortingOrder)
+    public static CanvasBonusWord Build(ILevelHost host, ControlSound? sound, ControlGame game, BannerInset inset, int sortingOrder)
     {
         var skin = Skin.Current;
         UIScale? box = null;
@@ -49,47 +52,49 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         Text? gold = null;
         GameObject? progressObject = null;
         ButtonBounsWord2? copy = null;
+        RectTransform? raised = null;
         CanvasBonusWord? screen = null;
         var entry = ButtonTextWord.Build();
         Ui.Canvas("CanvasBonusWord", sortingOrder, root => root
             .Group(alpha: 0, blocksRaycasts: false)
             .Child("Dim", d => d.Stretch().Fill(skin.Dim.WithAlpha(skin.BonusDimAlpha)).Add<Button>())
-            .Child("ImageBonusBox", b =>
-            {
-                b.At(new Vector2(0.5f, 0), BoxSize, new Vector2(0, BoxY)).Scale(HiddenScale)
-                    .Sprite(skin.PanelSprite, skin.Untinted, sliced: true)
-                    .Add(out box)
-                    .Child("Gold", g => g.At(new Vector2(0.5f, 1), new Vector2(BoxSize.X - 120, 90), new Vector2(0, -90))
-                        .Child("Coin", c => c.At(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-150, 0))
-                            .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
-                        .Child("Text", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(240, 90), new Vector2(20, 0))
-                            .Title(out gold, "", GoldFontSize, skin.Ink, TextAnchor.MiddleLeft)))
-                    .Child("Track", t => t.At(new Vector2(0.5f, 1), TrackSize, new Vector2(0, -170))
-                        .Sprite(skin.ProgressTrackSprite, skin.BonusTrack, sliced: true, raycastTarget: false)
-                        .Child("ImageProgress", p => progressObject = p.Stretch()
-                            .Sprite(skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
-                            {
-                                f.Type = ImageType.Filled;
-                                f.FillMethod = FillMethod.Horizontal;
-                                f.FillAmount = 0;
-                            }).GameObject))
-                    .Child("Words", area => area
-                        .Anchors(new Vector2(0, 0), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
-                        .Size(new Vector2(-80, -280)).Position(new Vector2(0, -230))
-                        .Child("TextBonusWords", w => words = w.Stretch()
-                            .Add<GridLayoutGroup>(g =>
-                            {
-                                g.CellSize = WordCell;
-                                g.Spacing = WordSpacing;
-                                g.ChildAlignment = TextAnchor.UpperCenter;
-                            }).Transform));
-            })
-            .Child("ButtonBounsWord2", c => copy = ButtonBounsWord2.Build(c))
+            .Child("AboveBanner", above => raised = above.Stretch()
+                .Child("ImageBonusBox", b =>
+                {
+                    b.At(new Vector2(0.5f, 0), BoxSize, new Vector2(0, BoxY)).Scale(HiddenScale)
+                        .Sprite(skin.PanelSprite, skin.Untinted, sliced: true)
+                        .Add(out box)
+                        .Child("Gold", g => g.At(new Vector2(0.5f, 1), new Vector2(BoxSize.X - 120, 90), new Vector2(0, -90))
+                            .Child("Coin", c => c.At(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-150, 0))
+                                .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
+                            .Child("Text", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(240, 90), new Vector2(20, 0))
+                                .Title(out gold, "", GoldFontSize, skin.Ink, TextAnchor.MiddleLeft)))
+                        .Child("Track", t => t.At(new Vector2(0.5f, 1), TrackSize, new Vector2(0, -170))
+                            .Sprite(skin.ProgressTrackSprite, skin.BonusTrack, sliced: true, raycastTarget: false)
+                            .Child("ImageProgress", p => progressObject = p.Stretch()
+                                .Sprite(skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
+                                {
+                                    f.Type = ImageType.Filled;
+                                    f.FillMethod = FillMethod.Horizontal;
+                                    f.FillAmount = 0;
+                                }).GameObject))
+                        .Child("Words", area => area
+                            .Anchors(new Vector2(0, 0), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
+                            .Size(new Vector2(-80, -280)).Position(new Vector2(0, -230))
+                            .Child("TextBonusWords", w => words = w.Stretch()
+                                .Add<GridLayoutGroup>(g =>
+                                {
+                                    g.CellSize = WordCell;
+                                    g.Spacing = WordSpacing;
+                                    g.ChildAlignment = TextAnchor.UpperCenter;
+                                }).Transform));
+                })
+                .Child("ButtonBounsWord2", c => copy = ButtonBounsWord2.Build(c)).Transform)
             .Add<CanvasAlpha>()
             .Add(out screen, s =>
             {
-                s.controlMain = main;
-                s.controlSound = main.controlSound;
+                s.host = host;
+                s.controlSound = sound;
                 s.controlGame = game;
                 s.buttonBounsWord2 = copy;
                 s.imageBonusBox = box;
@@ -97,6 +102,8 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                 s.textWordButton = entry;
                 s.textBonusGold = gold;
                 s.imageProgress1 = progressObject;
+                s.aboveBanner = raised;
+                s.bannerInset = inset;
             }));
         return screen!;
     }
@@ -109,25 +116,14 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         Transform.Find("Dim")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(CanvansClose);
         buttonBounsWord2?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
-            controlMain?.PlaySoundClick();
+            host?.PlaySoundClick();
             Hide();
         });
     }
 
-    protected override void Start()
-    {
-        ads = ControlAds.Instance;
-        if (ads is null) return;
-        ads.OnBannerVisibility += OnBannerVisibility;
-        ads.OnBannerInvisibility += OnBannerInvisibility;
-    }
+    protected override void Start() => bannerInset?.Follow(PlaceAboveBanner);
 
-    protected override void OnDestroy()
-    {
-        if (ads is null) return;
-        ads.OnBannerVisibility -= OnBannerVisibility;
-        ads.OnBannerInvisibility -= OnBannerInvisibility;
-    }
+    protected override void OnDestroy() => bannerInset?.Unfollow(PlaceAboveBanner);
 
     protected override void Update()
     {
@@ -172,7 +168,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
             buttonBounsWord2.SetCount(controlGame?.GetBonusCountCurrent() ?? 0);
             buttonBounsWord2.SetAmount(targetAmount);
         }
-        controlMain?.SetIsShowBonusWord(true);
+        host?.SetIsShowBonusWord(true);
         controlSound?.PlayPageEnter();
         if (canvas is not null) canvas.SortingOrder = ShownSortingOrder;
         fade?.Display();
@@ -181,7 +177,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 
     public void Hide()
     {
-        controlMain?.SetIsShowBonusWord(false);
+        host?.SetIsShowBonusWord(false);
         controlSound?.PlayPageEscape();
         controlGame?.SetIsShowBonus(false);
         fade?.Disappear();
@@ -192,7 +188,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     /// <summary>The close button's or the dim's tap: the click, then <see cref="Hide"/>.</summary>
     public void CanvansClose()
     {
-        controlMain?.PlaySoundClick();
+        host?.PlaySoundClick();
         Hide();
     }
 
@@ -213,14 +209,12 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 
     public void Nothing() { }
 
-    public void OnBannerVisibility(float height) => Move(height);
+    public void OnBannerVisibility(float height) => bannerInset?.Show(height);
 
-    public void OnBannerInvisibility(float height) => Move(-height);
+    public void OnBannerInvisibility(float height) => bannerInset?.Hide(height);
 
-    private void Move(float height)
+    private void PlaceAboveBanner(float inset)
     {
-        var offset = new Vector2(0, height);
-        if (imageBonusBox is not null) imageBonusBox.Transform.AnchoredPosition += offset;
-        if (buttonBounsWord2 is not null) buttonBounsWord2.Transform.AnchoredPosition += offset;
+        if (aboveBanner is not null) aboveBanner.AnchoredPosition = new Vector2(0, inset);
     }
 }

@@ -156,6 +156,34 @@ public sealed partial class ControlGame : Component
         if (instance == this) instance = null;
     }
 
+    /// <summary>The game page's own views, as its composer made them, and the templates the level makes its pieces from.</summary>
+    public void AttachPage(IWordListView wordList, IItemBar itemBar, RectTransform bottomStrip, RectTransform praiseLayer, RectTransform effectLayer)
+    {
+        canvasGameText = wordList;
+        canvasGameButton = itemBar;
+        canvasImagesBottom = bottomStrip;
+        canvasAnimation1 = praiseLayer;
+        canvasAnimation2 = effectLayer;
+        preLetterPanel = Templates.Get(LevelTemplates.LetterPanelPath);
+        preImageGreat = Templates.Get(LevelTemplates.ImageGreatPath);
+        preUnbelievable = Templates.Get(LevelTemplates.ImageUnbelievablePath);
+        preItemAnimation = Templates.Get(ItemAnimation.prefabName);
+    }
+
+    /// <summary>
+    /// What the shell hands the level: the host it asks for progress and screen steps, the sound, the chrome the
+    /// win hides, and the overlays the level drives (the tutorial and the bonus-word list).
+    /// </summary>
+    public void Attach(ILevelHost host, ControlSound? sound, IChromePart? back, ICoinCounter? coins, IGuideOverlay? guide, IBonusMeter? bonusWords)
+    {
+        control = host;
+        controlSound = sound;
+        canvasButtonBack = back;
+        canvasButtonShop = coins;
+        canvasGuide = guide;
+        canvasBonusWord = bonusWords;
+    }
+
     private System.Collections.IEnumerator PreparePools()
     {
         var coin = preGoldCoin?.GetComponent<RecycleableBase>();

@@ -85,4 +85,7 @@ public interface ILevelHost
 
     /// <summary>The level was left: raises the game-stop event.</summary>
     void SetGameStop();
+
+    /// <summary>The bonus-word list shows or has closed (the back key closes it while it shows).</summary>
+    void SetIsShowBonusWord(bool flag);
 }

@@ -28,9 +28,9 @@ public sealed class CanvasGameText : Component, IWordListView
 
     /// <summary>
     /// The panel over a game screen: level title, tip line, swipe bubble, praise anchor, the layer of found-word
-    /// buttons, and the won level's Next button.
+    /// buttons, and the won level's Next button, which stands above the banner.
     /// </summary>
-    public static CanvasGameText Build(RectTransform parent)
+    public static CanvasGameText Build(RectTransform parent, BannerInset inset)
     {
         var skin = Skin.Current;
         UIAlphaNew? titleFade = null;
@@ -68,6 +68,7 @@ public sealed class CanvasGameText : Component, IWordListView
                 c.imageSelect = select;
                 c.rectUnbelievable = marker;
                 c.buttonNext = next;
+                c.bannerInset = inset;
             });
         });
         return view!;
@@ -90,7 +91,11 @@ public sealed class CanvasGameText : Component, IWordListView
     public List<GameObject> buttons = new();
     public List<GameObject> canRemoves = new();
     public int[] noToIndex = Array.Empty<int>();
-    public bool isShowBanner;
+    /// <summary>The page's banner inset: the Next button stands above it, and the rows are laid out smaller while it shows.</summary>
+    public BannerInset? bannerInset;
+
+    /// <summary>The banner shows: the next layout of the rows is the smaller one.</summary>
+    public bool isShowBanner => bannerInset is { IsShown: true };
 
     /// <summary>The unfound word whose definition the ask-meaning dialog offers.</summary>
     public string AskMeanWord { get; private set; } = "";
@@ -120,24 +125,15 @@ public sealed class CanvasGameText : Component, IWordListView
         buttonNext?.OnClick.AddListener(PressButtonNext);
     }
 
-    private ControlAds? ads;
-
     protected override void Start()
     {
         HideNext();
-        ads = ControlAds.Instance;
-        if (ads is null) return;
-        ads.OnBannerVisibility += OnBannerVisibility;
-        ads.OnBannerInvisibility += OnBannerInvisibility;
+        bannerInset?.Follow(PlaceAboveBanner);
     }
 
     protected override void OnDestroy()
     {
-        if (ads is not null)
-        {
-            ads.OnBannerVisibility -= OnBannerVisibility;
-            ads.OnBannerInvisibility -= OnBannerInvisibility;
-        }
+        bannerInset?.Unfollow(PlaceAboveBanner);
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
@@ -255,6 +251,9 @@ public sealed class CanvasGameText : Component, IWordListView
     public RectTransform LetterLayer => landedLetters ?? Transform;
 
     public RectTransform? PraiseAnchor => rectUnbelievable;
+
+    /// <summary>The tip line, which the tip and remove-word guides lift above their dim.</summary>
+    public RectTransform? TipAnchor => textGameTipsText?.Transform;
 
     /// <summary>The level was left: Next goes at once (it must not stay pressable), the rows 0.2 s later.</summary>
     public void ClearCompleteText()
@@ -397,17 +396,14 @@ public sealed class CanvasGameText : Component, IWordListView
 
     public void HideTextLevel() => imageLevel?.SetTargetAlpha(0, false, false);
 
-    /// <summary>The banner shows: the next layout shrinks, and the won level's Next moves up by its height.</summary>
-    public void OnBannerVisibility(float height)
-    {
-        isShowBanner = true;
-        if (buttonNext is not null) buttonNext.Transform.AnchoredPosition += new Vector2(0, height);
-    }
+    /// <summary>The banner shows: the next layout shrinks, and the won level's Next stands its height higher.</summary>
+    public void OnBannerVisibility(float height) => bannerInset?.Show(height);
 
-    public void OnBannerInvisibility(float height)
+    public void OnBannerInvisibility(float height) => bannerInset?.Hide(height);
+
+    private void PlaceAboveBanner(float inset)
     {
-        isShowBanner = false;
-        if (buttonNext is not null) buttonNext.Transform.AnchoredPosition -= new Vector2(0, height);
+        if (buttonNext is not null) buttonNext.Transform.AnchoredPosition = new Vector2(buttonNext.Transform.AnchoredPosition.X, NextY + inset);
     }
 
     // ---- won level ----
