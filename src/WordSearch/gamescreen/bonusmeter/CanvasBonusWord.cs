@@ -192,7 +192,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         Hide();
     }
 
-    public void SetTextProgress(int i, int j) => targetAmount = j == 0 ? 0 : i / (float)j;
+    public void SetTextProgress(int i, int j) => targetAmount = BonusMeterRule.ListProgress(i, j);
 
     public void SetTextBonusGold(int count)
     {
@@ -201,11 +201,11 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 
     public void SetAmount(int i, int j)
     {
-        targetAmount = j == 0 ? 0 : i / (float)j;
+        targetAmount = BonusMeterRule.ListProgress(i, j);
         if (imageProgress is not null) imageProgress.FillAmount = targetAmount;
     }
 
-    public void SetTarget(int i, int j) => targetAmount = j == 0 ? 0 : i / (float)j;
+    public void SetTarget(int i, int j) => targetAmount = BonusMeterRule.ListProgress(i, j);
 
     public void Nothing() { }
 

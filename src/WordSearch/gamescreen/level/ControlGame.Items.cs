@@ -229,28 +229,31 @@ public sealed partial class ControlGame
     /// <summary>Shows the meter's count and goal and tells listeners.</summary>
     public void SetTextBonusCount()
     {
-        canvasBonusWord?.SetTextProgress(bonusWordsCount, bonusNeedCount);
-        OnBonusCountChange?.Invoke(listBonusWords.Count, bonusWordsCount);
+        canvasBonusWord?.SetTextProgress(bonusMeter.Count, bonusMeter.Need);
+        OnBonusCountChange?.Invoke(listBonusWords.Count, bonusMeter.Count);
     }
 
-    /// <summary>The meter was collected: its count drops by the goal, the goal and the reward grow.</summary>
+    /// <summary>
+    /// The meter was collected: its count drops by the need, which listeners hear while the need is still the old
+    /// one; then the need and the reward grow.
+    /// </summary>
     public void BonusCollect()
     {
-        bonusWordsCount -= bonusNeedCount;
-        DataManager.SaveBonusWordsCount(bonusWordsCount);
+        var collected = bonusMeter.Collected();
+        bonusMeter = bonusMeter with { Count = collected.Count };
+        DataManager.SaveBonusWordsCount(bonusMeter.Count);
         SetTextBonusCount();
-        bonusNeedCount = bonusNeedCount == 5 ? 10 : bonusNeedCount + 10;
-        DataManager.SaveBonusNeedCount(bonusNeedCount);
-        bonusGold += 5;
-        DataManager.SaveBonusGold(bonusGold);
-        canvasBonusWord?.SetTextProgress(bonusWordsCount, bonusNeedCount);
-        canvasBonusWord?.SetTextBonusGold(bonusGold);
+        bonusMeter = collected;
+        DataManager.SaveBonusNeedCount(bonusMeter.Need);
+        DataManager.SaveBonusGold(bonusMeter.Gold);
+        canvasBonusWord?.SetTextProgress(bonusMeter.Count, bonusMeter.Need);
+        canvasBonusWord?.SetTextBonusGold(bonusMeter.Gold);
     }
 
     public int GetBonusCountCurrent() => listBonusWords.Count;
-    public int GetBonusCountTotal() => bonusWordsCount;
-    public int GetBonusNeedCount() => bonusNeedCount;
-    public int GetBonusGold() => bonusGold;
+    public int GetBonusCountTotal() => bonusMeter.Count;
+    public int GetBonusNeedCount() => bonusMeter.Need;
+    public int GetBonusGold() => bonusMeter.Gold;
 
     /// <summary>Opens the list of this level's bonus words; touches wait until it closes.</summary>
     public void ShowCanvasBonus()

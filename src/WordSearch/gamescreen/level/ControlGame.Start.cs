@@ -173,10 +173,8 @@ public sealed partial class ControlGame
 
     private void LoadBonusMeter()
     {
-        bonusWordsCount = DataManager.LoadBonusWordsCount();
-        bonusNeedCount = DataManager.LoadBonusNeedCount();
-        bonusGold = DataManager.LoadBonusGold();
-        canvasBonusWord?.SetTextBonusGold(bonusGold);
+        bonusMeter = new BonusMeterRule(DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold());
+        canvasBonusWord?.SetTextBonusGold(bonusMeter.Gold);
     }
 
     /// <summary>Restores the saved level: its board, found words, bars and item progress.</summary>

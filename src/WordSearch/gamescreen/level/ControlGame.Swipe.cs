@@ -157,10 +157,10 @@ public sealed partial class ControlGame
             controlSound?.PlayBonusExist();
             return;
         }
-        bonusWordsCount++;
+        bonusMeter = bonusMeter.WithWord();
         listBonusWords.Add(text);
         SetTextBonusCount();
-        DataManager.SaveBonusWordsCount(bonusWordsCount);
+        DataManager.SaveBonusWordsCount(bonusMeter.Count);
         // The meter's point is on disk before the word joins the level's list, so a crash cannot keep one without the other's credit.
         Preferences.Save();
         DataManager.SaveListBonusWords(listBonusWords);

@@ -70,7 +70,7 @@ public sealed partial class ControlGame : Component
     private bool[]? completeSave;
     private int hintCountSave;
     private int magnifiterCountSave;
-    private int bonusWordsCount, bonusNeedCount, bonusGold;
+    private BonusMeterRule bonusMeter;
     private bool isGuideMode;
     private GenerationRun? generation;
     private bool isInterClose;
