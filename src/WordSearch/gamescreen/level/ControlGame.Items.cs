@@ -226,48 +226,6 @@ public sealed partial class ControlGame
         if (isWin) DataManager.SaveGameLevel(-1);
     }
 
-    /// <summary>Shows the meter's count and goal and tells listeners.</summary>
-    public void SetTextBonusCount()
-    {
-        canvasBonusWord?.SetTextProgress(bonusMeter.Count, bonusMeter.Need);
-        OnBonusCountChange?.Invoke(listBonusWords.Count, bonusMeter.Count);
-    }
-
-    /// <summary>
-    /// The meter was collected: its count drops by the need, which listeners hear while the need is still the old
-    /// one; then the need and the reward grow.
-    /// </summary>
-    public void BonusCollect()
-    {
-        var collected = bonusMeter.Collected();
-        bonusMeter = bonusMeter with { Count = collected.Count };
-        DataManager.SaveBonusWordsCount(bonusMeter.Count);
-        SetTextBonusCount();
-        bonusMeter = collected;
-        DataManager.SaveBonusNeedCount(bonusMeter.Need);
-        DataManager.SaveBonusGold(bonusMeter.Gold);
-        canvasBonusWord?.SetTextProgress(bonusMeter.Count, bonusMeter.Need);
-        canvasBonusWord?.SetTextBonusGold(bonusMeter.Gold);
-    }
-
-    public int GetBonusCountCurrent() => listBonusWords.Count;
-    public int GetBonusCountTotal() => bonusMeter.Count;
-    public int GetBonusNeedCount() => bonusMeter.Need;
-    public int GetBonusGold() => bonusMeter.Gold;
-
-    /// <summary>Opens the list of this level's bonus words; touches wait until it closes.</summary>
-    public void ShowCanvasBonus()
-    {
-        if (canvasBonusWord is null) return;
-        canvasBonusWord.ClearTextBonusWords();
-        foreach (var w in listBonusWords) canvasBonusWord.AddTextBonusWords(w);
-        canvasBonusWord.MovePlane();
-        canvasBonusWord.Show();
-        isShowBonus = true;
-    }
-
-    public void SetIsShowBonus(bool show) => isShowBonus = show;
-
     public void AddBoughtMeanWords(string word)
     {
         boughtMeanWords.Add(word);

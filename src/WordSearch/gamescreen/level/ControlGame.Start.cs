@@ -171,12 +171,6 @@ public sealed partial class ControlGame
         GameSave(false);
     }
 
-    private void LoadBonusMeter()
-    {
-        bonusMeter = new BonusMeterRule(DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold());
-        canvasBonusWord?.SetTextBonusGold(bonusMeter.Gold);
-    }
-
     /// <summary>Restores the saved level: its board, found words, bars and item progress.</summary>
     public void GameRecover()
     {

@@ -6,7 +6,6 @@ namespace Tessavel;
 
 public sealed partial class ControlGame
 {
-    public const string BroadcastBonusExist = "PlayAnimationBonusExist";
     public const float PraiseChance = 0.5f;
     public const int PraiseLength = 5;
 
@@ -138,33 +137,6 @@ public sealed partial class ControlGame
         }
         return "";
     }
-
-    /// <summary>A bonus word: counted once per level; found again, it shakes.</summary>
-    public void CheckBonus(string text, HashSet<(int Row, int Column)> cells)
-    {
-        if (CompareListBonusWords(text))
-        {
-            canvasGameButton?.GameObject.BroadcastMessage(BroadcastBonusExist);
-            canvasGameText?.PlayAnimationShake();
-            LetterPanel?.ShakeLetters(cells);
-            OnBonusExist?.Invoke(text);
-            controlSound?.PlayBonusExist();
-            return;
-        }
-        bonusMeter = bonusMeter.WithWord();
-        listBonusWords.Add(text);
-        SetTextBonusCount();
-        DataManager.SaveBonusWordsCount(bonusMeter.Count);
-        // The meter's point is on disk before the word joins the level's list, so a crash cannot keep one without the other's credit.
-        Preferences.Save();
-        DataManager.SaveListBonusWords(listBonusWords);
-        LetterPanel?.CollectLetters(cells);
-        OnBonusFound?.Invoke(text);
-        controlSound?.PlayBonusFound();
-    }
-
-    /// <summary>The text was already found as a bonus word on this level.</summary>
-    public bool CompareListBonusWords(string text) => listBonusWords.Contains(text);
 
     /// <summary>Sometimes praises a long word, or a second hidden word in a row; never the last word.</summary>
     public void CheckImageGreat(string word)
