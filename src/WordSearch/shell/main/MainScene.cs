@@ -49,7 +49,7 @@ public static class MainScene
         var tips = TipBannerPlaceholder.Build(MenuOrder);
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
         var guide = CanvasGuide.Build(pages, main, page.Game, GuideOrder);
-        var dialogs = CanvasPopBox.Build(pages, DialogOrder);
+        var dialogs = CanvasPopBox.Build(DialogOrder, pages);
         var bonusWords = CanvasBonusWord.Build(main, sound, page.Game, page.BannerInset, BonusWordOrder);
 
         main.Attach(new ShellScreens(sound, pages, coinCounter!, back!, menu, tips, coinLayer, dialogs, guide, bonusWords));

@@ -9,7 +9,7 @@ namespace Tessavel;
 /// </summary>
 public sealed class BottomImage : Component, IChromePart
 {
-    public CanvasAlpha? fade;
+    private CanvasAlpha? fade;
 
     /// <summary>The page's banner inset the strip follows.</summary>
     public BannerInset? bannerInset;
