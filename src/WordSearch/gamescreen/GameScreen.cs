@@ -22,16 +22,12 @@ public static class GameScreen
         BannerInset? inset = null;
         Ui.Canvas("CanvasGame", sortingOrder, root =>
         {
-            root.Add(out inset, i => i.ads = ads);
+            root.Add(out inset, i => i.Attach(ads));
             root.Child("ImagesBottom", b => bottom = b
                 .Anchors(new Vector2(0, 0), new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(new Vector2(0, BottomHeight))
                 .Group()
                 .Fill(skin.BottomStrip, raycastTarget: false)
-                .Add(out bottomFade, f =>
-                {
-                    f.bannerInset = inset;
-                    f.restHeight = BottomHeight;
-                }).Transform);
+                .Add(out bottomFade, f => f.Attach(inset!, BottomHeight)).Transform);
             text = CanvasGameText.Build(root.Transform, inset!);
             root.Child("Animation1", a => animation1 = a.Stretch().Transform)
                 .Child("Animation2", a => animation2 = a.Stretch().Transform);

@@ -51,7 +51,7 @@ public sealed class BannerInsetTests
                     TestGame.Game.GameStop();
                     TestGame.Main.DisplayCanvasMain(false);
                     game.Host.RunFor(1f);
-                    Assert.Null(Bar.buttonContent);
+                    Assert.Empty(game.Host.FindAll<GameButtonContent>());
                     break;
                 case 'P':
                     TestGame.Main.SetLevel(GameMode.Normal, LevelBoard.Index);
@@ -62,30 +62,29 @@ public sealed class BannerInsetTests
         }
 
         float inset = shown ? height : 0;
-        var strip = game.Host.Find("CanvasGame/ImagesBottom")!.Transform;
-        var list = (CanvasBonusWord)TestGame.Main.canvasBonusWord!;
+        var host = game.Host;
+        var list = host.Find<CanvasBonusWord>();
         float bottom = -PlatformUtility.CanvasSize.Y / 2;
         var raised = new[]
         {
-            strip.SizeDelta.Y - Tessavel.GameScreen.BottomHeight,
-            Bar.buttonContent!.Transform.AnchoredPosition.Y - GameButtonContent.RestY,
-            TestGame.List.buttonNext!.Transform.AnchoredPosition.Y - CanvasGameText.NextY,
-            list.imageBonusBox!.Transform.Position.Y - (bottom + CanvasBonusWord.BoxY),
-            list.buttonBounsWord2!.Transform.Position.Y,
+            host.Find<BottomImage>().Transform.SizeDelta.Y - Tessavel.GameScreen.BottomHeight,
+            host.Find<GameButtonContent>().Transform.AnchoredPosition.Y - GameButtonContent.RestY,
+            host.FindIn<Button>(TestGame.List, "ButtonNext").Transform.AnchoredPosition.Y - CanvasGameText.NextY,
+            host.FindIn<UIScale>(list, "ImageBonusBox").Transform.Position.Y - (bottom + CanvasBonusWord.BoxY),
+            host.FindIn<ButtonBounsWord2>(list, "ButtonBounsWord2").Transform.Position.Y,
         };
         Assert.Equal(Enumerable.Repeat(inset, raised.Length), raised.Select(y => MathF.Round(y, 2)));
         Assert.Equal(shown, TestGame.List.isShowBanner);
     }
 
-    private static CanvasGameButton Bar => (CanvasGameButton)TestGame.Game.canvasGameButton!;
-
     /// <summary>Each view's own banner handlers.</summary>
     private static IEnumerable<(Action<float> Show, Action<float> Hide)> Views(TestGame game)
     {
-        var strip = game.Host.Find("CanvasGame/ImagesBottom")!.GetComponent<BottomImage>()!;
-        var list = (CanvasBonusWord)TestGame.Main.canvasBonusWord!;
+        var strip = game.Host.Find<BottomImage>();
+        var bar = game.Host.Find<CanvasGameButton>();
+        var list = game.Host.Find<CanvasBonusWord>();
         yield return (strip.OnBannerVisibility, strip.OnBannerInvisibility);
-        yield return (Bar.OnBannerVisibility, Bar.OnBannerInvisibility);
+        yield return (bar.OnBannerVisibility, bar.OnBannerInvisibility);
         yield return (TestGame.List.OnBannerVisibility, TestGame.List.OnBannerInvisibility);
         yield return (list.OnBannerVisibility, list.OnBannerInvisibility);
     }

@@ -22,7 +22,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public static readonly Vector2 TrackSize = new(520, 48);
     public const int GoldFontSize = 52;
 
-    public ILevelHost? host;
+    private ILevelHost? host;
     public ControlSound? controlSound;
     public ControlGame? controlGame;
     public ButtonBounsWord2? buttonBounsWord2;
@@ -37,14 +37,14 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public float smoothTime = 0.1f;
     public List<GameObject> buttons = new();
     /// <summary>What stands above the banner: the box and the button copy, raised together by the page's inset.</summary>
-    public RectTransform? aboveBanner;
-    public BannerInset? bannerInset;
+    private RectTransform? aboveBanner;
+    private BannerInset? bannerInset;
 
     private Canvas? canvas;
     private CanvasAlpha? fade;
 
     /// <summary>The screen's canvas: dim, box with the words, progress and reward, and the button copy.</summary>
-    public static CanvasBonusWord Build(ILevelHost host, ControlSound? sound, ControlGame game, BannerInset inset, int sortingOrder)
+    public static CanvasBonusWord Build(int sortingOrder, ILevelHost host, ControlSound? sound, ControlGame game, BannerInset inset)
     {
         var skin = Skin.Current;
         UIScale? box = null;

@@ -63,7 +63,7 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
     /// (its content fades with it; the lifted targets do not) whose dim darkens what lies under the canvas. A tap on
     /// the dim does nothing. The page opens on <paramref name="pages"/>; a guide's end is the back action of <paramref name="host"/>.
     /// </summary>
-    public static CanvasGuide Build(ControlCanvas? pages, IPageStackHost host, ControlGame game, int sortingOrder)
+    public static CanvasGuide Build(int sortingOrder, ControlCanvas? pages, IPageStackHost host, ControlGame game)
     {
         GameCanvas? page = null;
         RectTransform? targets = null, content = null;

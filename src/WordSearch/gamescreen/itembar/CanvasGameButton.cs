@@ -27,7 +27,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     public GroupItem? skipLevelButton;
     public CanvasAlpha? fade;
     /// <summary>The page's banner inset the bar stands above.</summary>
-    public BannerInset? bannerInset;
+    private BannerInset? bannerInset;
 
     public event Action? OnSkipLevelButtonShow;
 

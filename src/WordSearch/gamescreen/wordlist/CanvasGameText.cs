@@ -92,7 +92,7 @@ public sealed class CanvasGameText : Component, IWordListView
     public List<GameObject> canRemoves = new();
     public int[] noToIndex = Array.Empty<int>();
     /// <summary>The page's banner inset: the Next button stands above it, and the rows are laid out smaller while it shows.</summary>
-    public BannerInset? bannerInset;
+    private BannerInset? bannerInset;
 
     /// <summary>The banner shows: the next layout of the rows is the smaller one.</summary>
     public bool isShowBanner => bannerInset is { IsShown: true };

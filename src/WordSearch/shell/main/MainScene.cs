@@ -48,9 +48,9 @@ public static class MainScene
         var menu = MainMenuPlaceholder.Build(MenuOrder);
         var tips = TipBannerPlaceholder.Build(MenuOrder);
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
-        var guide = CanvasGuide.Build(pages, main, page.Game, GuideOrder);
+        var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
         var dialogs = CanvasPopBox.Build(DialogOrder, pages);
-        var bonusWords = CanvasBonusWord.Build(main, sound, page.Game, page.BannerInset, BonusWordOrder);
+        var bonusWords = CanvasBonusWord.Build(BonusWordOrder, main, sound, page.Game, page.BannerInset);
 
         main.Attach(new ShellScreens(sound, pages, coinCounter!, back!, menu, tips, coinLayer, dialogs, guide, bonusWords));
         main.Attach(page);

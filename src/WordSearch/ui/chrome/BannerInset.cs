@@ -10,9 +10,7 @@ namespace Tessavel;
 /// </summary>
 public sealed class BannerInset : Component
 {
-    /// <summary>The ad controller whose banner this follows; none in a scene without ads.</summary>
-    public ControlAds? ads;
-
+    private ControlAds? ads;
     private ControlAds? listened;
 
     /// <summary>The banner's height while it shows, in canvas units; 0 while it is hidden.</summary>
@@ -23,6 +21,9 @@ public sealed class BannerInset : Component
 
     /// <summary>The height changed; views place themselves from it.</summary>
     public event Action<float>? OnChange;
+
+    /// <summary>The ad controller whose banner this follows (from its start); none in a scene without ads.</summary>
+    public void Attach(ControlAds? adController) => ads = adController;
 
     protected override void Start()
     {

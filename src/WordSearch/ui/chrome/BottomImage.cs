@@ -11,13 +11,17 @@ public sealed class BottomImage : Component, IChromePart
 {
     private CanvasAlpha? fade;
 
-    /// <summary>The page's banner inset the strip follows.</summary>
-    public BannerInset? bannerInset;
-
-    /// <summary>The strip's height without the banner.</summary>
-    public float restHeight;
+    private BannerInset? bannerInset;
+    private float restHeight;
 
     protected override void Awake() => fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
+
+    /// <summary>The page's banner inset the strip follows, and its height without the banner.</summary>
+    public void Attach(BannerInset inset, float heightWithoutBanner)
+    {
+        bannerInset = inset;
+        restHeight = heightWithoutBanner;
+    }
 
     protected override void Start() => bannerInset?.Follow(PlaceAboveBanner);
 
