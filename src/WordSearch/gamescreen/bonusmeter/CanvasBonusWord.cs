@@ -23,19 +23,23 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public const int GoldFontSize = 52;
 
     private ILevelHost? host;
-    public ControlSound? controlSound;
-    public ControlGame? controlGame;
-    public ButtonBounsWord2? buttonBounsWord2;
-    public UIScale? imageBonusBox;
-    public RectTransform? textBonusWords;
-    public GameObject? textWordButton;
-    public Text? textBonusGold;
-    public GameObject? imageProgress1;
-    public Image? imageProgress;
-    public float targetAmount;
-    public float velocity;
-    public float smoothTime = 0.1f;
-    public List<GameObject> buttons = new();
+    private ControlSound? controlSound;
+    private ControlGame? controlGame;
+    private ButtonBounsWord2? buttonBounsWord2;
+    private UIScale? imageBonusBox;
+    private RectTransform? textBonusWords;
+    private GameObject? textWordButton;
+    private Text? textBonusGold;
+    private Image? imageProgress;
+    private Button? dim;
+    private float targetAmount;
+    private float velocity;
+    private float smoothTime = 0.1f;
+    private List<ButtonTextWord> buttons = new();
+
+    /// <summary>The words the list shows, in the order they were added.</summary>
+    public IEnumerable<string> ListedWords => buttons.Select(b => b.Word);
+
     /// <summary>What stands above the banner: the box and the button copy, raised together by the page's inset.</summary>
     private RectTransform? aboveBanner;
     private BannerInset? bannerInset;
@@ -50,16 +54,21 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         UIScale? box = null;
         RectTransform? words = null;
         Text? gold = null;
-        GameObject? progressObject = null;
+        Image? progress = null;
+        Button? dim = null;
         ButtonBounsWord2? copy = null;
         RectTransform? raised = null;
         CanvasBonusWord? screen = null;
-        var entry = ButtonTextWord.Build();
-        Ui.Canvas("CanvasBonusWord", sortingOrder, root => root
+        var entry = ButtonTextWord.Template();
+        Ui.Canvas("CanvasBonusWord", sortingOrder, root =>
+        {
+            root
             .Group(alpha: 0, blocksRaycasts: false)
-            .Child("Dim", d => d.Stretch().Fill(skin.Dim.WithAlpha(skin.BonusDimAlpha)).Add<Button>())
-            .Child("AboveBanner", above => raised = above.Stretch()
-                .Child("ImageBonusBox", b =>
+            .Child("Dim", d => d.Stretch().Fill(skin.Dim.WithAlpha(skin.BonusDimAlpha)).Add(out dim))
+            .Child("AboveBanner", above =>
+            {
+                raised = above.Stretch().Transform;
+                above.Child("ImageBonusBox", b =>
                 {
                     b.At(new Vector2(0.5f, 0), BoxSize, new Vector2(0, BoxY)).Scale(HiddenScale)
                         .Sprite(skin.PanelSprite, skin.Untinted, sliced: true)
@@ -71,13 +80,13 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                                 .Title(out gold, "", GoldFontSize, skin.Ink, TextAnchor.MiddleLeft)))
                         .Child("Track", t => t.At(new Vector2(0.5f, 1), TrackSize, new Vector2(0, -170))
                             .Sprite(skin.ProgressTrackSprite, skin.BonusTrack, sliced: true, raycastTarget: false)
-                            .Child("ImageProgress", p => progressObject = p.Stretch()
-                                .Sprite(skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
+                            .Child("ImageProgress", p => p.Stretch()
+                                .Sprite(out progress, skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
                                 {
                                     f.Type = ImageType.Filled;
                                     f.FillMethod = FillMethod.Horizontal;
                                     f.FillAmount = 0;
-                                }).GameObject))
+                                })))
                         .Child("Words", area => area
                             .Anchors(new Vector2(0, 0), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
                             .Size(new Vector2(-80, -280)).Position(new Vector2(0, -230))
@@ -88,8 +97,10 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                                     g.Spacing = WordSpacing;
                                     g.ChildAlignment = TextAnchor.UpperCenter;
                                 }).Transform));
-                })
-                .Child("ButtonBounsWord2", c => copy = ButtonBounsWord2.Build(c)).Transform)
+                });
+                copy = ButtonBounsWord2.Build(above.Transform);
+            });
+            root
             .Add<CanvasAlpha>()
             .Add(out screen, s =>
             {
@@ -101,10 +112,12 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                 s.textBonusWords = words;
                 s.textWordButton = entry;
                 s.textBonusGold = gold;
-                s.imageProgress1 = progressObject;
+                s.imageProgress = progress;
+                s.dim = dim;
                 s.aboveBanner = raised;
                 s.bannerInset = inset;
-            }));
+            });
+        });
         return screen!;
     }
 
@@ -112,9 +125,8 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     {
         canvas = GetComponent<Canvas>();
         fade = GetComponent<CanvasAlpha>();
-        imageProgress = imageProgress1?.GetComponent<Image>();
-        Transform.Find("Dim")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(CanvansClose);
-        buttonBounsWord2?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+        dim?.OnClick.AddListener(CanvansClose);
+        buttonBounsWord2?.AddOnClick(() =>
         {
             host?.PlaySoundClick();
             Hide();
@@ -145,9 +157,9 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         if (imageBonusBox is not null) imageBonusBox.Transform.LocalScale = Vector2.One;
         if (textWordButton is not null && textBonusWords is not null)
         {
-            var entry = Instantiate(textWordButton, textBonusWords);
-            entry.GetComponent<ButtonTextWord>()?.SetWord(s);
-            entry.SetActive(true);
+            var entry = Instantiate(textWordButton, textBonusWords).GetComponent<ButtonTextWord>()!;
+            entry.SetWord(s);
+            entry.GameObject.SetActive(true);
             buttons.Add(entry);
         }
         if (imageBonusBox is not null) imageBonusBox.Transform.LocalScale = new Vector2(HiddenScale);
@@ -155,7 +167,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 
     public void ClearTextBonusWords()
     {
-        foreach (var b in buttons) Destroy(b);
+        foreach (var b in buttons) Destroy(b.GameObject);
         buttons.Clear();
     }
 
