@@ -32,7 +32,7 @@ public readonly record struct BonusMeterRule(int Count, int Need, int Gold)
     /// <summary>The ring on the bonus button: count over need, full at 1 (a need below 1 counts as 1).</summary>
     public static float RingFill(int count, int need) => Math.Min(count / (float)Math.Max(1, need), 1f);
 
-    /// <summary>The bar of the bonus-word list: count over need, 0 without a need.</summary>
+    /// <summary>The bar of the bonus-word list and the ring of its button copy: count over need, 0 without a need.</summary>
     public static float ListProgress(int count, int need) => need == 0 ? 0 : count / (float)need;
 
     /// <summary>What a burst pays for a reward: three times after a watched video.</summary>
