@@ -14,13 +14,34 @@ namespace Tessavel;
 public static class DataManager
 {
     /// <summary>Raised after an item count was saved.</summary>
-    public static event Action? UpdateItemCount;
+    public static event Action? UpdateItemCount
+    {
+        add => Run.updateItemCount += value;
+        remove => Run.updateItemCount -= value;
+    }
 
     /// <summary>The running mode and daily-challenge day (the main controller's, once it runs).</summary>
-    public static IGameModeSource ModeSource { get; set; } = new FixedGameModeSource();
+    public static IGameModeSource ModeSource
+    {
+        get => Run.modeSource;
+        set => Run.modeSource = value;
+    }
 
     /// <summary>The version code stored at the first run.</summary>
-    public static Func<int> VersionCodeSource { get; set; } = () => PlatformUtility.VersionCode;
+    public static Func<int> VersionCodeSource
+    {
+        get => Run.versionCodeSource;
+        set => Run.versionCodeSource = value;
+    }
+
+    private static State Run => GameServices.Current.Part<State>();
+
+    private sealed class State
+    {
+        public Action? updateItemCount;
+        public IGameModeSource modeSource = new FixedGameModeSource();
+        public Func<int> versionCodeSource = () => PlatformUtility.VersionCode;
+    }
 
     public static readonly IReadOnlyDictionary<GameItemType, Action<int>> SaveItems = new Dictionary<GameItemType, Action<int>>
     {
@@ -163,7 +184,7 @@ public static class DataManager
     private static void SaveItemCount(string key, int count)
     {
         Preferences.SetInt(key, Math.Max(0, count));
-        UpdateItemCount?.Invoke();
+        Run.updateItemCount?.Invoke();
     }
 
     /// <summary>Saves the item's count plus <paramref name="count"/>.</summary>
