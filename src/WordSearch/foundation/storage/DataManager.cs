@@ -48,14 +48,14 @@ public static class DataManager
         [GameItemType.Magnifier] = SaveMagnifierCount,
         [GameItemType.Hint] = SaveHintCount,
         [GameItemType.Shuffle] = SaveResetCount,
-    };
+    }.AsReadOnly();
 
     public static readonly IReadOnlyDictionary<GameItemType, Func<int>> LoadItems = new Dictionary<GameItemType, Func<int>>
     {
         [GameItemType.Magnifier] = LoadMagnifierCount,
         [GameItemType.Hint] = LoadHintCount,
         [GameItemType.Shuffle] = LoadResetCount,
-    };
+    }.AsReadOnly();
 
     private static GameConfig Config => ControlConfig.Config;
 

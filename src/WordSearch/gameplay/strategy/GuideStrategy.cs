@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Tessavel.Strategy;
@@ -17,16 +16,16 @@ public static class GuideStrategy
     private const int WordDefinitionLevel = 2;
     private const int RemoveWordGuideWords = 2;
 
-    private static readonly FrozenDictionary<int, GuideType> removeWordGuides = new Dictionary<int, GuideType>
+    private static readonly IReadOnlyDictionary<int, GuideType> removeWordGuides = new Dictionary<int, GuideType>
     {
         [0] = GuideType.RemoveWord,
         [10] = GuideType.RemoveWordReverse,
-    }.ToFrozenDictionary();
+    }.AsReadOnly();
 
-    private static readonly FrozenDictionary<int, GuideType> guideLevels = new Dictionary<int, GuideType>
+    private static readonly IReadOnlyDictionary<int, GuideType> guideLevels = new Dictionary<int, GuideType>
     {
         [1] = GuideType.LevelClues,
-    }.ToFrozenDictionary();
+    }.AsReadOnly();
 
     /// <summary>The item guides of this run by level (a run may drop the hint item's).</summary>
     private static Dictionary<int, (GuideType Guide, GameItemType Item)> gameItemLevels => GameServices.Current.Part<ItemRules>().Levels;

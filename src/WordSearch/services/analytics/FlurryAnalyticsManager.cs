@@ -41,7 +41,7 @@ public static class FlurryAnalyticsManager
         [GameItemType.Magnifier] = Props.Boost1,
         [GameItemType.Hint] = Props.Boost2,
         [GameItemType.Shuffle] = Props.Boost3,
-    };
+    }.AsReadOnly();
 
     public static readonly IReadOnlyDictionary<Props, string> LevelUsePropsParameters = new Dictionary<Props, string>
     {
@@ -49,7 +49,7 @@ public static class FlurryAnalyticsManager
         [Props.Boost2] = "Boost2",
         [Props.Boost3] = "Boost3",
         [Props.Dictionary] = "Dictionary",
-    };
+    }.AsReadOnly();
 
     public static readonly IReadOnlyDictionary<RewardRequestSource, string> VideoSourceParameters = new Dictionary<RewardRequestSource, string>
     {
@@ -62,7 +62,7 @@ public static class FlurryAnalyticsManager
         [RewardRequestSource.BonusCollect] = "ExtraCoin",
         [RewardRequestSource.ItemVideoBoost2] = "Boost2",
         [RewardRequestSource.ItemVideoBoost3] = "Boost3",
-    };
+    }.AsReadOnly();
 
     public static readonly IReadOnlyDictionary<SkipLevelButtonListenerBase.EventType, string> SkipLevelButtonListenerType =
         new Dictionary<SkipLevelButtonListenerBase.EventType, string>
@@ -71,7 +71,7 @@ public static class FlurryAnalyticsManager
             [SkipLevelButtonListenerBase.EventType.NoValid] = "NoValid",
             [SkipLevelButtonListenerBase.EventType.ManyErrors] = "ManyErrors",
             [SkipLevelButtonListenerBase.EventType.ManyProps] = "ManyProps",
-        };
+        }.AsReadOnly();
 
     private static State Run => GameServices.Current.Part<State>();
 
