@@ -7,6 +7,7 @@ using Engine;
 using Kestrune;
 using Tessavel;
 using Tessavel.Configure;
+using Tessavel.Event;
 using Tessavel.Manage;
 using Tessavel.Search;
 
@@ -216,7 +217,7 @@ public class StaticStateTests
     }
 
     [Fact]
-    public void OutsideAHostEachFlowKeepsItsOwnSources()
+    public async Task OutsideAHostEachFlowKeepsItsOwnSources()
     {
         using var bothSet = new Barrier(2);
         Task<(bool Fresh, DateTime Seen)> Flow(DateTime now)
@@ -235,8 +236,8 @@ public class StaticStateTests
         var first = Flow(new DateTime(2020, 1, 1));
         var second = Flow(new DateTime(2030, 1, 1));
 
-        Assert.Equal((true, new DateTime(2020, 1, 1)), first.Result);
-        Assert.Equal((true, new DateTime(2030, 1, 1)), second.Result);
+        Assert.Equal((true, new DateTime(2020, 1, 1)), await first);
+        Assert.Equal((true, new DateTime(2030, 1, 1)), await second);
     }
 
     private static IEnumerable<FieldInfo> StaticFields(Assembly assembly) =>
