@@ -240,6 +240,114 @@ public class StaticStateTests
         Assert.Equal((true, new DateTime(2030, 1, 1)), await second);
     }
 
+    private static readonly Assembly EngineAssembly = typeof(GameHost).Assembly;
+
+    /// <summary>The engine's facades of the running host: every new host sets them afresh.</summary>
+    private static readonly string[] EngineFieldsOfTheHost =
+    [
+        "Engine.Time.timeScale", "Engine.Time.<DeltaTime>k__BackingField", "Engine.Time.<UnscaledDeltaTime>k__BackingField",
+        "Engine.Time.<GameTime>k__BackingField", "Engine.Time.<UnscaledTime>k__BackingField", "Engine.Time.<FrameCount>k__BackingField",
+        "Engine.Time.<Clock>k__BackingField", "Engine.Time.<StartTime>k__BackingField",
+        "Engine.Input.pointerHeld", "Engine.Input.pointerPressed", "Engine.Input.pointerReleased", "Engine.Input.pointerMovedThisFrame",
+        "Engine.Input.pointerPosition", "Engine.Input.previousPointerPosition", "Engine.Input.inputString", "Engine.Input.scrollDelta",
+        "Engine.Input.<PointerEventsEnabled>k__BackingField", "Engine.Input.Queue", "Engine.Input.Held", "Engine.Input.Pressed", "Engine.Input.Released",
+        "Engine.Screen.<Width>k__BackingField", "Engine.Screen.<Height>k__BackingField",
+        "Engine.Resources.index", "Engine.Resources.Cache", "Engine.Templates.Built", "Engine.Application.WantsToQuit",
+    ];
+
+    /// <summary>The engine's static state that belongs to the whole process, and why.</summary>
+    private static readonly Dictionary<string, string> EngineFieldsOfTheProcess = new()
+    {
+        ["Engine.GameHost.current"] = "the running host itself",
+        ["Engine.GameHost.Modules"] = "what every new host installs",
+        ["Engine.Object.nextInstanceId"] = "numbers unique for the whole process",
+        ["Engine.Font.nextId"] = "numbers unique for the whole process",
+        ["Engine.Texture.nextId"] = "numbers unique for the whole process",
+        ["Engine.Texture.<White>k__BackingField"] = "the one white pixel every plain image draws with",
+        ["Engine.Templates.building"] = "the depth of the template build under way, back to 0 when it ends",
+        ["Engine.Templates.Factories"] = "template factories, registered by code",
+        ["Engine.Resources.Loaders"] = "resource loaders by kind, registered by code",
+        ["Engine.Resources.indexedRoot"] = "the folder the index was read from, read again with the index",
+        ["Engine.Log.MessageLogged"] = "the process's log listeners (each host removes its own)",
+        ["Engine.Log.<WriteToConsole>k__BackingField"] = "the process's console setting",
+        ["Engine.Log.<ConsoleLevel>k__BackingField"] = "the process's console setting",
+        ["Engine.Time.<MaximumDeltaTime>k__BackingField"] = "the longest frame counted, a setting",
+        ["Engine.Screen.SizeChanged"] = "listeners of window resizes; nothing listens yet",
+        ["Engine.AtomicFile.<Fault>k__BackingField"] = "a test's disk fault, set before its host starts and cleared by the test",
+        ["Engine.Messages.Cache"] = "facts about types, found by reflection",
+        ["Engine.ObjectCloner.FieldCache"] = "facts about types, found by reflection",
+        ["Engine.UpdateList.Overrides"] = "facts about types, found by reflection",
+        ["Engine.RichText.Names"] = "a fixed table, filled once",
+        ["Engine.SystemLanguages.ByIsoCode"] = "a fixed table, filled once",
+        ["Engine.Application.AllowedSchemes"] = "a fixed table, filled once",
+    };
+
+    [Fact]
+    public void EveryChangeableStaticFieldOfTheEngineIsAccountedFor()
+    {
+        var listed = EngineFieldsOfTheHost.Concat(EngineFieldsOfTheProcess.Keys).ToHashSet();
+        var loose = new List<string>();
+        foreach (var field in StaticFields(EngineAssembly).Where(f => !listed.Contains(Name(f))))
+        {
+            if (!field.IsInitOnly) loose.Add($"{Name(field)} ({field.FieldType.Name}) can change");
+            else if (WhyChangeable(field.FieldType, field.GetValue(null), new HashSet<Type>()) is { } why) loose.Add($"{Name(field)} is readonly but {why}");
+        }
+        Assert.True(loose.Count == 0, "static state of the engine that no host resets and no reason names:\n" + string.Join("\n", loose));
+        var names = StaticFields(EngineAssembly).Select(Name).ToHashSet();
+        Assert.All(listed, name => Assert.Contains(name, names));
+    }
+
+    [Fact]
+    public void ANewHostResetsTheEnginesFacades()
+    {
+        var fields = StaticFields(EngineAssembly).Where(f => EngineFieldsOfTheHost.Contains(Name(f))).ToList();
+        Dictionary<string, object?> fresh;
+        using (var first = HeadlessHost.CreateTemporary(screenWidth: 720, screenHeight: 1280))
+            fresh = fields.ToDictionary(Name, f => Snapshot(f.GetValue(null)));
+        foreach (var field in fields) Plant(field);
+
+        using var second = HeadlessHost.CreateTemporary(screenWidth: 720, screenHeight: 1280);
+
+        var kept = fields.Where(f => !Equals(Snapshot(f.GetValue(null)), fresh[Name(f)]))
+            .Select(Name).ToList();
+        Assert.True(kept.Count == 0, "not reset by a new host:\n" + string.Join("\n", kept));
+        Assert.NotSame(first.Clock, Time.Clock);
+    }
+
+    // What a field holds, comparable across hosts: a collection by its count, anything else by value.
+    private static object? Snapshot(object? value) => value switch
+    {
+        System.Collections.ICollection c => c.Count,
+        IClock => "clock",
+        Delegate => "listeners",
+        _ => value,
+    };
+
+    // Puts a value in a field that a fresh host would not leave there.
+    private static void Plant(FieldInfo field)
+    {
+        var type = field.FieldType;
+        object? value =
+            type == typeof(bool) ? !(bool)field.GetValue(null)! :
+            type == typeof(int) ? 7 :
+            type == typeof(float) ? 7f :
+            type == typeof(double) ? 7d :
+            type == typeof(string) ? "planted" :
+            type == typeof(System.Numerics.Vector2) ? new System.Numerics.Vector2(7, 7) :
+            type == typeof(Func<bool>) ? new Func<bool>(() => false) :
+            type == typeof(IClock) ? new ManualClock() :
+            null;
+        if (value is not null) { field.SetValue(null, value); return; }
+        var held = field.GetValue(null);
+        if (held is null) { field.SetValue(null, Activator.CreateInstance(type)); return; }
+        var args = type.GetGenericArguments();
+        if (held is System.Collections.IDictionary map) map.Add(Sample(args[0]), Sample(args[1]));
+        else (type.GetMethod("Add") ?? type.GetMethod("Enqueue"))!.Invoke(held, [Sample(args[0])]);
+    }
+
+    private static object Sample(Type type) =>
+        type == typeof(string) ? "planted" : type.IsValueType ? Activator.CreateInstance(type)! : RuntimeHelpers.GetUninitializedObject(type);
+
     private static IEnumerable<FieldInfo> StaticFields(Assembly assembly) =>
         assembly.GetTypes()
             .Where(t => !IsCompilerMade(t))

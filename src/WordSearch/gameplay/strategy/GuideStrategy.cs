@@ -33,7 +33,6 @@ public static class GuideStrategy
     private const int HintItemLevel = 5;
     private const int MagnifierItemLevel = 8;
 
-
     /// <summary>When the game UI shows on the newest level: the mode's rule, then the action with the due guide.</summary>
     public static void CheckGuideLevel(GameMode mode, int level, Action<GuideType>? action)
     {
@@ -198,9 +197,7 @@ public static class GuideStrategy
     }
 
     /// <summary>Restores the item rules of a fresh run (tests).</summary>
-    internal static void ResetRules() => FillGameItemLevels();
-
-    private static void FillGameItemLevels() => Fill(gameItemLevels);
+    internal static void ResetRules() => Fill(gameItemLevels);
 
     private static void Fill(Dictionary<int, (GuideType Guide, GameItemType Item)> levels)
     {
