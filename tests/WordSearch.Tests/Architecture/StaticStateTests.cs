@@ -127,11 +127,6 @@ public class StaticStateTests
             DataManager.ModeSource = new FixedGameModeSource(GameMode.DailyChallenge, 4);
             return () => DataManager.ModeSource.GameModeInfo == GameMode.DailyChallenge;
         },
-        ["the version code"] = () =>
-        {
-            DataManager.VersionCodeSource = () => 77;
-            return () => DataManager.VersionCodeSource() == 77;
-        },
         ["the remote prompt's region"] = () =>
         {
             ConfigOnlineParse.RegionSource = _ => "ZZ";
@@ -311,7 +306,7 @@ public class StaticStateTests
         var kept = fields.Where(f => !Equals(Snapshot(f.GetValue(null)), fresh[Name(f)]))
             .Select(Name).ToList();
         Assert.True(kept.Count == 0, "not reset by a new host:\n" + string.Join("\n", kept));
-        Assert.NotSame(first.Clock, Time.Clock);
+        Assert.Same(second.Clock, fields.Single(f => f.FieldType == typeof(IClock)).GetValue(null));
     }
 
     // What a field holds, comparable across hosts: a collection by its count, anything else by value.

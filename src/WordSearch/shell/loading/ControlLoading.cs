@@ -35,11 +35,14 @@ public sealed class ControlLoading : Component
         public Func<Action, Task> Run = action => Task.Run(action);
     }
 
+    /// <summary>The loading screen it turns and hands the record to; set by the scene that composes both.</summary>
     public CanvasLoading? canvasLoading;
-    public PreloadData preloadData = new();
-    public SceneLoadOperation? operation;
-    public bool isLoadConfigComplete;
-    public bool allowSceneActivation;
+    private PreloadData preloadData = new();
+    private bool isLoadConfigComplete;
+    private bool allowSceneActivation;
+
+    /// <summary>The main scene's background load, once started.</summary>
+    public SceneLoadOperation? operation { get; private set; }
 
     private int loadInfoComplete;
     private volatile string? loadError;
@@ -71,7 +74,7 @@ public sealed class ControlLoading : Component
 
     private void BeginStartUp()
     {
-        SaveFailureNotice.Watch(GameHost.RequireCurrent().Saves);
+        SaveFailureNotice.Watch(GameHost.RequireCurrent().Saves, new ToastMessages());
         FlurryAnalyticsManager.Initialize(Config.analytics.iosKey, Config.analytics.androidKey);
         FileManager.InitPersistentDataPath();
         var localization = ControlLocalization.Instance ?? throw new InvalidOperationException("The loading scene has no localization holder.");
@@ -100,7 +103,7 @@ public sealed class ControlLoading : Component
             return false;
         }
         DataManager.SaveFirstEnterLevel(0, GameMode.Normal);
-        DataManager.DoSaveFirstInstallVersion();
+        DataManager.DoSaveFirstInstallVersion(PlatformUtility.VersionCode);
         FlurryAnalyticsManager.LogPageLoading();
         DataManager.SaveResetCount(Config.game.initialItem);
         DataManager.SaveHintCount(Config.game.initialItem);
@@ -170,7 +173,7 @@ public sealed class ControlLoading : Component
             }
             yield return null;
         }
-        if (canvasLoading is not null) canvasLoading.PreloadData = preloadData;
+        canvasLoading?.HoldPreloadData(preloadData);
         allowSceneActivation = true;
         if (canvasLoading is null) Release();
     }
@@ -181,8 +184,7 @@ public sealed class ControlLoading : Component
         if (!allowSceneActivation) return;
         allowSceneActivation = false;
         spinner?.Kill();
-        var rect = canvasLoading!.rectLoading ?? canvasLoading.Transform;
-        rect.LocalRotation = 0;
+        canvasLoading!.Spinner.LocalRotation = 0;
         canvasLoading.DoLoadingAnimation().OnComplete(Release);
     }
 

@@ -9,7 +9,7 @@ public static class GameOptions
     public const string LevelOption = "--level";
 
     /// <summary>The desktop ad SDK serves no ad of any kind: "--no-ads".</summary>
-    public const string NoAdsOption = "--no-ads";
+    public const string NoAdsOption = DesktopAds.NoAdsOption;
 
     /// <summary>The level number after "--level", when it is a positive integer.</summary>
     public static bool TryGetLevel(IReadOnlyList<string> args, out int level)

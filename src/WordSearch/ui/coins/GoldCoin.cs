@@ -16,7 +16,7 @@ public sealed class GoldCoin : RecycleableBase
     public const float FlashSize = 170f;
 
     /// <summary>The coin's template: a glow behind the coin, under a canvas group that takes no taps.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         CanvasGroup? group = null;
@@ -34,17 +34,17 @@ public sealed class GoldCoin : RecycleableBase
             })).GameObject;
     }
 
-    public RectTransform? rectTransform;
-    public CanvasGroup? canvasGroup;
-    public Image? imageLight;
-    public Image? imageCoin;
+    private RectTransform? rectTransform;
+    private CanvasGroup? canvasGroup;
+    private Image? imageLight;
+    private Image? imageCoin;
 
     public override string RecycleName => "GoldCoin";
 
     public override int LimitCount => 5;
 
     /// <summary>The layer coins fly on, above the screens.</summary>
-    private static RectTransform? Layer => ControlMain.Instance?.coinLayer;
+    private static RectTransform? Layer => IUiHost.Current?.CoinLayer;
 
     protected override void Awake() => rectTransform ??= Transform;
 
@@ -99,8 +99,8 @@ public sealed class GoldCoin : RecycleableBase
         {
             GameObjectPoolManager.Instance.RecycleObject(this);
         }
-        var main = ControlMain.Instance;
+        var main = IUiHost.Current;
         main?.Bonus(goldValue);
-        main?.controlSound?.PlayRewardGold();
+        main?.PlayRewardGold();
     }
 }

@@ -4,13 +4,13 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>The full-screen cover shown before the resume interstitial; holds all game input off while it shows.</summary>
-public sealed class BlackCover : Component
+public sealed class BlackCover : Component, IAdCover
 {
     public const float FadeDuration = 0.25f;
 
-    public RectTransform? rect;
-    public CanvasGroup? group;
-    public RectTransform? content;
+    private RectTransform? rect;
+    private CanvasGroup? group;
+    private RectTransform? content;
     public event Action? OnShowComplete, OnHideComplete;
     private Tween? fade;
 
