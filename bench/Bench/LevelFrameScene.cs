@@ -51,10 +51,8 @@ internal sealed class LevelFrameScene : IDisposable
         }
         Game = ControlGame.Instance;
         Host.RunFor(1f);
-        // An effect plays all along: the bonus button's light sweeps across it, again and again.
-        var bar = ((CanvasGameButton)Game.canvasGameButton!).buttonContent!;
-        bar.buttonBonus!.lightSweep!.loop = true;
-        bar.buttonBonus.lightSweep.Play();
+        // An effect plays all along: the bonus button's light sweeps across it, again and again (the sweep loops).
+        Host.Find<ButtonBonus>().GetComponentInChildren<LightSweep>(includeInactive: true)!.Play();
         var panel = Game.LetterPanel!;
         var start = Host.CanvasToScreen(panel.GetLetterPosition((0, 0)));
         end = Host.CanvasToScreen(panel.GetLetterPosition((0, 5)));

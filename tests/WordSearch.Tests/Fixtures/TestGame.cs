@@ -75,6 +75,9 @@ public sealed class TestGame : IDisposable
     /// <summary>The running level's board (not a copy).</summary>
     public static GameCore Board => Game.Game ?? throw new InvalidOperationException("No level is running.");
 
+    /// <summary>The first live component of a type (on an object of that name, when given) in the running game.</summary>
+    public static T Find<T>(string? name = null) where T : class => ((HeadlessHost)GameHost.RequireCurrent()).Find<T>(name);
+
     public static LetterPanel Panel => Game.LetterPanel ?? throw new InvalidOperationException("No letter panel.");
 
     /// <summary>Writes stored state into the game's data folder before it starts (for a game made with start: false).</summary>
@@ -186,8 +189,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>The word bars and the hint bar on the panel (fading bars included).</summary>
-    public static List<LetterMark> Bars() => Panel.markArea!.Children.Select(c => c.GameObject.GetComponent<LetterMark>())
-        .Where(m => m is not null && !m.IsDestroyed).Select(m => m!).ToList();
+    public static List<LetterMark> Bars() => Panel.GetComponentsInChildren<LetterMark>(includeInactive: true).Where(m => !m.IsDestroyed).ToList();
 
     // ---- fixture ----
 

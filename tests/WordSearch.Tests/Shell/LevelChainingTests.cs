@@ -42,7 +42,7 @@ public class LevelChainingTests
             CanvasGameText.Instance!.PressButtonNext();
             game.Host.RunUntil(() => main.CanvasState == ControlCanvasState.Other, 5f);
             Assert.Equal(next, main.GetLevel(GameMode.Normal));
-            Assert.Equal(main.levelDatas.tips[next], ((TipBannerPlaceholder)main.canvasGameTips!).text!.Value);
+            Assert.Equal(main.levelDatas.tips[next], TestGame.Find<TipBannerPlaceholder>().Tip);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

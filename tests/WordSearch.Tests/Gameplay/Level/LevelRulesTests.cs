@@ -101,7 +101,7 @@ public sealed class LevelRulesTests
         Assert.True(panel.IsDestroyed);
         Assert.Equal(LevelBoard.Index, DataManager.LoadGameLevel());
         Assert.False(DataManager.LoadGameComplete()[0]);
-        Assert.Empty(TestGame.List.buttons);
+        Assert.Empty(TestGame.List.WordButtons);
     }
 
     [Fact]

@@ -186,7 +186,7 @@ public sealed class ShellTests
         game.Host.RunFor(0.7f);
 
         Assert.Subset(audio.Played.ToHashSet(), new HashSet<string> { "MusicMain", "Tips", "Select1", "Right", "Complete", "Congrats" });
-        Assert.True(TestGame.Main.controlParticle!.ParticleSystem0!.ParticleCount > 0);
+        Assert.True(TestGame.Find<ParticleSystem>("Particles0").ParticleCount > 0);
     }
 
     /// <summary>An audio device that keeps the clips it was asked to play.</summary>
