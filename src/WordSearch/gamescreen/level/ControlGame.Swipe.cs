@@ -9,7 +9,8 @@ public sealed partial class ControlGame
     public const float PraiseChance = 0.5f;
     public const int PraiseLength = 5;
 
-    private static readonly HashSet<(int Row, int Column)> NoCells = new();
+    // The empty selection; never filled.
+    private readonly HashSet<(int Row, int Column)> noCells = new();
 
     /// <summary>The touch feed: once per frame while the level is playable.</summary>
     protected override void Update()
@@ -79,7 +80,7 @@ public sealed partial class ControlGame
     public void ClearTouchPoint()
     {
         game?.ClearSelectPoints();
-        LetterPanel?.SetSelectLetters(NoCells);
+        LetterPanel?.SetSelectLetters(noCells);
         selectCount = 0;
     }
 
