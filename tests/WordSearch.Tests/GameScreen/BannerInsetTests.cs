@@ -9,6 +9,7 @@ namespace WordSearch.Tests.GameScreen;
 /// height, and the item bar, the won level's Next, the bonus-word list's box and its copy of the bonus button rise
 /// by it; each stands exactly there while the banner shows and at rest while it is hidden, whatever came before.
 /// </summary>
+[Collection(HostCollection.Name)]
 public sealed class BannerInsetTests
 {
     /// <summary>
