@@ -22,7 +22,14 @@ internal sealed class LevelFrameScene : IDisposable
 
     public LevelFrameScene()
     {
-        GameStatics.Reset();
+        var options = new HostOptions
+        {
+            DataDir = dataDir,
+            ContentRoot = UiFrameScene.ContentRoot,
+            Args = [GameOptions.LevelOption, Level.ToString(CultureInfo.InvariantCulture)],
+        };
+        // The new host starts the game's run-wide state fresh; the bench's hooks go in before the scene loads.
+        Host = new HeadlessHost(options);
         ControlConfig.Use(GameConfig.Load(UiFrameScene.ContentRoot));
         ControlGame.GenerateSettingsSource = (board, attempt) =>
         {
@@ -32,13 +39,6 @@ internal sealed class LevelFrameScene : IDisposable
             s.Random = new Random(2);
             return s;
         };
-        var options = new HostOptions
-        {
-            DataDir = dataDir,
-            ContentRoot = UiFrameScene.ContentRoot,
-            Args = [GameOptions.LevelOption, Level.ToString(CultureInfo.InvariantCulture)],
-        };
-        Host = new HeadlessHost(options);
         GameScenes.Register(Host.Scenes);
         Host.Scenes.LoadScene(GameScenes.Loading);
         // The start-up parse and the generation run on workers in real time: step frames until the level is playable.
@@ -82,7 +82,6 @@ internal sealed class LevelFrameScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
     }
 }

@@ -37,10 +37,8 @@ public sealed class TestGame : IDisposable
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
         ContentRoot = contentRoot ?? CommittedContent;
-        ResetStatics();
         Config = GameConfig.Load(ContentRoot);
         configure?.Invoke(Config);
-        ControlConfig.Use(Config);
         var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot };
         if (level is { } n) options = options with { Args = [GameOptions.LevelOption, n.ToString(System.Globalization.CultureInfo.InvariantCulture)] };
         if (presets is { Count: > 0 })
@@ -49,7 +47,10 @@ public sealed class TestGame : IDisposable
             foreach (var (index, board) in presets) WritePreset(overlay, index, board);
             options = options with { OverlayRoots = [overlay] };
         }
+        // The new host starts the game's run-wide state fresh; this run's hooks go in before anything runs.
         Host = new HeadlessHost(options, screenWidth, screenHeight);
+        UseTestHooks();
+        ControlConfig.Use(Config);
         Ads = AdPlatform.Install(Host, ads ?? AdSdkSettings.Off);
         GameScenes.Register(Host.Scenes);
         if (!tutorial) Store(() => DataManager.SaveFirstEnterLevel(1, GameMode.Normal));
@@ -223,10 +224,9 @@ public sealed class TestGame : IDisposable
         return Task.CompletedTask;
     }
 
-    /// <summary>The game's run-wide state started fresh, workers in place and generation fast.</summary>
-    public static void ResetStatics()
+    /// <summary>The running host's workers in place and its generations fast.</summary>
+    public static void UseTestHooks()
     {
-        GameStatics.Reset();
         ControlLoading.RunWorker = RunInPlace;
         ControlMain.RunWorker = RunInPlace;
         ControlGame.GenerateSettingsSource = FastSettings;
@@ -235,7 +235,6 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
         // A test's disk fault is set before its game starts, so only the end of the game takes it away.
         Engine.AtomicFile.Fault = null;
         if (ownsData) try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.GameScreen;
 
+[Collection(HostCollection.Name)]
 public class WordListPanelTests
 {
     private static (TestGame Game, CanvasGameText List) StartLevelOne()

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class BackKeyTests
 {
     /// <summary>A second launch on a data folder whose first launch reached level 1.</summary>

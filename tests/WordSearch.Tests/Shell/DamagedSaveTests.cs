@@ -31,8 +31,8 @@ public sealed class LevelTwoInProgress : IDisposable
     }
 }
 
-/// <summary>The tests that share the saved games of level 2.</summary>
-[CollectionDefinition(Name)]
+/// <summary>The tests that share the saved games of level 2; they run hosts, so alone (see <see cref="HostCollection"/>).</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LevelTwoSaves : ICollectionFixture<LevelTwoInProgress>
 {
     public const string Name = "Level two saves";

@@ -9,6 +9,7 @@ namespace WordSearch.Tests.Shell;
 /// the level screen's objects can all be collected. Every test boots a game of its own in one process, so a game
 /// kept alive by something run-wide (a static event, a service, a worker) keeps its scene, sprites and sounds too.
 /// </summary>
+[Collection(HostCollection.Name)]
 public class HostLifetimeTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class LevelChainingTests
 {
     /// <summary>A relaunch on a data folder whose stored progress is the given newest level.</summary>

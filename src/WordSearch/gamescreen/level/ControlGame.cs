@@ -70,7 +70,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     private bool[]? completeSave;
     private int hintCountSave;
     private int magnifiterCountSave;
-    private int bonusWordsCount, bonusNeedCount, bonusGold;
+    private BonusMeterRule bonusMeter;
     private bool isGuideMode;
     private GenerationRun? generation;
     private bool isInterClose;
@@ -128,7 +128,16 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     internal Func<GameCore, int, GenerateSettings>? generateSettingsSource;
 
     /// <summary>Settings of every controller's generations when it has none of its own (tests give seeded, fixed-attempt ones).</summary>
-    internal static Func<GameCore, int, GenerateSettings>? GenerateSettingsSource { get; set; }
+    internal static Func<GameCore, int, GenerateSettings>? GenerateSettingsSource
+    {
+        get => GameServices.Current.Part<Generation>().SettingsSource;
+        set => GameServices.Current.Part<Generation>().SettingsSource = value;
+    }
+
+    private sealed class Generation
+    {
+        public Func<GameCore, int, GenerateSettings>? SettingsSource;
+    }
 
     /// <summary>The random source of the praise roll and the filler drop (tests seed it).</summary>
     internal Random Random { get => random; set => random = value; }
@@ -161,6 +170,34 @@ public sealed partial class ControlGame : Component, ILevelActionSource
         if (ads is not null) ads.OnInterstitialClosed -= InterstitialClosed;
         game?.StopGenerate();
         if (instance == this) instance = null;
+    }
+
+    /// <summary>The game page's own views, as its composer made them, and the templates the level makes its pieces from.</summary>
+    public void AttachPage(IWordListView wordList, IItemBar itemBar, RectTransform bottomStrip, RectTransform praiseLayer, RectTransform effectLayer)
+    {
+        canvasGameText = wordList;
+        canvasGameButton = itemBar;
+        canvasImagesBottom = bottomStrip;
+        canvasAnimation1 = praiseLayer;
+        canvasAnimation2 = effectLayer;
+        preLetterPanel = Templates.Get(LevelTemplates.LetterPanelPath);
+        preImageGreat = Templates.Get(LevelTemplates.ImageGreatPath);
+        preUnbelievable = Templates.Get(LevelTemplates.ImageUnbelievablePath);
+        preItemAnimation = Templates.Get(ItemAnimation.prefabName);
+    }
+
+    /// <summary>
+    /// What the shell hands the level: the host it asks for progress and screen steps, the sound, the chrome the
+    /// win hides, and the overlays the level drives (the tutorial and the bonus-word list).
+    /// </summary>
+    public void Attach(ILevelHost host, ControlSound? sound, IChromePart? back, ICoinCounter? coins, IGuideOverlay? guide, IBonusMeter? bonusWords)
+    {
+        control = host;
+        controlSound = sound;
+        canvasButtonBack = back;
+        canvasButtonShop = coins;
+        canvasGuide = guide;
+        canvasBonusWord = bonusWords;
     }
 
     private System.Collections.IEnumerator PreparePools()

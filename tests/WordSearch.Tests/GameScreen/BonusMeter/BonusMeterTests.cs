@@ -4,6 +4,7 @@ using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.GameScreen.BonusMeter;
 
+[Collection(HostCollection.Name)]
 public sealed class BonusMeterTests
 {
     private static ButtonBonus Button => TestGame.Find<ButtonBonus>();

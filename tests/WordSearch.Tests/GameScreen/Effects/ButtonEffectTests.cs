@@ -4,6 +4,7 @@ using Tessavel;
 
 namespace WordSearch.Tests.GameScreen.Effects;
 
+[Collection(HostCollection.Name)]
 public sealed class ButtonEffectTests
 {
     private static readonly Vector2 HostSize = new(400, 150);

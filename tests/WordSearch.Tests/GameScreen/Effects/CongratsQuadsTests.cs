@@ -5,6 +5,7 @@ using Tessavel.Animation;
 
 namespace WordSearch.Tests.GameScreen.Effects;
 
+[Collection(HostCollection.Name)]
 public sealed class CongratsQuadsTests
 {
     private static CongratsQuads Show(string word)

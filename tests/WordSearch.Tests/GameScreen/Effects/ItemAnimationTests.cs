@@ -6,6 +6,7 @@ using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.GameScreen.Effects;
 
+[Collection(HostCollection.Name)]
 public sealed class ItemAnimationTests
 {
     private static Queue<RecycleableBase> Pool() => GameObjectPoolManager.Instance.gameObjectPools["ItemAnimation"];

@@ -5,6 +5,7 @@ using Tessavel.Animation;
 
 namespace WordSearch.Tests.GameScreen.Effects;
 
+[Collection(HostCollection.Name)]
 public sealed class ThemeColorTests
 {
     [Fact]

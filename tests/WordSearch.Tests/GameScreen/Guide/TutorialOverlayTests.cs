@@ -6,6 +6,7 @@ using Tessavel.Search;
 
 namespace WordSearch.Tests.GameScreen.Guide;
 
+[Collection(HostCollection.Name)]
 public sealed class TutorialOverlayTests
 {
     private static CanvasGuide Guide => CanvasGuide.Instance!;

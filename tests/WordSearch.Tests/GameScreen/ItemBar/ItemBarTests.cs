@@ -5,6 +5,7 @@ using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.GameScreen.ItemBar;
 
+[Collection(HostCollection.Name)]
 public sealed class ItemBarTests
 {
     private static CanvasGameButton Host => TestGame.Find<CanvasGameButton>();

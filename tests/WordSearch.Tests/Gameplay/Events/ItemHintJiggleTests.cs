@@ -6,6 +6,7 @@ using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.Gameplay.Events;
 
+[Collection(HostCollection.Name)]
 public sealed class ItemHintJiggleTests
 {
     private static GameButtonContent Bar => TestGame.Find<GameButtonContent>();

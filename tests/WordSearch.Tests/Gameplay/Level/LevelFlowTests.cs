@@ -5,6 +5,7 @@ using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
+[Collection(HostCollection.Name)]
 public sealed class LevelFlowTests
 {
     [Fact]

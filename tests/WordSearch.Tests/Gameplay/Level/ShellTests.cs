@@ -7,6 +7,7 @@ using WordSearch.Tests.Fixtures;
 namespace WordSearch.Tests.Gameplay.Level;
 
 /// <summary>The page stack, the sound player and the flying letters, on the level screen.</summary>
+[Collection(HostCollection.Name)]
 public sealed class ShellTests
 {
     private static TestGame Started()

@@ -8,6 +8,7 @@ using WordSearch.Tests.Gameplay.Level;
 namespace WordSearch.Tests.Services.Ads;
 
 /// <summary>The ad controller in the shipped game, on the desktop ad SDK with loads that finish at once.</summary>
+[Collection(HostCollection.Name)]
 public sealed class AdsInGameTests
 {
     /// <summary>Loads finish at once, callbacks come on the SDK's UI thread, a video runs three seconds.</summary>
