@@ -14,23 +14,23 @@ namespace Tessavel;
 public sealed partial class ControlGame : Component, ILevelActionSource
 {
     // References set when the scene is built.
-    public ILevelHost? control;
-    public ControlSound? controlSound;
-    public IItemBar? canvasGameButton;
-    public IWordListView? canvasGameText;
-    public IBonusMeter? canvasBonusWord;
-    public IGuideOverlay? canvasGuide;
-    public IReminderHints? controlNotification;
-    public RectTransform? canvasAnimation1;
-    public RectTransform? canvasAnimation2;
-    public GameObject? preLetterPanel;
-    public GameObject? preUnbelievable;
-    public GameObject? preImageGreat;
-    public GameObject? preGoldCoin;
-    public GameObject? preItemAnimation;
-    public IChromePart? canvasButtonBack;
-    public ICoinCounter? canvasButtonShop;
-    public RectTransform? canvasImagesBottom;
+    public ILevelHost? control { get; internal set; }
+    public ControlSound? controlSound { get; internal set; }
+    public IItemBar? canvasGameButton { get; internal set; }
+    public IWordListView? canvasGameText { get; internal set; }
+    public IBonusMeter? canvasBonusWord { get; internal set; }
+    public IGuideOverlay? canvasGuide { get; internal set; }
+    public IReminderHints? controlNotification { get; internal set; }
+    public RectTransform? canvasAnimation1 { get; internal set; }
+    public RectTransform? canvasAnimation2 { get; internal set; }
+    public GameObject? preLetterPanel { get; internal set; }
+    public GameObject? preUnbelievable { get; internal set; }
+    public GameObject? preImageGreat { get; internal set; }
+    public GameObject? preGoldCoin { get; internal set; }
+    public GameObject? preItemAnimation { get; internal set; }
+    public IChromePart? canvasButtonBack { get; internal set; }
+    public ICoinCounter? canvasButtonShop { get; internal set; }
+    public RectTransform? canvasImagesBottom { get; internal set; }
 
     private static ControlGame? instance;
 
