@@ -150,10 +150,34 @@ public sealed class PreferenceStore
         if (IsWellFormed(previous)) writer.Write(BackupPath, previous);
     }
 
+    // Only a file that reads as a store replaces the backup: JSON of another shape would read as empty.
     private static bool IsWellFormed(byte[] bytes)
     {
-        try { using var _ = JsonDocument.Parse(bytes); return true; }
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            return HasStoreShape(doc.RootElement);
+        }
         catch (JsonException) { return false; }
+    }
+
+    private static readonly string[] Sections = ["int", "float", "string"];
+
+    /// <summary>
+    /// An object whose "int", "float" and "string" parts are maps; a part may be missing, but not all three,
+    /// and none may be anything but a map.
+    /// </summary>
+    private static bool HasStoreShape(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return false;
+        int maps = 0;
+        foreach (var name in Sections)
+        {
+            if (!root.TryGetProperty(name, out var section)) continue;
+            if (section.ValueKind != JsonValueKind.Object) return false;
+            maps++;
+        }
+        return maps > 0;
     }
 
     private byte[] Serialize()
@@ -214,12 +238,11 @@ public sealed class PreferenceStore
             var newFloats = new Dictionary<string, float>(StringComparer.Ordinal);
             var newStrings = new Dictionary<string, string>(StringComparer.Ordinal);
             var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return false;
-            ReadSection(root, "int", "an integer", path, newInts,
-                static v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? (true, n) : (false, 0));
-            ReadSection(root, "float", "a float", path, newFloats, ReadFloat);
+            if (!HasStoreShape(root)) return false;
+            ReadSection(root, "int", "an integer", path, newInts, p => ReadInt(p, path));
+            ReadSection(root, "float", "a float", path, newFloats, static p => ReadFloat(p.Value));
             ReadSection(root, "string", "a text", path, newStrings,
-                static v => v.ValueKind == JsonValueKind.String ? (true, v.GetString()!) : (false, ""));
+                static p => p.Value.ValueKind == JsonValueKind.String ? (true, p.Value.GetString()!) : (false, ""));
             lock (gate)
             {
                 ints.Clear(); floats.Clear(); strings.Clear();
@@ -237,20 +260,34 @@ public sealed class PreferenceStore
     }
 
     private static void ReadSection<T>(JsonElement root, string name, string kind, string path, Dictionary<string, T> into,
-        Func<JsonElement, (bool Ok, T Value)> read)
+        Func<JsonProperty, (bool Ok, T Value)> read)
     {
         if (!root.TryGetProperty(name, out var section)) return;
-        if (section.ValueKind != JsonValueKind.Object)
-        {
-            Log.Warning($"Preferences file '{path}': its \"{name}\" part is not an object and was ignored.");
-            return;
-        }
         foreach (var p in section.EnumerateObject())
         {
-            var (ok, value) = read(p.Value);
+            var (ok, value) = read(p);
             if (ok) into[p.Name] = value;
             else Log.Warning($"Preferences file '{path}': the value of '{p.Name}' is not {kind} and was ignored.");
         }
+    }
+
+    // An integer; a whole number written another way (2.0, "2") is that number, with a warning.
+    private static (bool, int) ReadInt(JsonProperty p, string path)
+    {
+        var v = p.Value;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n)) return (true, n);
+        decimal whole;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDecimal(out whole) ||
+            v.ValueKind == JsonValueKind.String &&
+            decimal.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out whole))
+        {
+            if (whole == decimal.Truncate(whole) && whole >= int.MinValue && whole <= int.MaxValue)
+            {
+                Log.Warning($"Preferences file '{path}': the value of '{p.Name}', {v.GetRawText()}, is not written as an integer and was read as {(int)whole}.");
+                return (true, (int)whole);
+            }
+        }
+        return (false, 0);
     }
 
     // Numbers, and the texts that the writer uses for the values JSON numbers cannot hold (NaN, infinities).

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Engine.Tests.Core;
 
 public class PreferenceStoreTests : IDisposable
@@ -43,6 +45,9 @@ public class PreferenceStoreTests : IDisposable
         { "empty", _ => Array.Empty<byte>() },
         { "garbage", _ => new byte[] { 0xFF, 0xFE, 0x00, 0x41 } },
         { "wrong shape", _ => "[1,2,3]"u8.ToArray() },
+        { "parts that are not maps", _ => """{"int":[],"float":"x","string":5}"""u8.ToArray() },
+        { "one part that is not a map", b => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(b).Replace("\"float\": {}", "\"float\": 3")) },
+        { "an object with none of the parts", _ => """{"level":5}"""u8.ToArray() },
     };
 
     [Theory]
@@ -69,6 +74,41 @@ public class PreferenceStoreTests : IDisposable
         Assert.Single(errors);
         Assert.Single(Directory.GetFiles(dir, "preferences.json.damaged-*"));
         Assert.True(kind.Length > 0);
+    }
+
+    [Fact]
+    public void AFileThatReadsAsNoStoreNeverReplacesTheGoodBackup()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("level", 4);
+        store.Save();
+        store.SetInt("level", 5);
+        store.Save(); // the backup holds 4
+        File.WriteAllText(FilePath, """{"int":[],"float":"x","string":5}""");
+        store.SetInt("coins", 1);
+        store.Save();
+        Assert.Equal(4, new PreferenceStore(FilePath + ".bak").GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData("\"2\"")]
+    [InlineData("2.0")]
+    [InlineData("\"2.0\"")]
+    [InlineData("2e0")]
+    public void AWholeNumberWrittenAnotherWayReadsAsThatIntegerWithOneWarning(string written)
+    {
+        File.WriteAllText(FilePath, "{\"int\":{\"unlock\":" + written + ",\"coins\":7},\"float\":{},\"string\":{}}");
+        var warnings = new List<string>();
+        void OnLog(LogEntry e) { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            var store = new PreferenceStore(FilePath);
+            Assert.Equal((2, 7), (store.GetInt("unlock"), store.GetInt("coins")));
+            Assert.Equal(2, store.GetInt("unlock"));
+        }
+        finally { Log.MessageLogged -= OnLog; }
+        Assert.Contains("unlock", Assert.Single(warnings));
     }
 
     [Fact]

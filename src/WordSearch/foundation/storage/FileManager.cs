@@ -279,15 +279,21 @@ public static class FileManager
     }
 
     /// <summary>
-    /// The file's bytes, or the newest ones still waiting to be written; a missing file is created empty first.
-    /// A file that cannot be read reads as empty, with a warning.
+    /// The file's bytes, or the newest ones still waiting to be written; a missing file is created empty first
+    /// (where the folder allows it). The file is opened for reading only, so one that may be read but not
+    /// written reads as what it holds. A file that cannot be read reads as empty, with a warning.
     /// </summary>
     public static byte[] ReadBytes(string path)
     {
         if (Saves is { } saves && saves.TryGetWaiting(path, out var waiting)) return waiting;
+        if (!File.Exists(path))
+        {
+            CreateEmpty(path);
+            return Array.Empty<byte>();
+        }
         try
         {
-            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             var bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
             return bytes;
@@ -297,6 +303,13 @@ public static class FileManager
             Engine.Log.Warning($"Stored file '{path}' could not be read and was ignored: {e.Message}");
             return Array.Empty<byte>();
         }
+    }
+
+    // A missing file reads as empty and is left behind empty; a folder that refuses it is no error for a read.
+    private static void CreateEmpty(string path)
+    {
+        try { new FileStream(path, FileMode.CreateNew, FileAccess.Write).Dispose(); }
+        catch (Exception e) when (AtomicFile.IsWriteError(e)) { }
     }
 
     /// <summary>The file's UTF-8 text; a missing file is created empty first.</summary>
