@@ -99,6 +99,12 @@ public sealed class PreferenceStore
         lock (gate) return ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
     }
 
+    /// <summary>Every stored key, of any type, at the moment of the call.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get { lock (gate) return ints.Keys.Concat(floats.Keys).Concat(strings.Keys).ToList(); }
+    }
+
     public void DeleteKey(string key)
     {
         lock (gate)

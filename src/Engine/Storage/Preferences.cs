@@ -22,6 +22,9 @@ public static class Preferences
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Every stored key, of any type.</summary>
+    public static IReadOnlyList<string> Keys => Store.Keys;
+
     /// <summary>Writes the file now instead of shortly after the last change.</summary>
     public static void Save() => Store.Save();
 }

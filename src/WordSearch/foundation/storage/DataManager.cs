@@ -33,6 +33,7 @@ public static class DataManager
     {
         public Action? updateItemCount;
         public IGameModeSource modeSource = new FixedGameModeSource();
+        public (string Path, string Text) damagedBoard;
     }
 
     public static readonly IReadOnlyDictionary<GameItemType, Action<int>> SaveItems = new Dictionary<GameItemType, Action<int>>
@@ -360,6 +361,17 @@ public static class DataManager
     public static bool IsFirstEnterLevel(int firstLevel, GameMode mode) =>
         !FileManager.ExistsPath(GetFilePath(FirstLevelFile(firstLevel), SystemLanguage.English, mode));
 
+    /// <summary>
+    /// Whether the player has progress stored: any preference of the player's (coins, an unlock, a setting; the
+    /// downloaded configuration's copy is none) or a board in progress of the normal mode in <paramref name="language"/>.
+    /// </summary>
+    public static bool HasStoredProgress(SystemLanguage language)
+    {
+        if (Preferences.Keys.Any(k => k != FileManager.Prefs.configOnLineCache)) return true;
+        var board = FileManager.GetFilePath(FileManager.Files.gameData, language);
+        return FileManager.ExistsPath(board) && FileManager.ReadBytes(board).Length > 0;
+    }
+
     /// <summary>Deletes the "DailyChallenge" folder of each language, with everything in it.</summary>
     public static void ClearAllDailyChallengeData(IEnumerable<LanguageInfo> languages)
     {
@@ -381,7 +393,13 @@ public static class DataManager
     {
         var path = GetGameFilePath(FileManager.Files.gameData);
         var text = FileManager.ReadText(path);
-        return text.Length == 0 ? null : CheckedBoard(Json.TryDeserialize<T?>(text, null, path), problem, path);
+        if (text.Length == 0) return null;
+        // The same damaged board is read by the level's check and again by its start: it is reported once.
+        var run = Run;
+        if (run.damagedBoard == (path, text)) return null;
+        var board = CheckedBoard(Json.TryDeserialize<T?>(text, null, path), problem, path);
+        run.damagedBoard = board is null ? (path, text) : default;
+        return board;
     }
 
     // A board that cannot be played is dropped with one warning, so its level starts fresh instead of blank.
@@ -394,6 +412,9 @@ public static class DataManager
 
     public static void SaveGameLevel(int level) => WriteInt(FileManager.Files.gameLevel, level);
     public static int LoadGameLevel() => ReadInt(FileManager.Files.gameLevel, -1);
+
+    /// <summary>The saved level number, or null when its file is missing, empty or damaged (a damaged one with a warning).</summary>
+    public static int? LoadGameLevelIfStored() => TryReadInt(FileManager.Files.gameLevel, int.MinValue);
 
     /// <summary>One byte per word: 1 still to find, 0 found.</summary>
     public static void SaveGameComplete(bool[] stillToFind) =>
@@ -474,19 +495,31 @@ public static class DataManager
     public const int MaxBonusWordLength = GameConfig.MaxBoardSide;
 
     /// <summary>
-    /// The words split at every space, empty pieces kept; an empty file gives an empty list. A piece that no
-    /// swipe could have spelled (anything but capital letters, too long, or a repeat) is dropped, with one warning.
+    /// The most of the bonus-word file that is read: far more than the words one board can hold (a word is at
+    /// most a board side long), so only a damaged file is ever cut.
     /// </summary>
-    public static List<string> LoadListBonusWords()
+    public const int MaxBonusWordsFileBytes = 64 * 1024;
+
+    /// <summary>
+    /// The words split at every space, empty pieces kept; an empty file gives an empty list. A piece that no
+    /// swipe could have spelled (anything but capital letters, too long, a repeat, or one that
+    /// <paramref name="canSpell"/>, the level's letters, refuses) is dropped, with one warning. Only the first
+    /// <see cref="MaxBonusWordsFileBytes"/> of the file are read.
+    /// </summary>
+    public static List<string> LoadListBonusWords(Func<string, bool>? canSpell = null)
     {
         var path = GetGameFilePath(FileManager.Files.bonusWords);
-        var text = FileManager.ReadText(path);
-        if (text.Length == 0) return new List<string>();
+        var bytes = FileManager.ReadBytes(path, MaxBonusWordsFileBytes + 1);
+        if (bytes.Length == 0) return new List<string>();
+        bool cut = bytes.Length > MaxBonusWordsFileBytes;
+        var text = Encoding.UTF8.GetString(bytes, 0, Math.Min(bytes.Length, MaxBonusWordsFileBytes));
+        // A file longer than any board's words is damaged: what follows its last whole word is not read.
+        if (cut) text = text[..Math.Max(0, text.LastIndexOf(' '))];
         var words = new List<string>();
-        int dropped = 0;
+        int dropped = cut ? 1 : 0;
         foreach (var piece in text.Split(' '))
         {
-            if (piece.Length == 0 || IsSwipedText(piece) && !words.Contains(piece)) words.Add(piece);
+            if (piece.Length == 0 || IsSwipedText(piece) && (canSpell?.Invoke(piece) ?? true) && !words.Contains(piece)) words.Add(piece);
             else dropped++;
         }
         if (dropped > 0) Engine.Log.Warning($"Stored data '{path}': {dropped} pieces are not bonus words and were ignored.");
@@ -502,14 +535,16 @@ public static class DataManager
         FileManager.WriteText(GetGameFilePath(fileName), value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A decimal file of the level in progress; an empty or unreadable file, or a number below <paramref name="min"/>, gives the default.</summary>
-    private static int ReadInt(string fileName, int defaultValue, int min = int.MinValue)
+    private static int ReadInt(string fileName, int defaultValue, int min = int.MinValue) => TryReadInt(fileName, min) ?? defaultValue;
+
+    private static int? TryReadInt(string fileName, int min)
     {
         var path = GetGameFilePath(fileName);
         var text = FileManager.ReadText(path).Trim();
-        if (text.Length == 0) return defaultValue;
+        if (text.Length == 0) return null;
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= min) return value;
         Engine.Log.Warning($"Stored number '{path}' is not valid and was ignored: {Shorten(text)}");
-        return defaultValue;
+        return null;
     }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";

@@ -283,9 +283,13 @@ public static class FileManager
     /// (where the folder allows it). The file is opened for reading only, so one that may be read but not
     /// written reads as what it holds. A file that cannot be read reads as empty, with a warning.
     /// </summary>
-    public static byte[] ReadBytes(string path)
+    public static byte[] ReadBytes(string path) => ReadBytes(path, int.MaxValue);
+
+    /// <summary>At most the first <paramref name="maxLength"/> bytes of the file (see <see cref="ReadBytes(string)"/>).</summary>
+    public static byte[] ReadBytes(string path, int maxLength)
     {
-        if (Saves is { } saves && saves.TryGetWaiting(path, out var waiting)) return waiting;
+        if (Saves is { } saves && saves.TryGetWaiting(path, out var waiting))
+            return waiting.Length <= maxLength ? waiting : waiting[..maxLength];
         if (!File.Exists(path))
         {
             CreateEmpty(path);
@@ -294,7 +298,7 @@ public static class FileManager
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            var bytes = new byte[stream.Length];
+            var bytes = new byte[Math.Min(stream.Length, maxLength)];
             stream.ReadExactly(bytes);
             return bytes;
         }

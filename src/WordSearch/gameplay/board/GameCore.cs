@@ -24,6 +24,29 @@ public class GameCore
 
     private const string FillAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
+    /// <summary>
+    /// Whether every letter of the text is one this board's grid can show: a letter of its words, a filler
+    /// letter, or a letter on the grid now. A text of other letters was never swiped on this level.
+    /// </summary>
+    public bool CanSpell(string text)
+    {
+        foreach (var letter in text)
+        {
+            if (FillAlphabet.Contains(letter) || wordDatas.Exists(w => w.content.Contains(letter)) || IsOnGrid(letter)) continue;
+            return false;
+        }
+        return true;
+    }
+
+    private bool IsOnGrid(char letter)
+    {
+        foreach (var cell in letterDatas)
+        {
+            if (cell is not null && cell.content == letter) return true;
+        }
+        return false;
+    }
+
     /// <summary>The level's index in its game mode (0-based).</summary>
     public int gameLevel;
 

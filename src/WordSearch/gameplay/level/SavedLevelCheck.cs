@@ -13,6 +13,16 @@ internal static class SavedLevelCheck
     public static GameCore? LoadBoard() => DataManager.LoadGameData<GameCore>(BoardCheck.Problem);
 
     /// <summary>
+    /// The level number the saved board is of: the stored number, or the board's own level when the number's
+    /// file is missing, empty or damaged; -1 (none) without a board.
+    /// </summary>
+    public static int SavedLevel(GameCore? board)
+    {
+        if (DataManager.LoadGameLevelIfStored() is int level) return level;
+        return board?.gameLevel ?? -1;
+    }
+
+    /// <summary>
     /// The words-still-to-find flags to show. The board decides: stored flags of another length or another
     /// content (a damaged file, or one a crash left a save behind the board) give way to the board's own.
     /// </summary>

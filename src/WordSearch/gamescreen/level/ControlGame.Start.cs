@@ -55,7 +55,7 @@ public sealed partial class ControlGame
     public void GameDataCheck(List<WordData> words)
     {
         var saved = SavedLevelCheck.LoadBoard();
-        if (saved is null || DataManager.LoadGameLevel() != Level) return;
+        if (saved is null || SavedLevelCheck.SavedLevel(saved) != Level) return;
         if (!new GameDataAnalysis(saved, words).IsNeedRestart()) return;
         GuideStrategy.ClearRemoveWordGuide(Mode);
         DataManager.SaveGameLevel(-1);
@@ -144,7 +144,7 @@ public sealed partial class ControlGame
         IsNew = Mode == GameMode.DailyChallenge || (!Control.GetIsAllComplete(Mode) && Level == Control.GetUnlock(Mode));
         var language = LocalizationManager.Instance.Language;
         gameSave = SavedLevelCheck.LoadBoard();
-        levelSave = DataManager.LoadGameLevel();
+        levelSave = SavedLevelCheck.SavedLevel(gameSave);
         completeSave = DataManager.LoadGameComplete();
         goldQuadList = DataManager.LoadGoldQuadPoint();
         boughtMeanWords = DataManager.LoadAskMeans(language, Mode);
@@ -175,7 +175,7 @@ public sealed partial class ControlGame
     public void GameRecover()
     {
         LoadBonusMeter();
-        listBonusWords = DataManager.LoadListBonusWords();
+        listBonusWords = DataManager.LoadListBonusWords(gameSave!.CanSpell);
         canvasQuadOffset = DataManager.LoadCanvasQuadOffset();
         SetTextBonusCount();
         SetGameText();

@@ -94,10 +94,14 @@ public sealed class ControlLoading : Component
         localization.LoadLocalizationSprites(language);
     }
 
-    /// <summary>Whether this is the first run; a first run marks itself and gives the starting items.</summary>
+    /// <summary>
+    /// Whether this is the first run; a first run marks itself and gives the starting items. The marker of
+    /// level 1 is one sign of a returning player, stored progress another: a player whose marker went missing
+    /// (or cannot be written) keeps everything.
+    /// </summary>
     public bool CheckInit(SystemLanguage language)
     {
-        if (!DataManager.IsFirstEnterLevel(0, GameMode.Normal))
+        if (!DataManager.IsFirstEnterLevel(0, GameMode.Normal) || DataManager.HasStoredProgress(language))
         {
             ContrastStrategy.InitUser();
             return false;
