@@ -94,7 +94,7 @@ public class DamagedSaveTests
         }), "is not on the grid", false),
         ["board: a size too large for a number"] = (d => File.WriteAllText(BoardFile(d), File.ReadAllText(BoardFile(d)).Replace("\"dataHeight\":5", "\"dataHeight\":99999999999")), "game_game_data.txt", false),
         ["board: cut off"] = (d => File.WriteAllBytes(BoardFile(d), File.ReadAllBytes(BoardFile(d))[..200]), "game_game_data.txt", false),
-        ["level number: not a number"] = (d => File.WriteAllText(Path.Combine(d, FileManager.Files.gameLevel), "one"), "game_game_level.txt", false),
+        ["level number: not a number"] = (d => File.WriteAllText(Path.Combine(d, FileManager.Files.gameLevel), "one"), "game_game_level.txt", true),
         ["found flags: longer than the words, NUL bytes"] = (d => File.WriteAllBytes(Path.Combine(d, FileManager.Files.gameComplete), [0, 1, 1, 0, 0, 0, 0, 0]), "found-word flags", true),
         ["gold cells: [null]"] = (d => File.WriteAllText(Path.Combine(d, FileManager.Files.goldQuadPoint), "[null]"), "game_game_gold_quad_point.txt", true),
         ["magnifier word: out of range"] = (d => File.WriteAllText(Path.Combine(d, FileManager.Files.magnifiterNo), "99"), "item progress was dropped", true),
