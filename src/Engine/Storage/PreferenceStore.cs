@@ -167,8 +167,6 @@ public sealed class PreferenceStore
         catch (JsonException) { return false; }
     }
 
-    private static readonly string[] Sections = ["int", "float", "string"];
-
     /// <summary>
     /// An object whose "int", "float" and "string" parts are maps; a part may be missing, but not all three,
     /// and none may be anything but a map.
@@ -177,7 +175,7 @@ public sealed class PreferenceStore
     {
         if (root.ValueKind != JsonValueKind.Object) return false;
         int maps = 0;
-        foreach (var name in Sections)
+        foreach (var name in (ReadOnlySpan<string>)["int", "float", "string"])
         {
             if (!root.TryGetProperty(name, out var section)) continue;
             if (section.ValueKind != JsonValueKind.Object) return false;
