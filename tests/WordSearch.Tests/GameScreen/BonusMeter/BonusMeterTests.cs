@@ -35,11 +35,14 @@ public sealed class BonusMeterTests
 
         Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.Animation);
         Assert.Equal((0, 10, 30), (DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold()));
+        // The reward is in the purse, on disk with the collect, as the burst starts; the counter waits for the coins.
+        Assert.Equal(gold + 25, TestGame.Main.gold);
         game.Host.RunFor(0.9f);
-        Assert.Equal(gold, TestGame.Main.gold);
+        Assert.Equal(gold, TestGame.Main.ShownGold);
         Assert.Equal("1", Button.CountText);
         game.Host.RunFor(4f);
         Assert.Equal(gold + 25, TestGame.Main.gold);
+        Assert.Equal(gold + 25, TestGame.Main.ShownGold);
         Assert.Equal(ButtonBonus.AnimationStyle.None, Button.Animation);
         Assert.Equal(0f, Button.Fill, 2);
     }
