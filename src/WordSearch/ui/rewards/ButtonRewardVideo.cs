@@ -30,6 +30,7 @@ public sealed class ButtonRewardVideo : Component
         {
             ads.OnRewardSuccess += OnRewardSuccess;
             ads.OnRewardComplete += OnRewardComplete;
+            ads.OnServingChanged += OnServingChanged;
         }
         CheckReward();
     }
@@ -39,6 +40,7 @@ public sealed class ButtonRewardVideo : Component
         if (ads is null) return;
         ads.OnRewardSuccess -= OnRewardSuccess;
         ads.OnRewardComplete -= OnRewardComplete;
+        ads.OnServingChanged -= OnServingChanged;
     }
 
     /// <summary>Shows at once when a video is loaded, hides at once otherwise.</summary>
@@ -90,6 +92,8 @@ public sealed class ButtonRewardVideo : Component
         if (flies) PlayAnimationGold();
     }
 
+    /// <summary>The SDK stopped or started serving: the button hides unless a video is still there (a new one shows it).</summary>
+    public void OnServingChanged(bool on) => checkAvailable = true;
 
     protected override void Update()
     {
