@@ -275,7 +275,7 @@ public sealed class CanvasGameText : Component, IWordListView
         bibleTextArea = area;
         float banner = ads is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0;
         area.Init(verse, words, LocalizationManager.Instance.LanguageInfo.meanEnable, banner);
-        noToIndex = Enumerable.Range(0, words.Count).ToArray();
+        noToIndex = Array.Empty<int>();
         var marker = imageSelect is null ? Vector2.Zero : area.CalculateImagesPosition(imageSelect.Transform, WordListLayout.MinBubbleScale);
         if (rectUnbelievable is not null) rectUnbelievable.AnchoredPosition = marker;
         if (area.GetLettersCount() <= WordListLayout.BigLettersAfter + 1) return;
@@ -382,9 +382,17 @@ public sealed class CanvasGameText : Component, IWordListView
         return t.Position + new Vector2(offset.X * t.SizeDelta.X * t.LocalScale.X, offset.Y * t.SizeDelta.Y * t.LocalScale.Y);
     }
 
-    public void ShowCanRemove(int no) => canRemoves[noToIndex[no]].GetComponent<ImageCanRemove>()?.Show();
+    public void ShowCanRemove(int no)
+    {
+        if (bibleTextArea is not null) bibleTextArea.SetCanRemove(no, true);
+        else canRemoves[noToIndex[no]].GetComponent<ImageCanRemove>()?.Show();
+    }
 
-    public void HideCanRemove(int no) => canRemoves[noToIndex[no]].GetComponent<ImageCanRemove>()?.Hide();
+    public void HideCanRemove(int no)
+    {
+        if (bibleTextArea is not null) bibleTextArea.SetCanRemove(no, false);
+        else canRemoves[noToIndex[no]].GetComponent<ImageCanRemove>()?.Hide();
+    }
 
     /// <summary>Lifts the tip line under another parent (a guide shows it above its dimmer).</summary>
     public void Guide(RectTransform parent) => textGameTipsText?.Transform.SetParent(parent, worldPositionStays: true);

@@ -11,6 +11,27 @@ public static class GameOptions
     /// <summary>The desktop ad SDK serves no ad of any kind: "--no-ads".</summary>
     public const string NoAdsOption = "--no-ads";
 
+    /// <summary>Opens a screen that normal play never opens, after the start-up: "--open calendar|bible|tileboard".</summary>
+    public const string OpenOption = "--open";
+
+    /// <summary>The screens "--open" knows.</summary>
+    public static readonly IReadOnlyList<string> OpenScreens = ["calendar", "bible", "tileboard"];
+
+    /// <summary>The screen named after "--open", when it is one of <see cref="OpenScreens"/> (in any case).</summary>
+    public static bool TryGetOpen(IReadOnlyList<string> args, out string screen)
+    {
+        screen = "";
+        for (int i = 0; i < args.Count - 1; i++)
+        {
+            if (args[i] != OpenOption) continue;
+            var name = args[i + 1].ToLowerInvariant();
+            if (!OpenScreens.Contains(name)) return false;
+            screen = name;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The level number after "--level", when it is a positive integer.</summary>
     public static bool TryGetLevel(IReadOnlyList<string> args, out int level)
     {

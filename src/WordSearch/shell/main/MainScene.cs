@@ -13,6 +13,10 @@ public static class MainScene
 {
     public const int BackgroundOrder = 0;
     public const int GameOrder = 10;
+    /// <summary>The tile board, over the game page.</summary>
+    public const int TileBoardOrder = 12;
+    /// <summary>The daily-challenge calendar page, under the chrome.</summary>
+    public const int CalendarOrder = 25;
     public const int MenuOrder = 20;
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
@@ -46,6 +50,10 @@ public static class MainScene
         main.canvasMain = MainMenuPlaceholder.Build(MenuOrder);
         main.canvasGameTips = TipBannerPlaceholder.Build(MenuOrder);
         main.coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
+        var tileBoard = CanvasQuad.Build(TileBoardOrder, main.coinLayer);
+        main.canvasQuad = tileBoard;
+        main.canvasCalendar = CanvasCalendar.Build(CalendarOrder, main);
+        ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(main, game, GuideOrder);
         main.canvasGuide = guide;
         game.canvasGuide = guide;
