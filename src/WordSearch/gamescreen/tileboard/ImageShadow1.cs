@@ -21,7 +21,7 @@ public sealed class ImageShadow1 : Component
         ImageShadow1? shadow = null;
         Ui.Under(parent, "ImageShadow1", s => s
             .At(new Vector2(0.5f, 0.5f), Size, Vector2.Zero)
-            .Sprite(skin.QuadShadowSprite, skin.QuadShadow, sliced: true, raycastTarget: false)
+            .Sprite(skin.QuadShadowSprite, skin.QuadShadow.WithAlpha(0), sliced: true, raycastTarget: false)
             .Add(out mover)
             .Add(out alpha)
             .Add(out shadow, c =>
@@ -50,9 +50,9 @@ public sealed class ImageShadow1 : Component
         else position?.SetPosition(target);
     }
 
-    public void Display() => fade?.Display();
+    public void Display() => fade?.SetTargetAlpha(Skin.Current.QuadShadow.a);
 
-    public void Disappear() => fade?.Disappear();
+    public void Disappear() => fade?.SetTargetAlpha(0);
 
     public void Destroy()
     {

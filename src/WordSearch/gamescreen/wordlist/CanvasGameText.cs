@@ -271,7 +271,7 @@ public sealed class CanvasGameText : Component, IWordListView
     {
         if (Main?.controlGame?.ListComplete is { } order && order.Count == words.Count) words = order.ToList();
         bibleTextArea?.DestroySelf();
-        var area = BibleTextArea.Build(Transform, WordListLayout.TipLineY - WordListLayout.FirstLineGap / 2);
+        var area = BibleTextArea.Build(Transform, WordListLayout.TipLineY - WordListLayout.FirstLineGap * 0.75f);
         bibleTextArea = area;
         float banner = ads is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0;
         area.Init(verse, words, LocalizationManager.Instance.LanguageInfo.meanEnable, banner);

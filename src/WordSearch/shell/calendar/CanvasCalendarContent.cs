@@ -35,9 +35,9 @@ public sealed class CanvasCalendarContent : Component
     public const float StarIconSize = 84f;
     public const int ProgressFontSize = 44;
     public const float MarkerY = 62f;
-    public static readonly Vector2 MarkerSize = new(150, 64);
-    public const float MarkerCoinSize = 52f;
-    public const int MarkerFontSize = 34;
+    public static readonly Vector2 MarkerSize = new(128, 56);
+    public const float MarkerCoinSize = 44f;
+    public const int MarkerFontSize = 30;
     public const float ButtonGap = 120f;
     public const float MainButtonDrop = 40f;
     public const float TipsSize = 110f;
@@ -145,7 +145,7 @@ public sealed class CanvasCalendarContent : Component
                 .At(WordListLayout.TopCentre, ButtonNormal.ButtonSize, new Vector2(0, CardTop - CardSize.Y - ButtonGap))
                 .Group()
                 .Child("ImageTips", t => tips = t.At(new Vector2(0, 0.5f), new Vector2(TipsSize, TipsSize), new Vector2(-TipsSize / 2 - 30, 0))
-                    .Sprite(skin.CalendarIcon, skin.Untinted, raycastTarget: false).Active(false).GameObject).Transform)
+                    .Sprite(skin.CalendarTipsIcon, skin.Untinted, raycastTarget: false).Active(false).GameObject).Transform)
             .Add(out content, c =>
             {
                 c.main = main;

@@ -36,6 +36,9 @@ public sealed class ScreenOpener : Component
 
     private IEnumerator OpenAfterStartUp()
     {
+        // A first launch would go on into level 1; the screen asked for opens over the main menu instead.
+        yield return new WaitUntil(() => main is { preloadData: null });
+        main!.isFirst = false;
         yield return new WaitUntil(() => main is { CanvasState: ControlCanvasState.Main } && CanvasLoading.Instance is null);
         var m = main!;
         switch (screen)

@@ -8,7 +8,8 @@ public sealed partial record Skin
     public string CalendarCardSprite { get; init; } = "Sprites/Ui/Panel";
     public string CalendarDaySprite { get; init; } = "Sprites/Ui/Tile";
     public string StarIcon { get; init; } = "Sprites/Icons/Star";
-    public string CalendarIcon { get; init; } = "Sprites/Icons/Calendar";
+    /// <summary>The picture beside the Home button: stars collected lead to gifts.</summary>
+    public string CalendarTipsIcon { get; init; } = "Sprites/Icons/Gift";
     public string CalendarLineSprite { get; init; } = "Sprites/Ui/Bar";
     /// <summary>The big day number and the current day's cell.</summary>
     public Color CalendarNow { get; init; } = Color.FromBytes(0x3D, 0x7F, 0xD6);
