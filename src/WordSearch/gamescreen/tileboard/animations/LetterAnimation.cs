@@ -42,6 +42,9 @@ public sealed class LetterAnimation : Component
     public (int Row, int Column) dataPoint;
     public float delayTime;
 
+    /// <summary>The entry has ended and reported it; a skip then has nothing left to settle.</summary>
+    public bool IsCompleted { get; private set; }
+
     private List<Routine>? routines;
     private List<Tween>? tweens;
 
@@ -103,6 +106,7 @@ public sealed class LetterAnimation : Component
     /// <summary>Replaces a running (or not yet started) entry by the quick settle; completion still comes once.</summary>
     public void Skip()
     {
+        if (IsCompleted) return;
         routines ??= new List<Routine>();
         tweens ??= new List<Tween>();
         Stop();
@@ -112,6 +116,7 @@ public sealed class LetterAnimation : Component
     /// <summary>Stops every routine and tween of the entry, without completion.</summary>
     public void Stop()
     {
+        IsCompleted = false;
         if (routines is not null)
         {
             foreach (var r in routines) r.Stop();
@@ -130,6 +135,7 @@ public sealed class LetterAnimation : Component
     {
         if (delayTime > 0) yield return new WaitForSeconds(delayTime);
         yield return Run(entry);
+        IsCompleted = true;
         onComplete?.Invoke();
     }
 
