@@ -134,6 +134,7 @@ public sealed class DailyItem : Component
             case DayState.Now:
                 if (textDay is not null) textDay.Color = Color.White;
                 if (imageBoard is not null) imageBoard.Color = skin.CalendarNow;
+                if (imageStarBottom is not null) imageStarBottom.Color = skin.CalendarStarBaseNow;
                 break;
         }
         return this;

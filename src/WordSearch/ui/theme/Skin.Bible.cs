@@ -20,7 +20,7 @@ public sealed partial record Skin
     public Color BibleHintLetter { get; init; } = Color.White;
     /// <summary>The letters of a found word.</summary>
     public Color BibleCompleteLetter { get; init; } = Color.White;
-    public string BibleBoxSprite { get; init; } = "Sprites/Ui/Badge";
+    public string BibleBoxSprite { get; init; } = "Sprites/Ui/Button";
     public string BiblePlateSprite { get; init; } = "Sprites/Ui/Panel";
     public string BibleVerseFont { get; init; } = "Fonts/Fredoka-Medium";
 }

@@ -21,6 +21,8 @@ public sealed partial record Skin
     public Color CalendarFuture { get; init; } = Color.FromBytes(0x6B, 0x72, 0x8C);
     /// <summary>The empty place of a star not yet collected.</summary>
     public Color CalendarStarBase { get; init; } = new(0.18f, 0.2f, 0.36f, 0.14f);
+    /// <summary>The empty place of the star on the current day's coloured cell.</summary>
+    public Color CalendarStarBaseNow { get; init; } = new(1f, 1f, 1f, 0.35f);
     /// <summary>The weekday initials over the grid and the line beside the month.</summary>
     public Color CalendarMuted { get; init; } = Color.FromBytes(0x8A, 0x91, 0xAB);
     public Color CalendarLine { get; init; } = Color.FromBytes(0xDD, 0xE3, 0xEE);
