@@ -87,6 +87,8 @@ public sealed class BibleToolTips : Component
         if (button is not null)
         {
             button.TargetGraphic = imageCanRemove;
+            // A box that cannot be tapped yet keeps its colour: only a press darkens it.
+            button.DisabledColor = button.NormalColor;
             button.OnClick.AddListener(OnButtonClick);
         }
     }
