@@ -5,7 +5,7 @@ namespace Bench;
 
 /// <summary>
 /// The benchmark scene in the real window for a number of seconds (ends through the screenshot
-/// option): frames a second, and bytes allocated on the main thread per frame once warmed up.
+/// option) at a target frame rate: frames a second, and bytes allocated on the main thread per frame once warmed up.
 /// </summary>
 internal static class WindowFrameRate
 {
@@ -39,7 +39,7 @@ internal static class WindowFrameRate
         }
     }
 
-    public static int Run(double seconds)
+    public static int Run(double seconds, int targetFrameRate)
     {
         var shot = Path.Combine(Path.GetTempPath(), "wordsearch-fps.png");
         var options = HostOptions.FromArgs(["--data-dir", Path.Combine(Path.GetTempPath(), "wordsearch-fps"), "--screenshot", shot,
@@ -50,6 +50,7 @@ internal static class WindowFrameRate
         double running;
         using (var host = new DesktopHost(options))
         {
+            host.TargetFrameRate = targetFrameRate;
             host.Scenes.Register("Bench", () =>
             {
                 UiFrameScene.Build();
@@ -65,7 +66,7 @@ internal static class WindowFrameRate
         int steady = probe.EndFrame - probe.StartFrame;
         double wall = probe.EndTime - probe.StartTime;
         Console.WriteLine($"window: {frames} frames drawn in {running:0.0} s of game loop");
-        Console.WriteLine($"steady: {steady} frames in {wall:0.00} s wall time = {steady / wall:0.0} fps");
+        Console.WriteLine($"steady: {steady} frames in {wall:0.00} s wall time = {steady / wall:0.0} fps (target {targetFrameRate})");
         Console.WriteLine($"process CPU per frame (all threads, software GL included): {(probe.EndCpu - probe.StartCpu).TotalMilliseconds / steady:0.0} ms");
         Console.WriteLine($"steady allocation: {(probe.EndBytes - probe.StartBytes) / (double)steady:0.#} bytes a frame (main thread)");
         return code;

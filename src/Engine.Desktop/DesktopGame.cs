@@ -19,7 +19,6 @@ internal sealed class DesktopGame : Game
     public const float ScreenShare = 0.9f;
 
     private const int WheelNotch = 120;
-    private const double FramesPerSecond = 60.0;
 
     private readonly GraphicsDeviceManager graphics;
     private DesktopHost? host;
@@ -32,7 +31,7 @@ internal sealed class DesktopGame : Game
     private readonly bool[] keysHeld = new bool[KeyMap.Pairs.Length];
     private double elapsed;
     private ScreenshotRequest? screenshot;
-    private readonly FramePacer pacer = new(FramesPerSecond);
+    private readonly FramePacer pacer = new();
     private readonly System.Diagnostics.Stopwatch frameClock = new();
 
     public DesktopGame()
@@ -43,7 +42,7 @@ internal sealed class DesktopGame : Game
             PreferMultiSampling = false,
         };
         // MonoGame's own fixed step sleeps in whole milliseconds and lands near 58 frames a second;
-        // the pacer keeps 60 by deadlines.
+        // the pacer keeps the game's target rate by deadlines.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -104,7 +103,7 @@ internal sealed class DesktopGame : Game
     private void PrepareFirstFrame()
     {
         if (host is null || renderer is null) return;
-        float dt = (float)(1.0 / FramesPerSecond);
+        float dt = (float)FramePacer.Period(host.TargetFrameRate);
         host.RunFrame(dt);
         elapsed += dt;
         DrawFrame();
@@ -147,9 +146,9 @@ internal sealed class DesktopGame : Game
             minimized = nowMinimized;
             host.SetPaused(minimized);
         }
-        pacer.Wait();
+        pacer.Wait(host.TargetFrameRate);
         ReadInput();
-        float dt = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : (float)(1.0 / FramesPerSecond);
+        float dt = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : (float)FramePacer.Period(host.TargetFrameRate);
         frameClock.Restart();
         elapsed += dt;
         host.RunFrame(dt);

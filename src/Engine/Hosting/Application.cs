@@ -41,6 +41,13 @@ public static class Application
 
     public static bool IsPlaying => GameHost.Current is not null;
 
+    /// <summary>Frames a second the game asks the running host for (see <see cref="GameHost.TargetFrameRate"/>).</summary>
+    public static int TargetFrameRate
+    {
+        get => GameHost.RequireCurrent().TargetFrameRate;
+        set => GameHost.RequireCurrent().TargetFrameRate = value;
+    }
+
     public static bool IsQuitting => GameHost.Current?.IsQuitting ?? false;
 
     /// <summary>Asked before the window closes; any handler that returns false keeps it open.</summary>

@@ -31,6 +31,9 @@ public abstract class GameHost : IDisposable
     /// <summary>Seconds after the last preference change before the file is written.</summary>
     public const double PreferenceSaveDelay = 0.5;
 
+    /// <summary>Frames a second a host with a window keeps while the game asks for no other rate.</summary>
+    public const int DefaultFrameRate = 60;
+
     protected GameHost(HostOptions options, IClock clock, int screenWidth, int screenHeight)
     {
         if (current is not null && !current.disposed)
@@ -87,6 +90,15 @@ public abstract class GameHost : IDisposable
     public PreferenceStore Preferences { get; }
     public MainThreadQueue MainQueue { get; } = new();
     public int MainThreadId { get; }
+
+    /// <summary>
+    /// Frames a second the game asks for; zero or less asks for <see cref="DefaultFrameRate"/>. The desktop host
+    /// paces its window to it; a headless host runs the frames its caller steps.
+    /// </summary>
+    public int TargetFrameRate { get; set; } = DefaultFrameRate;
+
+    /// <summary>Whether the game takes more than one touch at a time (see <see cref="Input.MultiTouchEnabled"/>).</summary>
+    public bool MultiTouchEnabled { get; set; }
 
     /// <summary>Minimised, or suspended by an overlay: the components have had the pause notice.</summary>
     public bool IsPaused { get; private set; }

@@ -83,7 +83,9 @@ public sealed class HeadlessHost : GameHost
                 grace ??= System.Diagnostics.Stopwatch.StartNew();
                 if (grace.Elapsed.TotalSeconds >= WorkerGrace)
                     throw new TimeoutException($"Condition not met within {timeoutSeconds} s of game time.");
+#pragma warning disable RS0030 // Past the game-time limit the test's thread waits in real time for the workers.
                 Thread.Sleep(1);
+#pragma warning restore RS0030
             }
             Step(1, frameSeconds);
         }

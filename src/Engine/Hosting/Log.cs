@@ -28,7 +28,9 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+#pragma warning disable RS0030 // A log entry is stamped with the wall-clock time a person reads it by.
         var entry = new LogEntry(level, message, DateTime.Now);
+#pragma warning restore RS0030
         if (WriteToConsole && level >= ConsoleLevel)
         {
             lock (Gate) Console.Error.WriteLine($"[{level}] {message}");

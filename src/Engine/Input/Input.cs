@@ -26,6 +26,16 @@ public static class Input
     /// </summary>
     public static bool PointerEventsEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Whether the game takes more than one touch at a time; kept by the running host. The hosts have one
+    /// pointer, touch 0, so there is never a second touch for it to let in.
+    /// </summary>
+    public static bool MultiTouchEnabled
+    {
+        get => GameHost.Current?.MultiTouchEnabled ?? false;
+        set => GameHost.RequireCurrent().MultiTouchEnabled = value;
+    }
+
     /// <summary>Pointer (mouse) position in screen pixels.</summary>
     public static Vector2 MousePosition => pointerPosition;
 

@@ -5,8 +5,8 @@ namespace Engine;
 /// <summary>
 /// 2D particles drawn into its canvas: emitted at a rate and in bursts from a point or a circle in a cone
 /// around its up direction, each with a lifetime, speed, size, rotation and colour, pulled by gravity,
-/// with colour and size changing over their life. Random values come from <see cref="Random"/> (seed it
-/// in tests).
+/// with colour and size changing over their life. Random values come from the source handed to it in
+/// <see cref="Random"/>, so the same seed gives the same emissions.
 /// </summary>
 public sealed class ParticleSystem : Component, IWorldDrawable
 {
@@ -52,7 +52,14 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     public bool UnscaledTime { get; set; }
 
-    public Random Random { get; set; } = new();
+    /// <summary>Seed of the source a system has until one is handed to it.</summary>
+    public const int DefaultSeed = 0;
+
+    /// <summary>
+    /// Where start values come from; give each system its own seeded source. A copy of a system gets a source
+    /// of its own, seeded from the original's, so copies differ from one another and still repeat run after run.
+    /// </summary>
+    public Random Random { get; set; } = new(DefaultSeed);
 
     public bool IsPlaying => playing;
     public int ParticleCount => count;
@@ -170,7 +177,8 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     {
         particles = new Particle[64];
         count = 0;
-        Bursts = new List<ParticleBurst>(((ParticleSystem)original).Bursts);
-        Random = new Random();
+        var source = (ParticleSystem)original;
+        Bursts = new List<ParticleBurst>(source.Bursts);
+        Random = new Random(source.Random.Next());
     }
 }

@@ -189,7 +189,9 @@ public sealed class PreferenceStore
         }
         if (TryRead(FilePath)) return;
 
+#pragma warning disable RS0030 // The file kept aside is named for the wall-clock time it was found damaged.
         var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         try { File.Move(FilePath, aside, overwrite: true); } catch (IOException) { }
         var restored = File.Exists(BackupPath) && TryRead(BackupPath);
         Log.Error(restored

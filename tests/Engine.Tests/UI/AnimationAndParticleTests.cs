@@ -83,6 +83,61 @@ public class AnimationAndParticleTests
         Assert.Equal(40, ps.ParticleCount);
     }
 
+    /// <summary>A spray with every start value drawn from its source, on a fresh host.</summary>
+    private static ParticleSystem Spray(int seed)
+    {
+        var canvas = UiFixture.Canvas();
+        var ps = UiFixture.Node(canvas.Transform, "Spray", Vector2.Zero).GameObject.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Random = new Random(seed);
+        ps.StartLifetime = new Vector2(1, 2);
+        ps.StartSpeed = new Vector2(50, 150);
+        ps.StartSize = new Vector2(5, 15);
+        ps.StartRotation = new Vector2(0, 360);
+        ps.ShapeRadius = 40;
+        return ps;
+    }
+
+    private static Particle[] Emitted(ParticleSystem ps, int n = 10)
+    {
+        ps.Emit(n);
+        return ps.Particles.ToArray();
+    }
+
+    [Fact]
+    public void EqualSeedsGiveEqualEmissions()
+    {
+        Particle[] first, again, other;
+        using (HeadlessHost.CreateTemporary()) first = Emitted(Spray(5));
+        using (HeadlessHost.CreateTemporary()) again = Emitted(Spray(5));
+        using (HeadlessHost.CreateTemporary()) other = Emitted(Spray(6));
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public void CopiesDrawFromSourcesOfTheirOwnSeededFromTheOriginal()
+    {
+        (Particle[] a, Particle[] b) CopiesOf(int seed)
+        {
+            using var host = HeadlessHost.CreateTemporary();
+            var original = Spray(seed);
+            var a = Object.Instantiate(original);
+            var b = Object.Instantiate(original);
+            Assert.NotSame(original.Random, a.Random);
+            Assert.NotSame(a.Random, b.Random);
+            return (Emitted(a), Emitted(b));
+        }
+
+        var first = CopiesOf(9);
+        var again = CopiesOf(9);
+
+        Assert.NotEqual(first.a, first.b);
+        Assert.Equal(first.a, again.a);
+        Assert.Equal(first.b, again.b);
+    }
+
     [Fact]
     public void TrailKeepsRecentPointsBehindItsObject()
     {

@@ -34,14 +34,14 @@ public class ButtonAndBarTests
     {
         using var host = HeadlessHost.CreateTemporary();
         var button = NewButton();
-        var image = (Image)button.button!.TargetGraphic!;
+        var image = (Image)host.Find<Button>("ButtonNormal").TargetGraphic!;
         var marker = Sprite.Create(new Texture(1, 1, new byte[4]));
         image.Sprite = marker;
         button.SetInteractable(true);
         Assert.Same(marker, image.Sprite);
-        button.spriteDisable = Sprite.Create(new Texture(1, 1, new byte[4]));
-        button.SetInteractable(false);
-        Assert.Same(button.spriteDisable, image.Sprite);
+        var disabled = Sprite.Create(new Texture(1, 1, new byte[4]));
+        button.SetSpriteDisable(disabled).SetInteractable(false);
+        Assert.Same(disabled, image.Sprite);
         Assert.False(button.Interactable);
     }
 
@@ -50,12 +50,13 @@ public class ButtonAndBarTests
     {
         using var host = HeadlessHost.CreateTemporary();
         var button = NewButton();
-        Assert.False(button.imageAd!.ActiveSelf);
+        var badge = host.Find<Image>("ImageAd").GameObject;
+        Assert.False(badge.ActiveSelf);
         button.HideAd();
-        Assert.True(button.imageAd.ActiveSelf);
+        Assert.True(badge.ActiveSelf);
         host.RunFor(0.5f);
-        Assert.False(button.imageAd.ActiveSelf);
-        Assert.Equal(ButtonNormal.BadgeHiddenScale, button.imageAd.Transform.LocalScale.X, 3);
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal(ButtonNormal.BadgeHiddenScale, badge.Transform.LocalScale.X, 3);
     }
 
     [Fact]
@@ -69,6 +70,6 @@ public class ButtonAndBarTests
         host.Step();
         host.Tap(button.GameObject);
         Assert.Equal(1, clicks);
-        Assert.Equal("OK", button.textButton!.Value);
+        Assert.Equal("OK", host.FindIn<Text>(button, "Text").Value);
     }
 }

@@ -40,7 +40,7 @@ public class FollowerTests
         host.RunFor(1f);
         Assert.Equal((shows, hides), (shown, hidden));
         Assert.Equal(target, go.GetComponent<CanvasGroup>()!.Alpha, 3);
-        Assert.False(fade.isStart);
+        Assert.False(fade.IsFading);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class FollowerTests
         a.SetTargetPosition(new Vector2(100, 0));
         b.SetTargetPosition(new Vector2(100, 0));
         host.RunFor(1f);
-        Assert.False(a.flag);
+        Assert.False(a.IsMoving);
         Assert.InRange(a.Transform.AnchoredPosition.X, 99f, 100f);
         Assert.NotEqual(100f, a.Transform.AnchoredPosition.X);
         Assert.Equal(new Vector2(100, 0), b.Transform.AnchoredPosition);

@@ -34,9 +34,10 @@ public class ScreenGuardTests
         var main = game.RunUntilMainController();
         Assert.False(main.TryScreen("first display", () => throw new InvalidOperationException("broken"), duringStartUp: true));
         var loading = CanvasLoading.Instance!;
-        Assert.False(loading.rectLoading!.GameObject.ActiveSelf);
-        Assert.Equal(ControlLoading.StartFailedMessage, loading.textError!.Value);
-        Assert.True(loading.textError.GameObject.ActiveInHierarchy);
+        var error = game.Host.FindIn<Text>(loading, "Error");
+        Assert.False(game.Host.FindIn<RectTransform>(loading, "Spinner").GameObject.ActiveSelf);
+        Assert.Equal(ControlLoading.StartFailedMessage, error.Value);
+        Assert.True(error.GameObject.ActiveInHierarchy);
         Assert.Contains(game.Host.Errors, e => e.Contains("broken"));
     }
 }

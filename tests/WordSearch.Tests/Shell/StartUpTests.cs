@@ -41,7 +41,7 @@ public class StartUpTests
         using var game = new TestGame(configure: c => c.localization.languages = new[] { c.localization.languages[0], c.localization.languages[0] });
         game.Host.RunFor(3f);
         Assert.Equal(GameScenes.Loading, game.Host.Scenes.Active.Name);
-        Assert.Equal(ControlLoading.LoadFailedMessage, CanvasLoading.Instance!.textError!.Value);
+        Assert.Equal(ControlLoading.LoadFailedMessage, game.Host.FindIn<Text>(CanvasLoading.Instance!, "Error").Value);
         Assert.Contains(game.Host.Errors, e => e.Contains("configured twice"));
     }
 
@@ -135,10 +135,12 @@ public class StartUpTests
         game.Host.RunFor(6f);
         Assert.Equal(GameScenes.Loading, game.Host.Scenes.Active.Name);
         var canvas = CanvasLoading.Instance!;
-        Assert.False(canvas.rectLoading!.GameObject.ActiveSelf);
-        Assert.False(Tween.IsTweening(canvas.rectLoading));
-        Assert.True(canvas.textError!.GameObject.ActiveInHierarchy);
-        Assert.Equal(ControlLoading.LoadFailedMessage, canvas.textError.Value);
+        var spinner = game.Host.FindIn<RectTransform>(canvas, "Spinner");
+        var error = game.Host.FindIn<Text>(canvas, "Error");
+        Assert.False(spinner.GameObject.ActiveSelf);
+        Assert.False(Tween.IsTweening(spinner));
+        Assert.True(error.GameObject.ActiveInHierarchy);
+        Assert.Equal(ControlLoading.LoadFailedMessage, error.Value);
         Assert.Contains(game.Host.Errors, e => e.StartsWith("Start-up stopped:"));
     }
 }

@@ -19,10 +19,12 @@ public sealed class PressedCircle : Component, IPointerDownHandler, IPointerUpHa
     public static PressedCircle Build(UiNode button, Vector2 buttonSize)
     {
         var skin = Skin.Current;
+        Image? ring = null;
         button.Child("ImagePress", p => p
             .At(new Vector2(0.5f, 0.5f), buttonSize * RingScale, Vector2.Zero)
-            .Sprite(skin.PressedCircleSprite, skin.Untinted.WithAlpha(0), raycastTarget: false));
-        button.Add<ButtonPress>().Add(out PressedCircle? circle);
+            .Sprite(out ring, skin.PressedCircleSprite, skin.Untinted.WithAlpha(0), raycastTarget: false));
+        ButtonPress.Attach(button, ring!);
+        button.Add(out PressedCircle? circle);
         return circle!;
     }
 

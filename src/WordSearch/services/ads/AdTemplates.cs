@@ -14,6 +14,6 @@ public static class AdTemplates
     public static void Register()
     {
         Templates.Register(BlackCoverPath, () => BlackCover.Build(CoverOrder));
-        Templates.Register(LoadingImagePath, LoadingImage.Build);
+        Templates.Register(LoadingImagePath, LoadingImage.Template);
     }
 }

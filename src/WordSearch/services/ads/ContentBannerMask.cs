@@ -12,10 +12,23 @@ public sealed class ContentBannerMask : Component
     /// <summary>The scroll mask reaches this far less than the content area.</summary>
     public const float ScrollMaskInset = 150f;
 
-    public RectTransform? rect;
-    public RectMask? scrollMask;
-    public GameObject? maskTop;
-    public Image? imageBackground;
+    private RectTransform? rect;
+    private RectMask? scrollMask;
+    private GameObject? maskTop;
+    private Image? imageBackground;
+
+    /// <summary>
+    /// Gives a page its banner mask over the parts its builder made: the content area, the scroll mask inside it,
+    /// the top mask and the background.
+    /// </summary>
+    public static ContentBannerMask Attach(GameObject page, RectTransform content, RectMask scrollMask, GameObject maskTop, Image background) =>
+        page.AddComponent<ContentBannerMask>(m =>
+        {
+            m.rect = content;
+            m.scrollMask = scrollMask;
+            m.maskTop = maskTop;
+            m.imageBackground = background;
+        });
 
     /// <summary>Sizes the background and raises it so that its top meets the canvas's top.</summary>
     public void Init(Vector2 backgroundSize)

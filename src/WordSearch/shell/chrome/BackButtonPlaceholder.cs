@@ -6,7 +6,8 @@ namespace Tessavel;
 /// <summary>A plain back button at the top left until the real screen chrome exists.</summary>
 public sealed class BackButtonPlaceholder : Component, IChromePart
 {
-    public CanvasAlpha? fade;
+    private CanvasAlpha? fade;
+    private Button? button;
 
     public static readonly Vector2 Size = new(120, 124);
     public const float IconSize = 64f;
@@ -17,17 +18,18 @@ public sealed class BackButtonPlaceholder : Component, IChromePart
         BackButtonPlaceholder? back = null;
         Ui.Under(parent, "ButtonBack", b => b
             .At(new Vector2(0, 1), Size, position)
-            .IconButton(out _, Skin.Current.TopButton, Skin.Current.BackIcon, IconSize)
+            .IconButton(out var button, Skin.Current.TopButton, Skin.Current.BackIcon, IconSize)
             .Group()
-            .Add(out back));
+            .Add(out CanvasAlpha? fade)
+            .Add(out back, p =>
+            {
+                p.button = button;
+                p.fade = fade;
+            }));
         return back!;
     }
 
-    protected override void Awake()
-    {
-        fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
-        GetComponent<Button>()?.OnClick.AddListener(() => ControlMain.Instance?.CanvasBack());
-    }
+    protected override void Awake() => button?.OnClick.AddListener(() => ControlMain.Instance?.CanvasBack());
 
     public void Display() => fade?.Display();
 

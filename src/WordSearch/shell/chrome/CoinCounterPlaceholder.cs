@@ -7,9 +7,9 @@ namespace Tessavel;
 /// <summary>A plain coin counter at the top of the screen until the real shop button exists.</summary>
 public sealed class CoinCounterPlaceholder : Component, ICoinCounter
 {
-    public Text? textGold;
-    public RectTransform? coin;
-    public CanvasAlpha? fade;
+    private Text? textGold;
+    private RectTransform? coin;
+    private CanvasAlpha? fade;
 
     public static readonly Vector2 PlateSize = new(300, 100);
     public const float CoinSize = 96f;
@@ -30,15 +30,15 @@ public sealed class CoinCounterPlaceholder : Component, ICoinCounter
                 .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false).Transform)
             .Child("TextGold", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(180, 90), new Vector2(36, 0))
                 .Title(out gold, "", FontSize, skin.TextLight).Shadowed())
+            .Add(out CanvasAlpha? fade)
             .Add(out counter, p =>
             {
                 p.textGold = gold;
                 p.coin = coin;
+                p.fade = fade;
             }));
         return counter!;
     }
-
-    protected override void Awake() => fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
 
     public void Init() { }
 

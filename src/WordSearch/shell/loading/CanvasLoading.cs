@@ -17,12 +17,20 @@ public sealed class CanvasLoading : Component
 
     private static CanvasLoading? instance;
 
-    public RectTransform? rectTransform;
-    public RectTransform? rectBackground;
-    public RectTransform? rectLogo;
-    public RectTransform? rectLoading;
-    public Text? textError;
-    public PreloadData? PreloadData;
+    private RectTransform? rectTransform;
+    private RectTransform? rectBackground;
+    private RectTransform? rectLogo;
+    private RectTransform? rectLoading;
+    private Text? textError;
+
+    /// <summary>What loading hands to the main controller, once loading has ended.</summary>
+    public PreloadData? PreloadData { get; private set; }
+
+    /// <summary>Keeps the hand-over record for the main controller.</summary>
+    public void HoldPreloadData(PreloadData data) => PreloadData = data;
+
+    /// <summary>The spinner ring that turns while loading goes on.</summary>
+    public RectTransform Spinner => rectLoading ?? Transform;
 
     public static CanvasLoading? Instance => instance;
 
@@ -102,7 +110,7 @@ public sealed class CanvasLoading : Component
     /// <summary>A new one-turn clockwise spin of the spinner.</summary>
     public Tweener<float> DoLoadingAnimation()
     {
-        var spinner = rectLoading ?? Transform;
+        var spinner = Spinner;
         return spinner.TweenLocalRotation(spinner.LocalRotation - 360f, TurnSeconds, RotationMode.Beyond360).SetEase(Ease.InOutQuad);
     }
 

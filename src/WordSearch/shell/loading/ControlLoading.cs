@@ -26,11 +26,14 @@ public sealed class ControlLoading : Component
     /// <summary>Runs the start-up parse off the main thread; tests replace it to run it in place.</summary>
     public static Func<Action, Task> RunWorker { get; set; } = action => Task.Run(action);
 
+    /// <summary>The loading screen it turns and hands the record to; set by the scene that composes both.</summary>
     public CanvasLoading? canvasLoading;
-    public PreloadData preloadData = new();
-    public SceneLoadOperation? operation;
-    public bool isLoadConfigComplete;
-    public bool allowSceneActivation;
+    private PreloadData preloadData = new();
+    private bool isLoadConfigComplete;
+    private bool allowSceneActivation;
+
+    /// <summary>The main scene's background load, once started.</summary>
+    public SceneLoadOperation? operation { get; private set; }
 
     private int loadInfoComplete;
     private volatile string? loadError;
@@ -161,7 +164,7 @@ public sealed class ControlLoading : Component
             }
             yield return null;
         }
-        if (canvasLoading is not null) canvasLoading.PreloadData = preloadData;
+        canvasLoading?.HoldPreloadData(preloadData);
         allowSceneActivation = true;
         if (canvasLoading is null) Release();
     }
@@ -172,8 +175,7 @@ public sealed class ControlLoading : Component
         if (!allowSceneActivation) return;
         allowSceneActivation = false;
         spinner?.Kill();
-        var rect = canvasLoading!.rectLoading ?? canvasLoading.Transform;
-        rect.LocalRotation = 0;
+        canvasLoading!.Spinner.LocalRotation = 0;
         canvasLoading.DoLoadingAnimation().OnComplete(Release);
     }
 

@@ -6,10 +6,10 @@ namespace Tessavel;
 /// <summary>A picture that turns clockwise at constant speed, for covers that wait.</summary>
 public sealed class LoadingImage : Component
 {
-    public RectTransform? rect;
+    private RectTransform? rect;
 
     /// <summary>The loading screen's spinner ring as a template that takes no taps.</summary>
-    public static GameObject Build() => Ui.Root("LoadingImage", go => go
+    public static GameObject Template() => Ui.Root("LoadingImage", go => go
         .At(new Vector2(0.5f, 0.5f), new Vector2(CanvasLoading.SpinnerSize, CanvasLoading.SpinnerSize), Vector2.Zero)
         .Sprite(Skin.Current.RingSprite, Skin.Current.TextLight, raycastTarget: false, init: ring =>
         {

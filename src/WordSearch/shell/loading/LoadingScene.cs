@@ -14,7 +14,7 @@ public static class LoadingScene
         var localization = new GameObject("ControlLocalization");
         localization.AddComponent<ControlLocalization>();
         Engine.Object.DontDestroyOnLoad(localization);
-        CanvasToast.Build();
+        CanvasToast.Build(CanvasToast.SortingOrder);
         var loading = CanvasLoading.Build(CanvasOrder);
         new GameObject("ControlLoading").AddComponent<ControlLoading>(c => c.canvasLoading = loading);
     }

@@ -11,16 +11,27 @@ public sealed class LogoAnimation : Component
     public const float IdleWait = 1f;
     public const float LetterGap = 0.1f;
 
-    public RectTransform? rectTransform;
-    public Animator[] letterAnimators = Array.Empty<Animator>();
-    public Animator[] letterSearchAnimators = Array.Empty<Animator>();
-    public AnimationClip? jumpAnimation;
-    public GameObject? leaf;
-    public float waitTime = 5f;
-    public Vector2 presetPosition;
-    public Vector2 presetScale = Vector2.One;
+    private RectTransform? rectTransform;
+    private Animator[] letterAnimators = Array.Empty<Animator>();
+    private Animator[] letterSearchAnimators = Array.Empty<Animator>();
+    private AnimationClip? jumpAnimation;
+    private float waitTime = 5f;
+    private Vector2 presetPosition;
+    private Vector2 presetScale = Vector2.One;
 
     private Routine? jump;
+
+    /// <summary>Gives the logo its animation: the letters of each word, which jump in turn, and the jump's clip.</summary>
+    public static LogoAnimation Attach(UiNode logo, Animator[] letters, Animator[] searchLetters, AnimationClip? jumpClip)
+    {
+        logo.Add(out LogoAnimation? animation, a =>
+        {
+            a.letterAnimators = letters;
+            a.letterSearchAnimators = searchLetters;
+            a.jumpAnimation = jumpClip;
+        });
+        return animation!;
+    }
 
     protected override void Awake() => rectTransform ??= Transform;
 

@@ -95,6 +95,9 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     protected override void Awake()
     {
         instance = this;
+        Application.TargetFrameRate = Config.general.fps;
+        // On the desktop the mouse is touch 0 and there is no second touch, so this flag changes nothing there.
+        Input.MultiTouchEnabled = Config.general.multiTouch;
         DataManager.ModeSource = this;
         ControlInput.OnEscape += EscapeHandler;
         DataManager.SaveLanguage();

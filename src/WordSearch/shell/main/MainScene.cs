@@ -57,7 +57,7 @@ public static class MainScene
         var guide = CanvasGuide.Build(main, game, GuideOrder);
         main.canvasGuide = guide;
         game.canvasGuide = guide;
-        main.canvasPopBox = CanvasPopBox.Build(main.controlCanvas, DialogOrder);
+        main.canvasPopBox = CanvasPopBox.Build(DialogOrder, main.controlCanvas);
         var bonusWords = CanvasBonusWord.Build(main, game, BonusWordOrder);
         game.canvasBonusWord = bonusWords;
         main.canvasBonusWord = bonusWords;

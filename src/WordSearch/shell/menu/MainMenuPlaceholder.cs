@@ -12,9 +12,9 @@ public sealed class MainMenuPlaceholder : Component, IMainMenu
 {
     public const string WaitMessage = "Wait Time: {0}";
 
-    public Text? textLevel;
-    public Button? buttonPlay;
-    public CanvasAlpha? fade;
+    private Text? textLevel;
+    private Button? buttonPlay;
+    private CanvasAlpha? fade;
 
     public const string Title = "WORD\nSEARCH";
     public const int TitleFontSize = 130;
@@ -37,19 +37,17 @@ public sealed class MainMenuPlaceholder : Component, IMainMenu
                     .Title(Title, TitleFontSize, skin.TextLight, init: text => text.LineSpacing = 1.05f).Shadowed())
                 .Child("ButtonPlay", b => b.At(new Vector2(0.5f, 0.5f), PlaySize, new Vector2(0, PlayY))
                     .RoundButton(out play, skin.Accent, "", PlayFontSize, t => label = t))
+                .Add(out CanvasAlpha? fade)
                 .Add(out menu, m =>
                 {
                     m.buttonPlay = play;
                     m.textLevel = label;
+                    m.fade = fade;
                 })));
         return menu!;
     }
 
-    protected override void Awake()
-    {
-        fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
-        buttonPlay?.OnClick.AddListener(Play);
-    }
+    protected override void Awake() => buttonPlay?.OnClick.AddListener(Play);
 
     protected override void Start() => StartRoutine(FirstDisplay());
 

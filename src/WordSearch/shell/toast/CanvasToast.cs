@@ -12,6 +12,7 @@ namespace Tessavel;
 /// </summary>
 public sealed class CanvasToast : Component
 {
+    /// <summary>Above every other canvas.</summary>
     public const int SortingOrder = 2000;
     /// <summary>Height of the plate's centre above the bottom of the screen.</summary>
     public const float PlateY = 250f;
@@ -25,9 +26,9 @@ public sealed class CanvasToast : Component
 
     private static CanvasToast? instance;
 
-    public CanvasGroup? group;
-    public RectTransform? plate;
-    public Text? text;
+    private CanvasGroup? group;
+    private RectTransform? plate;
+    private Text? text;
 
     private readonly List<string> shown = new();
     private DeviceFacts? device;
@@ -42,14 +43,14 @@ public sealed class CanvasToast : Component
     public bool IsShowing => group is { Alpha: > 0 };
 
     /// <summary>Builds the toast's canvas: a rounded plate with one line of text (wrapping when long), hidden.</summary>
-    public static CanvasToast Build()
+    public static CanvasToast Build(int sortingOrder)
     {
         var skin = Skin.Current;
         CanvasGroup? group = null;
         RectTransform? plate = null;
         Text? text = null;
         CanvasToast? toast = null;
-        var canvas = Ui.Canvas("CanvasToast", SortingOrder, root => root
+        var canvas = Ui.Canvas("CanvasToast", sortingOrder, root => root
             .Child("Plate", p => plate = p
                 .At(new Vector2(0.5f, 0), new Vector2(MaxTextWidth + 2 * PaddingX, FontSize + 2 * PaddingY), new Vector2(0, PlateY))
                 .Sprite(skin.ToastSprite, skin.ToastPlate, sliced: true, raycastTarget: false)

@@ -8,7 +8,7 @@ namespace Tessavel;
 /// </summary>
 public sealed class BottomImage : Component, IChromePart
 {
-    public CanvasAlpha? fade;
+    private CanvasAlpha? fade;
 
     private ControlAds? ads;
 

@@ -18,16 +18,16 @@ public sealed class CoinSpawner : Component
     public const float SpeedSeconds = 0.5f;
     public const float EndWait = 1f;
 
-    public GoldCoin? preGoldCoin;
+    private GoldCoin? preGoldCoin;
 
     /// <summary>The spawner's template, holding the coin template.</summary>
-    public static GameObject Build(GoldCoin? coin) => Ui.Root("CoinSpawner", go => go.Add<CoinSpawner>(s => s.preGoldCoin = coin)).GameObject;
-    public RectTransform? rectTransform;
-    public Vector3[]? points;
-    public int spawnGold;
-    public int spawnCount = 5;
-    public float intervalTime = 0.1f;
-    public float duration;
+    public static GameObject Template(GoldCoin? coin) => Ui.Root("CoinSpawner", go => go.Add<CoinSpawner>(s => s.preGoldCoin = coin)).GameObject;
+    private RectTransform? rectTransform;
+    private Vector3[]? points;
+    private int spawnGold;
+    private int spawnCount = 5;
+    private float intervalTime = 0.1f;
+    private float duration;
 
     /// <summary>The spawner template.</summary>
     public static GameObject? Prefab => Resources.Load<GameObject>(prefabName);

@@ -10,7 +10,7 @@ public static class CoinTemplates
 
     public static void Register()
     {
-        Templates.Register(CoinPath, GoldCoin.Build);
-        Templates.Register(CoinSpawner.prefabName, () => CoinSpawner.Build(Resources.Load<GameObject>(CoinPath)?.GetComponent<GoldCoin>()));
+        Templates.Register(CoinPath, GoldCoin.Template);
+        Templates.Register(CoinSpawner.prefabName, () => CoinSpawner.Template(Resources.Load<GameObject>(CoinPath)?.GetComponent<GoldCoin>()));
     }
 }

@@ -16,7 +16,7 @@ public sealed class GoldCoin : RecycleableBase
     public const float FlashSize = 170f;
 
     /// <summary>The coin's template: a glow behind the coin, under a canvas group that takes no taps.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         CanvasGroup? group = null;
@@ -34,10 +34,10 @@ public sealed class GoldCoin : RecycleableBase
             })).GameObject;
     }
 
-    public RectTransform? rectTransform;
-    public CanvasGroup? canvasGroup;
-    public Image? imageLight;
-    public Image? imageCoin;
+    private RectTransform? rectTransform;
+    private CanvasGroup? canvasGroup;
+    private Image? imageLight;
+    private Image? imageCoin;
 
     public override string RecycleName => "GoldCoin";
 

@@ -18,12 +18,12 @@ public sealed class CanvasPopBox : Component, IDialogHost
         Enum.GetValues<PopBoxEnum>().ToDictionary(e => e, e => "Pre_PopBox" + e);
 
     /// <summary>The frame template's name under "Prefabs/CanvasContent".</summary>
-    public string prePopBoxContentName = PopBoxContent.prefabName;
+    private string prePopBoxContentName = PopBoxContent.prefabName;
     /// <summary>The dialog page; frames are made under its content.</summary>
-    public GameCanvas? gameCanvas;
+    private GameCanvas? gameCanvas;
     /// <summary>The dialog layer, sorted per dialog.</summary>
-    public Canvas? canvas;
-    public ControlCanvas? controlCanvas;
+    private Canvas? canvas;
+    private ControlCanvas? controlCanvas;
 
     /// <summary>Every frame that is open or still fading out, oldest first.</summary>
     private List<PopBoxContent> boxContents = new();
@@ -39,7 +39,7 @@ public sealed class CanvasPopBox : Component, IDialogHost
     public IReadOnlyList<PopBoxContent> BoxContents => boxContents;
 
     /// <summary>The dialog layer: a canvas with the dialog page (not popping: its frames pop) over the page stack.</summary>
-    public static CanvasPopBox Build(ControlCanvas pages, int sortingOrder)
+    public static CanvasPopBox Build(int sortingOrder, ControlCanvas pages)
     {
         GameCanvas? page = null;
         RectTransform? content = null;
@@ -103,7 +103,7 @@ public sealed class CanvasPopBox : Component, IDialogHost
         var frame = Instantiate(template, gameCanvas!.rectContent).GetComponent<PopBoxContent>()!;
         frame.Init(name, popBoxData);
         boxContents.Add(frame);
-        var group = frame.groupItem!;
+        var group = frame.GroupItem!;
         group.Init();
         group.onShowComplete += () => ShowComplete(frame);
         group.onHideComplete += () => HideComplete(frame);
@@ -135,7 +135,7 @@ public sealed class CanvasPopBox : Component, IDialogHost
             var frame = boxContents[i];
             if (frame.IsClosing) continue;
             frame.IsClosing = true;
-            frame.groupItem?.Hide();
+            frame.GroupItem?.Hide();
             frame.Escape();
             return;
         }

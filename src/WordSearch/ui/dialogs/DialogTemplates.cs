@@ -10,7 +10,7 @@ public static class DialogTemplates
 
     public static void Register()
     {
-        Templates.Register(TextPath, PopBoxTextNormal.Build);
-        Templates.Register(FramePath, PopBoxContent.Build);
+        Templates.Register(TextPath, PopBoxTextNormal.Template);
+        Templates.Register(FramePath, PopBoxContent.Template);
     }
 }

@@ -24,13 +24,13 @@ public sealed class PopBoxAnimation : Component
     public Ease ease = Ease.OutBack;
     public float duration = 0.5f;
 
-    public RectTransform? rectTransform;
-    public CanvasGroup? canvasGroup;
-    public bool isInitialized;
-    public float presetAlpha = 1f;
-    public float presetScaleX = 1f;
-    public float presetScaleY = 1f;
-    public Vector3 presetRotate;
+    private RectTransform? rectTransform;
+    private CanvasGroup? canvasGroup;
+    private bool isInitialized;
+    private float presetAlpha = 1f;
+    private float presetScaleX = 1f;
+    private float presetScaleY = 1f;
+    private Vector3 presetRotate;
 
     /// <summary>The entry animation has finished.</summary>
     public bool IsCompleted { get; private set; }

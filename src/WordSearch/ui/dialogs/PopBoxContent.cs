@@ -36,19 +36,25 @@ public sealed class PopBoxContent : Component
     /// <summary>The body's area inside the panel: below the ribbon, inside the rounded edge.</summary>
     public const float ContentTop = 120f, ContentSide = 50f, ContentBottom = 50f;
 
-    public GameObject? preTextNormal;
-    public GroupItem? groupItem;
+    private GameObject? preTextNormal;
+    private GroupItem? groupItem;
     /// <summary>The panel: its size is the dialog's size.</summary>
-    public RectTransform? rect;
-    public RectTransform? rectPlane;
-    public RectTransform? rectTitle;
-    public RectTransform? rectContent;
-    public Button? buttonClose;
+    private RectTransform? rect;
+    private RectTransform? rectPlane;
+    private RectTransform? rectTitle;
+    private RectTransform? rectContent;
+    private Button? buttonClose;
     /// <summary>The panel's middle, between the fixed top and bottom of the shell.</summary>
-    public LayoutElement? imageMidElement;
-    public int titleSize = TitleFontSize;
-    public PopBoxTextNormal? textTitle;
-    public PopBox? popBox;
+    private LayoutElement? imageMidElement;
+    private int titleSize = TitleFontSize;
+    private PopBoxTextNormal? textTitle;
+    private PopBox? popBox;
+
+    /// <summary>The frame's show and hide animator.</summary>
+    public GroupItem? GroupItem => groupItem;
+
+    /// <summary>The dialog's body, once <see cref="Init"/> has built it.</summary>
+    public PopBox? Body => popBox;
 
     /// <summary>The dialog is fading out (its back has been taken).</summary>
     public bool IsClosing { get; internal set; }
@@ -60,7 +66,7 @@ public sealed class PopBoxContent : Component
     /// The frame template: a screen-wide root that pops (the panel at its centre), the panel's shell of a fixed top
     /// and bottom and a stretching middle, the frame sprite, the title ribbon, the body's area and the close button.
     /// </summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         GroupItem? group = null;

@@ -12,16 +12,21 @@ public sealed class PopBoxTextNormal : Component
     public const string prefabName = "Pre_PopBoxTextNormal";
     public const int DefaultFontSize = 50;
 
-    public Text? text;
-    public TextLocalization? textLocalization;
+    private TextLocalization? textLocalization;
     /// <summary>Kept for the callers that ask for it; the engine's text always aligns by its line metrics.</summary>
-    public bool alignByGeometry;
+    private bool alignByGeometry;
 
     /// <summary>The template of the text element.</summary>
     public static GameObject? Prefab => Resources.Load<GameObject>(PrefabFolder + "/" + prefabName);
 
+    /// <summary>The text it shows, for a caller that styles it.</summary>
+    public Text? text { get; private set; }
+
+    /// <summary>Whether the caller asked for alignment by geometry.</summary>
+    public bool AlignByGeometry => alignByGeometry;
+
     /// <summary>The template: a text that stretches over its parent and takes no taps.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         PopBoxTextNormal? element = null;

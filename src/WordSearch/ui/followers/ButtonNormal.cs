@@ -11,14 +11,16 @@ public sealed class ButtonNormal : Component
     public const float BadgeSeconds = 0.25f;
     public const float BadgeHiddenScale = 0.01f;
 
-    public Button? button;
-    public Text? textButton;
-    public GameObject? imageAd;
-    public Sprite? spriteNormal;
-    public Sprite? spriteDisable;
-    public TextLocalization? textLocalization;
-    public Action? onClick;
-    public GameObject? content;
+    private Button? button;
+    private GameObject? imageAd;
+    private Sprite? spriteNormal;
+    private Sprite? spriteDisable;
+    private TextLocalization? textLocalization;
+    private Action? onClick;
+    private GameObject? content;
+
+    /// <summary>The label, for a caller that reads it.</summary>
+    public Text? textButton { get; private set; }
 
     public static readonly Vector2 ButtonSize = new(420, 140);
     public const int ButtonFontSize = 56;
@@ -28,10 +30,10 @@ public sealed class ButtonNormal : Component
     public static GameObject? LoadPrefab() => Resources.Load<GameObject>(PrefabFolder + "/" + prefabName);
 
     /// <summary>Registers the template under its resource path.</summary>
-    public static void Register() => Templates.Register(PrefabFolder + "/" + prefabName, Build);
+    public static void Register() => Templates.Register(PrefabFolder + "/" + prefabName, Template);
 
     /// <summary>The template: a rounded accent button with its label and a hidden video badge at the top right.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         Button? button = null;
@@ -39,14 +41,13 @@ public sealed class ButtonNormal : Component
         GameObject? badge = null;
         return Ui.Root("ButtonNormal", go => go
             .Size(ButtonSize)
-            .RoundButton(out button, skin.Accent, "", ButtonFontSize)
+            .RoundButton(out button, skin.Accent, "", ButtonFontSize, t => text = t)
             .Child("ImageAd", b => badge = b
                 .At(new Vector2(1, 1), new Vector2(BadgeSize, BadgeSize), new Vector2(-BadgeSize / 3, -BadgeSize / 3))
                 .Sprite(skin.CircleSprite, skin.Gold, raycastTarget: false)
                 .Active(false).GameObject)
             .Add<ButtonNormal>(n =>
             {
-                text = n.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>();
                 var image = (Image)button.TargetGraphic!;
                 n.button = button;
                 n.textButton = text;
@@ -70,6 +71,13 @@ public sealed class ButtonNormal : Component
         if (button is null || button.Interactable == on) return this;
         button.Interactable = on;
         if (button.TargetGraphic is Image image) image.Sprite = on ? spriteNormal : spriteDisable;
+        return this;
+    }
+
+    /// <summary>The sprite the button shows while it is not interactable.</summary>
+    public ButtonNormal SetSpriteDisable(Sprite? sprite)
+    {
+        spriteDisable = sprite;
         return this;
     }
 

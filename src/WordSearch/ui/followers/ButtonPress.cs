@@ -2,16 +2,17 @@ using Engine;
 
 namespace Tessavel;
 
-/// <summary>The pressed-state overlay of a button (its child "ImagePress").</summary>
+/// <summary>The pressed-state overlay of a button: an image that shows while the button is held.</summary>
 public sealed class ButtonPress : Component
 {
-    public Image? imagePress;
-    public bool enable = true;
+    private Image? imagePress;
+    private bool enable = true;
 
-    protected override void Awake()
+    /// <summary>Gives <paramref name="button"/> the overlay that shows <paramref name="imagePress"/> while it is held.</summary>
+    public static ButtonPress Attach(UiNode button, Image imagePress)
     {
-        imagePress = Transform.Find("ImagePress")?.GameObject.GetComponent<Image>();
-        enable = true;
+        button.Add(out ButtonPress? press, p => p.imagePress = imagePress);
+        return press!;
     }
 
     public void ShowImagePress()

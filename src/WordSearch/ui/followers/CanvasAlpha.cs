@@ -7,11 +7,13 @@ public sealed class CanvasAlpha : Component
 {
     public const float StopDistance = 0.01f;
 
-    public CanvasGroup? group;
-    public float targetAlpha;
-    public float velocity;
-    public float smoothTime = 0.1f;
-    public bool flag;
+    private float targetAlpha;
+    private float velocity;
+    private float smoothTime = 0.1f;
+    private bool flag;
+
+    /// <summary>The group it fades (its object's own).</summary>
+    public CanvasGroup? group { get; private set; }
 
     protected override void Awake()
     {

@@ -5,11 +5,11 @@ namespace Tessavel;
 /// <summary>Keeps the alpha of its text's colour moving towards a target, every frame.</summary>
 public sealed class TextAlpha : Component
 {
-    public Text? text;
-    public float r, g, b, alpha;
-    public float targetAlpha;
-    public float velocity;
-    public float smoothTime = 0.1f;
+    private Text? text;
+    private float r, g, b, alpha;
+    private float targetAlpha;
+    private float velocity;
+    private float smoothTime = 0.1f;
 
     protected override void Awake() => text = GetComponent<Text>();
 

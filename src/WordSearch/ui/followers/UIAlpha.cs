@@ -5,12 +5,12 @@ namespace Tessavel;
 /// <summary>Keeps the alpha of its image's colour moving towards a target; may switch its button with it.</summary>
 public sealed class UIAlpha : Component
 {
-    public Button? button;
-    public Image? image;
-    public float r, g, b, a;
-    public float targetAlpha;
-    public float velocity;
-    public float smoothTime = 0.1f;
+    private Button? button;
+    private Image? image;
+    private float r, g, b, a;
+    private float targetAlpha;
+    private float velocity;
+    private float smoothTime = 0.1f;
 
     protected override void Awake()
     {

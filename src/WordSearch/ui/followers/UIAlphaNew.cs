@@ -7,13 +7,16 @@ public sealed class UIAlphaNew : Component
 {
     public const float StopDistance = 0.01f;
 
-    public float fadeTime = 0.1f;
-    public UIEvent onShowComplete = new();
-    public UIEvent onHideComplete = new();
-    public CanvasGroup? group;
-    public float targetAlpha;
-    public float velocity;
-    public bool isStart;
+    private float fadeTime = 0.1f;
+    public readonly UIEvent onShowComplete = new();
+    public readonly UIEvent onHideComplete = new();
+    private CanvasGroup? group;
+    private float targetAlpha;
+    private float velocity;
+    private bool isStart;
+
+    /// <summary>A fade is under way.</summary>
+    public bool IsFading => isStart;
 
     protected override void Awake()
     {

@@ -8,12 +8,15 @@ public sealed class UIPosition : Component
 {
     public const float StopDistance = 1f;
 
-    public RectTransform? rect;
-    public Vector2 targetPosition;
-    public Vector2 velocity;
-    public float smoothTime = 0.1f;
-    public float x1, x2, y1, y2;
-    public bool flag;
+    private RectTransform? rect;
+    private Vector2 targetPosition;
+    private Vector2 velocity;
+    private float smoothTime = 0.1f;
+    private float x1, x2, y1, y2;
+    private bool flag;
+
+    /// <summary>It is still moving towards its target.</summary>
+    public bool IsMoving => flag;
 
     protected override void Awake() => rect = Transform;
 

@@ -8,12 +8,12 @@ public sealed class UIPositionNew : Component
 {
     public const float StopDistance = 1f;
 
-    public float moveTime = 0.1f;
-    public RectTransform? rect;
-    public Vector2 targetPosition;
-    public Vector2 velocity;
-    public float x, y, z;
-    public bool isStart;
+    private float moveTime = 0.1f;
+    private RectTransform? rect;
+    private Vector2 targetPosition;
+    private Vector2 velocity;
+    private float x, y;
+    private bool isStart;
 
     protected override void Awake() => rect = Transform;
 
@@ -34,7 +34,7 @@ public sealed class UIPositionNew : Component
         if (!isStart) return;
         var p = SmoothStep.Damp(Transform.AnchoredPosition, targetPosition, ref velocity, moveTime, Time.DeltaTime);
         Transform.AnchoredPosition = p;
-        (x, y, z) = (Math.Abs(p.X - targetPosition.X), Math.Abs(p.Y - targetPosition.Y), 0f);
+        (x, y) = (Math.Abs(p.X - targetPosition.X), Math.Abs(p.Y - targetPosition.Y));
         if (x < StopDistance && y < StopDistance)
         {
             Transform.AnchoredPosition = targetPosition;

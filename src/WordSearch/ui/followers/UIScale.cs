@@ -11,12 +11,12 @@ public class UIScale : Component
 {
     public const float PeakMargin = 0.01f;
 
-    public bool flag;
-    public RectTransform? rect;
-    public Vector2 targetScale = Vector2.Zero;
-    public Vector2 velocity;
-    public float smoothTime1 = 0.1f;
-    public float smoothTime2 = 0.03f;
+    private bool flag;
+    private RectTransform? rect;
+    private Vector2 targetScale = Vector2.Zero;
+    private Vector2 velocity;
+    private float smoothTime1 = 0.1f;
+    private float smoothTime2 = 0.03f;
 
     /// <summary>The overshoot of <see cref="Display"/>.</summary>
     protected virtual float Peak => 1.1f;

@@ -8,12 +8,12 @@ public sealed class UIScaleNew : Component
 {
     public const float StopDistance = 0.01f;
 
-    public float scaleTime = 0.1f;
-    public RectTransform? rect;
-    public Vector2 targetScale = Vector2.One;
-    public Vector2 velocity;
-    public float x, y, z;
-    public bool isStart;
+    private float scaleTime = 0.1f;
+    private RectTransform? rect;
+    private Vector2 targetScale = Vector2.One;
+    private Vector2 velocity;
+    private float x, y;
+    private bool isStart;
 
     protected override void Awake() => rect = Transform;
 
@@ -34,7 +34,7 @@ public sealed class UIScaleNew : Component
         if (!isStart) return;
         var s = SmoothStep.Damp(Transform.LocalScale, targetScale, ref velocity, scaleTime, Time.DeltaTime);
         Transform.LocalScale = s;
-        (x, y, z) = (Math.Abs(s.X - targetScale.X), Math.Abs(s.Y - targetScale.Y), 0f);
+        (x, y) = (Math.Abs(s.X - targetScale.X), Math.Abs(s.Y - targetScale.Y));
         if (x < StopDistance && y < StopDistance)
         {
             Transform.LocalScale = targetScale;

@@ -6,22 +6,29 @@ namespace Tessavel;
 /// <summary>The dim background under overlay pages; a tap on it runs its click action.</summary>
 public sealed class BlackBackground : Component, IPointerClickHandler
 {
-    public RectTransform? rect;
-    public Canvas? canvas;
-    public CanvasGroup? group;
-    public Image? imageBlack;
-    public float duration = 0.25f;
+    private RectTransform? rect;
+    private Canvas? canvas;
+    private CanvasGroup? group;
+    private Image? imageBlack;
+    private float duration = 0.25f;
     private Action? onClick;
 
     /// <summary>The dim under a page: an overriding canvas with the skin's dim colour, sized by the page stack.</summary>
     public static BlackBackground Build(RectTransform parent)
     {
         BlackBackground? dim = null;
+        Canvas? canvas = null;
         Ui.Under(parent, "BlackBackground", go => go
-            .Add<Canvas>(c => c.OverrideSorting = true)
+            .Add(out canvas, c => c.OverrideSorting = true)
             .Group()
-            .Fill(Skin.Current.Dim)
-            .Add(out dim));
+            .Image(out var image, null, Skin.Current.Dim)
+            .Add(out dim, d =>
+            {
+                d.rect = go.Transform;
+                d.canvas = canvas;
+                d.group = go.GameObject.GetComponent<CanvasGroup>();
+                d.imageBlack = image;
+            }));
         return dim!;
     }
 

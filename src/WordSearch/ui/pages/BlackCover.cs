@@ -8,9 +8,9 @@ public sealed class BlackCover : Component
 {
     public const float FadeDuration = 0.25f;
 
-    public RectTransform? rect;
-    public CanvasGroup? group;
-    public RectTransform? content;
+    private RectTransform? rect;
+    private CanvasGroup? group;
+    private RectTransform? content;
     public event Action? OnShowComplete, OnHideComplete;
     private Tween? fade;
 

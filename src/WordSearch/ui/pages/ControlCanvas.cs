@@ -105,7 +105,7 @@ public sealed class ControlCanvas : Component
         var size = PlatformUtility.CanvasSize;
         blackBackground!.SetSize(size.X, size.Y)
             .SetAlpha(page.BlackBackgroundAlpha)
-            .SetDuration(page.duration)
+            .SetDuration(page.Duration)
             .SetSortingOrder(page.BlackBackgroundOrder)
             .SetOnClick(click)
             .Show();

@@ -9,11 +9,11 @@ public sealed class GameCanvas : Component
     public const float HiddenScale = 0.01f;
     public const float PopScale = 1.1f;
 
+    // The page's rectangle, content and options are set by the builder of each page.
     public RectTransform? rect;
     public RectTransform? rectContent;
-    public CanvasGroup? group;
-    public float duration = 0.25f;
-    public float popDuration = 0.4f;
+    private float duration = 0.25f;
+    private float popDuration = 0.4f;
     public bool isPop;
     public event Action? OnShow, OnShowComplete, OnHide, OnHideComplete;
     public event Action? OnShowContent, OnShowContentComplete, OnHideContent, OnHideContentComplete;
@@ -23,7 +23,13 @@ public sealed class GameCanvas : Component
     public bool EnableClickBlackEscape = true;
     public float BlackBackgroundAlpha = 0.6f;
     public int BlackBackgroundOrder;
-    public float popFactor = 0.75f;
+    private float popFactor = 0.75f;
+
+    /// <summary>The group it fades, once it has one.</summary>
+    public CanvasGroup? group { get; private set; }
+
+    /// <summary>Seconds of its fades (and of the dim background's under it).</summary>
+    public float Duration => duration;
 
     public float PopTimeInMax => popDuration * popFactor;
 

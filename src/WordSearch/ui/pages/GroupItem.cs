@@ -15,10 +15,10 @@ public sealed class GroupItem : Component
     public bool isDefaultHide;
     public event Action? onShowComplete;
     public event Action? onHideComplete;
-    public float duration = 0.25f;
-    public float durationPop = 0.4f;
-    public float popFactor = 0.75f;
-    public Ease ease = Ease.InOutSine;
+    private float duration = 0.25f;
+    private float durationPop = 0.4f;
+    private float popFactor = 0.75f;
+    private Ease ease = Ease.InOutSine;
     private RectTransform? rectTransform;
     private CanvasGroup? canvasGroup;
 

@@ -53,19 +53,19 @@ public sealed partial class ButtonRewardContent : Component
     };
 
     /// <summary>Item icon for the alternative look (the item bar's button template); none until the item bar exists.</summary>
-    public GameObject? preButtonGameItem;
-    public HorizontalLayoutGroup? layoutGroup;
-    public LayoutElement? elementVideo, elementItem, elementText;
-    public Text? text;
-    public Button? button;
-    public RewardMode rewardMode = RewardMode.Double;
-    public RewardItem rewardItem = RewardItem.Coin;
-    public float maxWidth = DefaultMaxWidth;
-    public int rewardCount = 1;
-    public int fontSize;
+    private GameObject? preButtonGameItem;
+    private HorizontalLayoutGroup? layoutGroup;
+    private LayoutElement? elementVideo, elementItem, elementText;
+    private Text? text;
+    private Button? button;
+    private RewardMode rewardMode = RewardMode.Double;
+    private RewardItem rewardItem = RewardItem.Coin;
+    private float maxWidth = DefaultMaxWidth;
+    private int rewardCount = 1;
+    private int fontSize;
 
     /// <summary>The template: a centred row of the video icon, a hidden item slot and the label.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         HorizontalLayoutGroup? row = null;
@@ -113,11 +113,10 @@ public sealed partial class ButtonRewardContent : Component
     /// <summary>The content template.</summary>
     public static GameObject? LoadPrefab() => Resources.Load<GameObject>(PrefabFolder + "/" + PrefabName);
 
-    public static void Register() => Templates.Register(PrefabFolder + "/" + PrefabName, Build);
+    public static void Register() => Templates.Register(PrefabFolder + "/" + PrefabName, Template);
 
     protected override void Awake()
     {
-        text ??= GetComponentInChildren<Text>(true);
         button ??= GetComponentInParent<Button>();
         if (fontSize == 0 && text is not null) fontSize = text.FontSize;
     }
@@ -129,6 +128,9 @@ public sealed partial class ButtonRewardContent : Component
     public ButtonRewardContent SetMaxWidth(float width) { maxWidth = width; return this; }
     public ButtonRewardContent SetFontSize(int size) { fontSize = size; return this; }
     public ButtonRewardContent SetRewradCount(int count) { rewardCount = count; return this; }
+
+    /// <summary>The item button template whose icon the alternative look shows for a magnifier or hint reward.</summary>
+    public ButtonRewardContent SetItemIcon(GameObject? template) { preButtonGameItem = template; return this; }
 
     /// <summary>Runs <paramref name="action"/> at once (a setter in a chain).</summary>
     public ButtonRewardContent Set(Action action)

@@ -11,7 +11,7 @@ public sealed class ButtonRewardVideo : Component
 {
     public const float FadeSeconds = 0.25f;
 
-    public CanvasGroup? group;
+    private CanvasGroup? group;
 
     private volatile bool action;
     private volatile bool flag;

@@ -13,17 +13,17 @@ public sealed class ControlSound : Component
     public const float BonusRewardDelay = 1f;
     public const float TileDropGap = 0.02f;
 
-    public AudioSource? musicSource;
-    public AudioSource? soundSource;
-    public AudioClip? clipTips, clipComplete, clipPageEnter, clipPageEscape, clipRight, clipMistake;
-    public AudioClip? clipBonusFound, clipBonusExist, clipItemReset, clipItemHint, clipItemMagnifier;
-    public AudioClip? clipRandomJiggle, clipAutoReset, clipLevelProgress, clipLevelUp, clipCongrats;
-    public AudioClip?[] clipsTileDrop = [];
-    public AudioClip? clipButtonClick, clipBonusCollect, clipBonusComplete, clipBonusReward;
-    public AudioClip?[] clipsSelect = [];
-    public AudioClip?[] clipsCancelSelect = [];
-    public AudioClip? clipRewardGold;
-    public AudioClip? clipMusic;
+    private AudioSource? musicSource;
+    private AudioSource? soundSource;
+    private AudioClip? clipTips, clipComplete, clipPageEnter, clipPageEscape, clipRight, clipMistake;
+    private AudioClip? clipBonusFound, clipBonusExist, clipItemReset, clipItemHint, clipItemMagnifier;
+    private AudioClip? clipRandomJiggle, clipAutoReset, clipLevelProgress, clipLevelUp, clipCongrats;
+    private AudioClip?[] clipsTileDrop = [];
+    private AudioClip? clipButtonClick, clipBonusCollect, clipBonusComplete, clipBonusReward;
+    private AudioClip?[] clipsSelect = [];
+    private AudioClip?[] clipsCancelSelect = [];
+    private AudioClip? clipRewardGold;
+    private AudioClip? clipMusic;
     private static ControlSound? instance;
 
     /// <summary>Forgets the instance of an ended run.</summary>
@@ -33,6 +33,15 @@ public sealed class ControlSound : Component
 
     /// <summary>The scene's player with every committed clip and the music.</summary>
     public static ControlSound Build() => new GameObject("ControlSound").AddComponent<ControlSound>(s => s.LoadDefaultClips());
+
+    /// <summary>The looping source of the music.</summary>
+    public AudioSource? MusicSource => musicSource;
+
+    /// <summary>The source every one-shot sound plays on.</summary>
+    public AudioSource? SoundSource => soundSource;
+
+    /// <summary>The rising tones of a growing selection, one per letter count.</summary>
+    public void SetSelectClips(AudioClip?[] clips) => clipsSelect = clips;
 
     public bool MusicEnable
     {

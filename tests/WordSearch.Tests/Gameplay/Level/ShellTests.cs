@@ -44,13 +44,13 @@ public sealed class ShellTests
         stack.ShowCanvas(dialog);
         run.Host.RunFor(0.5f);
         Assert.Equal(0, shop.GetComponent<CanvasGroup>()!.Alpha, 3);
-        Assert.Equal(0.8f, dim.imageBlack!.Alpha, 3);
+        Assert.Equal(0.8f, run.Host.Find<Image>("BlackBackground").Alpha, 3);
 
         stack.CanvasBack();
         run.Host.RunFor(0.5f);
         Assert.Same(shop, stack.PeekCanvas());
         Assert.Equal(1, shop.GetComponent<CanvasGroup>()!.Alpha, 3);
-        Assert.Equal(0.3f, dim.imageBlack!.Alpha, 3);
+        Assert.Equal(0.3f, run.Host.Find<Image>("BlackBackground").Alpha, 3);
         Assert.Same(dim, stack.CurrentBlackBackground);
 
         stack.HideCanvas();
@@ -107,8 +107,8 @@ public sealed class ShellTests
         Assert.True(sound.MusicEnable && sound.SoundEnable);
 
         sound.SoundEnable = false;
-        Assert.True(sound.soundSource!.Mute);
-        Assert.False(sound.musicSource!.Mute);
+        Assert.True(sound.SoundSource!.Mute);
+        Assert.False(sound.MusicSource!.Mute);
         Assert.Equal(0, Preferences.GetInt(FileManager.Prefs.sound, 1));
         sound.MusicEnable = false;
         Assert.Equal(0, Preferences.GetInt(FileManager.Prefs.music, 1));
@@ -126,7 +126,7 @@ public sealed class ShellTests
         using var run = Started();
         var sound = ControlSound.Instance!;
         var clips = Enumerable.Range(0, 12).Select(i => new AudioClip("tone" + i, new float[16], 1, 16000)).ToArray();
-        sound.clipsSelect = clips;
+        sound.SetSelectClips(clips);
         var played = new List<AudioClip>();
         run.Host.Set<IAudioDevice>(new RecordingDevice(played));
 
@@ -178,7 +178,7 @@ public sealed class ShellTests
         using var game = LevelBoard.Start().RunUntilPlayable();
         var audio = game.Host.Get<IAudioDevice>() as SilentAudioDevice;
         Assert.NotNull(audio);
-        Assert.True(ControlSound.Instance!.musicSource!.IsPlaying);
+        Assert.True(ControlSound.Instance!.MusicSource!.IsPlaying);
 
         for (int w = 0; w < 3; w++) game.SwipeWord(w);
         game.Host.RunUntil(() => TestGame.List.GetButtonNextEnable(), 10f);

@@ -428,12 +428,9 @@ public class ControlAdsTests
         var mask = new GameObject("ScrollMask", content.Transform);
         var top = new GameObject("MaskTop", page.Transform);
         var background = new GameObject("Background", page.Transform);
-        var banner = page.AddComponent<ContentBannerMask>();
-        banner.rect = content.Transform;
-        banner.scrollMask = mask.AddComponent<RectMask>();
+        var scrollMask = mask.AddComponent<RectMask>();
         var maskImage = mask.AddComponent<Image>();
-        banner.maskTop = top;
-        banner.imageBackground = background.AddComponent<Image>();
+        var banner = ContentBannerMask.Attach(page, content.Transform, scrollMask, top, background.AddComponent<Image>());
 
         Assert.Same(banner, banner.SetBottomOffset(offset));
         Assert.Equal(new Vector2(0, contentHeight), content.Transform.SizeDelta);
@@ -442,9 +439,9 @@ public class ControlAdsTests
         Assert.Equal(new Vector2(0, maskY), mask.Transform.AnchoredPosition);
 
         banner.SetMaskEnable(false);
-        Assert.Equal((false, false, true), (banner.scrollMask.Enabled, maskImage.Enabled, top.ActiveSelf));
+        Assert.Equal((false, false, true), (scrollMask.Enabled, maskImage.Enabled, top.ActiveSelf));
         banner.SetMaskEnable(true);
-        Assert.Equal((true, true, false), (banner.scrollMask.Enabled, maskImage.Enabled, top.ActiveSelf));
+        Assert.Equal((true, true, false), (scrollMask.Enabled, maskImage.Enabled, top.ActiveSelf));
 
         banner.Init(new Vector2(1080, 2400));
         Assert.Equal(new Vector2(1080, 2400), background.Transform.SizeDelta);

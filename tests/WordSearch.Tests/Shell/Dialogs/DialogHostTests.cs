@@ -45,7 +45,7 @@ public sealed class DialogHostTests : IDisposable
     private RecordingBody Open(PopBoxEnum box, object? data = null)
     {
         Host.ShowPopBox(box, data);
-        return (RecordingBody)Host.BoxContents[^1].popBox!;
+        return (RecordingBody)Host.BoxContents[^1].Body!;
     }
 
     private int Warnings(string text) => game.Host.Logs.Count(l => l.Level == LogLevel.Warning && l.Message == text);
@@ -66,7 +66,7 @@ public sealed class DialogHostTests : IDisposable
         Assert.All(body.Hooks, h => Assert.Equal(opened, h.Time));
         Assert.Equal("data", body.Data);
         Assert.Equal(ControlCanvasState.ControlCanvas, TestGame.Main.CanvasState);
-        Assert.Equal(PopBox.DefaultSortingOrder - 1, ControlCanvas.Instance!.CurrentBlackBackground!.canvas!.SortingOrder);
+        Assert.Equal(PopBox.DefaultSortingOrder - 1, game.Host.Find<Canvas>("BlackBackground").SortingOrder);
         Assert.Equal(GroupItem.HiddenScale, frame.Transform.LocalScale.X, 3);
 
         Frames(18); // 0.28 s: growing to 1.1 (until 0.3 s); the button waits, collapsed
@@ -109,7 +109,7 @@ public sealed class DialogHostTests : IDisposable
         Assert.True(newer.IsDestroyed);
         Assert.False(older.IsDestroyed);
         Assert.Equal("HideCompleteHandler", newer.Names.Last());
-        Assert.Same(older, Assert.Single(Host.BoxContents).popBox);
+        Assert.Same(older, Assert.Single(Host.BoxContents).Body);
         Assert.Equal(1, ControlCanvas.Instance.Count);
 
         game.Host.Back();
@@ -153,10 +153,10 @@ public sealed class DialogHostTests : IDisposable
         Run(1f);
         TestGame.Main.CanvasBack();
         var second = Open(PopBoxEnum.Checkin);
-        Assert.Equal([first, second], Host.BoxContents.Select(f => (RecordingBody)f.popBox!));
+        Assert.Equal([first, second], Host.BoxContents.Select(f => (RecordingBody)f.Body!));
         Run(0.3f);
         Assert.True(first.IsDestroyed);
-        Assert.Same(second, Assert.Single(Host.BoxContents).popBox);
+        Assert.Same(second, Assert.Single(Host.BoxContents).Body);
         Assert.Equal(1, ControlCanvas.Instance!.Count);
         Run(1f);
         Assert.True(Host.BoxContents[0].IsInteractable);
@@ -190,7 +190,7 @@ public sealed class DialogHostTests : IDisposable
             body.titleKey = key;
         });
         Open(PopBoxEnum.Rate);
-        Assert.Equal(shown, Host.BoxContents[^1].textTitle!.text!.Value);
+        Assert.Equal(shown, game.Host.FindIn<Text>(Host.BoxContents[^1], "PopBoxTextNormal").Value);
     }
 
     [Theory]
@@ -203,8 +203,8 @@ public sealed class DialogHostTests : IDisposable
         bodies.Add(PopBoxEnum.Rate, b => b.boxHeight = asked);
         Open(PopBoxEnum.Rate);
         var frame = Host.BoxContents[^1];
-        Assert.Equal(height, frame.rect!.SizeDelta.Y);
-        Assert.Equal(height - PopBoxContent.MinHeight, frame.imageMidElement!.PreferredHeight);
+        Assert.Equal(height, game.Host.FindIn<RectTransform>(frame, "Panel").SizeDelta.Y);
+        Assert.Equal(height - PopBoxContent.MinHeight, game.Host.FindIn<LayoutElement>(frame, "Middle").PreferredHeight);
         Assert.Equal(warnings, Warnings(PopBoxContent.LowHeightWarning));
     }
 
@@ -226,7 +226,7 @@ public sealed class DialogHostTests : IDisposable
     {
         bodies.Add(PopBoxEnum.Rate, b => b.enableCloseButton = false);
         var body = Open(PopBoxEnum.Rate);
-        Assert.False(Host.BoxContents[^1].buttonClose!.GameObject.ActiveSelf);
+        Assert.False(game.Host.FindIn<Button>(Host.BoxContents[^1], "ButtonClose").GameObject.ActiveSelf);
         Run(1f);
         game.Host.Back();
         game.Host.Step(1, Frame);
@@ -239,7 +239,7 @@ public sealed class DialogHostTests : IDisposable
     {
         bodies.Add(PopBoxEnum.Rate);
         var body = Open(PopBoxEnum.Rate);
-        var close = Host.BoxContents[^1].buttonClose!;
+        var close = game.Host.FindIn<Button>(Host.BoxContents[^1], "ButtonClose");
         Run(1f);
         game.Host.Tap(close.GameObject);
         Run(0.3f);

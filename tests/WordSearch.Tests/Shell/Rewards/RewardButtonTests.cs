@@ -30,20 +30,21 @@ public sealed class RewardButtonTests
 
         var content = Content(game, mode, maxWidth, 80);
 
-        var text = content.text!;
+        var text = game.Host.FindIn<Text>(content, "Text");
+        var label = game.Host.FindIn<LayoutElement>(content, "Text");
         Assert.Equal(LocalizationManager.Instance.GetText(ButtonRewardContent.rewardModeKeys[mode]), text.Value);
-        Assert.False(content.elementItem!.GameObject.ActiveSelf);
-        float available = maxWidth - ButtonRewardContent.VideoIconSize - content.layoutGroup!.Spacing;
+        Assert.False(game.Host.FindIn<LayoutElement>(content, "Item").GameObject.ActiveSelf);
+        float available = maxWidth - ButtonRewardContent.VideoIconSize - game.Host.FindIn<HorizontalLayoutGroup>(content, "ButtonRewardContent").Spacing;
         if (shrunk)
         {
             Assert.True(text.ResizeTextForBestFit);
-            Assert.Equal(available, content.elementText!.PreferredWidth, 2);
+            Assert.Equal(available, label.PreferredWidth, 2);
             Assert.True(text.ResolvedFontSize < 80, $"font size {text.ResolvedFontSize}");
         }
         else
         {
             Assert.False(text.ResizeTextForBestFit);
-            Assert.Equal(-1, content.elementText!.PreferredWidth);
+            Assert.Equal(-1, label.PreferredWidth);
             Assert.Equal(80, text.ResolvedFontSize);
         }
     }

@@ -17,9 +17,9 @@ public class ToastTests
         game.Host.Step();
         Assert.True(toast.IsShowing);
         game.Host.RunFor(CanvasToast.FadeSeconds);
-        Assert.Equal(1f, toast.group!.Alpha);
-        Assert.Equal("Copied", toast.text!.Value);
-        var plate = toast.plate!;
+        Assert.Equal(1f, game.Host.FindIn<CanvasGroup>(toast, "Plate").Alpha);
+        Assert.Equal("Copied", game.Host.FindIn<Text>(toast, "Text").Value);
+        var plate = game.Host.FindIn<RectTransform>(toast, "Plate");
         Assert.InRange(plate.SizeDelta.X, 2 * CanvasToast.PaddingX + 1, CanvasToast.MaxTextWidth);
         Assert.InRange(plate.WorldRect.Center.Y, -PlatformUtility.CanvasSize.Y / 2, -PlatformUtility.CanvasSize.Y / 4);
         // Above every screen.
@@ -39,16 +39,17 @@ public class ToastTests
         var toast = CanvasToast.Instance!;
         PlatformUtility.ShowMessage("Short");
         game.Host.RunFor(1f);
-        float oneLine = toast.plate!.SizeDelta.Y;
+        var plate = game.Host.FindIn<RectTransform>(toast, "Plate");
+        float oneLine = plate.SizeDelta.Y;
         var text = string.Join(" ", Enumerable.Repeat("Your progress cannot be saved right now.", 4));
         // From another thread, as a platform callback may come: shown on the main thread.
         var callback = new Thread(() => PlatformUtility.ShowMessage(text));
         callback.Start();
         callback.Join();
         game.Host.Step();
-        Assert.Equal(text, toast.text!.Value);
-        Assert.Equal(CanvasToast.MaxTextWidth + 2 * CanvasToast.PaddingX, toast.plate.SizeDelta.X);
-        Assert.True(toast.plate.SizeDelta.Y > oneLine);
+        Assert.Equal(text, game.Host.FindIn<Text>(toast, "Text").Value);
+        Assert.Equal(CanvasToast.MaxTextWidth + 2 * CanvasToast.PaddingX, plate.SizeDelta.X);
+        Assert.True(plate.SizeDelta.Y > oneLine);
         game.Host.RunFor(CanvasToast.ShowSeconds);
         Assert.True(toast.IsShowing);
         Assert.Equal(["Short", text], toast.Shown);
