@@ -25,9 +25,9 @@ public sealed class BibleTextArea : Component
     private Text? text;
     private RectTransform? boxes;
     private RectTransform? plate;
-    public string bible = "";
-    public List<string> words = new();
-    public List<BibleToolTips> toolTips = new();
+    public string bible { get; private set; } = "";
+    public List<string> words { get; private set; } = new();
+    public List<BibleToolTips> toolTips { get; } = new();
 
     public RectTransform Rect => rect ??= Transform;
     public Text? Verse => text;

@@ -33,9 +33,9 @@ public sealed class BibleToolTips : Component
     public event Action<string>? OnClick;
 
     public bool IsComplete { get; private set; }
-    public string word = "";
-    public List<BibleTextTips> textTips = new();
-    public int showCount;
+    public string word { get; private set; } = "";
+    public List<BibleTextTips> textTips { get; } = new();
+    public int showCount { get; private set; }
 
     public RectTransform Rect => rect ??= Transform;
     public Button? Button => button;

@@ -23,13 +23,13 @@ public sealed class CanvasQuad : Component, IChromePart
 
     public static CanvasQuad? Instance => instance;
 
-    public bool IsPlaying;
+    public bool IsPlaying { get; private set; }
     private HashSet<ImageQuad> waitComplete = new();
     private Routine? anim;
     private readonly List<ImageQuad> listQuads = new();
     private readonly List<ImageShadow1> shadows1 = new();
     private readonly List<ImageShadow2> shadows2 = new();
-    public bool isSkip;
+    public bool isSkip { get; private set; }
 
     private CanvasAlpha? fade;
     private RectTransform? board;

@@ -35,7 +35,7 @@ public sealed partial class ImageQuad : Component
     private RectTransform? rect;
     private CanvasGroup? group;
     /// <summary>The layer the tile's coin flies over to the counter (the board hands it over).</summary>
-    public RectTransform? coinLayer;
+    public RectTransform? coinLayer { get; set; }
 
     public Vector2 TargetPosition;
     public Vector2 textScale = Vector2.One;

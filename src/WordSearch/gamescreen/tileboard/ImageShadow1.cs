@@ -12,6 +12,7 @@ public sealed class ImageShadow1 : Component
     private UIAlpha? fade;
     public float disableTime = 0.2f;
     public int dataPosition;
+    private Vector2 target;
 
     public static ImageShadow1 Build(RectTransform parent)
     {
@@ -39,13 +40,14 @@ public sealed class ImageShadow1 : Component
     public void SetDataPosition(int i, int width, float quadSize, float shadowY, float horizontalOffset)
     {
         dataPosition = i;
-        position?.SetPosition(new Vector2(ColumnX(i, width, quadSize, horizontalOffset), shadowY));
+        target = new Vector2(ColumnX(i, width, quadSize, horizontalOffset), shadowY);
+        position?.SetPosition(target);
     }
 
     /// <summary>Moves to the column's place for a new sideways shift, gliding there when <paramref name="isToCenter"/>.</summary>
     public void ResetHorizontalOffset(int width, float quadSize, float shadowY, float horizontalOffset, bool isToCenter)
     {
-        var target = new Vector2(ColumnX(dataPosition, width, quadSize, horizontalOffset), shadowY);
+        target = new Vector2(ColumnX(dataPosition, width, quadSize, horizontalOffset), shadowY);
         if (isToCenter) position?.SetTargetPosition(target);
         else position?.SetPosition(target);
     }
@@ -62,7 +64,7 @@ public sealed class ImageShadow1 : Component
 
     public void ResetBottomButton(float f)
     {
-        if (position is null) return;
-        position.SetTargetPosition(position.targetPosition - new Vector2(0, f));
+        target -= new Vector2(0, f);
+        position?.SetTargetPosition(target);
     }
 }

@@ -261,7 +261,7 @@ public sealed class CanvasGameText : Component, IWordListView
     }
 
     /// <summary>The verse panel of a Bible level, or null.</summary>
-    public BibleTextArea? bibleTextArea;
+    public BibleTextArea? bibleTextArea { get; private set; }
 
     /// <summary>
     /// A Bible level: the verse with its hidden words in place of the rows (boxed in the level controller's order

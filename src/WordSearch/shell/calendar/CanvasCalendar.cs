@@ -19,8 +19,8 @@ public sealed class CanvasCalendar : Component, IDailyCalendar
     private GameCanvas? gameCanvas;
     private RectTransform? rectContent;
     private ControlMain? main;
-    public CanvasCalendarContent? calendarContent;
-    public CanlendarRequestSource requestSource;
+    public CanvasCalendarContent? calendarContent { get; private set; }
+    public CanlendarRequestSource requestSource { get; private set; }
 
     public GameCanvas? Page => gameCanvas;
 

@@ -50,14 +50,14 @@ public sealed class CanvasCalendarContent : Component
     private Text? textDay, textYear, textMonth, textProgress;
     private GameObject? imageTips;
     private List<RectTransform> rectCollectRewards = new();
-    public CanlendarRequestSource requestSource;
-    public MonthCollectInfo? collectInfo;
-    public int currentDay;
-    public List<DailyItem> dailyItems = new();
+    public CanlendarRequestSource requestSource { get; private set; }
+    public MonthCollectInfo? collectInfo { get; private set; }
+    public int currentDay { get; private set; }
+    public List<DailyItem> dailyItems { get; } = new();
     private ProgressBar? progressBar;
     private ButtonNormal? buttonPlay;
-    public int selectDay;
-    public bool isNeedPay;
+    public int selectDay { get; private set; }
+    public bool isNeedPay { get; private set; }
     private ControlMain? main;
     private int collected;
 
@@ -185,7 +185,7 @@ public sealed class CanvasCalendarContent : Component
 
     private void InitButton()
     {
-        var template = ButtonNormal.LoadPrefab() ?? ButtonNormal.Build();
+        var template = ButtonNormal.LoadPrefab() ?? ButtonNormal.Template();
         var group = groupButton!;
         buttonPlay = Instantiate(template, group.Transform).GetComponent<ButtonNormal>()!;
         buttonPlay.Transform.AnchoredPosition = Vector2.Zero;

@@ -37,10 +37,10 @@ public sealed class DailyItem : Component
     private Image? imageStar;
     private Text? textDay;
     private Color colorFuture;
-    public bool IsCollected;
+    public bool IsCollected { get; private set; }
     private Image? imageStarAnimation;
     private Button? button;
-    public int day;
+    public int day { get; private set; }
     private Action<int, float>? onClick;
 
     public DayState State { get; private set; }

@@ -31,16 +31,16 @@ public sealed class LetterAnimation : Component
     public const float VolcanoThrowAlpha = 0.5f;
     public const float HiddenScale = 0.01f;
 
-    public RectTransform? rectTransform;
-    public CanvasGroup? canvasGroup;
-    public Vector3 gravityAcceSpeed = new(0, Gravity, 0);
-    public LetterAnimationInfo? animationInfo;
-    public PositionMode positionMode;
-    public Action? onComplete;
-    public Vector3 targetPosition;
-    public Vector2 pivot;
-    public (int Row, int Column) dataPoint;
-    public float delayTime;
+    private RectTransform? rectTransform;
+    private CanvasGroup? canvasGroup;
+    private readonly Vector3 gravityAcceSpeed = new(0, Gravity, 0);
+    public LetterAnimationInfo? animationInfo { get; private set; }
+    public PositionMode positionMode { get; private set; }
+    public Action? onComplete { get; private set; }
+    public Vector3 targetPosition { get; private set; }
+    public Vector2 pivot { get; private set; }
+    public (int Row, int Column) dataPoint { get; private set; }
+    public float delayTime { get; private set; }
 
     /// <summary>The entry has ended and reported it; a skip then has nothing left to settle.</summary>
     public bool IsCompleted { get; private set; }
