@@ -245,8 +245,8 @@ public sealed class CanvasGameText : Component, IWordListView
         if (bibleTextArea is not null)
         {
             bool last = bibleTextArea.ShowHintLetter(magnifierNo, out var at, out var size);
-            if (play) Main?.controlGame?.PlayItemAnimation(at, size);
-            if (last) Main?.controlGame?.HintRemove();
+            if (play) ControlGame.Instance?.PlayItemAnimation(at, size);
+            if (last) ControlGame.Instance?.HintRemove();
             return;
         }
         var word = words[magnifierNo].content;
@@ -269,7 +269,7 @@ public sealed class CanvasGameText : Component, IWordListView
     /// </summary>
     public void SetBibleText(string verse, List<string> words)
     {
-        if (Main?.controlGame?.ListComplete is { } order && order.Count == words.Count) words = order.ToList();
+        if (ControlGame.Instance?.ListComplete is { } order && order.Count == words.Count) words = order.ToList();
         bibleTextArea?.DestroySelf();
         var area = BibleTextArea.Build(Transform, WordListLayout.TipLineY - WordListLayout.FirstLineGap * 0.75f);
         bibleTextArea = area;
