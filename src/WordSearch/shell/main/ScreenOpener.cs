@@ -17,6 +17,7 @@ public sealed class ScreenOpener : Component
     private ControlMain? main;
     private CanvasQuad? tileBoard;
     private string screen = "";
+    private int lastTouch;
 
     /// <summary>The screen asked for, or empty.</summary>
     public string Screen => screen;
@@ -27,6 +28,10 @@ public sealed class ScreenOpener : Component
             o.main = main;
             o.tileBoard = tileBoard;
         });
+
+    protected override void OnDestroy() => ControlInput.OnTouch -= Touch;
+
+    private void Touch() => lastTouch = Time.FrameCount;
 
     protected override void Start()
     {
@@ -94,11 +99,13 @@ public sealed class ScreenOpener : Component
         tileBoard.OnShowComplete += () => done = true;
         tileBoard.ShowQuads(board);
         yield return new WaitUntil(() => done);
-        bool tapped = false;
-        void Tap() => tapped = true;
-        ControlInput.OnTouch += Tap;
-        yield return new WaitUntil(() => tapped);
-        ControlInput.OnTouch -= Tap;
+        // A finger still down from the skip does not count: the board waits for a frame without one, then a new touch.
+        lastTouch = Time.FrameCount;
+        ControlInput.OnTouch += Touch;
+        yield return new WaitUntil(() => Time.FrameCount > lastTouch + 1);
+        int released = Time.FrameCount;
+        yield return new WaitUntil(() => lastTouch >= released);
+        ControlInput.OnTouch -= Touch;
         tileBoard.Disappear();
         m.DisplayCanvasMain(false);
     }
