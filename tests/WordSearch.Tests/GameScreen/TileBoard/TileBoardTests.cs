@@ -38,6 +38,8 @@ public class TileBoardTests
         using var _ = game;
         Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
         Assert.All(board.Quads, q => Assert.Equal(1f, Alpha(q), 3));
+        game.Host.RunFor(0.2f);
+        Assert.Equal(1f, board.GameObject.GetComponent<CanvasGroup>()!.Alpha, 2);
         game.Host.Tap(Aside);
         game.Host.RunFor(0.5f);
         Assert.Equal(0f, board.GameObject.GetComponent<CanvasGroup>()!.Alpha, 2);
