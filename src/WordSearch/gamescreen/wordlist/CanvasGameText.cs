@@ -276,6 +276,7 @@ public sealed class CanvasGameText : Component, IWordListView
         float banner = ads is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0;
         area.Init(verse, words, LocalizationManager.Instance.LanguageInfo.meanEnable, banner);
         noToIndex = Array.Empty<int>();
+        if (textGameTipsText is not null) textGameTipsText.Transform.AnchoredPosition = new Vector2(0, WordListLayout.TipLineY);
         var marker = imageSelect is null ? Vector2.Zero : area.CalculateImagesPosition(imageSelect.Transform, WordListLayout.MinBubbleScale);
         if (rectUnbelievable is not null) rectUnbelievable.AnchoredPosition = marker;
         if (area.GetLettersCount() <= WordListLayout.BigLettersAfter + 1) return;
