@@ -79,6 +79,29 @@ public class CalendarPageTests
     }
 
     [Fact]
+    public void ADayCellCollectsItsStarAndFliesItToTheProgress()
+    {
+        using var game = Open(new DateTime(2026, 3, 14, 10, 0, 0));
+        var cell = Day(14);
+        Assert.False(cell.IsStarShown);
+        int collected = 0, arrived = 0;
+        cell.PlayAnimationCollect(() => collected++);
+        game.Host.RunFor(1.2f);
+        Assert.Equal(0, collected);
+        game.Host.RunFor(3f);
+        Assert.Equal(1, collected);
+        Assert.True(cell.IsStarShown);
+
+        var target = Content.ProgressTextPosition;
+        cell.PlayAnimationMoveToProgress(target, TestGame.Main.coinLayer, () => arrived++);
+        game.Host.RunFor(0.9f);
+        Assert.Equal(0, arrived);
+        game.Host.RunFor(0.6f);
+        Assert.Equal(1, arrived);
+        Assert.True(cell.IsDestroyed);
+    }
+
+    [Fact]
     public void BackClosesThePageForTheMenuAndAWonChallengesStarPaysTheRewardItReaches()
     {
         var today = new DateTime(2026, 3, 14, 10, 0, 0);
