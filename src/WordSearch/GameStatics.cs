@@ -37,6 +37,8 @@ public static class GameStatics
         UserActionListenManager.ResetInstance();
         ControlAds.ResetInstance();
         CanvasGameButton.ResetInstance();
+        CanvasQuad.ResetInstance();
+        CanvasCalendar.ResetInstance();
         ControlInput.ResetStatics();
         UserActionListenManager.CreateListeners = UserActionListenManager.FixedListeners;
         DataManager.ModeSource = new FixedGameModeSource();

@@ -23,6 +23,9 @@ public sealed class CanvasQuad : Component, IChromePart
 
     public static CanvasQuad? Instance => instance;
 
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
+
     public bool IsPlaying { get; private set; }
     private HashSet<ImageQuad> waitComplete = new();
     private Routine? anim;

@@ -16,6 +16,9 @@ public sealed class CanvasCalendar : Component, IDailyCalendar
 
     public static CanvasCalendar? Instance => instance;
 
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
+
     private GameCanvas? gameCanvas;
     private RectTransform? rectContent;
     private ControlMain? main;
