@@ -42,7 +42,6 @@ public static class GameStatics
         ControlInput.ResetStatics();
         UserActionListenManager.CreateListeners = UserActionListenManager.FixedListeners;
         DataManager.ModeSource = new FixedGameModeSource();
-        DataManager.VersionCodeSource = () => PlatformUtility.VersionCode;
         ControlLoading.RunWorker = action => Task.Run(action);
         ControlMain.RunWorker = action => Task.Run(action);
         LocalClock.Source = LocalClock.SystemNow;

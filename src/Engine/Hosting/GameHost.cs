@@ -132,6 +132,12 @@ public abstract class GameHost : IDisposable
     /// <summary>Sets a host-wide service; one that is disposable is disposed with the host.</summary>
     public void Set<T>(T service) where T : class => services[typeof(T)] = service;
 
+    /// <summary>Takes a service out, only while it is the one set (a component that leaves takes itself out).</summary>
+    public void Remove<T>(T service) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service)) services.Remove(typeof(T));
+    }
+
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void RunFrame(float realDelta)
     {

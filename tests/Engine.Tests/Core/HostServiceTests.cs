@@ -22,4 +22,21 @@ public class HostServiceTests
         host.Dispose();
         Assert.Equal(1, service.Disposals);
     }
+
+    [Fact]
+    public void AServiceIsTakenOutOnlyByTheOneThatIsSet()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var first = new Service();
+        var second = new Service();
+        host.Set(first);
+        host.Set(second);
+
+        host.Remove(first);
+        Assert.Same(second, host.Get<Service>());
+        host.Remove(second);
+        Assert.Null(host.Get<Service>());
+        host.Remove(second);
+        Assert.Null(host.Get<Service>());
+    }
 }

@@ -41,7 +41,7 @@ public class LayeringTests
         Assert.True(loose.Count == 0, "files outside every layer of ARCHITECTURE.md:\n" + string.Join("\n", loose));
     }
 
-    [Fact(Skip = "the layers are being cleaned up")]
+    [Fact]
     public void NoFileUsesALayerAboveItsOwn()
     {
         var uses = SourceUses.GameProject;

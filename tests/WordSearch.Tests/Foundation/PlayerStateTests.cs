@@ -153,10 +153,8 @@ public class PlayerStateTests
         Assert.Equal(1, runs);
         Assert.Equal("", Preferences.GetString("first_page_loading", "absent"));
 
-        DataManager.VersionCodeSource = () => 21;
-        DataManager.DoSaveFirstInstallVersion();
-        DataManager.VersionCodeSource = () => 40;
-        DataManager.DoSaveFirstInstallVersion();
+        DataManager.DoSaveFirstInstallVersion(21);
+        DataManager.DoSaveFirstInstallVersion(40);
         Assert.Equal(21, DataManager.LoadFirstInstallVersion());
 
         DataManager.SaveFirstOpenTime();

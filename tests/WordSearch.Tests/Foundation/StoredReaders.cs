@@ -88,7 +88,7 @@ public static class StoredReaders
     private static Reader Board(FoundationHost host, GameCore seed) => new("board", [Utf8(JsonConvert.SerializeObject(seed))], input =>
     {
         File.WriteAllBytes(LevelFile(host, FileManager.Files.gameData), input);
-        var board = DataManager.LoadGameData<GameCore>();
+        var board = SavedLevelCheck.LoadBoard();
         if (board is null) return null;
         if (BoardCheck.Problem(board) is { } problem) return "a board that cannot be played was returned: " + problem;
         // What a restore does with it.

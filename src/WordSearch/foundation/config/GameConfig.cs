@@ -12,6 +12,12 @@ public sealed class GameConfig
     /// <summary>File name of the configuration in the content folder.</summary>
     public const string FileName = "GameConfig.json";
 
+    /// <summary>Levels in a chapter: the unit of every language's chapter counts.</summary>
+    public const int LevelsPerChapter = 10;
+
+    /// <summary>The most rows or columns a board may have (generated grids stay far below it).</summary>
+    public const int MaxBoardSide = 64;
+
     public GeneralConfig general = new();
     public AnalyticsConfig analytics = new();
     public GameSettings game = new();

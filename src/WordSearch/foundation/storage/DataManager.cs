@@ -19,9 +19,6 @@ public static class DataManager
     /// <summary>The running mode and daily-challenge day (the main controller's, once it runs).</summary>
     public static IGameModeSource ModeSource { get; set; } = new FixedGameModeSource();
 
-    /// <summary>The version code stored at the first run.</summary>
-    public static Func<int> VersionCodeSource { get; set; } = () => PlatformUtility.VersionCode;
-
     public static readonly IReadOnlyDictionary<GameItemType, Action<int>> SaveItems = new Dictionary<GameItemType, Action<int>>
     {
         [GameItemType.Magnifier] = SaveMagnifierCount,
@@ -214,10 +211,10 @@ public static class DataManager
     public static void SaveFirstInstallVersion(int version) => Preferences.SetInt(FileManager.Prefs.firstInstallVersion, version);
     public static int LoadFirstInstallVersion() => Preferences.GetInt(FileManager.Prefs.firstInstallVersion, 0);
 
-    /// <summary>Stores the platform's version code as the first installed version, only while none is stored.</summary>
-    public static void DoSaveFirstInstallVersion()
+    /// <summary>Stores the app's version code as the first installed version, only while none is stored.</summary>
+    public static void DoSaveFirstInstallVersion(int versionCode)
     {
-        if (!Preferences.HasKey(FileManager.Prefs.firstInstallVersion)) SaveFirstInstallVersion(VersionCodeSource());
+        if (!Preferences.HasKey(FileManager.Prefs.firstInstallVersion)) SaveFirstInstallVersion(versionCode);
     }
 
     public static void SaveContrastInfo<T>(T info) => SaveData(FileManager.Prefs.userContrastInfo, info);
@@ -280,7 +277,7 @@ public static class DataManager
     {
         var info = Config.localization.languages?.FirstOrDefault(l => l is not null && l.language == language);
         int chapters = info is null ? 0 : mode == GameMode.Bible ? info.bibleChapter : info.chapter;
-        int last = chapters > 0 ? chapters * Chapters.LevelCount - 1 : int.MaxValue;
+        int last = chapters > 0 ? chapters * GameConfig.LevelsPerChapter - 1 : int.MaxValue;
         var key = FileManager.GetPrefKey(FileManager.Prefs.unlock, language, GetModeHead(mode));
         return InRange(key, 0, last, 0, Math.Clamp(Preferences.GetInt(key, 0), 0, last));
     }
@@ -360,18 +357,21 @@ public static class DataManager
 
     public static void SaveGameData<T>(T board) => FileManager.WriteText(GetGameFilePath(FileManager.Files.gameData), JsonConvert.SerializeObject(board));
 
-    /// <summary>The saved board, or null when there is none, or it is damaged or cannot be played (see <see cref="Search.BoardCheck"/>).</summary>
-    public static T? LoadGameData<T>() where T : class
+    /// <summary>
+    /// The saved board, or null when there is none, or it is damaged, or <paramref name="problem"/> names why it
+    /// cannot be played (the rules' check, which the caller hands in).
+    /// </summary>
+    public static T? LoadGameData<T>(Func<T, string?> problem) where T : class
     {
         var path = GetGameFilePath(FileManager.Files.gameData);
         var text = FileManager.ReadText(path);
-        return text.Length == 0 ? null : CheckedBoard(Json.TryDeserialize<T?>(text, null, path), path);
+        return text.Length == 0 ? null : CheckedBoard(Json.TryDeserialize<T?>(text, null, path), problem, path);
     }
 
     // A board that cannot be played is dropped with one warning, so its level starts fresh instead of blank.
-    private static T? CheckedBoard<T>(T? value, string source) where T : class
+    private static T? CheckedBoard<T>(T? value, Func<T, string?> check, string source) where T : class
     {
-        if (value is not Search.GameCore board || Search.BoardCheck.Problem(board) is not { } problem) return value;
+        if (value is null || check(value) is not { } problem) return value;
         Engine.Log.Warning($"Stored board '{source}' cannot be played and was ignored: {problem}.");
         return null;
     }
@@ -455,7 +455,7 @@ public static class DataManager
     }
 
     /// <summary>The longest text a swipe can spell: the diagonal of the largest board.</summary>
-    public const int MaxBonusWordLength = Search.BoardCheck.MaxSide;
+    public const int MaxBonusWordLength = GameConfig.MaxBoardSide;
 
     /// <summary>
     /// The words split at every space, empty pieces kept; an empty file gives an empty list. A piece that no

@@ -7,15 +7,15 @@ public static class SaveFailureNotice
 {
     public const string MessageKey = "Your progress cannot be saved right now.";
 
-    /// <summary>Shows the notice at the first refused save of the writer's run (the writer itself logs and retries).</summary>
-    public static void Watch(SaveWriter writer)
+    /// <summary>Shows the notice through <paramref name="messages"/> at the first refused save of the writer's run (the writer itself logs and retries).</summary>
+    public static void Watch(SaveWriter writer, IMessageSink messages)
     {
         bool told = false;
         writer.Failed += _ =>
         {
             if (told) return;
             told = true;
-            PlatformUtility.ShowMessage(LocalizationManager.Instance.GetTextOrKey(MessageKey));
+            messages.Show(LocalizationManager.Instance.GetTextOrKey(MessageKey));
         };
     }
 }

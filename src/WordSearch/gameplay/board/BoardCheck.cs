@@ -11,7 +11,7 @@ namespace Tessavel.Search;
 public static class BoardCheck
 {
     /// <summary>The most rows or columns a board may have (generated grids stay far below it).</summary>
-    public const int MaxSide = 64;
+    public const int MaxSide = GameConfig.MaxBoardSide;
 
     /// <summary>Why the board cannot be played, or null when it can.</summary>
     public static string? Problem(GameCore? board)

@@ -24,7 +24,7 @@ public sealed class UserActionListenManager : Component
     public readonly UserActionEvent onUserPressEscape = new();
     public readonly UserActionEvent onSkipLevelButtonShow = new();
 
-    /// <summary>The main controller's level events.</summary>
+    /// <summary>The main controller's level events, and through it the level controller's.</summary>
     public IGameEventSource? gameEvents;
 
     /// <summary>The item bar's skip-level button: its notice and the skip offer.</summary>
@@ -51,7 +51,7 @@ public sealed class UserActionListenManager : Component
     /// <summary>Forgets the instance of an ended run.</summary>
     internal static void ResetInstance() => instance = null;
     private List<IUserActionListener> userActionListenerList = new();
-    private ControlGame? relayedGame;
+    private ILevelActionSource? relayedGame;
 
     public static UserActionListenManager? Instance => instance;
 
@@ -72,7 +72,7 @@ public sealed class UserActionListenManager : Component
             gameEvents.OnGameStop += RelayGameStop;
             gameEvents.OnGameWin += RelayGameWin;
         }
-        relayedGame = ControlGame.Instance;
+        relayedGame = gameEvents?.LevelActions;
         if (relayedGame is not null)
         {
             relayedGame.OnWordVaild += RelayWordVaild;

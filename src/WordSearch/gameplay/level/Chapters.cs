@@ -4,5 +4,5 @@ namespace Tessavel;
 public static class Chapters
 {
     /// <summary>Levels in a chapter.</summary>
-    public const int LevelCount = 10;
+    public const int LevelCount = GameConfig.LevelsPerChapter;
 }

@@ -11,4 +11,7 @@ public interface IGameEventSource
 
     /// <summary>A level was won (the start of the win sequence).</summary>
     event Action<GameMode, int>? OnGameWin;
+
+    /// <summary>The level controller's events of what the player does in a level; null while there is none.</summary>
+    ILevelActionSource? LevelActions { get; }
 }

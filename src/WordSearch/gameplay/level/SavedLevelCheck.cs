@@ -9,6 +9,9 @@ namespace Tessavel;
 /// </summary>
 internal static class SavedLevelCheck
 {
+    /// <summary>The saved board, or null when there is none, or it is damaged or cannot be played (see <see cref="BoardCheck"/>).</summary>
+    public static GameCore? LoadBoard() => DataManager.LoadGameData<GameCore>(BoardCheck.Problem);
+
     /// <summary>
     /// The words-still-to-find flags to show. The board decides: stored flags of another length or another
     /// content (a damaged file, or one a crash left a save behind the board) give way to the board's own.

@@ -9,15 +9,6 @@ namespace Tessavel.Strategy;
 /// </summary>
 public static class ContrastStrategy
 {
-    /// <summary>The player's play-test group; None is the standard game.</summary>
-    public enum GameType
-    {
-        None = 0,
-        Type1 = 1,
-        Type2 = 2,
-        Type3 = 3,
-    }
-
     /// <summary>The stored group record.</summary>
     public class ContrastInfo
     {

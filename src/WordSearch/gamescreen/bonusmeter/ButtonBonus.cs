@@ -202,10 +202,10 @@ public sealed class ButtonBonus : Component
 
     public void OnClick()
     {
-        var main = ControlMain.Instance;
-        main?.controlSound?.PlayClick();
+        var main = ControlGame.LevelHost;
+        main?.PlaySoundClick();
         if (!isFull) ControlGame.Instance?.ShowCanvasBonus();
-        else if (main is not null && main.IsRewardLoaded()) main.canvasPopBox?.ShowPopBox(PopBoxEnum.AskBonusReward);
+        else if (main is not null && main.IsRewardLoaded()) main.Dialogs?.ShowPopBox(PopBoxEnum.AskBonusReward);
         else PlayAnimationBonusBurst();
         if (CanvasGuide.Instance is { IsGuiding: true } guide) guide.QuitGuide();
     }
@@ -320,7 +320,7 @@ public sealed class ButtonBonus : Component
         }
         particle?.Play();
         var prefab = CoinSpawner.Prefab;
-        var layer = ControlMain.Instance?.coinLayer;
+        var layer = ControlGame.LevelHost?.CoinLayer;
         if (prefab is null || layer is null) return;
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
         spawner.Transform.Position = Transform.Position;
@@ -361,7 +361,7 @@ public sealed class ButtonBonus : Component
 
     public void CheckBonusGuide(bool isFoundHandler)
     {
-        var main = ControlMain.Instance;
+        var main = ControlGame.LevelHost;
         var control = ControlGame.Instance;
         if (main is null || control is null) return;
         GuideStrategy.CheckGuideBonus(main.gameMode, control.IsNew, isFoundHandler, type =>

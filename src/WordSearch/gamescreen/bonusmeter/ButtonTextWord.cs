@@ -29,7 +29,7 @@ public sealed class ButtonTextWord : Component
             .Active(false)).GameObject;
     }
 
-    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(() => ControlMain.Instance?.PlaySoundClick());
+    protected override void Awake() => GetComponent<Button>()?.OnClick.AddListener(() => ControlGame.LevelHost?.PlaySoundClick());
 
     public void SetWord(string value)
     {

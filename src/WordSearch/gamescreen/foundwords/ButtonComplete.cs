@@ -62,7 +62,7 @@ public sealed class ButtonComplete : Component
 
     private void Click()
     {
-        ControlMain.Instance?.PlaySoundClick();
+        ControlGame.LevelHost?.PlaySoundClick();
         OnButtonClick?.Invoke(word);
         CanvasGameText.Instance?.ClickWordButton(text?.Value ?? word, true);
     }

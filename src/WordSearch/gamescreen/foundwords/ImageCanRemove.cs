@@ -51,7 +51,7 @@ public sealed class ImageCanRemove : Component
 
     public void OnClick()
     {
-        ControlMain.Instance?.PlaySoundClick();
+        ControlGame.LevelHost?.PlaySoundClick();
         CanvasGameText.Instance?.ClickWordButton(word, false);
     }
 }

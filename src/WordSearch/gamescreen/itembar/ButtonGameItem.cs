@@ -205,7 +205,7 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
 
     public void CheckGuide()
     {
-        var main = ControlMain.Instance;
+        var main = ControlGame.LevelHost;
         if (main is null) return;
         GuideStrategy.CheckGuideGameItem(main.gameMode, main.GetLevel(main.gameMode), Guide);
     }

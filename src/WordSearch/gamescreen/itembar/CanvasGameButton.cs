@@ -162,7 +162,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
         var go = Instantiate(preSkipLevelButton.GameObject, rectContent ?? Transform);
         skipLevelButton = go.GetComponent<GroupItem>();
         skipLevelButton?.Init();
-        go.GetComponent<Button>()?.OnClick.AddListener(() => ControlMain.Instance?.canvasPopBox?.ShowPopBox(PopBoxEnum.SkipLevel));
+        go.GetComponent<Button>()?.OnClick.AddListener(() => ControlGame.LevelHost?.Dialogs?.ShowPopBox(PopBoxEnum.SkipLevel));
         if (IsEnableSkipLevelButton()) ShowSkipLevelButton();
     }
 
@@ -172,7 +172,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     /// </summary>
     public bool IsEnableSkipLevelButton()
     {
-        var main = ControlMain.Instance;
+        var main = ControlGame.LevelHost;
         if (main is null || main.gameMode == GameMode.DailyChallenge) return false;
         var mode = main.gameMode;
         int level = main.GetLevel(mode);
@@ -185,7 +185,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     public void SetSkipLevelButtonEnable(SkipLevelButtonListenerBase.Data data)
     {
         DataManager.SaveData(FileManager.Prefs.skipLevelButtonEnable, data, LocalizationManager.Instance.Language,
-            ControlMain.Instance?.gameMode ?? GameMode.Normal);
+            ControlGame.LevelHost?.gameMode ?? GameMode.Normal);
         if (IsEnableSkipLevelButton()) ShowSkipLevelButton();
         else HideSkipLevelButton();
     }

@@ -54,7 +54,7 @@ public sealed partial class ControlGame
     /// <summary>Discards a saved level of this level number whose words no longer match.</summary>
     public void GameDataCheck(List<WordData> words)
     {
-        var saved = DataManager.LoadGameData<GameCore>();
+        var saved = SavedLevelCheck.LoadBoard();
         if (saved is null || DataManager.LoadGameLevel() != Level) return;
         if (!new GameDataAnalysis(saved, words).IsNeedRestart()) return;
         GuideStrategy.ClearRemoveWordGuide(Mode);
@@ -143,7 +143,7 @@ public sealed partial class ControlGame
         isGuideMode = canvasGuide is not null && GuideStrategy.IsRemoveWordGuideOf(Mode, Level);
         IsNew = Mode == GameMode.DailyChallenge || (!Control.GetIsAllComplete(Mode) && Level == Control.GetUnlock(Mode));
         var language = LocalizationManager.Instance.Language;
-        gameSave = DataManager.LoadGameData<GameCore>();
+        gameSave = SavedLevelCheck.LoadBoard();
         levelSave = DataManager.LoadGameLevel();
         completeSave = DataManager.LoadGameComplete();
         goldQuadList = DataManager.LoadGoldQuadPoint();

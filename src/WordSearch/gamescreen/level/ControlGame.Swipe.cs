@@ -265,8 +265,13 @@ public sealed partial class ControlGame
         control?.PlayParticle();
     }
 
-    /// <summary>The ad controller's notice that the win's interstitial closed.</summary>
+    /// <summary>The win's interstitial closed.</summary>
     public void OnInterstitialClose() => isInterClose = true;
+
+    private void InterstitialClosed(InterRequestSource source)
+    {
+        if (source == InterRequestSource.GameWin) OnInterstitialClose();
+    }
 
     /// <summary>Stops the win sequence.</summary>
     public void ClearInvoke() => winAnimation?.Stop();

@@ -11,7 +11,7 @@ namespace Tessavel;
 /// restore of a saved level), feeds touches to the board, judges swipes, applies the items, saves after every
 /// change and runs the win. Main-scene singleton.
 /// </summary>
-public sealed partial class ControlGame : Component
+public sealed partial class ControlGame : Component, ILevelActionSource
 {
     // References set when the scene is built.
     public ILevelHost? control;
@@ -81,6 +81,7 @@ public sealed partial class ControlGame : Component
     private Dictionary<Point, bool> goldQuadList = new();
     private HashSet<string> boughtMeanWords = new();
     private Random random = GameRandom.Shared;
+    private ControlAds? ads;
 
     /// <summary>A hidden word was found.</summary>
     public event Action<string>? OnWordVaild;
@@ -98,13 +99,16 @@ public sealed partial class ControlGame : Component
 
     public static ControlGame? Instance => instance;
 
+    /// <summary>The running level controller's main controller, which the level screen's views ask.</summary>
+    public static ILevelHost? LevelHost => instance?.control;
+
     public bool IsStart => isStart;
     public bool IsWin => isWin;
 
     /// <summary>The grid generation of the current level start has finished.</summary>
     public bool isPreInitComplete => generation?.IsComplete ?? false;
 
-    /// <summary>Set by the ad controller when the win's interstitial has closed.</summary>
+    /// <summary>Set when the ad controller tells that the win's interstitial has closed.</summary>
     public bool IsInterClose { get => isInterClose; set => isInterClose = value; }
 
     /// <summary>The running level's panel, or null.</summary>
@@ -147,11 +151,14 @@ public sealed partial class ControlGame : Component
     {
         StartRoutine(PreparePools());
         OnWordVaild += CheckImageGreat;
+        ads = ControlAds.Instance;
+        if (ads is not null) ads.OnInterstitialClosed += InterstitialClosed;
     }
 
     protected override void OnDestroy()
     {
         OnWordVaild -= CheckImageGreat;
+        if (ads is not null) ads.OnInterstitialClosed -= InterstitialClosed;
         game?.StopGenerate();
         if (instance == this) instance = null;
     }

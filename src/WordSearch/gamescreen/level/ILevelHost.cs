@@ -1,9 +1,12 @@
+using Engine;
+
 namespace Tessavel;
 
 /// <summary>
-/// What the level controller asks of the main controller: progress per mode, the screen steps around a level,
-/// coins, bonus-word acceptance, the win's interstitial and confetti. The main controller implements it and is
-/// handed to <c>ControlGame.control</c>. Every member is called on the main thread.
+/// What the level screen asks of the main controller: progress per mode, the screen steps around a level,
+/// coins, bonus-word acceptance, the win's interstitial and confetti, the dialogs, the tutorial and the coin
+/// layer. The main controller implements it and is handed to <c>ControlGame.control</c>; the screen's views
+/// reach it through <see cref="ControlGame.LevelHost"/>. Every member is called on the main thread.
 /// </summary>
 public interface ILevelHost
 {
@@ -85,4 +88,19 @@ public interface ILevelHost
 
     /// <summary>The level was left: raises the game-stop event.</summary>
     void SetGameStop();
+
+    /// <summary>A rewarded video is ready to show.</summary>
+    bool IsRewardLoaded();
+
+    /// <summary>Stops the confetti.</summary>
+    void StopParticle();
+
+    /// <summary>The layer above every screen that flying coins cross.</summary>
+    RectTransform? CoinLayer { get; }
+
+    /// <summary>The dialog host.</summary>
+    IDialogHost? Dialogs { get; }
+
+    /// <summary>The tutorial overlay's queue.</summary>
+    IGuideQueue? Guides { get; }
 }

@@ -110,7 +110,9 @@ public sealed class CanvasGameText : Component, IWordListView
     /// <summary>The layout of the level on screen.</summary>
     public WordListLayoutResult? Layout { get; private set; }
 
-    private static ControlMain? Main => ControlMain.Instance;
+    private static ILevelHost? Main => ControlGame.LevelHost;
+
+    private static ControlGame? Game => ControlGame.Instance;
 
     protected override void Awake()
     {
@@ -256,8 +258,8 @@ public sealed class CanvasGameText : Component, IWordListView
         int k = tiles.FindIndex(t => !t.HasText());
         if (k < 0) return;
         tiles[k].SetTextComplete(word[k].ToString());
-        if (play) Main?.controlGame?.PlayItemAnimation(tiles[k].Transform.Position, completeSize.X * tiles[k].Transform.LocalScale.X);
-        if (k == tiles.Count - 1) Main?.controlGame?.HintRemove();
+        if (play) Game?.PlayItemAnimation(tiles[k].Transform.Position, completeSize.X * tiles[k].Transform.LocalScale.X);
+        if (k == tiles.Count - 1) Game?.HintRemove();
     }
 
     /// <summary>The verse panel of a Bible level, or null.</summary>
@@ -349,13 +351,13 @@ public sealed class CanvasGameText : Component, IWordListView
         var main = Main;
         if (main is null) return;
         int level = main.GetLevel(main.gameMode);
-        if (isCompleted || ContrastStrategy.IsShowHintLetter(level) || (main.controlGame?.IsBoughtWordMean(word) ?? false))
+        if (isCompleted || ContrastStrategy.IsShowHintLetter(level) || (Game?.IsBoughtWordMean(word) ?? false))
         {
-            main.canvasPopBox?.ShowPopBox(PopBoxEnum.Dictionary, word);
+            main.Dialogs?.ShowPopBox(PopBoxEnum.Dictionary, word);
             return;
         }
         AskMeanWord = word;
-        main.canvasPopBox?.ShowPopBox(PopBoxEnum.AskMean);
+        main.Dialogs?.ShowPopBox(PopBoxEnum.AskMean);
     }
 
     public void WordButtonClick(string word) => OnWordButtonClick?.Invoke(word);
@@ -364,15 +366,15 @@ public sealed class CanvasGameText : Component, IWordListView
     public void CheckGuideRemoveWord(string word)
     {
         var main = Main;
-        if (main?.controlGame is null || main.controlGame.GetRemovedCount() != 1) return;
+        if (main is null || Game is not { } game || game.GetRemovedCount() != 1) return;
         GuideStrategy.CheckGuideShowWordDefinition(main.gameMode, main.GetLevel(main.gameMode), ShowGuide);
     }
 
     public void ShowGuide(GuideType type)
     {
         var main = Main;
-        if (type != GuideType.WordDefinition || main?.controlGame is not { isStart: true } || lastShown is null) return;
-        main.canvasGuide?.AddGuide(GuideType.WordDefinition, new[] { lastShown.Transform }, null, false);
+        if (type != GuideType.WordDefinition || main is null || Game is not { isStart: true } || lastShown is null) return;
+        main.Guides?.AddGuide(GuideType.WordDefinition, new[] { lastShown.Transform }, null, false);
     }
 
     /// <summary>The last shown found-word button's world position plus an offset in its own sizes.</summary>
@@ -486,9 +488,9 @@ public sealed class CanvasGameText : Component, IWordListView
     {
         HideNext();
         Main?.StopParticle();
-        Main?.controlGame?.GameStop();
+        Game?.GameStop();
         Invoke(nameof(GameNext), NextDelay);
     }
 
-    private void GameNext() => Main?.controlGame?.GameNext();
+    private void GameNext() => Game?.GameNext();
 }

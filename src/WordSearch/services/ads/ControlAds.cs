@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Quennet;
-using Tessavel.Strategy;
 
 namespace Tessavel;
 
@@ -11,7 +10,8 @@ namespace Tessavel;
 /// time) and rewarded videos (reporting whether each was watched to its end), covers the screen for two
 /// seconds before the interstitial that follows a return from the background, and runs on the main thread
 /// the work that advertising callbacks hand over with <see cref="AddAction"/>. Whether ads may show at all is
-/// the main controller's decision.
+/// the main controller's decision; the cover comes from the <see cref="IAdHost"/> that built the controller, and
+/// whatever else follows a show or a close is up to the subscribers of its events.
 /// </summary>
 public sealed class ControlAds : Component, IAdController
 {
@@ -29,9 +29,6 @@ public sealed class ControlAds : Component, IAdController
     public const string ShowInterstitialLine = "ShowInterstitial";
     public const string ShowRewardVideoLine = "ShowRewardVideo";
 
-    public ControlMain? control;
-    public BlackCover? preBlackCover;
-    public LoadingImage? preLoadingImage;
     public IQuennetClient? configClient;
 
     /// <summary>The banner became visible, or hidden (main thread), with its height in canvas units.</summary>
@@ -58,6 +55,12 @@ public sealed class ControlAds : Component, IAdController
     /// <summary>An interstitial has closed (main thread, the frame after), with the source it was asked for.</summary>
     public event Action<InterRequestSource>? OnInterstitialClosed;
 
+    /// <summary>A ready interstitial was asked to show (main thread), with its source.</summary>
+    public event Action<InterRequestSource>? OnInterstitialShow;
+
+    /// <summary>A ready rewarded video was asked to show (main thread), with its source.</summary>
+    public event Action<RewardRequestSource>? OnRewardVideoShow;
+
     private static ControlAds? instance;
     private static float bannerHeight;
 
@@ -69,7 +72,8 @@ public sealed class ControlAds : Component, IAdController
     private InterRequestSource interSource;
     private int isShowInterNow;
     private int isRewardShowing;
-    private BlackCover? blackCover;
+    private IAdHost? host;
+    private IAdCover? blackCover;
     private readonly object actionGate = new();
     private readonly Queue<Action?> actionQueue = new();
 
@@ -92,7 +96,7 @@ public sealed class ControlAds : Component, IAdController
     public RewardRequestSource rewardSource => (RewardRequestSource)Volatile.Read(ref rewardSourceValue);
 
     /// <summary>The cover on screen, if any.</summary>
-    public BlackCover? BlackCover => blackCover ? blackCover : null;
+    public IAdCover? BlackCover => blackCover is { IsDestroyed: false } ? blackCover : null;
 
     /// <summary>
     /// The banner's height in canvas units: the SDK's pixel height over the screen's pixel height, times the
@@ -110,20 +114,17 @@ public sealed class ControlAds : Component, IAdController
     }
 
     /// <summary>
-    /// Creates the ad controller of the main scene under its own object, with the cover templates, and gives it
-    /// to the main controller. The controller starts its client and asks for the first ads as it is created.
+    /// Creates the ad controller of the main scene under its own object and hands it to its host (without a host
+    /// no cover shows). The controller starts its client and asks for the first ads as it is created.
     /// </summary>
-    public static ControlAds Build(ControlMain? main)
+    public static ControlAds Build(IAdHost? host)
     {
-        AdTemplates.Register();
         var go = new GameObject("ControlAds");
         go.SetActive(false);
         var ads = go.AddComponent<ControlAds>();
-        ads.control = main;
-        ads.preBlackCover = Templates.Get(AdTemplates.BlackCoverPath)?.GetComponent<BlackCover>();
-        ads.preLoadingImage = Templates.Get(AdTemplates.LoadingImagePath)?.GetComponent<LoadingImage>();
+        ads.host = host;
         go.SetActive(true);
-        if (main is not null) main.controlAds = ads;
+        host?.UseAds(ads);
         return ads;
     }
 
@@ -185,7 +186,7 @@ public sealed class ControlAds : Component, IAdController
         bool shown = client.ShowInterstitial(0);
         StartRoutine(CloseFallback());
         Log.Info(ShowInterstitialLine);
-        ContrastStrategy.LogFullAds();
+        OnInterstitialShow?.Invoke(source);
         return shown;
     }
 
@@ -227,7 +228,7 @@ public sealed class ControlAds : Component, IAdController
         client.ShowRewardAd();
         Log.Info(ShowRewardVideoLine);
         Manage.FlurryAnalyticsManager.LogVideoSource(source);
-        ContrastStrategy.LogVideoAds();
+        OnRewardVideoShow?.Invoke(source);
     }
 
     public void RewardAdOnShow(object? sender, AdLoadedEventArgs e) => isFinished = false;
@@ -245,9 +246,6 @@ public sealed class ControlAds : Component, IAdController
 
     // ---- resume cover ----
 
-    /// <summary>The resume cover, then the interstitial of the return from the background.</summary>
-    public void ShowBlackCover() => ShowBlackCover(() => control?.ShowInterstitial(InterRequestSource.ApplicationPause));
-
     /// <summary>
     /// Covers the screen (game input off) with a turning spinner, unless a cover is already up; two seconds of
     /// game time later the cover goes at once and <paramref name="then"/> runs. A wait that finds the cover
@@ -255,15 +253,10 @@ public sealed class ControlAds : Component, IAdController
     /// </summary>
     public void ShowBlackCover(Action then)
     {
-        if (!blackCover && preBlackCover && preLoadingImage)
+        if (blackCover is not { IsDestroyed: false } && host?.ShowResumeCover(SpinnerTurnSeconds) is { } cover)
         {
-            var spinner = Instantiate(preLoadingImage!);
-            var cover = Instantiate(preBlackCover!);
             blackCover = cover;
-            cover.SetContent(spinner.Transform);
-            cover.Show();
             OnBlackCoverShow?.Invoke();
-            spinner.Play(SpinnerTurnSeconds);
         }
         StartRoutine(RemoveBlackCover(then));
     }
@@ -271,8 +264,8 @@ public sealed class ControlAds : Component, IAdController
     private IEnumerator RemoveBlackCover(Action then)
     {
         yield return new WaitForSeconds(BlackCoverSeconds);
-        if (!blackCover) yield break;
-        blackCover!.HideImmediate();
+        if (blackCover is not { IsDestroyed: false }) yield break;
+        blackCover.HideImmediate();
         blackCover = null;
         OnBlackCoverHide?.Invoke();
         then();
@@ -300,9 +293,7 @@ public sealed class ControlAds : Component, IAdController
         }
         if (Interlocked.Exchange(ref isOnInterClose, 0) == 1)
         {
-            var source = interSource;
-            if (source == InterRequestSource.GameWin) ControlGame.Instance?.OnInterstitialClose();
-            OnInterstitialClosed?.Invoke(source);
+            OnInterstitialClosed?.Invoke(interSource);
         }
         RunActions();
     }

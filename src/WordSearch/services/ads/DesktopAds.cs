@@ -6,6 +6,9 @@ namespace Tessavel;
 /// <summary>The desktop ad SDK of the running host, started from the configuration's ads section when the host has none.</summary>
 public static class DesktopAds
 {
+    /// <summary>The desktop ad SDK serves no ad of any kind: "--no-ads".</summary>
+    public const string NoAdsOption = "--no-ads";
+
     /// <summary>The host's ad SDK; a host without one gets one set up from the configuration and its command line.</summary>
     public static AdPlatform Platform()
     {
@@ -17,7 +20,7 @@ public static class DesktopAds
     /// <summary>The SDK's behaviour as the configuration sets it; "--no-ads" serves no ad at all.</summary>
     public static AdSdkSettings Settings(GameConfig.AdsConfig ads, IReadOnlyList<string> args)
     {
-        if (HostOptions.HasFlag(args, GameOptions.NoAdsOption)) return AdSdkSettings.Off;
+        if (HostOptions.HasFlag(args, NoAdsOption)) return AdSdkSettings.Off;
         var desktop = ads.desktop;
         return new AdSdkSettings
         {

@@ -64,13 +64,13 @@ public static class FlurryAnalyticsManager
         [RewardRequestSource.ItemVideoBoost3] = "Boost3",
     };
 
-    public static readonly IReadOnlyDictionary<SkipLevelButtonListenerBase.EventType, string> SkipLevelButtonListenerType =
-        new Dictionary<SkipLevelButtonListenerBase.EventType, string>
+    public static readonly IReadOnlyDictionary<EventType, string> SkipLevelButtonListenerType =
+        new Dictionary<EventType, string>
         {
-            [SkipLevelButtonListenerBase.EventType.LongTime] = "LongTime",
-            [SkipLevelButtonListenerBase.EventType.NoValid] = "NoValid",
-            [SkipLevelButtonListenerBase.EventType.ManyErrors] = "ManyErrors",
-            [SkipLevelButtonListenerBase.EventType.ManyProps] = "ManyProps",
+            [EventType.LongTime] = "LongTime",
+            [EventType.NoValid] = "NoValid",
+            [EventType.ManyErrors] = "ManyErrors",
+            [EventType.ManyProps] = "ManyProps",
         };
 
     private static bool isInitialized;
@@ -198,10 +198,10 @@ public static class FlurryAnalyticsManager
 
     public static void LogDailyChallengeAdd() => Log("DailyChallengeAdd");
 
-    public static void LogSkipDialogShow(SkipLevelButtonListenerBase.EventType type) =>
+    public static void LogSkipDialogShow(EventType type) =>
         Log("SkipDialogShow", ParamSource, SkipLevelButtonListenerType[type]);
 
-    public static void LogSkipDialogTapSkip(SkipLevelButtonListenerBase.EventType type) =>
+    public static void LogSkipDialogTapSkip(EventType type) =>
         Log("SkipDialogTapSkip", ParamSource, SkipLevelButtonListenerType[type]);
 
     public static void LogButtonTestTapShow(Props props) => Log("ButtonTest_TapShow", ParamSource, LevelUsePropsParameters[props]);
@@ -212,13 +212,13 @@ public static class FlurryAnalyticsManager
 
     public static void LogLevelTestLayoutPassed(int level) => Log("LevelTestLayoutPassed", GetLevelGroup(level), GetLevel(level));
 
-    public static void LogTestGamePlayUser(ContrastStrategy.GameType type) => Log("TestGamePlayUser", ParamType, GroupName(type));
+    public static void LogTestGamePlayUser(GameType type) => Log("TestGamePlayUser", ParamType, GroupName(type));
 
-    public static void LogTestGamePlayFullAds(ContrastStrategy.GameType type) => Log("TestGamePlayFullAds", ParamType, GroupName(type));
+    public static void LogTestGamePlayFullAds(GameType type) => Log("TestGamePlayFullAds", ParamType, GroupName(type));
 
-    public static void LogTestGamePlayVideoAds(ContrastStrategy.GameType type) => Log("TestGamePlayVideoAds", ParamType, GroupName(type));
+    public static void LogTestGamePlayVideoAds(GameType type) => Log("TestGamePlayVideoAds", ParamType, GroupName(type));
 
-    public static void LogTestGamePlayLevelPassed(ContrastStrategy.GameType type) => Log("TestGamePlayLevelPassed", ParamType, GroupName(type));
+    public static void LogTestGamePlayLevelPassed(GameType type) => Log("TestGamePlayLevelPassed", ParamType, GroupName(type));
 
     public static void LogTestGamePlayLevelPassed1(int level) => Log("TestGamePlayLevelPassed1", GetLevelGroup(level), GetLevel(level));
 
@@ -227,14 +227,14 @@ public static class FlurryAnalyticsManager
     public static void LogTestGamePlayLevelPassed3(int level) => Log("TestGamePlayLevelPassed3", GetLevelGroup(level), GetLevel(level));
 
     /// <summary>An event about a reward button's look: "NewButton" or "OldButton".</summary>
-    public static void Log(string eventName, ButtonRewardContent.RewardStyle style) =>
-        Log(eventName, ParamSource, style == ButtonRewardContent.RewardStyle.New ? "NewButton" : "OldButton");
+    public static void Log(string eventName, RewardStyle style) =>
+        Log(eventName, ParamSource, style == RewardStyle.New ? "NewButton" : "OldButton");
 
     // Kept in the log ring with its debug mark on, so the message reaches the engine console too.
     private static void RecordInLogRing(string message) => LogManager.Log(message, true);
 
     // "type1", "type2", "type3": the group's name in lower case.
-    private static string GroupName(ContrastStrategy.GameType type) => type.ToString().ToLowerInvariant();
+    private static string GroupName(GameType type) => type.ToString().ToLowerInvariant();
 
     private static string Format(string format, string region) => string.Format(CultureInfo.InvariantCulture, format, region);
 }

@@ -34,9 +34,9 @@ public sealed class CanvasLoading : Component
 
     public static CanvasLoading? Instance => instance;
 
-    public const float SpinnerSize = 140f;
+    public const float SpinnerSize = LoadingImage.Size;
     /// <summary>The spinner is three quarters of a ring, so that its turning shows.</summary>
-    public const float SpinnerArc = 0.75f;
+    public const float SpinnerArc = LoadingImage.Arc;
     public const float SpinnerY = -520f;
     public const int LogoSize = 130;
     public const string Logo = "WORD\nSEARCH";

@@ -65,7 +65,7 @@ public sealed class ControlLoading : Component
 
     private void BeginStartUp()
     {
-        SaveFailureNotice.Watch(GameHost.RequireCurrent().Saves);
+        SaveFailureNotice.Watch(GameHost.RequireCurrent().Saves, new ToastMessages());
         FlurryAnalyticsManager.Initialize(Config.analytics.iosKey, Config.analytics.androidKey);
         FileManager.InitPersistentDataPath();
         var localization = ControlLocalization.Instance ?? throw new InvalidOperationException("The loading scene has no localization holder.");
@@ -94,7 +94,7 @@ public sealed class ControlLoading : Component
             return false;
         }
         DataManager.SaveFirstEnterLevel(0, GameMode.Normal);
-        DataManager.DoSaveFirstInstallVersion();
+        DataManager.DoSaveFirstInstallVersion(PlatformUtility.VersionCode);
         FlurryAnalyticsManager.LogPageLoading();
         DataManager.SaveResetCount(Config.game.initialItem);
         DataManager.SaveHintCount(Config.game.initialItem);

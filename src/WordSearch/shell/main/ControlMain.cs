@@ -95,6 +95,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     protected override void Awake()
     {
         instance = this;
+        GameHost.Current?.Set<IUiHost>(this);
         Application.TargetFrameRate = Config.general.fps;
         // On the desktop the mouse is touch 0 and there is no second touch, so this flag changes nothing there.
         Input.MultiTouchEnabled = Config.general.multiTouch;
@@ -130,6 +131,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         meansToken?.Cancel();
         bonusToken?.Cancel();
         if (ReferenceEquals(DataManager.ModeSource, this)) DataManager.ModeSource = new FixedGameModeSource();
+        GameHost.Current?.Remove<IUiHost>(this);
         if (ReferenceEquals(instance, this)) instance = null;
     }
 

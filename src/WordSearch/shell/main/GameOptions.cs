@@ -9,7 +9,7 @@ public static class GameOptions
     public const string LevelOption = "--level";
 
     /// <summary>The desktop ad SDK serves no ad of any kind: "--no-ads".</summary>
-    public const string NoAdsOption = "--no-ads";
+    public const string NoAdsOption = DesktopAds.NoAdsOption;
 
     /// <summary>Opens a screen that normal play never opens, after the start-up: "--open calendar|bible|tileboard".</summary>
     public const string OpenOption = "--open";

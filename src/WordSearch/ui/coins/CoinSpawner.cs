@@ -52,7 +52,7 @@ public sealed class CoinSpawner : Component
 
     public void Play()
     {
-        if (points is null) SetTarget(ControlMain.Instance?.canvasButtonShop?.CoinPosition ?? Vector2.Zero);
+        if (points is null) SetTarget(IUiHost.Current?.CoinCounter?.CoinPosition ?? Vector2.Zero);
         if (duration == 0) duration = MathF.Abs(points![0].Y - points[2].Y) / SpeedDistance * SpeedSeconds;
         StartRoutine(Emit());
     }

@@ -44,7 +44,7 @@ public sealed class GoldCoin : RecycleableBase
     public override int LimitCount => 5;
 
     /// <summary>The layer coins fly on, above the screens.</summary>
-    private static RectTransform? Layer => ControlMain.Instance?.coinLayer;
+    private static RectTransform? Layer => IUiHost.Current?.CoinLayer;
 
     protected override void Awake() => rectTransform ??= Transform;
 
@@ -99,8 +99,8 @@ public sealed class GoldCoin : RecycleableBase
         {
             GameObjectPoolManager.Instance.RecycleObject(this);
         }
-        var main = ControlMain.Instance;
+        var main = IUiHost.Current;
         main?.Bonus(goldValue);
-        main?.controlSound?.PlayRewardGold();
+        main?.PlayRewardGold();
     }
 }

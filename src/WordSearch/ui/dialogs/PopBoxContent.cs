@@ -223,8 +223,8 @@ public sealed class PopBoxContent : Component
 
     public void OnClickButtonClose()
     {
-        ControlMain.Instance?.PlaySoundClick();
-        ControlMain.Instance?.CanvasBack();
+        IUiHost.Current?.PlaySoundClick();
+        IUiHost.Current?.CanvasBack();
     }
 
     /// <summary>Whether every animation has finished (none at all counts as finished).</summary>

@@ -146,7 +146,7 @@ public sealed class ButtonNormal : Component
 
     public void OnClickButton()
     {
-        ControlMain.Instance?.PlaySoundClick();
+        IUiHost.Current?.PlaySoundClick();
         onClick?.Invoke();
     }
 }

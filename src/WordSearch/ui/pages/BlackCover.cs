@@ -4,7 +4,7 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>The full-screen cover shown before the resume interstitial; holds all game input off while it shows.</summary>
-public sealed class BlackCover : Component
+public sealed class BlackCover : Component, IAdCover
 {
     public const float FadeDuration = 0.25f;
 

@@ -33,13 +33,6 @@ public sealed partial class ButtonRewardContent : Component
         Coin = 2,
     }
 
-    /// <summary>The look of a reward button.</summary>
-    public enum RewardStyle
-    {
-        Old = 0,
-        New = 1,
-    }
-
     public static readonly IReadOnlyDictionary<RewardMode, int> rewardModeNumber = new Dictionary<RewardMode, int>
     {
         [RewardMode.Double] = 2,

@@ -42,7 +42,7 @@ public sealed class ButtonRewardVideo : Component
     /// <summary>Shows at once when a video is loaded, hides at once otherwise.</summary>
     public void CheckReward()
     {
-        bool loaded = ControlMain.Instance?.IsRewardLoaded() ?? false;
+        bool loaded = IUiHost.Current?.IsRewardLoaded() ?? false;
         Group.Alpha = loaded ? 1 : 0;
         Group.Interactable = loaded;
         Group.BlocksRaycasts = loaded;
@@ -81,7 +81,7 @@ public sealed class ButtonRewardVideo : Component
         if (checkAvailable)
         {
             checkAvailable = false;
-            if (ControlMain.Instance is not { } main || !main.IsRewardLoaded()) Disappear();
+            if (IUiHost.Current is not { } main || !main.IsRewardLoaded()) Disappear();
         }
         if (!action) return;
         if (isPlay)
@@ -112,7 +112,7 @@ public sealed class ButtonRewardVideo : Component
     public void PlayAnimationGold()
     {
         var prefab = CoinSpawner.Prefab;
-        var layer = ControlMain.Instance?.coinLayer;
+        var layer = IUiHost.Current?.CoinLayer;
         if (prefab is null || layer is null) return;
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
         spawner.Transform.Position = Transform.Position;

@@ -119,9 +119,9 @@ public sealed class ItemBarTests
         host.OnSkipLevelButtonShow += () => shown++;
         Assert.False(host.IsEnableSkipLevelButton());
 
-        host.SetSkipLevelButtonEnable(new SkipLevelButtonListenerBase.Data { type = SkipLevelButtonListenerBase.EventType.ManyErrors, level = LevelBoard.Index - 1 });
+        host.SetSkipLevelButtonEnable(new SkipLevelButtonListenerBase.Data { type = EventType.ManyErrors, level = LevelBoard.Index - 1 });
         Assert.False(host.IsEnableSkipLevelButton());
-        host.SetSkipLevelButtonEnable(new SkipLevelButtonListenerBase.Data { type = SkipLevelButtonListenerBase.EventType.ManyErrors, level = LevelBoard.Index });
+        host.SetSkipLevelButtonEnable(new SkipLevelButtonListenerBase.Data { type = EventType.ManyErrors, level = LevelBoard.Index });
         game.Host.RunFor(0.5f);
 
         Assert.True(host.IsEnableSkipLevelButton());

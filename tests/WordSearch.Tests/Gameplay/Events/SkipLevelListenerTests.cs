@@ -74,10 +74,10 @@ public sealed class SkipLevelListenerTests
         using var game = LevelBoard.Start().RunUntilPlayable();
         var record = DataManager.LoadData(FileManager.Prefs.skipLevelButtonEnable, SkipLevelButtonListenerBase.Data.DefaultValue,
             SystemLanguage.English, GameMode.Normal);
-        Assert.Equal((SkipLevelButtonListenerBase.EventType.LongTime, -1), (record.type, record.level));
+        Assert.Equal((EventType.LongTime, -1), (record.type, record.level));
 
         DataManager.SaveData(FileManager.Prefs.skipLevelButtonEnable,
-            new SkipLevelButtonListenerBase.Data { type = SkipLevelButtonListenerBase.EventType.ManyProps, level = 7 },
+            new SkipLevelButtonListenerBase.Data { type = EventType.ManyProps, level = 7 },
             SystemLanguage.English, GameMode.Normal);
         Assert.Equal("""{"type":3,"level":7}""", Preferences.GetString("English_skip_level_button_enable", ""));
     }

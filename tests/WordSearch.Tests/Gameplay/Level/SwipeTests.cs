@@ -29,7 +29,7 @@ public sealed class SwipeTests
         Assert.False(saved[word]);
         Assert.Equal(2, saved.Count(s => s));
         Assert.Equal(LevelBoard.Index, DataManager.LoadGameLevel());
-        Assert.True(DataManager.LoadGameData<GameCore>()!.letterDatas[emptied.Row, emptied.Column].IsEmpty);
+        Assert.True(SavedLevelCheck.LoadBoard()!.letterDatas[emptied.Row, emptied.Column].IsEmpty);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class ContrastStrategyTests
     {
         using var run = StoreHost.Start();
         run.StartAnalytics();
-        DataManager.DoSaveFirstInstallVersion();
+        DataManager.DoSaveFirstInstallVersion(PlatformUtility.VersionCode);
 
         InitUser(new FixedRandom(0.1));
 

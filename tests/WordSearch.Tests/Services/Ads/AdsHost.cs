@@ -51,10 +51,10 @@ public sealed class AdsHost : IDisposable
 
     public IReadOnlyList<AnalyticsEvent> Events => AnalyticsClient.ReadEvents(AnalyticsClient.DefaultFilePath);
 
-    /// <summary>The ad controller, with its first loads finished.</summary>
+    /// <summary>The ad controller, with its first loads finished; its host gives it the game's resume cover.</summary>
     public ControlAds StartAds(bool load = true)
     {
-        Ads = ControlAds.Build(null);
+        Ads = ControlAds.Build(new CoverHost());
         Platform.WaitIdle();
         if (load) Platform.Pump();
         Host.Step();
@@ -68,5 +68,14 @@ public sealed class AdsHost : IDisposable
     {
         Platform.Dispose();
         foundation.Dispose();
+    }
+
+    private sealed class CoverHost : IAdHost
+    {
+        private ResumeCover? cover;
+
+        public void UseAds(ControlAds ads) => cover = new ResumeCover();
+
+        public IAdCover? ShowResumeCover(float turnSeconds) => cover?.Show(turnSeconds);
     }
 }

@@ -1,6 +1,8 @@
 using Engine;
 using Platform.Ads;
+using Platform.Analytics;
 using Tessavel;
+using Tessavel.Strategy;
 using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.Services.Ads;
@@ -12,11 +14,15 @@ public sealed class AdsInGameTests
     private static readonly AdSdkSettings Quick = AdsHost.Immediate with { RewardSeconds = 3 };
 
     /// <summary>Level 4 (ads are on from level 3), its guides past, with the SDK loaded.</summary>
-    private static TestGame Started(AdSdkSettings? settings = null)
+    private static TestGame Started(AdSdkSettings? settings = null, Action? store = null)
     {
         var started = new TestGame(level: LevelBoard.Level,
             presets: new Dictionary<int, Tessavel.Search.GameCore> { [LevelBoard.Index] = LevelBoard.Board() }, start: false, ads: settings ?? Quick);
-        started.Store(() => DataManager.SaveBonusButtonGuide(true)).Start().RunUntilPlayable();
+        started.Store(() =>
+        {
+            DataManager.SaveBonusButtonGuide(true);
+            store?.Invoke();
+        }).Start().RunUntilPlayable();
         started.Ads.WaitIdle();
         started.Host.Step();
         return started;
@@ -135,5 +141,23 @@ public sealed class AdsInGameTests
         game.Ads.WaitIdle();
         Assert.True(TestGame.Main.IsInterstitialLoadedAndEnable());
         Assert.True(TestGame.Main.IsRewardLoaded());
+    }
+
+    [Fact]
+    public void APlayTestPlayersInterstitialAndVideoAreRecordedForTheirGroup()
+    {
+        using var game = Started(store: () => DataManager.SaveContrastInfo(new ContrastStrategy.ContrastInfo { country = "IN", gameType = GameType.Type1 }));
+
+        Assert.True(TestGame.Main.ShowInterstitial(InterRequestSource.GameWin));
+        game.Host.RunUntil(() => game.Host.IsSuspended, 5f);
+        game.Host.TapCanvas(game.Ads.Screen!.CloseButton.Center);
+        game.Ads.WaitIdle();
+        game.Host.RunUntil(() => !game.Host.IsSuspended && TestGame.Main.IsRewardLoaded(), 5f);
+        TestGame.Main.ShowRewardVideo(RewardRequestSource.GameReward);
+
+        var groupEvents = AnalyticsClient.ReadEvents(AnalyticsClient.DefaultFilePath)
+            .Where(e => e.Name.StartsWith("TestGamePlay", StringComparison.Ordinal))
+            .Select(e => (e.Name, e.ParameterValue));
+        Assert.Equal(new (string, string?)[] { ("TestGamePlayFullAds", "type1"), ("TestGamePlayVideoAds", "type1") }, groupEvents);
     }
 }

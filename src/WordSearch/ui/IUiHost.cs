@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// What the shared UI pieces ask of the main controller: the click, the back step, whether a rewarded video is
+/// ready, the coin layer and counter, and the coins a flight pays. The main controller implements it and puts
+/// itself in its host's services while it lives; <see cref="Current"/> finds it there.
+/// </summary>
+public interface IUiHost
+{
+    /// <summary>The running host's main controller, or null while there is none.</summary>
+    static IUiHost? Current => GameHost.Current?.Get<IUiHost>();
+
+    /// <summary>Plays the button click.</summary>
+    void PlaySoundClick();
+
+    /// <summary>Plays the sound of coins landing on the counter.</summary>
+    void PlayRewardGold();
+
+    /// <summary>One step back, as the back key does.</summary>
+    void CanvasBack();
+
+    /// <summary>A rewarded video is ready to show.</summary>
+    bool IsRewardLoaded();
+
+    /// <summary>Gives the player coins.</summary>
+    void Bonus(int gold);
+
+    /// <summary>The layer above every screen that flying coins cross.</summary>
+    RectTransform? CoinLayer { get; }
+
+    /// <summary>The coin counter at the top of the screen, where flying coins land.</summary>
+    ICoinCounter? CoinCounter { get; }
+}
