@@ -179,7 +179,7 @@ public sealed partial class ImageQuad
         P2 = new Vector3(position, 0);
         if (isHide)
         {
-            if (text is not null) text.Color = Color.Clear;
+            if (text is not null) text.Color = Skin.Current.QuadLetter.WithAlpha(0);
             CreateQuadText(index, (int)moveSize);
             targetScale = Vector2.One;
         }

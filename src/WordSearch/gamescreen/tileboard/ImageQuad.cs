@@ -304,7 +304,7 @@ public sealed partial class ImageQuad : Component
     public void SetIsGuide(bool guide)
     {
         isGuide = guide;
-        var color = guide ? Skin.Current.QuadGuideDim : Color.White;
+        var color = guide ? Skin.Current.QuadGuideDim : Skin.Current.Untinted;
         image?.TweenColor(color * Skin.Current.QuadTints[isHint ? SpriteHint : SpriteNormal], GuideFade);
         text?.TweenColor(color * Skin.Current.QuadLetter, GuideFade);
     }

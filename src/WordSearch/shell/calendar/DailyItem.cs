@@ -132,7 +132,7 @@ public sealed class DailyItem : Component
                 imageStarBottom?.GameObject.SetActive(false);
                 break;
             case DayState.Now:
-                if (textDay is not null) textDay.Color = Color.White;
+                if (textDay is not null) textDay.Color = skin.TextLight;
                 if (imageBoard is not null) imageBoard.Color = skin.CalendarNow;
                 if (imageStarBottom is not null) imageStarBottom.Color = skin.CalendarStarBaseNow;
                 break;
@@ -185,7 +185,7 @@ public sealed class DailyItem : Component
         yield return new WaitForSeconds(BurstWait);
         Burst();
         copy.Transform.LocalScale = Vector2.One;
-        copy.Color = Color.White;
+        copy.Color = Skin.Current.Untinted;
         copy.Transform.TweenScale(2f, BurstSeconds);
         copy.TweenColorAlpha(0, BurstSeconds);
         yield return new WaitForSeconds(BurstSeconds);
@@ -208,7 +208,7 @@ public sealed class DailyItem : Component
         if (imageStarAnimation) Destroy(imageStarAnimation!.GameObject);
         Image? copy = null;
         Ui.Under(imageStarBottom?.Transform ?? Transform, "ImageStarAnimation", s => s.Stretch()
-            .Sprite(out copy, Skin.Current.StarIcon, Color.White.WithAlpha(alpha), raycastTarget: false)
+            .Sprite(out copy, Skin.Current.StarIcon, Skin.Current.Untinted.WithAlpha(alpha), raycastTarget: false)
             .Scale(scale));
         imageStarAnimation = copy;
         return copy!;
