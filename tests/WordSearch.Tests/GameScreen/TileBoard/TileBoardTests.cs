@@ -32,6 +32,21 @@ public class TileBoardTests
     private static float Alpha(ImageQuad quad) => quad.GameObject.GetComponent<CanvasGroup>()!.Alpha;
 
     [Fact]
+    public void TheCanvasFadesInWithTheGameScreenAndOutWithTheMenu()
+    {
+        using var game = new TestGame(tutorial: false);
+        game.RunUntilPlayable();
+        game.Host.RunFor(0.5f);
+        var group = CanvasQuad.Instance!.GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, group.Alpha, 2);
+        Assert.Empty(CanvasQuad.Instance.Quads);
+
+        TestGame.Main.DisplayCanvasMain(false);
+        game.Host.RunFor(0.5f);
+        Assert.Equal(0f, group.Alpha, 2);
+    }
+
+    [Fact]
     public void TheOptionShowsTheNewestLevelAsTilesAndATapGoesBackToTheMenu()
     {
         var (game, board) = Open();
