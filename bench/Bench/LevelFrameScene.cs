@@ -22,7 +22,14 @@ internal sealed class LevelFrameScene : IDisposable
 
     public LevelFrameScene()
     {
-        GameStatics.Reset();
+        var options = new HostOptions
+        {
+            DataDir = dataDir,
+            ContentRoot = UiFrameScene.ContentRoot,
+            Args = [GameOptions.LevelOption, Level.ToString(CultureInfo.InvariantCulture)],
+        };
+        // The new host starts the game's run-wide state fresh; the bench's hooks go in before the scene loads.
+        Host = new HeadlessHost(options);
         ControlConfig.Use(GameConfig.Load(UiFrameScene.ContentRoot));
         ControlGame.GenerateSettingsSource = (board, attempt) =>
         {
@@ -32,13 +39,6 @@ internal sealed class LevelFrameScene : IDisposable
             s.Random = new Random(2);
             return s;
         };
-        var options = new HostOptions
-        {
-            DataDir = dataDir,
-            ContentRoot = UiFrameScene.ContentRoot,
-            Args = [GameOptions.LevelOption, Level.ToString(CultureInfo.InvariantCulture)],
-        };
-        Host = new HeadlessHost(options);
         GameScenes.Register(Host.Scenes);
         Host.Scenes.LoadScene(GameScenes.Loading);
         // The start-up parse and the generation run on workers in real time: step frames until the level is playable.
@@ -51,10 +51,8 @@ internal sealed class LevelFrameScene : IDisposable
         }
         Game = ControlGame.Instance;
         Host.RunFor(1f);
-        // An effect plays all along: the bonus button's light sweeps across it, again and again.
-        var bar = ((CanvasGameButton)Game.canvasGameButton!).buttonContent!;
-        bar.buttonBonus!.lightSweep!.loop = true;
-        bar.buttonBonus.lightSweep.Play();
+        // An effect plays all along: the bonus button's light sweeps across it, again and again (the sweep loops).
+        Host.Find<ButtonBonus>().GetComponentInChildren<LightSweep>(includeInactive: true)!.Play();
         var panel = Game.LetterPanel!;
         var start = Host.CanvasToScreen(panel.GetLetterPosition((0, 0)));
         end = Host.CanvasToScreen(panel.GetLetterPosition((0, 5)));
@@ -84,7 +82,6 @@ internal sealed class LevelFrameScene : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
     }
 }

@@ -1,34 +1,48 @@
-using Tessavel.Configure;
+using System.Runtime.CompilerServices;
+using Engine;
 using Tessavel.Manage;
-using Tessavel.Strategy;
 
 namespace Tessavel;
 
 /// <summary>
-/// Every piece of run-wide state the game keeps outside its scenes (singletons, rule tables, caches, hooks),
-/// set back to how a fresh process starts. A host that runs the game again in the same process calls it first.
+/// Starts every run of the game with fresh run-wide state: each new host gets new <see cref="GameServices"/>
+/// (the clock, the random source, the workers, the skin, the caches and the hooks) and the scene singletons of
+/// an earlier host in the same process are forgotten. Singletons clear themselves when destroyed; a host that
+/// ends does not destroy its scene, so the next one clears what is left.
 /// </summary>
 public static class GameStatics
 {
+    /// <summary>Installs the start of a run into every host made after the game's code is first used.</summary>
+    [ModuleInitializer]
+    internal static void RegisterWithHosts() => GameHost.RegisterModule(StartRun);
+
+    /// <summary>A new host: fresh services and no singleton of an earlier run.</summary>
+    public static void StartRun(GameHost host)
+    {
+        GameServices.Install(host);
+        ForgetSingletons();
+    }
+
+    /// <summary>
+    /// Fresh run-wide state for the running host (outside one, for the current flow) and no singletons. A new
+    /// host starts this way by itself; this is for code that starts a run over within one host.
+    /// </summary>
     public static void Reset()
     {
-        FileManager.ResetPersistentDataPath();
-        LocalizationManager.Reset();
-        PlatformUtility.ResetCache();
-        GameObjectPoolManager.Reset();
-        LogManager.Reset();
-        SafetyUtils.ResetKey();
-        ContrastStrategy.Reset();
-        GuideStrategy.ResetRules();
-        FlurryAnalyticsManager.Reset();
-        TestUtility.watchs.Clear();
-        TestUtility.EnableLog = false;
+        GameServices.Renew();
+        ForgetSingletons();
+    }
+
+    /// <summary>The scene singletons the game names, each forgotten.</summary>
+    private static void ForgetSingletons()
+    {
         ControlConfig.instance = null;
-        ControlConfig.Use(null);
         ControlLocalization.instance = null;
+        ControlData.ResetInstance();
         ControlMain.ResetInstance();
         CanvasLoading.ResetInstance();
         CanvasGameText.ResetInstance();
+        CanvasToast.ResetInstance();
         ControlGame.ResetInstance();
         ControlSound.ResetInstance();
         ControlCanvas.ResetInstance();
@@ -39,14 +53,6 @@ public static class GameStatics
         CanvasGameButton.ResetInstance();
         CanvasQuad.ResetInstance();
         CanvasCalendar.ResetInstance();
-        ControlInput.ResetStatics();
-        UserActionListenManager.CreateListeners = UserActionListenManager.FixedListeners;
-        DataManager.ModeSource = new FixedGameModeSource();
-        ControlLoading.RunWorker = action => Task.Run(action);
-        ControlMain.RunWorker = action => Task.Run(action);
-        LocalClock.Source = LocalClock.SystemNow;
-        GameRandom.Shared = GameRandom.NewClockSeeded();
-        Skin.Current = new Skin();
-        ControlGame.GenerateSettingsSource = null;
+        ControlInput.ResetInstance();
     }
 }

@@ -15,7 +15,8 @@ public abstract class GameHost : IDisposable
     private static GameHost? current;
 
     private readonly List<Action<GameHost>>[] stages;
-    private readonly Dictionary<Type, object> services = new();
+    // Any thread may read the registry (a worker asks for a run-wide service); the main thread fills it.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> services = new();
     private bool quitRequested;
     private bool disposed;
     private bool minimized;
@@ -132,10 +133,13 @@ public abstract class GameHost : IDisposable
     /// <summary>Sets a host-wide service; one that is disposable is disposed with the host.</summary>
     public void Set<T>(T service) where T : class => services[typeof(T)] = service;
 
+    /// <summary>The host-wide service of this type, made by <paramref name="create"/> when there is none yet; one per host, from any thread.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class => (T)services.GetOrAdd(typeof(T), static (_, make) => make(), create);
+
     /// <summary>Takes a service out, only while it is the one set (a component that leaves takes itself out).</summary>
     public void Remove<T>(T service) where T : class
     {
-        if (services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service)) services.Remove(typeof(T));
+        if (services.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service)) services.TryRemove(typeof(T), out _);
     }
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>

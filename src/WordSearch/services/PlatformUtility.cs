@@ -30,44 +30,61 @@ public static class PlatformUtility
     public const float ReferenceWidth = CanvasScaler.ReferenceWidth;
     public const float ReferenceHeight = CanvasScaler.ReferenceHeight;
 
-    private static string countryCode = "";
-    private static float bannerHeight;
-    private static Vector2 canvasSize;
-    private static int versionCode;
-    private static DeviceFacts? device;
+    private static Facts Run => GameServices.Current.Part<Facts>();
+
+    /// <summary>The facts of one run, each read once, and the run's platform seams.</summary>
+    private sealed class Facts
+    {
+        public string countryCode = "";
+        public float bannerHeight;
+        public Vector2 canvasSize;
+        public int versionCode;
+        public DeviceFacts? device;
+        public Func<int> suggestedBannerHeight = AskAdSdk;
+        public INotificationSender? notifications;
+    }
 
     /// <summary>The device facts behind the platform calls (built from the configuration's device section when unset).</summary>
     public static DeviceFacts Device
     {
-        get => device ??= new DeviceFacts
+        get => Run.device ??= new DeviceFacts
         {
             CountryOverride = ControlConfig.Config.device.countryCode,
             VersionCodeOverride = ControlConfig.Config.device.versionCode,
             VersionAssembly = typeof(PlatformUtility).Assembly,
         };
-        set => device = value;
+        set => Run.device = value;
     }
 
     /// <summary>Where the banner height comes from: the ad SDK's suggestion, 0 while the host has no ad SDK.</summary>
-    public static Func<int> SuggestedBannerHeight { get; set; } = AskAdSdk;
+    public static Func<int> SuggestedBannerHeight
+    {
+        get => Run.suggestedBannerHeight;
+        set => Run.suggestedBannerHeight = value;
+    }
 
     private static int AskAdSdk() => Platform.Ads.AdPlatform.GetInstance()?.AdManager.GetSuggestBannerAdHeight() ?? 0;
 
     /// <summary>The local notification scheduler.</summary>
-    public static INotificationSender? Notifications { get; set; }
+    public static INotificationSender? Notifications
+    {
+        get => Run.notifications;
+        set => Run.notifications = value;
+    }
 
     /// <summary>Upper-case network country code, read once.</summary>
     public static string CountryCode => GetISOCountryCode();
 
     public static string GetISOCountryCode()
     {
-        if (countryCode.Length == 0)
+        var run = Run;
+        if (run.countryCode.Length == 0)
         {
             var iso = Device.GetNetworkCountryIso();
             if (string.IsNullOrEmpty(iso)) iso = UnknownCountry;
-            countryCode = iso.ToUpperInvariant();
+            run.countryCode = iso.ToUpperInvariant();
         }
-        return countryCode;
+        return run.countryCode;
     }
 
     /// <summary>The suggested banner height in pixels; asked again while it is 0.</summary>
@@ -75,8 +92,9 @@ public static class PlatformUtility
     {
         get
         {
-            if (bannerHeight == 0) bannerHeight = SuggestedBannerHeight();
-            return bannerHeight;
+            var run = Run;
+            if (run.bannerHeight == 0) run.bannerHeight = run.suggestedBannerHeight();
+            return run.bannerHeight;
         }
     }
 
@@ -89,8 +107,9 @@ public static class PlatformUtility
         get
         {
             if (GameHost.Current?.Get<UISystem>() is { } ui) return ui.ReferenceSize;
-            if (canvasSize == Vector2.Zero) canvasSize = GetReferenceCanvasSize(Screen.Width, Screen.Height);
-            return canvasSize;
+            var run = Run;
+            if (run.canvasSize == Vector2.Zero) run.canvasSize = GetReferenceCanvasSize(Screen.Width, Screen.Height);
+            return run.canvasSize;
         }
     }
 
@@ -105,8 +124,9 @@ public static class PlatformUtility
     {
         get
         {
-            if (versionCode == 0) versionCode = Device.GetVersionCode();
-            return versionCode;
+            var run = Run;
+            if (run.versionCode == 0) run.versionCode = Device.GetVersionCode();
+            return run.versionCode;
         }
     }
 
@@ -141,14 +161,4 @@ public static class PlatformUtility
     }
 
     public static void CancelAndClearNotification() => Notifications?.CancelAndClearAll();
-
-    /// <summary>Forgets every kept fact (a new run in tests).</summary>
-    internal static void ResetCache()
-    {
-        countryCode = "";
-        bannerHeight = 0;
-        canvasSize = Vector2.Zero;
-        versionCode = 0;
-        device = null;
-    }
 }

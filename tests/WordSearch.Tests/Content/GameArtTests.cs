@@ -5,6 +5,7 @@ using Engine;
 
 namespace WordSearch.Tests.Content;
 
+[Collection(HostCollection.Name)]
 public sealed class GameArtTests
 {
     private static readonly List<ArtSprite> Drawn = GameArt.Sprites(CommittedContent.Layout);

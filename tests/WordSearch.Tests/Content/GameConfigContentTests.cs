@@ -4,6 +4,7 @@ using Tessavel;
 namespace WordSearch.Tests.Content;
 
 /// <summary>The language section of the committed game configuration against the committed content.</summary>
+[Collection(HostCollection.Name)]
 public sealed class GameConfigContentTests : IDisposable
 {
     private readonly GameContentHost game = new();

@@ -11,7 +11,7 @@ public sealed class GameContentHost : IDisposable
 {
     public GameContentHost()
     {
-        Reset();
+        // The new host starts the game's run-wide state and the engine's caches fresh.
         Host = HeadlessHost.CreateTemporary(CommittedContent.Layout.Content);
     }
 
@@ -20,15 +20,5 @@ public sealed class GameContentHost : IDisposable
     /// <summary>The configuration the game loaded from the content folder.</summary>
     public GameConfig Config => ControlConfig.Config;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Reset();
-    }
-
-    private static void Reset()
-    {
-        GameStatics.Reset();
-        Resources.ClearCache();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -9,6 +9,7 @@ using WordSearch.Tests.Gameplay;
 namespace WordSearch.Tests.Content;
 
 /// <summary>The level texts as the game loads them: enciphered resources, read with the configured key.</summary>
+[Collection(HostCollection.Name)]
 public sealed class GameLevelTextTests : IDisposable
 {
     private readonly GameContentHost game = new();

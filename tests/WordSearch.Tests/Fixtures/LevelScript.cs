@@ -61,7 +61,7 @@ public static class LevelScript
         WaitUntilShown(game);
         Play.RunUntilPlayable(game);
         Play.WinLevel(game);
-        game.Host.Tap(CanvasGameText.Instance!.buttonNext!.GameObject);
+        game.Host.Tap(game.Host.Find<Button>("ButtonNext").GameObject);
         Play.RunUntilPlayable(game);
         game.Host.RunFor(1f);
         return dir;
@@ -111,7 +111,7 @@ public static class LevelScript
                 break;
             case "next":
                 var running = game!;
-                running.Host.Tap(CanvasGameText.Instance!.buttonNext!.GameObject);
+                running.Host.Tap(running.Host.Find<Button>("ButtonNext").GameObject);
                 Wait(running, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
                 break;
         }
@@ -136,7 +136,7 @@ public static class LevelScript
     /// <summary>Swipes the first run of the grid that is a bonus word not yet found on this level.</summary>
     public static string SwipeBonusWord(TestGame game)
     {
-        if (Play.RunUntilGuideShown(game) is { MessageBox.button: not null }) Play.TapGotIt(game);
+        if (Play.RunUntilGuideShown(game) is { MessageBox.MessageButton: not null }) Play.TapGotIt(game);
         var control = ControlGame.Instance!;
         var board = control.Game!;
         var searcher = new Searcher(board.letterDatas, new SearchSettings { SearchDirections = new HashSet<Direction>(GameCore.searchDirections) });

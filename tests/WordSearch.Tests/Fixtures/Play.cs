@@ -31,7 +31,7 @@ public static class Play
     public static string SwipeNextWord(TestGame game)
     {
         var control = ControlGame.Instance!;
-        if (RunUntilGuideShown(game) is { MessageBox.button: not null }) TapGotIt(game);
+        if (RunUntilGuideShown(game) is { MessageBox.MessageButton: not null }) TapGotIt(game);
         var board = control.GetGameCore()!;
         var word = board.wordExists.FirstOrDefault(w => w.content == control.GuideWord) ?? board.wordExists[0];
         return SwipeWord(game, word.index);
@@ -56,7 +56,7 @@ public static class Play
     {
         if (CanvasGuide.Instance is not { GuideQueueCount: > 0 } guide) return null;
         game.Host.RunUntil(() => guide.GuideQueueCount == 0 || guide.GuideContent is not null && guide.IsGuiding && ControlInput.InputEnable
-            && guide.gameCanvas?.group is { Interactable: true }, 10f);
+            && guide.Page?.group is { Interactable: true }, 10f);
         return guide.GuideQueueCount == 0 ? null : guide.GuideContent;
     }
 
@@ -73,7 +73,7 @@ public static class Play
     {
         var guide = CanvasGuide.Instance!;
         var content = guide.GuideContent!;
-        game.Host.Tap(content.MessageBox!.button!.GameObject);
+        game.Host.Tap(content.MessageBox!.MessageButton!.GameObject);
         game.Host.RunUntil(() => !content, 5f);
     }
 }

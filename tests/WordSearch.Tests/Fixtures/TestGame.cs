@@ -38,10 +38,8 @@ public sealed class TestGame : IDisposable
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
         ContentRoot = contentRoot ?? CommittedContent;
-        ResetStatics();
         Config = GameConfig.Load(ContentRoot);
         configure?.Invoke(Config);
-        ControlConfig.Use(Config);
         var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot };
         if (level is { } n) options = options with { Args = [GameOptions.LevelOption, n.ToString(System.Globalization.CultureInfo.InvariantCulture)] };
         if (open is not null) options = options with { Args = [.. options.Args, GameOptions.OpenOption, open] };
@@ -51,7 +49,10 @@ public sealed class TestGame : IDisposable
             foreach (var (index, board) in presets) WritePreset(overlay, index, board);
             options = options with { OverlayRoots = [overlay] };
         }
+        // The new host starts the game's run-wide state fresh; this run's hooks go in before anything runs.
         Host = new HeadlessHost(options, screenWidth, screenHeight);
+        UseTestHooks();
+        ControlConfig.Use(Config);
         Ads = AdPlatform.Install(Host, ads ?? AdSdkSettings.Off);
         GameScenes.Register(Host.Scenes);
         if (!tutorial) Store(() => DataManager.SaveFirstEnterLevel(1, GameMode.Normal));
@@ -75,6 +76,9 @@ public sealed class TestGame : IDisposable
 
     /// <summary>The running level's board (not a copy).</summary>
     public static GameCore Board => Game.Game ?? throw new InvalidOperationException("No level is running.");
+
+    /// <summary>The first live component of a type (on an object of that name, when given) in the running game.</summary>
+    public static T Find<T>(string? name = null) where T : class => ((HeadlessHost)GameHost.RequireCurrent()).Find<T>(name);
 
     public static LetterPanel Panel => Game.LetterPanel ?? throw new InvalidOperationException("No letter panel.");
 
@@ -187,8 +191,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>The word bars and the hint bar on the panel (fading bars included).</summary>
-    public static List<LetterMark> Bars() => Panel.markArea!.Children.Select(c => c.GameObject.GetComponent<LetterMark>())
-        .Where(m => m is not null && !m.IsDestroyed).Select(m => m!).ToList();
+    public static List<LetterMark> Bars() => Panel.GetComponentsInChildren<LetterMark>(includeInactive: true).Where(m => !m.IsDestroyed).ToList();
 
     // ---- fixture ----
 
@@ -223,10 +226,9 @@ public sealed class TestGame : IDisposable
         return Task.CompletedTask;
     }
 
-    /// <summary>The game's run-wide state started fresh, workers in place and generation fast.</summary>
-    public static void ResetStatics()
+    /// <summary>The running host's workers in place and its generations fast.</summary>
+    public static void UseTestHooks()
     {
-        GameStatics.Reset();
         ControlLoading.RunWorker = RunInPlace;
         ControlMain.RunWorker = RunInPlace;
         ControlGame.GenerateSettingsSource = FastSettings;
@@ -235,7 +237,6 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
         // A test's disk fault is set before its game starts, so only the end of the game takes it away.
         Engine.AtomicFile.Fault = null;
         if (ownsData) try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }

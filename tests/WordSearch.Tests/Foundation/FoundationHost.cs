@@ -21,10 +21,11 @@ public sealed class FoundationHost : IDisposable
     {
         ContentRoot = Path.Combine(Path.GetTempPath(), "wordsearch-content-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(ContentRoot, "Resources"));
-        ResetStatics();
         Config = config ?? TestConfig();
-        ControlConfig.Use(Config);
+        // The new host starts the game's run-wide state fresh.
         Host = HeadlessHost.CreateTemporary(ContentRoot, screenWidth, screenHeight);
+        LocalClock.Source = () => Now;
+        ControlConfig.Use(Config);
         FileManager.InitPersistentDataPath();
     }
 
@@ -71,17 +72,9 @@ public sealed class FoundationHost : IDisposable
     /// <summary>A data file by its path under the data folder ("French/game_game_data.txt").</summary>
     public string DataPath(string relative) => Path.Combine(DataDir, relative);
 
-    /// <summary>The game's run-wide state started fresh, at the fixed local time.</summary>
-    private static void ResetStatics()
-    {
-        GameStatics.Reset();
-        LocalClock.Source = () => Now;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
         Engine.AtomicFile.Fault = null;
         try { Directory.Delete(ContentRoot, recursive: true); } catch (IOException) { }
     }

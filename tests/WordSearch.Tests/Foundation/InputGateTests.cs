@@ -4,6 +4,7 @@ using Engine;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class InputGateTests
 {
     private sealed class Gate : IDisposable

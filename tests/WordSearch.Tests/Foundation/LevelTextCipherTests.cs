@@ -4,6 +4,7 @@ using System.Text;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class LevelTextCipherTests
 {
     private const string Key = FoundationHost.Key;

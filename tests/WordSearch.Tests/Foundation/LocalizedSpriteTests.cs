@@ -3,6 +3,7 @@ using Tessavel;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public sealed class LocalizedSpriteTests
 {
     private const string Name = "Great";

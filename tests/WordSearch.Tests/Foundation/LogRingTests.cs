@@ -4,6 +4,7 @@ using Tessavel.Manage;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class LogRingTests
 {
     [Fact]

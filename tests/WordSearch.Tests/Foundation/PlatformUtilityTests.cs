@@ -5,6 +5,7 @@ using Platform.Device;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class PlatformUtilityTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class PlayerStateTests
 {
     public static TheoryData<string, Func<object>, object> Defaults => new()

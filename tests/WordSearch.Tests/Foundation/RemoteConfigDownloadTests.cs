@@ -5,6 +5,7 @@ using Tessavel.Configure;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class RemoteConfigDownloadTests
 {
     private sealed class Runner : Component { }

@@ -4,6 +4,7 @@ using Tessavel.Manage;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class SaveMigrationTests
 {
     /// <summary>A player who has entered level 0 before (an old install).</summary>

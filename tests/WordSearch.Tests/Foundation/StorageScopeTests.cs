@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class StorageScopeTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class StoredReaderPropertyTests
 {
     /// <summary>Mutants per reader here; the bench's reader report runs 100,000 of each.</summary>

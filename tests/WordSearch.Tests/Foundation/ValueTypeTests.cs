@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 
 namespace WordSearch.Tests.Foundation;
 
+[Collection(HostCollection.Name)]
 public class ValueTypeTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Engine;
 
 namespace WordSearch.Tests.GameScreen;
 
+[Collection(HostCollection.Name)]
 public class CoinFlightTests
 {
     [Theory]

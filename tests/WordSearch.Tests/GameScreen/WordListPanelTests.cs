@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.GameScreen;
 
+[Collection(HostCollection.Name)]
 public class WordListPanelTests
 {
     private static (TestGame Game, CanvasGameText List) StartLevelOne()
@@ -20,22 +21,21 @@ public class WordListPanelTests
         using var _ = game;
         var board = ControlGame.Instance!.GetGameCore()!;
         var word = board.wordExists[0];
-        int d = list.noToIndex[word.index];
-        var button = list.buttons[d].GetComponent<ButtonComplete>()!;
-        Assert.Equal(0f, button.group!.Alpha);
-        Assert.Equal(word.content.Length, list.images[d].Count);
+        var button = list.GetWordButton(word.index);
+        Assert.Equal(0f, button.Alpha);
+        Assert.Equal(word.content.Length, list.GetTiles(word.index).Count);
         // The button layer lies over the tiles, so a shown button covers its row.
-        Assert.True(list.canvasGameTextButton!.GetSiblingIndex() > list.images[d][^1].Transform.GetSiblingIndex());
+        Assert.True(game.Host.Find<RectTransform>("CanvasGameTextButton").GetSiblingIndex() > list.GetTiles(word.index)[^1].Transform.GetSiblingIndex());
 
         Play.SwipeWord(game, word.index);
         Assert.True(button.IsShow);
-        Assert.Equal(word.index, button.no);
-        Assert.False(list.canRemoves[d].GetComponent<ImageCanRemove>()!.group!.BlocksRaycasts);
+        Assert.Equal(word.index, button.WordNumber);
+        Assert.False(list.GetTapMark(word.index).BlocksTaps);
         game.Host.RunFor(0.3f);
-        Assert.True(button.group.Alpha < 0.5f);
+        Assert.True(button.Alpha < 0.5f);
         game.Host.RunFor(1.5f);
-        Assert.Equal(1f, button.group.Alpha, 2);
-        var tiles = list.images[d];
+        Assert.Equal(1f, button.Alpha, 2);
+        var tiles = list.GetTiles(word.index);
         Assert.Equal((tiles[0].Transform.Position.X + tiles[^1].Transform.Position.X) / 2, button.Transform.Position.X, 1);
     }
 
@@ -47,17 +47,17 @@ public class WordListPanelTests
         var control = ControlGame.Instance!;
         var words = control.GetGameCore()!.wordDatas;
         var target = words[1];
-        int d = list.noToIndex[target.index];
+        var row = list.GetTiles(target.index);
         int magnifier = -1;
         for (int k = 0; k < target.content.Length; k++)
         {
-            Assert.Equal(k, list.images[d].Count(t => t.HasText()));
+            Assert.Equal(k, row.Count(t => t.HasText()));
             list.ShowCompleteWordHint(words, 1, ref magnifier, play: false);
             Assert.Equal(1, magnifier);
-            Assert.Equal(target.content[k].ToString(), list.images[d][k].textComplete!.Value);
+            Assert.Equal(target.content[k].ToString(), row[k].ShownLetter);
         }
         list.ShowCompleteWordHint(words, 1, ref magnifier, play: false);
-        Assert.Equal(target.content.Length, list.images[d].Count(t => t.HasText()));
+        Assert.Equal(target.content.Length, row.Count(t => t.HasText()));
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class WordListPanelTests
     {
         var (game, list) = StartLevelOne();
         using var _ = game;
-        var bubble = list.imageSelect!.group!;
+        var bubble = game.Host.Find<ImageSelect>();
         list.SetSelectText("CA", Color.White);
         game.Host.RunFor(0.3f);
         Assert.Equal(1f, bubble.Alpha, 2);
@@ -74,7 +74,7 @@ public class WordListPanelTests
         list.SetSelectText("CAT", Color.White);
         game.Host.RunFor(0.5f);
         Assert.Equal(1f, bubble.Alpha, 2);
-        Assert.Equal("CAT", list.imageSelect.text!.Value);
+        Assert.Equal("CAT", bubble.Letters);
         list.HideSelectText();
         game.Host.RunFor(0.8f);
         Assert.Equal(0f, bubble.Alpha, 2);
@@ -85,12 +85,12 @@ public class WordListPanelTests
     {
         var (game, list) = StartLevelOne();
         using var _ = game;
-        var tile = list.images[0][0];
+        var tile = game.Host.Find<ImageComplete>();
         game.Host.Back();
         game.Host.Step();
         Assert.False(tile.IsDestroyed);
         game.Host.RunFor(0.3f);
         Assert.True(tile.IsDestroyed);
-        Assert.Empty(list.buttons);
+        Assert.Empty(list.WordButtons);
     }
 }

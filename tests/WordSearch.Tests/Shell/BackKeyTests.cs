@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class BackKeyTests
 {
     /// <summary>A second launch on a data folder whose first launch reached level 1.</summary>
@@ -118,7 +119,7 @@ public class BackKeyTests
         game.Host.Tap("CanvasMain/Menu/ButtonPlay");
         Play.RunUntilPlayable(game);
         // Level 2's clue guide first.
-        if (Play.RunUntilGuideShown(game) is { MessageBox.button: not null }) Play.TapGotIt(game);
+        if (Play.RunUntilGuideShown(game) is { MessageBox.MessageButton: not null }) Play.TapGotIt(game);
         game.Host.Back();
         game.Host.Step();
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);
@@ -190,7 +191,7 @@ public class BackKeyTests
         Assert.Equal(GuideType.DailyChallengeCategory, Play.RunUntilGuideShown(game) is not null ? CanvasGuide.Instance!.GuideModeType : GuideType.None);
         Play.TapGotIt(game);
         game.Host.RunFor(0.3f);
-        Assert.Equal(main.levelDatas.levelWords[main.CurrentDailyChallengeLevel].Count, CanvasGameText.Instance!.completes.Count);
+        Assert.Equal(main.levelDatas.levelWords[main.CurrentDailyChallengeLevel].Count, CanvasGameText.Instance!.Words.Count);
         game.Host.Back();
         game.Host.Step();
         Assert.Equal(new[] { CanlendarRequestSource.ChallengeStop }, calendar.Opened);

@@ -34,13 +34,13 @@ public class CrashAnywhereTests
             // Saved with every word found, before its win was stored: it wins as it comes up.
             game.Host.RunFor(ControlGame.WinPraiseDelay + ControlGame.WinHideDelay + 1, LevelScript.WaitFrame);
             Assert.True(CanvasGameText.Instance!.GetButtonNextEnable(), "a level saved with every word found did not win");
-            game.Host.Tap(CanvasGameText.Instance.buttonNext!.GameObject);
+            game.Host.Tap(game.Host.Find<Button>("ButtonNext").GameObject);
             LevelScript.RunUntilPlayable(game);
         }
         var control = ControlGame.Instance!;
         var board = control.Game!;
         Assert.NotEmpty(board.wordExists);
-        Assert.Equal(board.wordDatas.Count, CanvasGameText.Instance!.completes.Count);
+        Assert.Equal(board.wordDatas.Count, CanvasGameText.Instance!.Words.Count);
         var main = TestGame.Main;
         return new View(main.GetUnlock(GameMode.Normal), main.gold, DataManager.LoadMagnifierCount(), DataManager.LoadHintCount(),
             control.GetBonusCountTotal(), main.GetLevel(GameMode.Normal),

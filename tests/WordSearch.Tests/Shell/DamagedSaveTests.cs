@@ -31,8 +31,8 @@ public sealed class LevelTwoInProgress : IDisposable
     }
 }
 
-/// <summary>The tests that share the saved games of level 2.</summary>
-[CollectionDefinition(Name)]
+/// <summary>The tests that share the saved games of level 2; they run hosts, so alone (see <see cref="HostCollection"/>).</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LevelTwoSaves : ICollectionFixture<LevelTwoInProgress>
 {
     public const string Name = "Level two saves";
@@ -121,11 +121,11 @@ public class DamagedSaveTests
             var control = ControlGame.Instance!;
             var board = control.Game!;
             Assert.Equal(1, TestGame.Main.GetLevel(GameMode.Normal));
-            Assert.Equal(board.wordDatas.Count, CanvasGameText.Instance!.completes.Count);
+            Assert.Equal(board.wordDatas.Count, CanvasGameText.Instance!.Words.Count);
             // Resumed: TOP stays found and shows so; started fresh: nothing is found.
             int found = resumed ? 1 : 0;
             Assert.Equal(found, board.wordDatas.Count - board.wordExists.Count);
-            Assert.Equal(found, CanvasGameText.Instance.buttons.Count(b => b.GetComponent<ButtonComplete>()!.targetAlpha == 1));
+            Assert.Equal(found, CanvasGameText.Instance.WordButtons.Count(b => b.TargetAlpha == 1));
             Assert.True(TestGame.Main.gold >= 0 && DataManager.LoadMagnifierCount() >= 0 && control.GetBonusNeedCount() >= 1);
             Assert.Contains(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains(warning));
             Assert.DoesNotContain(game.Host.Errors, e => e.Contains("Exception"));

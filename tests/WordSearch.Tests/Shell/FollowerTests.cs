@@ -4,6 +4,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class FollowerTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Tessavel.Configure;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class HostileConfigurationTests
 {
     /// <summary>A version number too large for 64 bits, which the JSON reader holds as a big integer.</summary>

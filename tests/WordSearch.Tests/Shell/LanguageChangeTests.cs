@@ -4,6 +4,7 @@ using Newtonsoft.Json.Linq;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class LanguageChangeTests
 {
     private static TestGame StartOnMenu(ContentFixture content, string dir)

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class LevelChainingTests
 {
     /// <summary>A relaunch on a data folder whose stored progress is the given newest level.</summary>
@@ -41,7 +42,7 @@ public class LevelChainingTests
             CanvasGameText.Instance!.PressButtonNext();
             game.Host.RunUntil(() => main.CanvasState == ControlCanvasState.Other, 5f);
             Assert.Equal(next, main.GetLevel(GameMode.Normal));
-            Assert.Equal(main.levelDatas.tips[next], ((TipBannerPlaceholder)main.canvasGameTips!).text!.Value);
+            Assert.Equal(main.levelDatas.tips[next], TestGame.Find<TipBannerPlaceholder>().Tip);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class LevelRoadTests
 {
     [Fact]
@@ -16,15 +17,15 @@ public class LevelRoadTests
         Assert.Equal(ControlCanvasState.ControlCanvas, main.CanvasState);
         Assert.Equal(GuideType.RemoveWord, CanvasGuide.Instance!.GuideModeType);
         Assert.Equal(0, main.GetLevel(GameMode.Normal));
-        var rows = CanvasGameText.Instance!.completes;
+        var rows = CanvasGameText.Instance!.Words;
         Assert.Equal(new[] { "CAT", "COW", "DOG" }.Order(), rows.Order());
 
         Play.WinLevel(game);
         Assert.True(main.isShowNext);
         Assert.Equal(1, main.GetUnlock(GameMode.Normal));
-        Assert.All(CanvasGameText.Instance.buttons, b => Assert.True(b.GetComponent<ButtonComplete>()!.IsShow));
+        Assert.All(CanvasGameText.Instance.WordButtons, b => Assert.True(b.IsShow));
 
-        game.Host.Tap(CanvasGameText.Instance.buttonNext!.GameObject);
+        game.Host.Tap(game.Host.Find<Button>("ButtonNext").GameObject);
         game.Host.RunUntil(() => main.CanvasState == ControlCanvasState.Other, 5f);
         Assert.False(main.isShowNext);
         Assert.Equal(1, main.GetLevel(GameMode.Normal));
@@ -34,7 +35,7 @@ public class LevelRoadTests
         Play.TapGotIt(game);
         game.Host.RunFor(0.3f);
         Assert.Equal(ControlCanvasState.Game, main.CanvasState);
-        Assert.Equal(main.levelDatas.levelWords[1].Count, CanvasGameText.Instance.completes.Count);
+        Assert.Equal(main.levelDatas.levelWords[1].Count, CanvasGameText.Instance.Words.Count);
         Assert.Equal(1, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));
         Assert.Empty(game.Host.Errors);
     }

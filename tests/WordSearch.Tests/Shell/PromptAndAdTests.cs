@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class PromptAndAdTests
 {
     private const string UpdateConfig = """{"Update":{"Current_Version":999}}""";

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class RelaunchTests
 {
     [Fact]
@@ -16,12 +17,12 @@ public class RelaunchTests
                 first.RunUntilShown();
                 Play.RunUntilPlayable(first);
                 Play.WinLevel(first);
-                first.Host.Tap(CanvasGameText.Instance!.buttonNext!.GameObject);
+                first.Host.Tap(first.Host.Find<Button>("ButtonNext").GameObject);
                 Play.RunUntilPlayable(first);
                 Play.WinLevel(first);
                 // Back to level 1, a replay: progress stays at level 3.
                 TestGame.Main.SetLevel(GameMode.Normal, 0);
-                CanvasGameText.Instance.PressButtonNext();
+                CanvasGameText.Instance!.PressButtonNext();
                 first.Host.RunFor(0.5f);
                 Assert.Equal(1, TestGame.Main.GetLevel(GameMode.Normal));
                 first.Host.RequestClose();

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell;
 
+[Collection(HostCollection.Name)]
 public class StartUpTests
 {
     private const string ValidConfig = """{"Update":{"Current_Version":1}}""";

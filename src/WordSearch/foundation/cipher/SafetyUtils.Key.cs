@@ -2,10 +2,15 @@ namespace Tessavel;
 
 public static partial class SafetyUtils
 {
-    private static string? secretKey;
-
-    /// <summary>The configured key string of the level texts, fixed at first use.</summary>
-    public static string SecretKey => secretKey ??= ReadKey();
+    /// <summary>The configured key string of the level texts, fixed at its first use in a run.</summary>
+    public static string SecretKey
+    {
+        get
+        {
+            var kept = GameServices.Current.Part<KeyCache>();
+            return kept.Value ??= ReadKey();
+        }
+    }
 
     private static string ReadKey()
     {
@@ -16,5 +21,10 @@ public static partial class SafetyUtils
     }
 
     /// <summary>Forgets the key (a new configuration in tests).</summary>
-    internal static void ResetKey() => secretKey = null;
+    internal static void ResetKey() => GameServices.Current.Part<KeyCache>().Value = null;
+
+    private sealed class KeyCache
+    {
+        public string? Value;
+    }
 }

@@ -25,7 +25,16 @@ public static class ConfigOnlineParse
     public const int SuggestUpdateDifference = 5;
 
     /// <summary>Region codes of the current and default languages (the localization's, unless replaced).</summary>
-    public static Func<bool, string> RegionSource { get; set; } = DefaultRegion;
+    public static Func<bool, string> RegionSource
+    {
+        get => GameServices.Current.Part<State>().RegionSource;
+        set => GameServices.Current.Part<State>().RegionSource = value;
+    }
+
+    private sealed class State
+    {
+        public Func<bool, string> RegionSource = DefaultRegion;
+    }
 
     /// <summary>
     /// The text parsed as a JSON object; null for an empty text, one longer than

@@ -10,8 +10,6 @@ public sealed class ControlConfig : Component
 {
     public static ControlConfig? instance;
 
-    private static GameConfig? fallback;
-
     public GameConfig gameConfig = new();
 
     public static ControlConfig? Instance => instance;
@@ -25,17 +23,19 @@ public sealed class ControlConfig : Component
         get
         {
             if (instance) return instance!.gameConfig;
-            return fallback ??= LoadFromContent();
+            var run = GameServices.Current.Part<Fallback>();
+            return run.Config ??= LoadFromContent();
         }
     }
 
-    /// <summary>Sets the configuration used while no holder is live (start-up code, tools, tests).</summary>
-    public static void Use(GameConfig? config) => fallback = config;
+    /// <summary>Sets the configuration of this run used while no holder is live (start-up code, tools, tests).</summary>
+    public static void Use(GameConfig? config) => GameServices.Current.Part<Fallback>().Config = config;
 
     protected override void Awake()
     {
         instance = this;
-        gameConfig = fallback ??= LoadFromContent();
+        var run = GameServices.Current.Part<Fallback>();
+        gameConfig = run.Config ??= LoadFromContent();
         DontDestroyOnLoad(GameObject);
     }
 
@@ -49,5 +49,11 @@ public sealed class ControlConfig : Component
         if (GameHost.Current is null) return new GameConfig();
         var path = Path.Combine(Application.ContentPath, GameConfig.FileName);
         return File.Exists(path) ? GameConfig.Load(Application.ContentPath) : new GameConfig();
+    }
+
+    /// <summary>The run's configuration while no holder is live.</summary>
+    private sealed class Fallback
+    {
+        public GameConfig? Config;
     }
 }

@@ -5,7 +5,17 @@ namespace Tessavel;
 /// <summary>An empty scene holder that publishes itself when it wakes.</summary>
 public sealed class ControlData : Component
 {
-    public static ControlData? Instance { get; private set; }
+    private static ControlData? instance;
 
-    protected override void Awake() => Instance = this;
+    public static ControlData? Instance => instance;
+
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 }

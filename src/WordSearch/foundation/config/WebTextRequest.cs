@@ -7,10 +7,12 @@ namespace Tessavel;
 public sealed class WebTextRequest : IAsyncOperation
 {
     private static readonly HttpClient Client = new();
-    private static int pending;
 
-    /// <summary>Requests started and not yet answered, on any thread (headless runs wait on it).</summary>
-    public static int PendingCount => Volatile.Read(ref pending);
+    /// <summary>Requests of this run started and not yet answered, on any thread (headless runs wait on it).</summary>
+    public static int PendingCount => Volatile.Read(ref GameServices.Current.Part<Pending>().Count);
+
+    // The count of the run that started the request, which its answer takes back on any thread.
+    private Pending counter = null!;
 
     private volatile bool done;
     private string? text;
@@ -21,8 +23,8 @@ public sealed class WebTextRequest : IAsyncOperation
     /// <summary>Starts the GET; a body longer than <paramref name="maxBytes"/> is not read past the limit and is an error.</summary>
     public static WebTextRequest Get(string url, int maxBytes = int.MaxValue)
     {
-        var request = new WebTextRequest { Url = url, MaxBytes = maxBytes };
-        Interlocked.Increment(ref pending);
+        var request = new WebTextRequest { Url = url, MaxBytes = maxBytes, counter = GameServices.Current.Part<Pending>() };
+        Interlocked.Increment(ref request.counter.Count);
         _ = request.RunAsync();
         return request;
     }
@@ -66,7 +68,7 @@ public sealed class WebTextRequest : IAsyncOperation
         finally
         {
             done = true;
-            Interlocked.Decrement(ref pending);
+            Interlocked.Decrement(ref counter.Count);
         }
     }
 
@@ -87,5 +89,10 @@ public sealed class WebTextRequest : IAsyncOperation
         var bytes = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
         if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         return System.Text.Encoding.UTF8.GetString(bytes);
+    }
+
+    private sealed class Pending
+    {
+        public int Count;
     }
 }

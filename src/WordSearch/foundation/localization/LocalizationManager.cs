@@ -8,13 +8,12 @@ public sealed class LocalizationManager
     /// <summary>Shown for a key that has no text.</summary>
     public const string TextError = "TEXT ERROR";
 
-    private static LocalizationManager? instance;
-
     public SystemLanguage language = SystemLanguage.English;
     public Localization localization = new();
     public LanguageInfo languageInfo = new();
 
-    public static LocalizationManager Instance => instance ??= new LocalizationManager();
+    /// <summary>The run's manager, made on first access.</summary>
+    public static LocalizationManager Instance => GameServices.Current.Part<LocalizationManager>();
 
     public SystemLanguage Language => language;
 
@@ -38,7 +37,4 @@ public sealed class LocalizationManager
         var text = GetText(key);
         return text == TextError ? key : text;
     }
-
-    /// <summary>Starts over with an empty manager (a new run in tests).</summary>
-    internal static void Reset() => instance = null;
 }

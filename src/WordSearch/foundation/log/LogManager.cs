@@ -10,28 +10,38 @@ public sealed class LogManager
     /// <summary>The most messages kept.</summary>
     public const int messageLimit = 100;
 
-    private static LogManager? instance;
-
     public readonly Queue<(DateTime, string)> messageList = new();
 
+    // The run's listeners, kept on the run's instance.
+    private Action<(DateTime, string)>? onLog;
+    private Action? onValueChange;
+
     /// <summary>Raised with each new message.</summary>
-    public static event Action<(DateTime, string)>? OnLog;
+    public static event Action<(DateTime, string)>? OnLog
+    {
+        add => Instance.onLog += value;
+        remove => Instance.onLog -= value;
+    }
 
     /// <summary>Raised after each new message.</summary>
-    public static event Action? OnValueChange;
+    public static event Action? OnValueChange
+    {
+        add => Instance.onValueChange += value;
+        remove => Instance.onValueChange -= value;
+    }
 
-    public static LogManager Instance => instance ??= new LogManager();
-
-    internal static void Reset() => instance = null;
+    /// <summary>The run's log, made on first access.</summary>
+    public static LogManager Instance => GameServices.Current.Part<LogManager>();
 
     /// <summary>Keeps the message with the present time; with <paramref name="debug"/> it also goes to the engine log.</summary>
     public static void Log(string message, bool debug = true)
     {
         var pair = (LocalClock.Now, message);
-        Instance.LogMessage(pair.Now, message);
+        var log = Instance;
+        log.LogMessage(pair.Now, message);
         if (debug) Engine.Log.Info(message);
-        OnLog?.Invoke(pair);
-        OnValueChange?.Invoke();
+        log.onLog?.Invoke(pair);
+        log.onValueChange?.Invoke();
     }
 
     /// <summary>Appends the pair and drops the oldest beyond the limit.</summary>

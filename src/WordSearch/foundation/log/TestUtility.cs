@@ -6,10 +6,15 @@ namespace Tessavel;
 /// <summary>Stopwatches under numeric ids, for timing the way through start-up.</summary>
 public static class TestUtility
 {
-    public static readonly Dictionary<int, Stopwatch> watchs = new();
+    /// <summary>This run's running watches by id.</summary>
+    public static Dictionary<int, Stopwatch> watchs => GameServices.Current.Part<State>().watchs;
 
-    /// <summary>Whether stopping a watch logs its time.</summary>
-    public static bool EnableLog { get; set; }
+    /// <summary>Whether stopping a watch logs its time (off for every new run).</summary>
+    public static bool EnableLog
+    {
+        get => GameServices.Current.Part<State>().enableLog;
+        set => GameServices.Current.Part<State>().enableLog = value;
+    }
 
     /// <summary>Starts a watch under the id; an id in use is an error and the running watch is kept.</summary>
     public static void StartWatch(int id)
@@ -32,5 +37,11 @@ public static class TestUtility
         }
         watch.Stop();
         if (EnableLog) Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, message, watch.Elapsed.TotalSeconds));
+    }
+
+    private sealed class State
+    {
+        public readonly Dictionary<int, Stopwatch> watchs = new();
+        public bool enableLog;
     }
 }

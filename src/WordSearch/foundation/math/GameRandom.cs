@@ -6,8 +6,18 @@ namespace Tessavel;
 /// </summary>
 public static class GameRandom
 {
-    public static Random Shared { get; set; } = NewClockSeeded();
+    /// <summary>This run's source.</summary>
+    public static Random Shared
+    {
+        get => GameServices.Current.Part<State>().Shared;
+        set => GameServices.Current.Part<State>().Shared = value;
+    }
 
     /// <summary>A source seeded from the system's tick count.</summary>
     public static Random NewClockSeeded() => new(Environment.TickCount);
+
+    private sealed class State
+    {
+        public Random Shared = NewClockSeeded();
+    }
 }

@@ -12,15 +12,11 @@ public sealed class GameObjectPoolManager
     public const string NullObjectWarning = "：回收对象为 null";
     public const string AlreadyParkedWarning = "：回收对象已存在";
 
-    private static GameObjectPoolManager? instance;
-
     public readonly Dictionary<string, Queue<RecycleableBase>> gameObjectPools = new();
     public readonly HashSet<int> gameObjectIDs = new();
 
-    public static GameObjectPoolManager Instance => instance ??= new GameObjectPoolManager();
-
-    /// <summary>Starts with empty pools (a new run in tests).</summary>
-    internal static void Reset() => instance = null;
+    /// <summary>The run's pools, made on first access (a new run starts with empty pools).</summary>
+    public static GameObjectPoolManager Instance => GameServices.Current.Part<GameObjectPoolManager>();
 
     /// <summary>
     /// A shown object of the template's kind: a parked one when there is one (parked objects destroyed with

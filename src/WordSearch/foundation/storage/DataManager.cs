@@ -14,24 +14,40 @@ namespace Tessavel;
 public static class DataManager
 {
     /// <summary>Raised after an item count was saved.</summary>
-    public static event Action? UpdateItemCount;
+    public static event Action? UpdateItemCount
+    {
+        add => Run.updateItemCount += value;
+        remove => Run.updateItemCount -= value;
+    }
 
     /// <summary>The running mode and daily-challenge day (the main controller's, once it runs).</summary>
-    public static IGameModeSource ModeSource { get; set; } = new FixedGameModeSource();
+    public static IGameModeSource ModeSource
+    {
+        get => Run.modeSource;
+        set => Run.modeSource = value;
+    }
+
+    private static State Run => GameServices.Current.Part<State>();
+
+    private sealed class State
+    {
+        public Action? updateItemCount;
+        public IGameModeSource modeSource = new FixedGameModeSource();
+    }
 
     public static readonly IReadOnlyDictionary<GameItemType, Action<int>> SaveItems = new Dictionary<GameItemType, Action<int>>
     {
         [GameItemType.Magnifier] = SaveMagnifierCount,
         [GameItemType.Hint] = SaveHintCount,
         [GameItemType.Shuffle] = SaveResetCount,
-    };
+    }.AsReadOnly();
 
     public static readonly IReadOnlyDictionary<GameItemType, Func<int>> LoadItems = new Dictionary<GameItemType, Func<int>>
     {
         [GameItemType.Magnifier] = LoadMagnifierCount,
         [GameItemType.Hint] = LoadHintCount,
         [GameItemType.Shuffle] = LoadResetCount,
-    };
+    }.AsReadOnly();
 
     private static GameConfig Config => ControlConfig.Config;
 
@@ -160,7 +176,7 @@ public static class DataManager
     private static void SaveItemCount(string key, int count)
     {
         Preferences.SetInt(key, Math.Max(0, count));
-        UpdateItemCount?.Invoke();
+        Run.updateItemCount?.Invoke();
     }
 
     /// <summary>Saves the item's count plus <paramref name="count"/>.</summary>

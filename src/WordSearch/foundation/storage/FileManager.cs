@@ -118,22 +118,26 @@ public static class FileManager
         public const string contrast = "Contrast";
     }
 
-    private static string persistentDataPath = "";
+    /// <summary>Takes the engine's persistent data folder as the base of every file path of this run.</summary>
+    public static void InitPersistentDataPath() => GameServices.Current.Part<DataPath>().Value = Application.PersistentDataPath;
 
-    /// <summary>Takes the engine's persistent data folder as the base of every file path.</summary>
-    public static void InitPersistentDataPath() => persistentDataPath = Application.PersistentDataPath;
-
-    /// <summary>Forgets the base folder (a new host in tests).</summary>
-    internal static void ResetPersistentDataPath() => persistentDataPath = "";
+    /// <summary>Forgets the base folder (every new run starts without one).</summary>
+    internal static void ResetPersistentDataPath() => GameServices.Current.Part<DataPath>().Value = "";
 
     /// <summary>The base folder; logs an error while it is not set yet and returns the empty text.</summary>
     public static string PersistentDataPath
     {
         get
         {
-            if (string.IsNullOrEmpty(persistentDataPath)) Engine.Log.Error(UninitializedPathError);
-            return persistentDataPath;
+            var path = GameServices.Current.Part<DataPath>().Value;
+            if (string.IsNullOrEmpty(path)) Engine.Log.Error(UninitializedPathError);
+            return path;
         }
+    }
+
+    private sealed class DataPath
+    {
+        public string Value = "";
     }
 
     // ---- preference keys ----

@@ -20,7 +20,7 @@ public class GameCore
         Direction.Down | Direction.Left,
         Direction.Up | Direction.Right,
         Direction.Down | Direction.Right,
-    };
+    }.AsReadOnly();
 
     private const string FillAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 

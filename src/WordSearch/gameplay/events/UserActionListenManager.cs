@@ -34,7 +34,16 @@ public sealed class UserActionListenManager : Component
     public IHintJiggle? canvasGameButton;
 
     /// <summary>Builds the listeners, in the order they are walked (tests put their own in).</summary>
-    public static Func<UserActionListenManager, IReadOnlyList<IUserActionListener>> CreateListeners { get; set; } = FixedListeners;
+    public static Func<UserActionListenManager, IReadOnlyList<IUserActionListener>> CreateListeners
+    {
+        get => GameServices.Current.Part<Factory>().Create;
+        set => GameServices.Current.Part<Factory>().Create = value;
+    }
+
+    private sealed class Factory
+    {
+        public Func<UserActionListenManager, IReadOnlyList<IUserActionListener>> Create = FixedListeners;
+    }
 
     /// <summary>The hub's fixed list, in the order it is walked: the item jiggle, then the four skip-level offers.</summary>
     public static IReadOnlyList<IUserActionListener> FixedListeners(UserActionListenManager hub) =>

@@ -1,18 +1,19 @@
+using System.Collections.Immutable;
 namespace Tessavel;
 
 /// <summary>Grid steps (row, column) and mark angles of the directions.</summary>
 public static class DirectionVector
 {
-    private static readonly Dictionary<Direction, (int Row, int Column)> vectors = new()
+    private static readonly IReadOnlyDictionary<Direction, (int Row, int Column)> vectors = new Dictionary<Direction, (int Row, int Column)>
     {
         [Direction.None] = (0, 0),
         [Direction.Left] = (0, -1),
         [Direction.Right] = (0, 1),
         [Direction.Up] = (-1, 0),
         [Direction.Down] = (1, 0),
-    };
+    }.AsReadOnly();
 
-    private static readonly Direction[] basicDirections = { Direction.Left, Direction.Right, Direction.Up, Direction.Down };
+    private static readonly ImmutableArray<Direction> basicDirections = [Direction.Left, Direction.Right, Direction.Up, Direction.Down];
 
     /// <summary>The step of a direction: the sum of the steps of the flags it holds (Left with Right gives (0, 0)).</summary>
     public static (int Row, int Column) GetVector(Direction direction)

@@ -11,10 +11,6 @@ public sealed class ControlInput : Component
 {
     private static ControlInput? instance;
 
-    // The events live apart from the component, so a subscription made before it wakes is kept.
-    private static Action? onEscape;
-    private static Action? onTouch;
-    private static Action? onClick;
     public bool inputEnable = true;
     public bool escapeEnable = true;
 
@@ -50,22 +46,22 @@ public sealed class ControlInput : Component
     /// <summary>Raised in every frame in which a finger is down and the gate is open.</summary>
     public static event Action? OnTouch
     {
-        add => onTouch += value;
-        remove => onTouch -= value;
+        add => Handlers.onTouch += value;
+        remove => Handlers.onTouch -= value;
     }
 
     /// <summary>Raised when the back key goes down, both gates open and no finger down.</summary>
     public static event Action? OnEscape
     {
-        add => onEscape += value;
-        remove => onEscape -= value;
+        add => Handlers.onEscape += value;
+        remove => Handlers.onEscape -= value;
     }
 
     /// <summary>Raised in every frame in which a touch ends and the gate is open.</summary>
     public static event Action? OnClick
     {
-        add => onClick += value;
-        remove => onClick -= value;
+        add => Handlers.onClick += value;
+        remove => Handlers.onClick -= value;
     }
 
     /// <summary>
@@ -80,11 +76,17 @@ public sealed class ControlInput : Component
 
     public void RefreshInstance() => instance = this;
 
-    /// <summary>Forgets every subscription and the instance of an ended run.</summary>
-    internal static void ResetStatics()
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
+
+    // The events live apart from the component, with the run, so a subscription made before it wakes is kept.
+    private static Subscribers Handlers => GameServices.Current.Part<Subscribers>();
+
+    private sealed class Subscribers
     {
-        onEscape = onTouch = onClick = null;
-        instance = null;
+        public Action? onEscape;
+        public Action? onTouch;
+        public Action? onClick;
     }
 
     protected override void Awake()
@@ -100,8 +102,9 @@ public sealed class ControlInput : Component
 
     protected override void Update()
     {
-        if (IsTouching) onTouch?.Invoke();
-        else if (IsPressEscape) onEscape?.Invoke();
-        if (IsClick) onClick?.Invoke();
+        var handlers = Handlers;
+        if (IsTouching) handlers.onTouch?.Invoke();
+        else if (IsPressEscape) handlers.onEscape?.Invoke();
+        if (IsClick) handlers.onClick?.Invoke();
     }
 }

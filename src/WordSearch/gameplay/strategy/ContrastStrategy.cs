@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine;
 using Tessavel.Manage;
 
@@ -30,16 +31,28 @@ public static class ContrastStrategy
     private const double Type1Below = 0.33;
     private const double Type2Below = 0.66;
 
-    private static readonly (double Threshold, int Value)[] CheckinRewardsInGroup =
-        { (0.32, 0), (0.6, 2), (0.82, 3), (1.0, 4) };
+    private static readonly ImmutableArray<(double Threshold, int Value)> CheckinRewardsInGroup =
+        [(0.32, 0), (0.6, 2), (0.82, 3), (1.0, 4)];
 
-    private static readonly (double Threshold, int Value)[] CheckinRewards =
-        { (0.25, 0), (0.55, 1), (0.75, 2), (0.9, 3), (1.0, 4) };
+    private static readonly ImmutableArray<(double Threshold, int Value)> CheckinRewards =
+        [(0.25, 0), (0.55, 1), (0.75, 2), (0.9, 3), (1.0, 4)];
 
-    private static ContrastInfo? contrastInfo;
+    /// <summary>The stored record, read on first use in a run; a player without one has no group.</summary>
+    public static ContrastInfo Info
+    {
+        get
+        {
+            var kept = Kept;
+            return kept.Info ??= DataManager.LoadContrastInfo<ContrastInfo>() ?? new ContrastInfo();
+        }
+    }
 
-    /// <summary>The stored record, read on first use; a player without one has no group.</summary>
-    public static ContrastInfo Info => contrastInfo ??= DataManager.LoadContrastInfo<ContrastInfo>() ?? new ContrastInfo();
+    private static Record Kept => GameServices.Current.Part<Record>();
+
+    private sealed class Record
+    {
+        public ContrastInfo? Info;
+    }
 
     /// <summary>Once per start: draws and stores the group on the first start, then applies it.</summary>
     public static void InitUser(Random? random = null)
@@ -47,7 +60,7 @@ public static class ContrastStrategy
         if (DataManager.LoadContrastInfo<ContrastInfo>() is null)
         {
             var country = PlatformUtility.CountryCode;
-            contrastInfo = new ContrastInfo { country = country, gameType = GetGameType(country, random) };
+            var contrastInfo = Kept.Info = new ContrastInfo { country = country, gameType = GetGameType(country, random) };
             DataManager.SaveContrastInfo(contrastInfo);
             if (contrastInfo.gameType != GameType.None)
             {
@@ -178,5 +191,5 @@ public static class ContrastStrategy
     }
 
     /// <summary>Forgets the record read this run (a new run in tests).</summary>
-    internal static void Reset() => contrastInfo = null;
+    internal static void Reset() => Kept.Info = null;
 }

@@ -16,23 +16,22 @@ public static class GuideStrategy
     private const int WordDefinitionLevel = 2;
     private const int RemoveWordGuideWords = 2;
 
-    private static readonly Dictionary<int, GuideType> removeWordGuides = new()
+    private static readonly IReadOnlyDictionary<int, GuideType> removeWordGuides = new Dictionary<int, GuideType>
     {
         [0] = GuideType.RemoveWord,
         [10] = GuideType.RemoveWordReverse,
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<int, GuideType> guideLevels = new()
+    private static readonly IReadOnlyDictionary<int, GuideType> guideLevels = new Dictionary<int, GuideType>
     {
         [1] = GuideType.LevelClues,
-    };
+    }.AsReadOnly();
 
-    private static readonly Dictionary<int, (GuideType Guide, GameItemType Item)> gameItemLevels = new();
+    /// <summary>The item guides of this run by level (a run may drop the hint item's).</summary>
+    private static Dictionary<int, (GuideType Guide, GameItemType Item)> gameItemLevels => GameServices.Current.Part<ItemRules>().Levels;
 
     private const int HintItemLevel = 5;
     private const int MagnifierItemLevel = 8;
-
-    static GuideStrategy() => FillGameItemLevels();
 
     /// <summary>When the game UI shows on the newest level: the mode's rule, then the action with the due guide.</summary>
     public static void CheckGuideLevel(GameMode mode, int level, Action<GuideType>? action)
@@ -198,13 +197,20 @@ public static class GuideStrategy
     }
 
     /// <summary>Restores the item rules of a fresh run (tests).</summary>
-    internal static void ResetRules() => FillGameItemLevels();
+    internal static void ResetRules() => Fill(gameItemLevels);
 
-    private static void FillGameItemLevels()
+    private static void Fill(Dictionary<int, (GuideType Guide, GameItemType Item)> levels)
     {
-        gameItemLevels.Clear();
-        gameItemLevels[HintItemLevel] = (GuideType.GameItemHint, GameItemType.Hint);
-        gameItemLevels[MagnifierItemLevel] = (GuideType.GameItemMagnifier, GameItemType.Magnifier);
+        levels.Clear();
+        levels[HintItemLevel] = (GuideType.GameItemHint, GameItemType.Hint);
+        levels[MagnifierItemLevel] = (GuideType.GameItemMagnifier, GameItemType.Magnifier);
+    }
+
+    private sealed class ItemRules
+    {
+        public readonly Dictionary<int, (GuideType Guide, GameItemType Item)> Levels = new();
+
+        public ItemRules() => Fill(Levels);
     }
 
     private static void CheckGuideNormal(int level)

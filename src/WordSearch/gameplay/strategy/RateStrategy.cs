@@ -4,7 +4,7 @@ namespace Tessavel.Strategy;
 public static class RateStrategy
 {
     /// <summary>Level indexes whose first entry offers the prompt.</summary>
-    public static readonly IReadOnlyList<int> rateLevels = new[] { 9, 19, 39 };
+    public static readonly IReadOnlyList<int> rateLevels = new[] { 9, 19, 39 }.AsReadOnly();
 
     /// <summary>When the game UI shows on the newest level; the action opens the prompt. Never in the daily challenge.</summary>
     public static void CheckRate(GameMode mode, int level, Action action)

@@ -27,7 +27,7 @@ public sealed class Letter : Component
     public const int LetterFontSize = 76;
 
     /// <summary>A tile's template: the magnifier's circle (hidden) under the letter.</summary>
-    public static GameObject Build(GameObject textMove)
+    public static GameObject Template(GameObject textMove)
     {
         var skin = Skin.Current;
         Image? hint = null;
@@ -44,9 +44,9 @@ public sealed class Letter : Component
             })).GameObject;
     }
 
-    public GameObject? preTextMove;
-    public Image? imageHint;
-    public Text? text;
+    private GameObject? preTextMove;
+    private Image? imageHint;
+    private Text? text;
     private RectTransform? rect;
     private bool isSelect;
     private bool isMark;
@@ -58,11 +58,12 @@ public sealed class Letter : Component
     public bool IsSelect => isSelect;
     public bool IsMark => isMark;
 
+    /// <summary>The tile's letter (what jiggles, rocks, shrinks and changes colour).</summary>
+    public Text? LetterText => text;
+
     protected override void Awake()
     {
         rect = Transform;
-        imageHint ??= GetComponentInChildren<Image>(true);
-        text ??= GetComponentInChildren<Text>(true);
     }
 
     public void SetText(char letter)

@@ -18,8 +18,8 @@ public sealed class LetterMark : Component
     /// <summary>The bar's thickness: also the length of a one-cell bar.</summary>
     public const float BarThickness = 104f;
 
-    public CanvasGroup? group;
-    public Image? image;
+    private CanvasGroup? group;
+    private Image? image;
     private RectTransform? rect;
     private Tween? rotateTween;
     private bool hasDirection;
@@ -27,7 +27,7 @@ public sealed class LetterMark : Component
     private Vector2 targetSize;
 
     /// <summary>The bar's template: a round-capped sliced image under a canvas group that takes no taps.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         CanvasGroup? group = null;
         Image? image = null;
@@ -44,6 +44,10 @@ public sealed class LetterMark : Component
     }
 
     public RectTransform Rect => rect ??= Transform;
+
+    /// <summary>How opaque the bar is (its group's alpha).</summary>
+    public float Alpha => group?.Alpha ?? 0;
+
     public float MarkWidth => markWidth;
     public Vector2 TargetSize => targetSize;
 
@@ -56,9 +60,7 @@ public sealed class LetterMark : Component
     protected override void Awake()
     {
         rect = Transform;
-        group ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
-        image ??= GetComponentInChildren<Image>(true);
-        group.Alpha = 0;
+        group!.Alpha = 0;
         markWidth = rect.SizeDelta.X;
         targetSize = rect.SizeDelta;
     }

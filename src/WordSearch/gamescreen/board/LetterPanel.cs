@@ -24,15 +24,16 @@ public sealed class LetterPanel : Component
     /// The panel's template: the board's background, then the bars under the tiles, which a grid layout places.
     /// It sits on top of the bottom image, hidden until the level shows it.
     /// </summary>
-    public static GameObject Build(GameObject letter, GameObject letterMark)
+    public static GameObject Template(GameObject letter, GameObject letterMark)
     {
         var skin = Skin.Current;
         RectTransform? background = null, area = null, letterArea = null, markArea = null;
         GridLayoutGroup? grid = null;
+        GroupItem? fade = null;
         return Ui.Root("LetterPanel", go => go
             .Anchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1)).Pivot(new Vector2(0.5f, 0)).Position(new Vector2(0, PanelBottomGap))
             .Group()
-            .Add<GroupItem>(g =>
+            .Add(out fade, g =>
             {
                 g.isDefaultHide = true;
                 g.blocksRaycasts = false;
@@ -62,16 +63,17 @@ public sealed class LetterPanel : Component
                 p.letterArea = letterArea;
                 p.markArea = markArea;
                 p.layoutGroup = grid;
+                p.groupItem = fade;
             })).GameObject;
     }
 
-    public GameObject? preLetter;
-    public GameObject? preLetterMark;
-    public RectTransform? background;
-    public RectTransform? area;
-    public RectTransform? letterArea;
-    public RectTransform? markArea;
-    public GridLayoutGroup? layoutGroup;
+    private GameObject? preLetter;
+    private GameObject? preLetterMark;
+    private RectTransform? background;
+    private RectTransform? area;
+    private RectTransform? letterArea;
+    private RectTransform? markArea;
+    private GridLayoutGroup? layoutGroup;
     private RectTransform? rect;
     private GroupItem? groupItem;
     private (int Rows, int Columns) gameSize;
@@ -109,7 +111,6 @@ public sealed class LetterPanel : Component
     protected override void Awake()
     {
         rect = Transform;
-        groupItem = GetComponent<GroupItem>() ?? GameObject.AddComponent<GroupItem>();
         hintLetters = new HashSet<(int, int)>();
         wordColors = new HashSet<Color>();
         nowColors = new HashSet<Color>();

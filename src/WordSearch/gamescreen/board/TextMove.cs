@@ -17,11 +17,11 @@ public sealed class TextMove : Component
     public const float FallGravity = -5000f;
     public const float FallDuration = 100f;
 
-    public Text? text;
+    private Text? text;
     private RectTransform? rect;
 
     /// <summary>The flying letter's template: a shadowed letter of the board's size.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         Text? text = null;
@@ -37,6 +37,9 @@ public sealed class TextMove : Component
     }
 
     private RectTransform Rect => rect ??= Transform;
+
+    /// <summary>The letter in flight.</summary>
+    public string FlyingLetter => text?.Value ?? "";
 
     /// <summary>Moves the letter under another parent, keeping where it is on screen.</summary>
     public void SetParent(RectTransform parent) => Rect.SetParent(parent, true);

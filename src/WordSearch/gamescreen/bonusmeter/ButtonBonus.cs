@@ -37,21 +37,21 @@ public sealed class ButtonBonus : Component
         BonusFull = 3,
     }
 
-    public Text? count;
-    public Image? progress;
-    public Image? imageLight;
-    public Image? imageBonus;
-    public CanvasGroup? group;
-    public ParticleSystem? particle;
-    public Button? button;
-    public LightSweep? lightSweep;
-    public int totalCount;
-    public bool isFull;
-    public bool isPlaying;
-    public bool isTriple;
-    public Sequence? sequence;
-    public AnimationStyle animationCurrent;
-    public int goldCount;
+    private Text? count;
+    private Image? progress;
+    private Image? imageLight;
+    private Image? imageBonus;
+    private CanvasGroup? group;
+    private ParticleSystem? particle;
+    private Button? button;
+    private LightSweep? lightSweep;
+    private int totalCount;
+    private bool isFull;
+    private bool isPlaying;
+    private bool isTriple;
+    private Sequence? sequence;
+    private AnimationStyle animationCurrent;
+    private int goldCount;
 
     private ControlGame? game;
     private ControlAds? ads;
@@ -63,33 +63,50 @@ public sealed class ButtonBonus : Component
     /// <summary>The need of the meter (the level controller keeps it).</summary>
     public int Limit => ControlGame.Instance?.GetBonusNeedCount() ?? 1;
 
+    /// <summary>What the button is playing now.</summary>
+    public AnimationStyle Animation => animationCurrent;
+
+    /// <summary>The meter is full: a tap offers the tripling video, or bursts.</summary>
+    public bool IsFull => isFull;
+
+    /// <summary>The count the badge shows.</summary>
+    public string CountText => count?.Value ?? "";
+
+    /// <summary>How much of the ring is filled (0 to 1).</summary>
+    public float Fill => progress?.FillAmount ?? 0;
+
     /// <summary>The template: the burst glow behind, the round button with its ring, icon and pulse light, the count badge.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
+        Image? burst = null, ring = null, light = null;
+        Text? countText = null;
+        ParticleSystem? sparkles = null;
+        CanvasGroup? fade = null;
+        Button? press = null;
         return Ui.Root("ButtonBonus", b =>
         {
-            b.Size(Size).Group()
+            b.Size(Size).Add(out fade)
                 .Child("ImageBonus", i => i.At(new Vector2(0.5f, 0.5f), new Vector2(RingSize * 1.6f, RingSize * 1.6f), Vector2.Zero)
-                    .Sprite(skin.BonusBurstSprite, skin.BonusBurst.WithAlpha(0), raycastTarget: false))
+                    .Sprite(out burst, skin.BonusBurstSprite, skin.BonusBurst.WithAlpha(0), raycastTarget: false))
                 .Sprite(out var plate, skin.CircleButtonSprite, skin.BonusButton)
                 .Child("ImageTrack", t => t.At(new Vector2(0.5f, 0.52f), new Vector2(RingSize, RingSize), Vector2.Zero)
                     .Sprite(skin.RingSprite, skin.BonusTrack, raycastTarget: false))
                 .Child("ImageProgress", p => p.At(new Vector2(0.5f, 0.52f), new Vector2(RingSize, RingSize), Vector2.Zero)
-                    .Sprite(skin.RingSprite, skin.BonusFill, raycastTarget: false, init: ring =>
+                    .Sprite(out ring, skin.RingSprite, skin.BonusFill, raycastTarget: false, init: r =>
                     {
-                        ring.Type = ImageType.Filled;
-                        ring.FillMethod = FillMethod.Radial360;
-                        ring.FillAmount = 0;
+                        r.Type = ImageType.Filled;
+                        r.FillMethod = FillMethod.Radial360;
+                        r.FillAmount = 0;
                     }))
                 .Child("Icon", i => i.At(new Vector2(0.5f, 0.55f), new Vector2(IconSize, IconSize), Vector2.Zero)
                     .Sprite(skin.BonusIcon, skin.Untinted, raycastTarget: false))
                 .Child("ImageLight", l => l.At(new Vector2(0.5f, 0.5f), new Vector2(RingSize * 1.3f, RingSize * 1.3f), Vector2.Zero)
-                    .Sprite(skin.GlowSprite, skin.Untinted.WithAlpha(0), raycastTarget: false))
+                    .Sprite(out light, skin.GlowSprite, skin.Untinted.WithAlpha(0), raycastTarget: false))
                 .Child("Count", c => c.At(new Vector2(1, 1), CountSize, new Vector2(-16, -18))
                     .Sprite(skin.BadgeSprite, skin.CountBadge, sliced: true, raycastTarget: false)
-                    .Child("Text", t => t.Stretch().Position(new Vector2(0, 2)).Title("0", CountFontSize, skin.TextLight)))
-                .Child("Particles", p => p.Add<ParticleSystem>(s =>
+                    .Child("Text", t => t.Stretch().Position(new Vector2(0, 2)).Title(out countText, "0", CountFontSize, skin.TextLight)))
+                .Child("Particles", p => p.Add(out sparkles, s =>
                 {
                     s.PlayOnAwake = false;
                     s.Loop = false;
@@ -104,26 +121,25 @@ public sealed class ButtonBonus : Component
                     s.ShapeAngle = 180f;
                     s.Random = new Random(3);
                 }))
-                .Add<Button>(x => x.TargetGraphic = plate);
-            LightSweep.Build(b.Transform, Size);
-            b.Add<ButtonBonus>();
+                .Add(out press, x => x.TargetGraphic = plate);
+            var sweep = LightSweep.Build(b.Transform, Size);
+            b.Add<ButtonBonus>(m =>
+            {
+                m.count = countText;
+                m.progress = ring;
+                m.imageLight = light;
+                m.imageBonus = burst;
+                m.group = fade;
+                m.particle = sparkles;
+                m.button = press;
+                m.lightSweep = sweep;
+            });
         }).GameObject;
     }
 
-    public static void Register() => Templates.Register(PrefabPath, Build);
+    public static void Register() => Templates.Register(PrefabPath, Template);
 
-    protected override void Awake()
-    {
-        count = GetComponentInChildren<Text>(true);
-        progress = Transform.Find("ImageProgress")?.GameObject.GetComponent<Image>();
-        imageLight = Transform.Find("ImageLight")?.GameObject.GetComponent<Image>();
-        imageBonus = Transform.Find("ImageBonus")?.GameObject.GetComponent<Image>();
-        group = GetComponent<CanvasGroup>();
-        particle = GetComponentInChildren<ParticleSystem>(true);
-        button = GetComponent<Button>();
-        lightSweep = GetComponentInChildren<LightSweep>(true);
-        button?.OnClick.AddListener(OnClick);
-    }
+    protected override void Awake() => button?.OnClick.AddListener(OnClick);
 
     protected override void Start()
     {

@@ -7,21 +7,22 @@ namespace Tessavel;
 /// <summary>The bonus button's copy on the list screen, in the real one's place: its ring follows a target, and a tap closes the list.</summary>
 public sealed class ButtonBounsWord2 : Component
 {
-    public GameObject? content;
-    public Image? imageProgress;
-    public Text? textCount;
-    public float targetAmount;
-    public float velocity;
-    public float smoothTime = 0.1f;
+    private Image? imageProgress;
+    private Text? textCount;
+    private Button? button;
+    private float targetAmount;
+    private float velocity;
+    private float smoothTime = 0.1f;
 
-    /// <summary>The copy's look: the bonus button's plate, ring, icon and count, on <paramref name="node"/>.</summary>
-    public static ButtonBounsWord2 Build(UiNode node)
+    /// <summary>The copy under <paramref name="parent"/>: the bonus button's plate, ring, icon and count.</summary>
+    public static ButtonBounsWord2 Build(RectTransform parent)
     {
         var skin = Skin.Current;
         Image? ring = null;
         Text? count = null;
+        Button? press = null;
         ButtonBounsWord2? copy = null;
-        node.Anchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)).Size(ButtonBonus.Size)
+        Ui.Under(parent, "ButtonBounsWord2", node => node.Anchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)).Size(ButtonBonus.Size)
             .Sprite(out var plate, skin.CircleButtonSprite, skin.BonusButton)
             .Child("ImageTrack", t => t.At(new Vector2(0.5f, 0.52f), new Vector2(ButtonBonus.RingSize, ButtonBonus.RingSize), Vector2.Zero)
                 .Sprite(skin.RingSprite, skin.BonusTrack, raycastTarget: false))
@@ -36,15 +37,18 @@ public sealed class ButtonBounsWord2 : Component
             .Child("Count", c => c.At(new Vector2(1, 1), ButtonBonus.CountSize, new Vector2(-16, -18))
                 .Sprite(skin.BadgeSprite, skin.CountBadge, sliced: true, raycastTarget: false)
                 .Child("Text", t => t.Stretch().Position(new Vector2(0, 2)).Title(out count, "0", ButtonBonus.CountFontSize, skin.TextLight)))
-            .Add<Button>(b => b.TargetGraphic = plate)
+            .Add(out press, b => b.TargetGraphic = plate)
             .Add(out copy, c =>
             {
-                c.content = c.GameObject;
                 c.imageProgress = ring;
                 c.textCount = count;
-            });
+                c.button = press;
+            }));
         return copy!;
     }
+
+    /// <summary>Adds what a tap on the copy does.</summary>
+    public void AddOnClick(Action action) => button?.OnClick.AddListener(action);
 
     protected override void Update()
     {

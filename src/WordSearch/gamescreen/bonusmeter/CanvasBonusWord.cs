@@ -21,20 +21,23 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public static readonly Vector2 TrackSize = new(520, 48);
     public const int GoldFontSize = 52;
 
-    public ControlMain? controlMain;
-    public ControlSound? controlSound;
-    public ControlGame? controlGame;
-    public ButtonBounsWord2? buttonBounsWord2;
-    public UIScale? imageBonusBox;
-    public RectTransform? textBonusWords;
-    public GameObject? textWordButton;
-    public Text? textBonusGold;
-    public GameObject? imageProgress1;
-    public Image? imageProgress;
-    public float targetAmount;
-    public float velocity;
-    public float smoothTime = 0.1f;
-    public List<GameObject> buttons = new();
+    private ControlMain? controlMain;
+    private ControlSound? controlSound;
+    private ControlGame? controlGame;
+    private ButtonBounsWord2? buttonBounsWord2;
+    private UIScale? imageBonusBox;
+    private RectTransform? textBonusWords;
+    private GameObject? textWordButton;
+    private Text? textBonusGold;
+    private Image? imageProgress;
+    private Button? dim;
+    private float targetAmount;
+    private float velocity;
+    private float smoothTime = 0.1f;
+    private List<ButtonTextWord> buttons = new();
+
+    /// <summary>The words the list shows, in the order they were added.</summary>
+    public IEnumerable<string> ListedWords => buttons.Select(b => b.Word);
 
     private Canvas? canvas;
     private CanvasAlpha? fade;
@@ -47,13 +50,16 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         UIScale? box = null;
         RectTransform? words = null;
         Text? gold = null;
-        GameObject? progressObject = null;
+        Image? progress = null;
+        Button? dim = null;
         ButtonBounsWord2? copy = null;
         CanvasBonusWord? screen = null;
-        var entry = ButtonTextWord.Build();
-        Ui.Canvas("CanvasBonusWord", sortingOrder, root => root
+        var entry = ButtonTextWord.Template();
+        Ui.Canvas("CanvasBonusWord", sortingOrder, root =>
+        {
+            root
             .Group(alpha: 0, blocksRaycasts: false)
-            .Child("Dim", d => d.Stretch().Fill(skin.Dim.WithAlpha(skin.BonusDimAlpha)).Add<Button>())
+            .Child("Dim", d => d.Stretch().Fill(skin.Dim.WithAlpha(skin.BonusDimAlpha)).Add(out dim))
             .Child("ImageBonusBox", b =>
             {
                 b.At(new Vector2(0.5f, 0), BoxSize, new Vector2(0, BoxY)).Scale(HiddenScale)
@@ -66,13 +72,13 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                             .Title(out gold, "", GoldFontSize, skin.Ink, TextAnchor.MiddleLeft)))
                     .Child("Track", t => t.At(new Vector2(0.5f, 1), TrackSize, new Vector2(0, -170))
                         .Sprite(skin.ProgressTrackSprite, skin.BonusTrack, sliced: true, raycastTarget: false)
-                        .Child("ImageProgress", p => progressObject = p.Stretch()
-                            .Sprite(skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
+                        .Child("ImageProgress", p => p.Stretch()
+                            .Sprite(out progress, skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
                             {
                                 f.Type = ImageType.Filled;
                                 f.FillMethod = FillMethod.Horizontal;
                                 f.FillAmount = 0;
-                            }).GameObject))
+                            })))
                     .Child("Words", area => area
                         .Anchors(new Vector2(0, 0), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
                         .Size(new Vector2(-80, -280)).Position(new Vector2(0, -230))
@@ -83,8 +89,9 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                                 g.Spacing = WordSpacing;
                                 g.ChildAlignment = TextAnchor.UpperCenter;
                             }).Transform));
-            })
-            .Child("ButtonBounsWord2", c => copy = ButtonBounsWord2.Build(c))
+            });
+            copy = ButtonBounsWord2.Build(root.Transform);
+            root
             .Add<CanvasAlpha>()
             .Add(out screen, s =>
             {
@@ -96,8 +103,10 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                 s.textBonusWords = words;
                 s.textWordButton = entry;
                 s.textBonusGold = gold;
-                s.imageProgress1 = progressObject;
-            }));
+                s.imageProgress = progress;
+                s.dim = dim;
+            });
+        });
         return screen!;
     }
 
@@ -105,9 +114,8 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     {
         canvas = GetComponent<Canvas>();
         fade = GetComponent<CanvasAlpha>();
-        imageProgress = imageProgress1?.GetComponent<Image>();
-        Transform.Find("Dim")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(CanvansClose);
-        buttonBounsWord2?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() =>
+        dim?.OnClick.AddListener(CanvansClose);
+        buttonBounsWord2?.AddOnClick(() =>
         {
             controlMain?.PlaySoundClick();
             Hide();
@@ -149,9 +157,9 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         if (imageBonusBox is not null) imageBonusBox.Transform.LocalScale = Vector2.One;
         if (textWordButton is not null && textBonusWords is not null)
         {
-            var entry = Instantiate(textWordButton, textBonusWords);
-            entry.GetComponent<ButtonTextWord>()?.SetWord(s);
-            entry.SetActive(true);
+            var entry = Instantiate(textWordButton, textBonusWords).GetComponent<ButtonTextWord>()!;
+            entry.SetWord(s);
+            entry.GameObject.SetActive(true);
             buttons.Add(entry);
         }
         if (imageBonusBox is not null) imageBonusBox.Transform.LocalScale = new Vector2(HiddenScale);
@@ -159,7 +167,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 
     public void ClearTextBonusWords()
     {
-        foreach (var b in buttons) Destroy(b);
+        foreach (var b in buttons) Destroy(b.GameObject);
         buttons.Clear();
     }
 

@@ -42,7 +42,7 @@ public sealed class CongratsQuads : Component
     public const float ReplayDelay = 0.5f;
 
     /// <summary>The effect's template: a row of tiles over a long shadow, faded as a whole.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         RectTransform? row = null, longShadow = null;
@@ -67,7 +67,7 @@ public sealed class CongratsQuads : Component
     }
 
     /// <summary>One letter tile: the tile and its letter in "Body", which the animator jumps, and the trail behind it.</summary>
-    public static GameObject BuildQuad()
+    public static GameObject QuadTemplate()
     {
         var skin = Skin.Current;
         var jump = new AnimationClip("Jump")
@@ -98,19 +98,31 @@ public sealed class CongratsQuads : Component
     }
 
     /// <summary>The soft shadow under one tile.</summary>
-    public static GameObject BuildQuadShadow() => Ui.Root("CongratsQuadShadow", go => go
+    public static GameObject QuadShadowTemplate() => Ui.Root("CongratsQuadShadow", go => go
         .Size(new Vector2(QuadSize, QuadSize))
         .Sprite(Skin.Current.CongratsTileSprite, Skin.Current.CongratsShadow, sliced: true, raycastTarget: false)).GameObject;
 
-    public RectTransform? rect;
-    public CanvasGroup? group;
-    public float maxWidth = MaxWidth;
-    public GameObject? pre;
-    public GameObject? preShadow;
-    public RectTransform? transImageShadow;
-    public List<Engine.Animator> animators = new();
-    public float quadWidth;
-    public float shadowHeight;
+    private RectTransform? rect;
+    private CanvasGroup? group;
+    private float maxWidth = MaxWidth;
+    private GameObject? pre;
+    private GameObject? preShadow;
+    private RectTransform? transImageShadow;
+    private List<Engine.Animator> animators = new();
+    private float quadWidth;
+    private float shadowHeight;
+
+    /// <summary>How opaque the effect is now.</summary>
+    public float Alpha => group?.Alpha ?? 0;
+
+    /// <summary>The row's scale (below 1 when the word is too wide).</summary>
+    public float RowScale => rect?.LocalScale.X ?? 1;
+
+    /// <summary>The long shadow's width under the row.</summary>
+    public float ShadowWidth => transImageShadow?.SizeDelta.X ?? 0;
+
+    /// <summary>The tiles' animators, in letter order.</summary>
+    public IReadOnlyList<Engine.Animator> Animators => animators;
 
     private readonly List<GameObject> made = new();
     private readonly List<TrailRenderer> trails = new();
@@ -147,13 +159,13 @@ public sealed class CongratsQuads : Component
             }
         }
         if (pre is null) return;
-        var start = CanvasGameText.Instance?.rectUnbelievable;
+        var start = CanvasGameText.Instance?.PraiseAnchor;
         var language = LocalizationManager.Instance.Language;
         for (int i = 0; i < n; i++)
         {
             var tile = Instantiate(pre, rect);
             made.Add(tile);
-            if (tile.Transform.Find("Body/Text")?.GameObject.GetComponent<Text>() is { } text)
+            if (tile.GetComponentInChildren<Text>(true) is { } text)
             {
                 text.Value = letters[i];
                 if (language is SystemLanguage.Japanese or SystemLanguage.Korean) text.FontSize -= CjkFontShrink;

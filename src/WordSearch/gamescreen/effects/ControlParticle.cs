@@ -6,7 +6,7 @@ namespace Tessavel;
 /// <summary>The confetti of a won level: five particle systems started and stopped together.</summary>
 public sealed class ControlParticle : Component
 {
-    public ParticleSystem? ParticleSystem0, ParticleSystem1, ParticleSystem2, ParticleSystem3, ParticleSystem4;
+    private ParticleSystem[] systems = [];
 
     public const int SystemCount = 5;
     /// <summary>Where the bursts start: above the top edge, spread across the screen.</summary>
@@ -14,14 +14,14 @@ public sealed class ControlParticle : Component
     public const float ConfettiSpread = 220f;
     public const int ConfettiCount = 40;
 
-    /// <summary>Five bursts of the skin's confetti colours falling from the top of <paramref name="layer"/>.</summary>
-    public static ControlParticle Build(RectTransform layer)
+    /// <summary>Five bursts of the skin's confetti colours falling from the top of <paramref name="parent"/>.</summary>
+    public static ControlParticle Build(RectTransform parent)
     {
         var skin = Skin.Current;
         var sprites = skin.ConfettiSprites.Select(Skin.Sprite).ToArray();
         var systems = new ParticleSystem[SystemCount];
         ControlParticle? control = null;
-        Ui.Under(layer, "Confetti", host =>
+        Ui.Under(parent, "Confetti", host =>
         {
             for (int i = 0; i < SystemCount; i++)
             {
@@ -49,21 +49,14 @@ public sealed class ControlParticle : Component
                         systems[k] = s;
                     }));
             }
-            host.Add(out control, c =>
-            {
-                c.ParticleSystem0 = systems[0];
-                c.ParticleSystem1 = systems[1];
-                c.ParticleSystem2 = systems[2];
-                c.ParticleSystem3 = systems[3];
-                c.ParticleSystem4 = systems[4];
-            });
+            host.Add(out control, c => c.systems = systems);
         });
         return control!;
     }
 
     private IEnumerable<ParticleSystem> Systems()
     {
-        foreach (var p in new[] { ParticleSystem0, ParticleSystem1, ParticleSystem2, ParticleSystem3, ParticleSystem4 })
+        foreach (var p in systems)
         {
             if (p) yield return p!;
         }

@@ -8,9 +8,9 @@ public static class EffectTemplates
 {
     public static void Register()
     {
-        Templates.Register(ItemAnimation.prefabName, ItemAnimation.Build);
-        Templates.Register(CongratsQuads.QuadPath, CongratsQuads.BuildQuad);
-        Templates.Register(CongratsQuads.QuadShadowPath, CongratsQuads.BuildQuadShadow);
-        Templates.Register(CongratsQuads.prefabName, CongratsQuads.Build);
+        Templates.Register(ItemAnimation.prefabName, ItemAnimation.Template);
+        Templates.Register(CongratsQuads.QuadPath, CongratsQuads.QuadTemplate);
+        Templates.Register(CongratsQuads.QuadShadowPath, CongratsQuads.QuadShadowTemplate);
+        Templates.Register(CongratsQuads.prefabName, CongratsQuads.Template);
     }
 }

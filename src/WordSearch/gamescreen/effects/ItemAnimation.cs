@@ -31,7 +31,7 @@ public sealed class ItemAnimation : RecycleableBase
     public static readonly Vector2 RingGrowth = new(0.4f, 1.8f);
 
     /// <summary>The burst's template: the flash, then the sparkles and the ring over it.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         Image? light = null;
@@ -87,13 +87,14 @@ public sealed class ItemAnimation : RecycleableBase
         s.ColorOverLifetimeEnd = Color.White.WithAlpha(0);
     }
 
-    public RectTransform? rectTransform;
-    public Image? imageLight;
-    public ParticleSystem? particle1;
-    public ParticleSystem? particle2;
+    private RectTransform? rectTransform;
+    private Image? imageLight;
+    private ParticleSystem? particle1;
+    private ParticleSystem? particle2;
+    /// <summary>Seconds the flash takes to fade and shrink.</summary>
     public float lightDuration = 0.5f;
-    public string recycleName = "ItemAnimation";
-    public int limitCount = 10;
+    private string recycleName = "ItemAnimation";
+    private int limitCount = 10;
 
     // The particles' sizes at scale 1: particles are drawn in canvas units, so a scaled burst scales them itself.
     private Vector2 size1, speed1, size2, speed2;

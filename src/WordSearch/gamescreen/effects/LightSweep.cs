@@ -15,15 +15,15 @@ public sealed class LightSweep : Component
     public const float StreakWidth = 120f;
 
     /// <summary>
-    /// A sweep over the whole of <paramref name="host"/> (<paramref name="hostSize"/> in canvas units), clipped
+    /// A sweep over the whole of <paramref name="parent"/> (<paramref name="hostSize"/> in canvas units), clipped
     /// to it: the streak starts just outside its left edge and ends just outside its right edge.
     /// </summary>
-    public static LightSweep Build(RectTransform host, Vector2 hostSize, bool themeColor = false, bool playOnAwake = false, bool loop = true)
+    public static LightSweep Build(RectTransform parent, Vector2 hostSize, bool themeColor = false, bool playOnAwake = false, bool loop = true)
     {
         var skin = Skin.Current;
         float edge = (hostSize.X + StreakWidth) / 2;
         LightSweep? sweep = null;
-        Ui.Under(host, "LightSweepClip", clip => clip
+        Ui.Under(parent, "LightSweepClip", clip => clip
             .Stretch().Add<RectMask>()
             .Child("LightSweep", s => s
                 .At(new Vector2(0.5f, 0.5f), new Vector2(StreakWidth, hostSize.Y), new Vector2(-edge, 0))
@@ -40,14 +40,23 @@ public sealed class LightSweep : Component
         return sweep!;
     }
 
-    public float duration = 1f;
-    public Vector2 startPosition;
-    public Vector2 endPosition;
-    public Image? image;
-    public bool themeColor;
-    public bool playOnAwake;
-    public bool loop = true;
-    public RectTransform? rect;
+    private float duration = 1f;
+    private Vector2 startPosition;
+    private Vector2 endPosition;
+    private Image? image;
+    private bool themeColor;
+    private bool playOnAwake;
+    private bool loop = true;
+    private RectTransform? rect;
+
+    /// <summary>Seconds of one sweep.</summary>
+    public float Duration => duration;
+
+    /// <summary>Where a sweep starts: just outside the host's left edge.</summary>
+    public Vector2 StartPosition => startPosition;
+
+    /// <summary>Where a sweep ends: just outside the host's right edge.</summary>
+    public Vector2 EndPosition => endPosition;
 
     protected override void Awake()
     {

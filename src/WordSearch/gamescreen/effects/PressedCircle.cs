@@ -13,18 +13,19 @@ public sealed class PressedCircle : Component, IPointerDownHandler, IPointerUpHa
     public const float RingScale = 1.25f;
 
     /// <summary>
-    /// Gives a round button of <paramref name="buttonSize"/> its pressed ring: a hidden "ImagePress" child round
+    /// Gives the round button <paramref name="parent"/> of <paramref name="buttonSize"/> its pressed ring: a hidden "ImagePress" child round
     /// it, the overlay that shows it and this component.
     /// </summary>
-    public static PressedCircle Build(UiNode button, Vector2 buttonSize)
+    public static PressedCircle Build(RectTransform parent, Vector2 buttonSize)
     {
         var skin = Skin.Current;
+        var button = parent.GameObject.Node();
         Image? ring = null;
         button.Child("ImagePress", p => p
             .At(new Vector2(0.5f, 0.5f), buttonSize * RingScale, Vector2.Zero)
             .Sprite(out ring, skin.PressedCircleSprite, skin.Untinted.WithAlpha(0), raycastTarget: false));
-        ButtonPress.Attach(button, ring!);
-        button.Add(out PressedCircle? circle);
+        var press = ButtonPress.Attach(button, ring!);
+        button.Add(out PressedCircle? circle, c => c.buttonPress = press);
         return circle!;
     }
 
@@ -32,7 +33,6 @@ public sealed class PressedCircle : Component, IPointerDownHandler, IPointerUpHa
 
     protected override void Awake()
     {
-        buttonPress = GetComponent<ButtonPress>();
         if (GetComponent<Selectable>() is { } control) control.Transition = Transition.None;
     }
 

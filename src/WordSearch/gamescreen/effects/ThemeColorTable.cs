@@ -13,7 +13,7 @@ public static class ThemeColorTable
 
     /// <summary>Opaque colours from "RRGGBB" texts.</summary>
     public static IReadOnlyList<Color> FromHex(params string[] hex) =>
-        hex.Select(h => Color.TryParseHex(h, out var c) ? c : throw new ArgumentException("Not a colour: " + h, nameof(hex))).ToArray();
+        hex.Select(h => Color.TryParseHex(h, out var c) ? c : throw new ArgumentException("Not a colour: " + h, nameof(hex))).ToArray().AsReadOnly();
 
     /// <summary>The table's colour for a theme colour index; an index outside the table wraps round.</summary>
     public static Color ColorAt(IReadOnlyList<Color> table, int index)

@@ -9,17 +9,17 @@ public sealed class ButtonComplete : Component
     public const float ShowDelay = 0.6f;
     public const int CjkBestFitShrink = 15;
 
-    public Text? text;
+    private Text? text;
     public event Action<string>? OnButtonShow;
     public event Action<string>? OnButtonClick;
-    public CanvasGroup? group;
-    public float targetAlpha;
-    public float velocity;
-    public float smoothTime = 0.1f;
-    public Animator? anim;
-    public bool buttonEnable = true;
-    public int no = -1;
-    public string word = "";
+    private CanvasGroup? group;
+    private float targetAlpha;
+    private float velocity;
+    private float smoothTime = 0.1f;
+    private Animator? anim;
+    private bool buttonEnable = true;
+    private int no = -1;
+    private string word = "";
 
     public const int MinFontSize = 20;
 
@@ -28,36 +28,52 @@ public sealed class ButtonComplete : Component
     {
         var skin = Skin.Current;
         ButtonComplete? complete = null;
+        Text? label = null;
+        Button? button = null;
         Ui.Under(layer, "ButtonComplete", go => go
             .At(WordListLayout.TopCentre, new System.Numerics.Vector2(word.ButtonWidth, height), word.Button).Scale(scale)
             .Sprite(out var image, skin.PillSprite, skin.FoundWord, sliced: true)
             .Group()
-            .Add<Button>(b => b.TargetGraphic = image)
-            .Child(TextChild, t => t.Stretch().Title(word.Word, fontSize, skin.TextLight, init: text =>
+            .Add(out button, b => b.TargetGraphic = image)
+            .Child(TextChild, t => t.Stretch().Title(out label, word.Word, fontSize, skin.TextLight, init: text =>
             {
                 text.ResizeTextForBestFit = true;
                 text.ResizeTextMinSize = MinFontSize;
                 text.ResizeTextMaxSize = fontSize;
             }).Shadowed())
-            .Add(out complete));
+            .Add(out complete, c =>
+            {
+                c.text = label;
+                c.group = go.GameObject.GetComponent<CanvasGroup>();
+                c.button = button;
+            }));
         return complete!;
     }
 
     /// <summary>Set when the word was revealed with its animation (not when restored).</summary>
     public bool IsShow { get; private set; }
 
+    /// <summary>How opaque the button is now.</summary>
+    public float Alpha => group?.Alpha ?? 0;
+
+    /// <summary>The alpha the button fades to: 1 once its word is found.</summary>
+    public float TargetAlpha => targetAlpha;
+
+    /// <summary>The number of the word the button shows, or −1 before it is found.</summary>
+    public int WordNumber => no;
+
+    private Button? button;
+
     protected override void Awake()
     {
-        group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0;
+        group!.Alpha = 0;
         group.Interactable = false;
         group.BlocksRaycasts = false;
         anim = GetComponent<Animator>();
         buttonEnable = true;
-        GetComponent<Button>()?.OnClick.AddListener(Click);
-        var label = Transform.Find(TextChild)?.GameObject.GetComponent<Text>();
-        if (label is not null && LocalizationManager.Instance.Language is SystemLanguage.Japanese or SystemLanguage.Korean)
-            label.ResizeTextMaxSize -= CjkBestFitShrink;
+        button?.OnClick.AddListener(Click);
+        if (text is not null && LocalizationManager.Instance.Language is SystemLanguage.Japanese or SystemLanguage.Korean)
+            text.ResizeTextMaxSize -= CjkBestFitShrink;
     }
 
     private void Click()
@@ -69,7 +85,6 @@ public sealed class ButtonComplete : Component
 
     public void SetText(string value)
     {
-        text = Transform.Find(TextChild)?.GameObject.GetComponent<Text>();
         if (text is not null) text.Value = value;
         word = value;
     }

@@ -9,7 +9,7 @@ public sealed class ImageComplete : Component
     public const float PopScale = 1.25f;
     public const float PopSeconds = 0.15f;
 
-    public Text? textComplete;
+    private Text? textComplete;
 
     /// <summary>A blank tile of a word's row at its place in the list (top-centre anchored), at the list's scale.</summary>
     public static ImageComplete Build(RectTransform panel, System.Numerics.Vector2 position, float scale, int fontSize)
@@ -46,6 +46,17 @@ public sealed class ImageComplete : Component
         t.LocalScale = new System.Numerics.Vector2(PopScale, PopScale);
         t.TweenScale(1f, PopSeconds);
     }
+
+    /// <summary>Shows a letter at once in a colour (a level that shows its words' letters from the start).</summary>
+    public void ShowLetter(string letter, Color color)
+    {
+        if (textComplete is null) return;
+        textComplete.Value = letter;
+        textComplete.Color = color;
+    }
+
+    /// <summary>The letter the tile shows, empty while blank.</summary>
+    public string ShownLetter => textComplete?.Value ?? "";
 
     public bool HasText() => textComplete is not null && textComplete.Value != "";
 

@@ -11,10 +11,9 @@ public sealed class ImageSelect : Component
     public const float ShakeDistance = 18f;
     public const float ClipStep = 0.05f;
 
-    public RectTransform? rect;
-    public Text? text;
-    public Image? image;
-    public CanvasGroup? group;
+    private Text? text;
+    private Image? image;
+    private CanvasGroup? group;
 
     private Sequence? clip;
 
@@ -37,15 +36,16 @@ public sealed class ImageSelect : Component
             {
                 s.image = image;
                 s.text = text;
+                s.group = b.GameObject.GetComponent<CanvasGroup>();
             }));
         return select!;
     }
 
-    protected override void Awake()
-    {
-        rect = Transform;
-        group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
-    }
+    /// <summary>How opaque the bubble is now.</summary>
+    public float Alpha => group?.Alpha ?? 0;
+
+    /// <summary>The letters the bubble shows.</summary>
+    public string Letters => text?.Value ?? "";
 
     public ImageSelect SetText(string value, Color color)
     {

@@ -18,15 +18,18 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
     public const float DimAlpha = 0.7f;
 
     /// <summary>The overlay page: its content receives the guide's content, its dim background darkens the screen.</summary>
-    public GameCanvas? gameCanvas;
+    private GameCanvas? gameCanvas;
     /// <summary>The layer the guide's targets are lifted into, under the content.</summary>
-    public RectTransform? rectGame;
+    private RectTransform? rectGame;
     /// <summary>Where the guide's content is made.</summary>
-    public RectTransform? rectContent;
-    public Canvas? canvas;
-    public ControlCanvas? controlCanvas;
-    public IPageStackHost? host;
-    public ControlGame? controlGame;
+    private RectTransform? rectContent;
+    private Canvas? canvas;
+    private ControlCanvas? controlCanvas;
+    private IPageStackHost? host;
+    private ControlGame? controlGame;
+
+    /// <summary>The overlay's page, which shows and hides with each guide.</summary>
+    public GameCanvas? Page => gameCanvas;
 
     /// <summary>The guide being quit, when it is quit.</summary>
     public event Action<GuideType>? OnQuitGuide;

@@ -34,10 +34,10 @@ public sealed class CanvasGuideContent : Component
     /// <summary>The pointer: its tip is its pivot; its base tucks under the box.</summary>
     public static readonly Vector2 ArrowSize = new(118, 106);
 
-    public GameObject? preHand;
-    public GameObject? preHandAnimator;
-    public GameObject? preMessageBox;
-    public GameObject? preArrow;
+    private GameObject? preHand;
+    private GameObject? preHandAnimator;
+    private GameObject? preMessageBox;
+    private GameObject? preArrow;
 
     /// <summary>The message box of this guide, once made.</summary>
     public GuideMessageBox? MessageBox { get; private set; }
@@ -51,7 +51,7 @@ public sealed class CanvasGuideContent : Component
     private CanvasGameText? wordList;
 
     /// <summary>The content's template: a screen-wide layer that takes no taps itself.</summary>
-    public static GameObject Build() => Ui.Root("GuideContent", go => go
+    public static GameObject Template() => Ui.Root("GuideContent", go => go
         .Stretch()
         .Add<CanvasGuideContent>(c =>
         {
@@ -62,7 +62,7 @@ public sealed class CanvasGuideContent : Component
         })).GameObject;
 
     /// <summary>The pointer's template: an arrow pointing up, its tip the pivot (the picture points down, so it is turned).</summary>
-    public static GameObject BuildArrow()
+    public static GameObject ArrowTemplate()
     {
         var skin = Skin.Current;
         return Ui.Root("GuideArrow", go => go
@@ -122,7 +122,7 @@ public sealed class CanvasGuideContent : Component
         }
         box.SetMessageKey(noneFound ? SwipeKey : PlayKey, Highlight(word)).SetMessageWidth(RemoveWordWidth);
         box.Message.SetTextSize(MessageFontSize, false, 1, MessageFontSize);
-        box.rect!.Pivot = new Vector2(0.5f, 0);
+        box.Rect.Pivot = new Vector2(0.5f, 0);
 
         var start = Vector2.Zero;
         var end = Vector2.Zero;
@@ -131,7 +131,7 @@ public sealed class CanvasGuideContent : Component
         Hand.SetStartAndEnd(start, end).SetSpeed(HandSpeed).Play();
 
         var position = entry?.position;
-        if (position is not null && (position.x != 0 || position.y != 0)) box.rect.AnchoredPosition = new Vector2(position.x, position.y);
+        if (position is not null && (position.x != 0 || position.y != 0)) box.Rect.AnchoredPosition = new Vector2(position.x, position.y);
         else CalculateRemoveWordMessageBoxPosition(start, end, game?.GetLetterSize() ?? 0);
     }
 
@@ -142,7 +142,7 @@ public sealed class CanvasGuideContent : Component
     public void CalculateRemoveWordMessageBoxPosition(Vector2 start, Vector2 end, float letterSize)
     {
         var p = MathF.Abs(start.Y - end.Y) < 0.01f ? (start + end) / 2 : start.Y > end.Y ? start : end;
-        MessageBox!.rect!.Position = new Vector2(0, p.Y + letterSize);
+        MessageBox!.Rect.Position = new Vector2(0, p.Y + letterSize);
     }
 
     /// <summary>The message with a "Got It" button, and a pointer at the first target.</summary>
@@ -160,13 +160,13 @@ public sealed class CanvasGuideContent : Component
         var box = NewMessageBox();
         box.SetMessageKey(key).SetMessageWidth(width).SetButtonWithKey(GotItKey, OnGuideButtonClick);
         box.Message.SetTextSize(MessageFontSize, false, 1, MessageFontSize);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(box.rect!);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(box.Rect);
         Arrow = Instantiate(preArrow!, Transform).Transform;
 
         var target = trans?.FirstOrDefault(t => t);
         var at = target?.Position ?? Vector2.Zero;
         float targetY = Transform.InverseTransformPoint(at).Y;
-        var rect = box.rect!;
+        var rect = box.Rect;
         switch (type)
         {
             case GuideType.LevelClues:
@@ -200,7 +200,7 @@ public sealed class CanvasGuideContent : Component
         Hand.SetPosition(wordList?.GetShowWordButtonPosition(DefinitionHandOffset) ?? Vector2.Zero).PlayPress();
         var box = NewMessageBox();
         box.SetMessage(WordDefinitionMessage).SetMessageWidth(WideMessageWidth);
-        var rect = box.rect!;
+        var rect = box.Rect;
         LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         rect.SetPivotSmart(Alignment.Top);
         float handY = Transform.InverseTransformPoint(Hand.Transform.Position).Y;

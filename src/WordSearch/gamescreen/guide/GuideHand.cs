@@ -27,19 +27,19 @@ public sealed class GuideHand : Component
     public const float PressHoldWait = 1.5f;
     public const float PressEndWait = 1f;
 
-    public RectTransform? rect;
-    public CanvasGroup? group;
+    private RectTransform? rect;
+    private CanvasGroup? group;
     /// <summary>Canvas units per second.</summary>
-    public float moveSpeed = 170f;
-    public Vector2 startPosition;
-    public Vector2 endPosition;
+    private float moveSpeed = 170f;
+    private Vector2 startPosition;
+    private Vector2 endPosition;
     /// <summary>Seconds of one swipe from start to end.</summary>
-    public float moveTime;
+    private float moveTime;
     private Routine? pressRoutine;
     private Routine? swipeRoutine;
 
     /// <summary>The hand's template: the hand picture with its fingertip as the pivot, taking no taps.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         CanvasGroup? fade = null;
@@ -55,6 +55,15 @@ public sealed class GuideHand : Component
     }
 
     private RectTransform Rect => rect ??= Transform;
+
+    /// <summary>Where a swipe starts (world position).</summary>
+    public Vector2 StartPosition => startPosition;
+
+    /// <summary>Where a swipe ends (world position).</summary>
+    public Vector2 EndPosition => endPosition;
+
+    /// <summary>Seconds of one swipe from start to end.</summary>
+    public float MoveTime => moveTime;
 
     private CanvasGroup Group => group ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
 

@@ -16,24 +16,32 @@ public sealed class GuideMessageBox : Component
     /// <summary>Where the visible box lies inside its sprite (left, bottom, right, top): the rest is its shadow.</summary>
     public const float PlateInsetLeft = 23f, PlateInsetBottom = 31f, PlateInsetRight = 23f, PlateInsetTop = 15f;
 
-    public GameObject? preTextNormal;
-    public GameObject? preButtonNormal;
+    private GameObject? preTextNormal;
+    private GameObject? preButtonNormal;
     /// <summary>The box, sized to its text and button.</summary>
-    public RectTransform? rect;
+    private RectTransform? rect;
     /// <summary>The text's area; its layout element's preferred width sets the box's width.</summary>
-    public RectTransform? rectMessage;
-    public RectTransform? rectButton;
-    public PopBoxTextNormal? message;
-    public ButtonNormal? button;
+    private RectTransform? rectMessage;
+    private LayoutElement? messageWidth;
+    private RectTransform? rectButton;
+    private PopBoxTextNormal? message;
+    private ButtonNormal? button;
+
+    /// <summary>The box, sized to its text and button.</summary>
+    public RectTransform Rect => rect ?? Transform;
+
+    /// <summary>The box's button, once one is set.</summary>
+    public ButtonNormal? MessageButton => button;
 
     /// <summary>
     /// The template: the rounded box (its shadow outside the layout), the text area and a button area that stays
     /// out of the way until a button is set.
     /// </summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
         RectTransform? text = null, buttonArea = null;
+        LayoutElement? width = null;
         return Ui.Root("GuideMessageBox", go => go
             .At(new Vector2(0.5f, 0.5f), new Vector2(DefaultMessageWidth, 100), Vector2.Zero)
             .Add<VerticalLayoutGroup>(l =>
@@ -52,7 +60,7 @@ public sealed class GuideMessageBox : Component
                 .Add<LayoutElement>(e => e.IgnoreLayout = true)
                 .Sprite(skin.GuideMessageSprite, skin.GuideMessage, sliced: true))
             .Child("RectMessage", m => text = m
-                .Add<LayoutElement>(e => e.PreferredWidth = DefaultMessageWidth)
+                .Add(out width, e => e.PreferredWidth = DefaultMessageWidth)
                 .Add<VerticalLayoutGroup>(l =>
                 {
                     l.ChildControlWidth = l.ChildControlHeight = true;
@@ -72,6 +80,7 @@ public sealed class GuideMessageBox : Component
                 box.preButtonNormal = ButtonNormal.LoadPrefab();
                 box.rect = box.Transform;
                 box.rectMessage = text;
+                box.messageWidth = width;
                 box.rectButton = buttonArea;
             })).GameObject;
     }
@@ -92,7 +101,7 @@ public sealed class GuideMessageBox : Component
     /// <summary>The width of the text area, and so of the box.</summary>
     public GuideMessageBox SetMessageWidth(float width)
     {
-        if (rectMessage?.GameObject.GetComponent<LayoutElement>() is { } element) element.PreferredWidth = width;
+        if (messageWidth is not null) messageWidth.PreferredWidth = width;
         return this;
     }
 

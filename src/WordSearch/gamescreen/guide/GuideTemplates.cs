@@ -12,9 +12,9 @@ public static class GuideTemplates
 
     public static void Register()
     {
-        Templates.Register(HandPath, GuideHand.Build);
-        Templates.Register(MessageBoxPath, GuideMessageBox.Build);
-        Templates.Register(ArrowPath, CanvasGuideContent.BuildArrow);
-        Templates.Register(ContentPath, CanvasGuideContent.Build);
+        Templates.Register(HandPath, GuideHand.Template);
+        Templates.Register(MessageBoxPath, GuideMessageBox.Template);
+        Templates.Register(ArrowPath, CanvasGuideContent.ArrowTemplate);
+        Templates.Register(ContentPath, CanvasGuideContent.Template);
     }
 }

@@ -28,31 +28,32 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
     public const float JiggleDistance = 20f;
     public const float JiggleSeconds = 0.1f;
 
-    public RectTransform? rect;
-    public Button? button;
-    public Image? imageItem;
-    public CanvasGroup? groupCount, groupPrice;
-    public Text? textCount, textPrice;
-    public Sprite? spriteMagnifier, spriteHint, spriteShuffle;
-    public GameItemType buttonType;
-    public bool guideEnable;
-    public CanvasGroup? group;
+    private RectTransform? rect;
+    private Button? button;
+    private Image? imageItem;
+    private CanvasGroup? groupCount, groupPrice;
+    private Text? textCount, textPrice;
+    private Sprite? spriteMagnifier, spriteHint, spriteShuffle;
+    private GameItemType buttonType;
+    private bool guideEnable;
+    private CanvasGroup? group;
 
     private CanvasGuide? guide;
     private Sequence? jiggle;
     private bool begun;
 
     /// <summary>The template: a round button with the icon, a count badge at its top right and a price badge under it; it starts hidden.</summary>
-    public static GameObject Build()
+    public static GameObject Template()
     {
         var skin = Skin.Current;
+        CanvasGroup? fade = null;
         Button? button = null;
         Image? icon = null;
         CanvasGroup? count = null, price = null;
         Text? countText = null, priceText = null;
         var go = Ui.Root("ButtonGameItem", b => b
             .Size(Size)
-            .Group()
+            .Add(out fade)
             .Sprite(out var plate, skin.CircleButtonSprite, skin.ItemButton)
             .Child("ImageItem", i => i.At(new Vector2(0.5f, 0.55f), new Vector2(IconSize, IconSize), Vector2.Zero)
                 .Image(out icon, null, skin.Untinted, raycastTarget: false, init: image => image.PreserveAspect = true))
@@ -69,6 +70,7 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
             .Add(out button, x => x.TargetGraphic = plate)
             .Add<ButtonGameItem>(g =>
             {
+                g.group = fade;
                 g.button = button;
                 g.imageItem = icon;
                 g.groupCount = count;
@@ -83,12 +85,26 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
         return go;
     }
 
-    public static void Register() => Templates.Register(PrefabPath, Build);
+    public static void Register() => Templates.Register(PrefabPath, Template);
+
+    /// <summary>The count badge's text ("" with none left).</summary>
+    public string CountText => textCount?.Value ?? "";
+
+    /// <summary>The price badge's text.</summary>
+    public string PriceText => textPrice?.Value ?? "";
+
+    /// <summary>How opaque the count badge is now.</summary>
+    public float CountAlpha => groupCount?.Alpha ?? 0;
+
+    /// <summary>How opaque the price badge is now.</summary>
+    public float PriceAlpha => groupPrice?.Alpha ?? 0;
+
+    /// <summary>Where the icon sits (raised while the price shows).</summary>
+    public Vector2 IconPosition => imageItem?.Transform.AnchoredPosition ?? Vector2.Zero;
 
     protected override void Awake()
     {
         rect ??= Transform;
-        group ??= GetComponent<CanvasGroup>();
         button?.OnClick.AddListener(QuitGudide);
         button?.OnClick.AddListener(SaveItemEnable);
     }

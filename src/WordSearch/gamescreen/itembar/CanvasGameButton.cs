@@ -20,12 +20,12 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     private static CanvasGameButton? instance;
 
     /// <summary>Where the bar and the skip-level button are made (the bottom strip).</summary>
-    public RectTransform? rectContent;
-    public GameObject? preButtonContent;
-    public GroupItem? preSkipLevelButton;
-    public GameButtonContent? buttonContent;
-    public GroupItem? skipLevelButton;
-    public CanvasAlpha? fade;
+    private RectTransform? rectContent;
+    private GameObject? preButtonContent;
+    private GroupItem? preSkipLevelButton;
+    private GameButtonContent? buttonContent;
+    private GroupItem? skipLevelButton;
+    private CanvasAlpha? fade;
 
     private ControlAds? ads;
 
@@ -52,7 +52,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     }
 
     /// <summary>The skip-level button's template: a round button with the skip icon, hidden until shown.</summary>
-    public static GameObject BuildSkipButton()
+    public static GameObject SkipButtonTemplate()
     {
         var skin = Skin.Current;
         return Ui.Root("SkipLevelButton", b => b

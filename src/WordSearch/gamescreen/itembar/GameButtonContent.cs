@@ -18,18 +18,29 @@ public sealed class GameButtonContent : Component
     public static readonly Vector2 VideoButtonSize = new(150, 150);
     public const float VideoIconSize = 92f;
 
-    public GameObject? preGameItem;
-    public RectTransform? rect;
-    public HorizontalLayoutGroup? layoutGroup;
-    public RectTransform? rectMagnifier, rectHint, rectShuffle;
-    public ButtonBonus? buttonBonus;
-    public ButtonGameItem? itemMagnifier, itemHint;
+    private GameObject? preGameItem;
+    private RectTransform? rect;
+    private HorizontalLayoutGroup? layoutGroup;
+    private RectTransform? rectMagnifier, rectHint, rectShuffle;
+    private ButtonBonus? buttonBonus;
+    private Button? buttonVideo;
+    private ButtonGameItem? itemMagnifier, itemHint;
+
+    /// <summary>The magnifier's button, once the bar is made.</summary>
+    public ButtonGameItem? ItemMagnifier => itemMagnifier;
+
+    /// <summary>The hint's button, once the bar is made.</summary>
+    public ButtonGameItem? ItemHint => itemHint;
+
+    /// <summary>The bonus button in the bar's first slot.</summary>
+    public ButtonBonus? BonusButton => buttonBonus;
 
     /// <summary>The bar's template: the slots in a row, the bonus button in the first.</summary>
-    public static GameObject Build(GameObject itemButton, GameObject bonusButton)
+    public static GameObject Template(GameObject itemButton, GameObject bonusButton)
     {
         RectTransform? magnifier = null, hint = null, shuffle = null, bonus = null;
         HorizontalLayoutGroup? row = null;
+        Button? video = null;
         return Ui.Root("GameButtonContent", go =>
         {
             go.At(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, BarHeight), Vector2.Zero)
@@ -43,7 +54,7 @@ public sealed class GameButtonContent : Component
                 .Child("RectVideo", s => Slot(s).Child("ButtonVideo", v => v
                     .At(new Vector2(0.5f, 0.5f), VideoButtonSize, Vector2.Zero)
                     .Group(alpha: 0, blocksRaycasts: false)
-                    .IconButton(out _, Skin.Current.TopButton, Skin.Current.VideoIcon, VideoIconSize)
+                    .IconButton(out video, Skin.Current.TopButton, Skin.Current.VideoIcon, VideoIconSize)
                     .Add<ButtonRewardVideo>()))
                 .Child("RectShuffle", s => shuffle = Slot(s).Active(false).Transform)
                 .Child("RectMagnifier", s => magnifier = Slot(s).Transform)
@@ -58,6 +69,7 @@ public sealed class GameButtonContent : Component
                 c.rectHint = hint;
                 c.rectShuffle = shuffle;
                 c.buttonBonus = button;
+                c.buttonVideo = video;
             });
         }).GameObject;
     }
@@ -71,7 +83,7 @@ public sealed class GameButtonContent : Component
     public void Init()
     {
         GenerateUI();
-        Transform.Find("RectVideo/ButtonVideo")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(OnClickVideo);
+        buttonVideo?.OnClick.AddListener(OnClickVideo);
     }
 
     /// <summary>The bar's first frame is its buttons' start (they are made hidden).</summary>

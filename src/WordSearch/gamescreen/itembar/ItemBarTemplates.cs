@@ -7,10 +7,10 @@ public static class ItemBarTemplates
 {
     public static void Register()
     {
-        Templates.Register(ButtonGameItem.PrefabPath, ButtonGameItem.Build);
-        Templates.Register(ButtonBonus.PrefabPath, ButtonBonus.Build);
+        Templates.Register(ButtonGameItem.PrefabPath, ButtonGameItem.Template);
+        Templates.Register(ButtonBonus.PrefabPath, ButtonBonus.Template);
         Templates.Register(GameButtonContent.PrefabPath,
-            () => GameButtonContent.Build(Templates.Get(ButtonGameItem.PrefabPath)!, Templates.Get(ButtonBonus.PrefabPath)!));
-        Templates.Register(CanvasGameButton.SkipButtonPath, CanvasGameButton.BuildSkipButton);
+            () => GameButtonContent.Template(Templates.Get(ButtonGameItem.PrefabPath)!, Templates.Get(ButtonBonus.PrefabPath)!));
+        Templates.Register(CanvasGameButton.SkipButtonPath, CanvasGameButton.SkipButtonTemplate);
     }
 }

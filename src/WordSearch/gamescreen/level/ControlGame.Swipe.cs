@@ -16,7 +16,8 @@ public sealed partial class ControlGame
     public const float WinHideDelay = 1.5f;
     public const float ConfettiDelay = 0.5f;
 
-    private static readonly HashSet<(int Row, int Column)> NoCells = new();
+    // The empty selection; never filled.
+    private readonly HashSet<(int Row, int Column)> noCells = new();
 
     /// <summary>The touch feed: once per frame while the level is playable.</summary>
     protected override void Update()
@@ -86,7 +87,7 @@ public sealed partial class ControlGame
     public void ClearTouchPoint()
     {
         game?.ClearSelectPoints();
-        LetterPanel?.SetSelectLetters(NoCells);
+        LetterPanel?.SetSelectLetters(noCells);
         selectCount = 0;
     }
 

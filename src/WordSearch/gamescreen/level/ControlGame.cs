@@ -128,7 +128,16 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     internal Func<GameCore, int, GenerateSettings>? generateSettingsSource;
 
     /// <summary>Settings of every controller's generations when it has none of its own (tests give seeded, fixed-attempt ones).</summary>
-    internal static Func<GameCore, int, GenerateSettings>? GenerateSettingsSource { get; set; }
+    internal static Func<GameCore, int, GenerateSettings>? GenerateSettingsSource
+    {
+        get => GameServices.Current.Part<Generation>().SettingsSource;
+        set => GameServices.Current.Part<Generation>().SettingsSource = value;
+    }
+
+    private sealed class Generation
+    {
+        public Func<GameCore, int, GenerateSettings>? SettingsSource;
+    }
 
     /// <summary>The random source of the praise roll and the filler drop (tests seed it).</summary>
     internal Random Random { get => random; set => random = value; }

@@ -17,9 +17,9 @@ public static class LevelTemplates
     /// <summary>Registers every template (a later registration replaces an earlier one).</summary>
     public static void Register()
     {
-        Templates.Register(TextMovePath, Search.TextMove.Build);
-        Templates.Register(LetterMarkPath, Search.LetterMark.Build);
-        Templates.Register(LetterPath, () => Search.Letter.Build(Templates.Get(TextMovePath)!));
-        Templates.Register(LetterPanelPath, () => Search.LetterPanel.Build(Templates.Get(LetterPath)!, Templates.Get(LetterMarkPath)!));
+        Templates.Register(TextMovePath, Search.TextMove.Template);
+        Templates.Register(LetterMarkPath, Search.LetterMark.Template);
+        Templates.Register(LetterPath, () => Search.Letter.Template(Templates.Get(TextMovePath)!));
+        Templates.Register(LetterPanelPath, () => Search.LetterPanel.Template(Templates.Get(LetterPath)!, Templates.Get(LetterMarkPath)!));
     }
 }

@@ -6,8 +6,11 @@ namespace Tessavel;
 /// <summary>A plain tip banner for the level's tip page until the real one exists: the tip, large, mid-screen.</summary>
 public sealed class TipBannerPlaceholder : Component, ITipBanner
 {
-    public Text? text;
-    public CanvasAlpha? fade;
+    private Text? text;
+    private CanvasAlpha? fade;
+
+    /// <summary>The tip the banner shows.</summary>
+    public string Tip => text?.Value ?? "";
 
     public const float BannerY = 200f;
     public const float BannerWidth = 1000f;

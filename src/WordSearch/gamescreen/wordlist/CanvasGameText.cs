@@ -38,6 +38,7 @@ public sealed class CanvasGameText : Component, IWordListView
         Text? tip = null;
         ImageSelect? select = null;
         RectTransform? marker = null, buttonLayer = null, letterLayer = null;
+        CanvasAlpha? buttonLayerFade = null;
         Button? next = null;
         CanvasGameText? view = null;
         Ui.Under(parent, "Panel", panel =>
@@ -54,13 +55,14 @@ public sealed class CanvasGameText : Component, IWordListView
             select = ImageSelect.Build(panel.Transform);
             panel.Child("RectUnbelievable", m => marker = m.At(WordListLayout.TopCentre, new Vector2(10, 10), Vector2.Zero).Transform)
             .Child("LandedLetters", l => letterLayer = l.Stretch().Transform)
-            .Child("CanvasGameTextButton", l => buttonLayer = l.Stretch().Group().Add<CanvasAlpha>().Transform)
+            .Child("CanvasGameTextButton", l => buttonLayer = l.Stretch().Group().Add(out buttonLayerFade).Transform)
             .Child("ButtonNext", n => n
                 .At(new Vector2(0.5f, 0), NextSize, new Vector2(0, NextY))
                 .RoundButton(out next, skin.Accent, LocalizationManager.Instance.GetText("Next"), NextFontSize))
             .Add(out view, c =>
             {
                 c.canvasGameTextButton = buttonLayer;
+                c.buttonLayerFade = buttonLayerFade;
                 c.landedLetters = letterLayer;
                 c.imageLevel = titleFade;
                 c.textLevel = titleKey;
@@ -75,22 +77,37 @@ public sealed class CanvasGameText : Component, IWordListView
 
     private static CanvasGameText? instance;
 
-    public RectTransform? canvasGameTextButton;
+    private RectTransform? canvasGameTextButton;
     /// <summary>Found-word letters after their flight: over the rows' tiles, under the found-word buttons.</summary>
-    public RectTransform? landedLetters;
-    public UIAlphaNew? imageLevel;
-    public TextLocalization? textLevel;
-    public Text? textGameTipsText;
-    public ImageSelect? imageSelect;
-    public RectTransform? rectUnbelievable;
-    public Button? buttonNext;
-    public Vector2 completeSize = new(WordListLayout.TileSize, WordListLayout.TileSize);
-    public List<string> completes = new();
-    public List<ImageComplete>[] images = Array.Empty<List<ImageComplete>>();
-    public List<GameObject> buttons = new();
-    public List<GameObject> canRemoves = new();
-    public int[] noToIndex = Array.Empty<int>();
-    public bool isShowBanner;
+    private RectTransform? landedLetters;
+    private UIAlphaNew? imageLevel;
+    private TextLocalization? textLevel;
+    private Text? textGameTipsText;
+    private ImageSelect? imageSelect;
+    private RectTransform? rectUnbelievable;
+    private Button? buttonNext;
+    private Vector2 completeSize = new(WordListLayout.TileSize, WordListLayout.TileSize);
+    private List<string> completes = new();
+    private List<ImageComplete>[] images = Array.Empty<List<ImageComplete>>();
+    private List<ButtonComplete> buttons = new();
+    private List<ImageCanRemove> canRemoves = new();
+    private int[] noToIndex = Array.Empty<int>();
+    private bool isShowBanner;
+
+    /// <summary>The words of the rows, in row order.</summary>
+    public IReadOnlyList<string> Words => completes;
+
+    /// <summary>The found-word buttons, one a row, in row order.</summary>
+    public IReadOnlyList<ButtonComplete> WordButtons => buttons;
+
+    /// <summary>The found-word button of a word.</summary>
+    public ButtonComplete GetWordButton(int no) => buttons[noToIndex[no]];
+
+    /// <summary>The tap mark over a word's row.</summary>
+    public ImageCanRemove GetTapMark(int no) => canRemoves[noToIndex[no]];
+
+    /// <summary>The tip line under the level title (a guide lifts it above its dimmer).</summary>
+    public RectTransform? TipLine => textGameTipsText?.Transform;
 
     /// <summary>The unfound word whose definition the ask-meaning dialog offers.</summary>
     public string AskMeanWord { get; private set; } = "";
@@ -118,7 +135,6 @@ public sealed class CanvasGameText : Component, IWordListView
     {
         instance = this;
         fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
-        buttonLayerFade = canvasGameTextButton?.GameObject.GetComponent<CanvasAlpha>();
         buttonNext?.OnClick.AddListener(PressButtonNext);
     }
 
@@ -165,37 +181,31 @@ public sealed class CanvasGameText : Component, IWordListView
         completes = layout.Words.Select(w => w.Word).ToList();
         noToIndex = layout.NoToIndex.ToArray();
         images = new List<ImageComplete>[layout.Words.Count];
-        buttons = new List<GameObject>();
-        canRemoves = new List<GameObject>();
+        buttons = new List<ButtonComplete>();
+        canRemoves = new List<ImageCanRemove>();
         for (int d = 0; d < layout.Words.Count; d++)
         {
             var placed = layout.Words[d];
             var buttonParent = canvasGameTextButton ?? Transform;
             var complete = ButtonComplete.Build(buttonParent, placed, s, ButtonHeight, ButtonFontSize);
-            var button = complete.GameObject;
             complete.SetText(placed.Word);
-            complete.buttonEnable = meanEnable;
+            complete.SetButtonEnable(meanEnable);
             complete.OnButtonShow += CheckGuideRemoveWord;
             complete.OnButtonClick += WordButtonClick;
-            buttons.Add(button);
+            buttons.Add(complete);
 
             var canRemove = ImageCanRemove.Build(buttonParent, placed, s, ButtonHeight);
-            var mark = canRemove.GameObject;
             canRemove.SetWord(placed.Word);
             canRemove.Hide();
             canRemove.SetButtonEnable(meanEnable, true);
-            canRemoves.Add(mark);
+            canRemoves.Add(canRemove);
 
             images[d] = new List<ImageComplete>();
             for (int k = 0; k < placed.Tiles.Length; k++)
             {
                 var image = ImageComplete.Build(Transform, placed.Tiles[k], s, TileFontSize);
                 image.Init();
-                if (showLetters && image.textComplete is not null)
-                {
-                    image.textComplete.Value = placed.Word[k].ToString();
-                    image.textComplete.Color = Skin.Current.TextLight;
-                }
+                if (showLetters) image.ShowLetter(placed.Word[k].ToString(), Skin.Current.TextLight);
                 images[d].Add(image);
             }
         }
@@ -229,7 +239,7 @@ public sealed class CanvasGameText : Component, IWordListView
             return;
         }
         int d = noToIndex[no];
-        var button = buttons[d].GetComponent<ButtonComplete>()!;
+        var button = buttons[d];
         button.SetNo(no);
         if (immediate) button.ShowImmediate();
         else
@@ -237,7 +247,7 @@ public sealed class CanvasGameText : Component, IWordListView
             button.Show();
             lastShown = button;
         }
-        canRemoves[d].GetComponent<ImageCanRemove>()!.SetButtonEnable(false, false);
+        canRemoves[d].SetButtonEnable(false, false);
     }
 
     /// <summary>The hint item: the next blank tile of the magnifier word gets its letter.</summary>
@@ -312,8 +322,8 @@ public sealed class CanvasGameText : Component, IWordListView
             foreach (var tile in list) tile.DestroyCompelete();
             list.Clear();
         }
-        foreach (var b in buttons) Destroy(b);
-        foreach (var m in canRemoves) Destroy(m);
+        foreach (var b in buttons) Destroy(b.GameObject);
+        foreach (var m in canRemoves) Destroy(m.GameObject);
         buttons.Clear();
         canRemoves.Clear();
         lastShown = null;
@@ -388,13 +398,13 @@ public sealed class CanvasGameText : Component, IWordListView
     public void ShowCanRemove(int no)
     {
         if (bibleTextArea is not null) bibleTextArea.SetCanRemove(no, true);
-        else canRemoves[noToIndex[no]].GetComponent<ImageCanRemove>()?.Show();
+        else canRemoves[noToIndex[no]].Show();
     }
 
     public void HideCanRemove(int no)
     {
         if (bibleTextArea is not null) bibleTextArea.SetCanRemove(no, false);
-        else canRemoves[noToIndex[no]].GetComponent<ImageCanRemove>()?.Hide();
+        else canRemoves[noToIndex[no]].Hide();
     }
 
     /// <summary>Lifts the tip line under another parent (a guide shows it above its dimmer).</summary>
@@ -404,7 +414,7 @@ public sealed class CanvasGameText : Component, IWordListView
     public void ClearGuide() => textGameTipsText?.Transform.SetParent(Transform, worldPositionStays: true);
 
     /// <summary>Whether a word's row shows its found-word button (or is about to).</summary>
-    public bool IsWordShown(int no) => bibleTextArea is not null ? bibleTextArea.IsWordShown(no) : no >= 0 && no < noToIndex.Length && buttons[noToIndex[no]].GetComponent<ButtonComplete>() is { targetAlpha: 1 } or { IsShow: true };
+    public bool IsWordShown(int no) => bibleTextArea is not null ? bibleTextArea.IsWordShown(no) : no >= 0 && no < noToIndex.Length && buttons[noToIndex[no]] is { TargetAlpha: 1 } or { IsShow: true };
 
     /// <summary>Letters of a word's row that show in its tiles.</summary>
     public int GetRevealedCount(int no) => bibleTextArea is not null ? bibleTextArea.GetRevealedCount(no) : no >= 0 && no < noToIndex.Length ? images[noToIndex[no]].Count(t => t.HasText()) : 0;
@@ -412,7 +422,7 @@ public sealed class CanvasGameText : Component, IWordListView
     /// <summary>The tiles of a word's row, in letter order.</summary>
     public IReadOnlyList<ImageComplete> GetTiles(int no) => no >= 0 && no < noToIndex.Length ? images[noToIndex[no]] : [];
 
-    public int GetShowWordButtonCount() => buttons.Count(b => b.GetComponent<ButtonComplete>() is { IsShow: true });
+    public int GetShowWordButtonCount() => buttons.Count(b => b.IsShow);
 
     // ---- title, tip, display ----
 

@@ -62,7 +62,6 @@ public sealed class ControlAds : Component, IAdController
     public event Action<RewardRequestSource>? OnRewardVideoShow;
 
     private static ControlAds? instance;
-    private static float bannerHeight;
 
     private volatile bool isFinished;
     private volatile bool refresh;
@@ -83,7 +82,6 @@ public sealed class ControlAds : Component, IAdController
     internal static void ResetInstance()
     {
         instance = null;
-        bannerHeight = 0;
     }
 
     /// <summary>Whether the banner was last set visible.</summary>
@@ -106,11 +104,18 @@ public sealed class ControlAds : Component, IAdController
     {
         get
         {
-            if (bannerHeight != 0) return bannerHeight;
+            var kept = GameServices.Current.Part<Banner>();
+            if (kept.height != 0) return kept.height;
             if (Screen.Height <= 0) return 0;
-            bannerHeight = PlatformUtility.BannerHeight / Screen.Height * PlatformUtility.CanvasSize.Y;
-            return bannerHeight;
+            kept.height = PlatformUtility.BannerHeight / Screen.Height * PlatformUtility.CanvasSize.Y;
+            return kept.height;
         }
+    }
+
+    /// <summary>The banner height of the run, once known.</summary>
+    private sealed class Banner
+    {
+        public float height;
     }
 
     /// <summary>
@@ -131,7 +136,7 @@ public sealed class ControlAds : Component, IAdController
     protected override void Awake()
     {
         instance = this;
-        bannerHeight = 0;
+        GameServices.Current.Part<Banner>().height = 0;
         var client = configClient = new QuennetClient();
         client.SetPreferedBannerSize(BannerSize.Banner_Height_50);
         client.initialize();

@@ -41,7 +41,7 @@ public static class FlurryAnalyticsManager
         [GameItemType.Magnifier] = Props.Boost1,
         [GameItemType.Hint] = Props.Boost2,
         [GameItemType.Shuffle] = Props.Boost3,
-    };
+    }.AsReadOnly();
 
     public static readonly IReadOnlyDictionary<Props, string> LevelUsePropsParameters = new Dictionary<Props, string>
     {
@@ -49,7 +49,7 @@ public static class FlurryAnalyticsManager
         [Props.Boost2] = "Boost2",
         [Props.Boost3] = "Boost3",
         [Props.Dictionary] = "Dictionary",
-    };
+    }.AsReadOnly();
 
     public static readonly IReadOnlyDictionary<RewardRequestSource, string> VideoSourceParameters = new Dictionary<RewardRequestSource, string>
     {
@@ -62,7 +62,7 @@ public static class FlurryAnalyticsManager
         [RewardRequestSource.BonusCollect] = "ExtraCoin",
         [RewardRequestSource.ItemVideoBoost2] = "Boost2",
         [RewardRequestSource.ItemVideoBoost3] = "Boost3",
-    };
+    }.AsReadOnly();
 
     public static readonly IReadOnlyDictionary<EventType, string> SkipLevelButtonListenerType =
         new Dictionary<EventType, string>
@@ -71,17 +71,23 @@ public static class FlurryAnalyticsManager
             [EventType.NoValid] = "NoValid",
             [EventType.ManyErrors] = "ManyErrors",
             [EventType.ManyProps] = "ManyProps",
-        };
+        }.AsReadOnly();
 
-    private static bool isInitialized;
-    private static AnalyticsClient? client;
+    private static State Run => GameServices.Current.Part<State>();
 
-    public static bool IsInitialized => isInitialized;
+    /// <summary>The analytics of one run: started once, with its client.</summary>
+    private sealed class State
+    {
+        public bool isInitialized;
+        public AnalyticsClient? client;
+    }
+
+    public static bool IsInitialized => Run.isInitialized;
 
     /// <summary>Starts the analytics client (writing to the data folder) with the two configured keys; once per run.</summary>
     public static void Initialize(string iosKey, string androidKey)
     {
-        if (isInitialized)
+        if (Run.isInitialized)
         {
             Engine.Log.Error(InitializedError);
             return;
@@ -92,22 +98,24 @@ public static class FlurryAnalyticsManager
     /// <summary><see cref="Initialize(string, string)"/> with a given client.</summary>
     internal static void Initialize(AnalyticsClient analyticsClient, string iosKey, string androidKey)
     {
-        if (isInitialized)
+        if (Run.isInitialized)
         {
             Engine.Log.Error(InitializedError);
             return;
         }
-        client = analyticsClient;
-        client.DebugLogging = true;
-        client.Start(iosKey, androidKey, errorReporting: true);
-        isInitialized = true;
+        var run = Run;
+        run.client = analyticsClient;
+        analyticsClient.DebugLogging = true;
+        analyticsClient.Start(iosKey, androidKey, errorReporting: true);
+        run.isInitialized = true;
     }
 
     /// <summary>Back to the uninitialised state of a new run (tests).</summary>
     internal static void Reset()
     {
-        isInitialized = false;
-        client = null;
+        var run = Run;
+        run.isInitialized = false;
+        run.client = null;
     }
 
     /// <summary>
@@ -116,7 +124,8 @@ public static class FlurryAnalyticsManager
     /// </summary>
     public static void Log(string eventName, string? paramKey = null, string? paramValue = null)
     {
-        if (!isInitialized || client is null)
+        var run = Run;
+        if (!run.isInitialized || run.client is not { } client)
         {
             Engine.Log.Error(UninitializedError + eventName);
             return;

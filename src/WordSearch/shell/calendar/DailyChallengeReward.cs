@@ -38,7 +38,7 @@ public sealed class DailyChallengeReward : Component
     private static void Place(RectTransform? place, GameItemType type)
     {
         if (place is null) return;
-        var template = Resources.Load<GameObject>(ButtonGameItem.PrefabPath) ?? ButtonGameItem.Build();
+        var template = Resources.Load<GameObject>(ButtonGameItem.PrefabPath) ?? ButtonGameItem.Template();
         var item = Instantiate(template, place).GetComponent<ButtonGameItem>()!;
         item.Transform.AnchoredPosition = Vector2.Zero;
         item.SetItemType(type).SetInteractable(false);

@@ -24,7 +24,16 @@ public sealed class ControlLoading : Component
     public const string StartFailedMessage = "The game could not start.";
 
     /// <summary>Runs the start-up parse off the main thread; tests replace it to run it in place.</summary>
-    public static Func<Action, Task> RunWorker { get; set; } = action => Task.Run(action);
+    public static Func<Action, Task> RunWorker
+    {
+        get => GameServices.Current.Part<Worker>().Run;
+        set => GameServices.Current.Part<Worker>().Run = value;
+    }
+
+    private sealed class Worker
+    {
+        public Func<Action, Task> Run = action => Task.Run(action);
+    }
 
     /// <summary>The loading screen it turns and hands the record to; set by the scene that composes both.</summary>
     public CanvasLoading? canvasLoading;

@@ -6,7 +6,16 @@ namespace Tessavel;
 public sealed partial class ControlMain
 {
     /// <summary>Runs a parse off the main thread; tests replace it to order the workers themselves.</summary>
-    public static Func<Action, Task> RunWorker { get; set; } = action => Task.Run(action);
+    public static Func<Action, Task> RunWorker
+    {
+        get => GameServices.Current.Part<Worker>().Run;
+        set => GameServices.Current.Part<Worker>().Run = value;
+    }
+
+    private sealed class Worker
+    {
+        public Func<Action, Task> Run = action => Task.Run(action);
+    }
 
     /// <summary>The player picked another language (only from the menu's settings, so no level runs).</summary>
     public void LanguageChangeHandler(LanguageInfo info)

@@ -235,7 +235,7 @@ public sealed partial class ControlMain
 
     private void QueueTipGuide(GuideType type)
     {
-        if (canvasGameText?.textGameTipsText is { } tip) canvasGuide?.AddGuide(type, new[] { tip.Transform }, GuideSortingOrder, false);
+        if (canvasGameText?.TipLine is { } tip) canvasGuide?.AddGuide(type, new[] { tip }, GuideSortingOrder, false);
     }
 
     /// <summary>
@@ -247,7 +247,7 @@ public sealed partial class ControlMain
         if (UpdateType != Configure.AppUpdateType.None && !force) return;
         if (!GuideStrategy.IsRemoveWordGuideOf(gameMode, GetLevel(gameMode))) return;
         var panel = controlGame?.GetLetterPanelRectTransform();
-        var tip = canvasGameText?.textGameTipsText?.Transform;
+        var tip = canvasGameText?.TipLine;
         if (panel is null || tip is null || controlGame is null) return;
         var guide = type == GuideType.RemoveWordReverse ? GuideType.RemoveWordReverse : GuideType.RemoveWord;
         GuideStrategy.CheckGuideRemoveWordCount(controlGame.GetRemovedCount(),

@@ -36,6 +36,9 @@ public sealed class CanvasToast : Component
 
     public static CanvasToast? Instance => instance;
 
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>Every message shown in this run, in order.</summary>
     public IReadOnlyList<string> Shown => shown;
 

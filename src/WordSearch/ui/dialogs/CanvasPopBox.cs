@@ -15,7 +15,7 @@ public sealed class CanvasPopBox : Component, IDialogHost
 
     /// <summary>The resource name of each dialog's body.</summary>
     public static readonly IReadOnlyDictionary<PopBoxEnum, string> popBoxNames =
-        Enum.GetValues<PopBoxEnum>().ToDictionary(e => e, e => "Pre_PopBox" + e);
+        Enum.GetValues<PopBoxEnum>().ToDictionary(e => e, e => "Pre_PopBox" + e).AsReadOnly();
 
     /// <summary>The frame template's name under "Prefabs/CanvasContent".</summary>
     private string prePopBoxContentName = PopBoxContent.prefabName;

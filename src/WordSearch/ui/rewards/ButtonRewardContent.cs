@@ -37,13 +37,13 @@ public sealed partial class ButtonRewardContent : Component
     {
         [RewardMode.Double] = 2,
         [RewardMode.Triple] = 3,
-    };
+    }.AsReadOnly();
 
     public static readonly IReadOnlyDictionary<RewardMode, string> rewardModeKeys = new Dictionary<RewardMode, string>
     {
         [RewardMode.Double] = "Double",
         [RewardMode.Triple] = "Triple",
-    };
+    }.AsReadOnly();
 
     /// <summary>Item icon for the alternative look (the item bar's button template); none until the item bar exists.</summary>
     private GameObject? preButtonGameItem;

@@ -10,8 +10,17 @@ namespace Tessavel;
 /// </summary>
 public sealed partial record Skin
 {
-    /// <summary>The skin the builders read.</summary>
-    public static Skin Current { get; set; } = new();
+    /// <summary>The skin the builders read, for this run (a new run starts from the default skin).</summary>
+    public static Skin Current
+    {
+        get => GameServices.Current.Part<InUse>().Skin;
+        set => GameServices.Current.Part<InUse>().Skin = value;
+    }
+
+    private sealed class InUse
+    {
+        public Skin Skin = new();
+    }
 
     // ---- colours ----
 

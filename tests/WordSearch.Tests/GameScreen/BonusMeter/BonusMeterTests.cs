@@ -4,11 +4,12 @@ using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.GameScreen.BonusMeter;
 
+[Collection(HostCollection.Name)]
 public sealed class BonusMeterTests
 {
-    private static ButtonBonus Button => ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!.buttonBonus!;
+    private static ButtonBonus Button => TestGame.Find<ButtonBonus>();
 
-    private static CanvasBonusWord List => (CanvasBonusWord)TestGame.Main.canvasBonusWord!;
+    private static CanvasBonusWord List => TestGame.Find<CanvasBonusWord>();
 
     /// <summary>Level 4 with a meter of <paramref name="progress"/> toward <paramref name="need"/> paying <paramref name="reward"/>, its first-time guide past.</summary>
     private static TestGame Started(int progress, int need, int reward)
@@ -32,15 +33,15 @@ public sealed class BonusMeterTests
 
         game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
 
-        Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.animationCurrent);
+        Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.Animation);
         Assert.Equal((0, 10, 30), (DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold()));
         game.Host.RunFor(0.9f);
         Assert.Equal(gold, TestGame.Main.gold);
-        Assert.Equal("1", Button.count!.Value);
+        Assert.Equal("1", Button.CountText);
         game.Host.RunFor(4f);
         Assert.Equal(gold + 25, TestGame.Main.gold);
-        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.animationCurrent);
-        Assert.Equal(0f, Button.progress!.FillAmount, 2);
+        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.Animation);
+        Assert.Equal(0f, Button.Fill, 2);
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public sealed class BonusMeterTests
 
         Assert.Equal((0, 20, 35), (DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold()));
         Assert.Equal(gold + 25 + 30, TestGame.Main.gold);
-        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.animationCurrent);
+        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.Animation);
     }
 
     [Fact]
@@ -78,13 +79,13 @@ public sealed class BonusMeterTests
     {
         using var game = Started(progress: 5, need: 5, reward: 25);
         game.Host.RunFor(1f);
-        Assert.True(Button.isFull);
-        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.animationCurrent);
+        Assert.True(Button.IsFull);
+        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.Animation);
 
         game.Host.Tap(Button.GameObject);
         game.Host.Step();
 
-        Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.animationCurrent);
+        Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.Animation);
         Assert.Equal(0, DataManager.LoadBonusWordsCount());
     }
 
@@ -100,13 +101,13 @@ public sealed class BonusMeterTests
             game.Host.Tap(Button.GameObject);
             game.Host.RunFor(0.5f);
             Assert.True(TestGame.Main.isShowBonusWord);
-            Assert.Equal(["OAK"], List.buttons.Select(b => b.GetComponent<ButtonTextWord>()!.word));
-            Assert.Equal(Button.Transform.Position, List.buttonBounsWord2!.Transform.Position);
-            game.Host.Tap(List.buttonBounsWord2.GameObject);
+            Assert.Equal(["OAK"], List.ListedWords);
+            Assert.Equal(Button.Transform.Position, game.Host.Find<ButtonBounsWord2>().Transform.Position);
+            game.Host.Tap(game.Host.Find<ButtonBounsWord2>().GameObject);
             game.Host.RunFor(0.5f);
             Assert.False(TestGame.Main.isShowBonusWord);
         }
-        Assert.Empty(List.buttons);
+        Assert.Empty(List.ListedWords);
         // Play goes on once the list is closed.
         game.SwipeWord(0);
         Assert.DoesNotContain(TestGame.Board.wordExists, w => w.content == "LOG");
@@ -120,13 +121,13 @@ public sealed class BonusMeterTests
         game.Host.RunFor(1f);
 
         game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
-        Assert.Equal(ButtonBonus.AnimationStyle.BonusExist, Button.animationCurrent);
+        Assert.Equal(ButtonBonus.AnimationStyle.BonusExist, Button.Animation);
         game.Host.RunFor(1.5f);
-        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.animationCurrent);
+        Assert.Equal(ButtonBonus.AnimationStyle.None, Button.Animation);
 
         Button.PlayAnimationBonusBurst();
         Button.PlayAnimationBonusExist();
-        Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.animationCurrent);
+        Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.Animation);
     }
 
     [Fact]
@@ -139,6 +140,6 @@ public sealed class BonusMeterTests
 
         Play.TapGotIt(game, GuideType.BonusButton);
         Assert.True(DataManager.LoadBonusButtonGuide());
-        Assert.Same(Button.Transform.Parent, ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!.Transform.Find("RectBonus"));
+        Assert.Same(Button.Transform.Parent, TestGame.Find<RectTransform>("RectBonus"));
     }
 }

@@ -4,6 +4,7 @@ using Tessavel;
 
 namespace WordSearch.Tests.GameScreen.Effects;
 
+[Collection(HostCollection.Name)]
 public sealed class ButtonEffectTests
 {
     private static readonly Vector2 HostSize = new(400, 150);
@@ -20,17 +21,17 @@ public sealed class ButtonEffectTests
         game.RunUntilShown();
         var sweep = LightSweep.Build(Host(), HostSize, loop: loop);
         var streak = sweep.Transform;
-        float start = sweep.startPosition.X, end = sweep.endPosition.X;
+        float start = sweep.StartPosition.X, end = sweep.EndPosition.X;
         Assert.True(start < -HostSize.X / 2 && end > HostSize.X / 2);
         game.Host.Step();
         Assert.Equal(start, streak.AnchoredPosition.X);
 
         sweep.Play();
-        game.Host.RunFor(sweep.duration / 4);
+        game.Host.RunFor(sweep.Duration / 4);
         Assert.Equal(start + (end - start) / 4, streak.AnchoredPosition.X, 0);
-        game.Host.RunFor(sweep.duration / 2);
+        game.Host.RunFor(sweep.Duration / 2);
         Assert.Equal(start + (end - start) * 3 / 4, streak.AnchoredPosition.X, 0);
-        game.Host.RunFor(sweep.duration / 2);
+        game.Host.RunFor(sweep.Duration / 2);
 
         if (loop) Assert.Equal(start + (end - start) / 4, streak.AnchoredPosition.X, 0);
         else Assert.Equal(end, streak.AnchoredPosition.X);
@@ -42,8 +43,8 @@ public sealed class ButtonEffectTests
         using var game = new TestGame();
         game.RunUntilShown();
         var sweep = LightSweep.Build(Host(), HostSize, playOnAwake: true);
-        game.Host.RunFor(sweep.duration / 2);
-        Assert.Equal((sweep.startPosition.X + sweep.endPosition.X) / 2, sweep.Transform.AnchoredPosition.X, 0);
+        game.Host.RunFor(sweep.Duration / 2);
+        Assert.Equal((sweep.StartPosition.X + sweep.EndPosition.X) / 2, sweep.Transform.AnchoredPosition.X, 0);
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public sealed class ButtonEffectTests
         var node = Ui.Under(TestGame.Main.coinLayer!, "Round", n => n
             .At(new Vector2(0.5f, 0.5f), new Vector2(140, 140), Vector2.Zero)
             .IconButton(out button, Skin.Current.TopButton, Skin.Current.HintIcon, 80));
-        PressedCircle.Build(node, new Vector2(140, 140));
+        PressedCircle.Build(node.Transform, new Vector2(140, 140));
         var ring = node.Transform.Find("ImagePress")!.GameObject.GetComponent<Image>()!;
         int clicks = 0;
         button!.OnClick.AddListener(() => clicks++);

@@ -6,6 +6,7 @@ using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.GameScreen.Effects;
 
+[Collection(HostCollection.Name)]
 public sealed class ItemAnimationTests
 {
     private static Queue<RecycleableBase> Pool() => GameObjectPoolManager.Instance.gameObjectPools["ItemAnimation"];
@@ -13,6 +14,12 @@ public sealed class ItemAnimationTests
     /// <summary>Every burst alive on the level's animation layer, parked or playing.</summary>
     private static List<ItemAnimation> Bursts() => TestGame.Game.canvasAnimation2!.GameObject
         .GetComponentsInChildren<ItemAnimation>(true).Where(b => !b.IsDestroyed).ToList();
+
+    /// <summary>A burst's sparkles and ring.</summary>
+    private static ParticleSystem[] Particles(ItemAnimation burst) => burst.GetComponentsInChildren<ParticleSystem>(true);
+
+    /// <summary>A burst's flash.</summary>
+    private static Image Flash(ItemAnimation burst) => burst.GetComponentInChildren<Image>(true)!;
 
     private static List<ItemAnimation> Playing() => Bursts().Where(b => b.Transform.Position != ItemAnimation.Parked).ToList();
 
@@ -46,15 +53,15 @@ public sealed class ItemAnimationTests
         Assert.Equal(letter.X, burst.Transform.Position.X, 1);
         Assert.Equal(letter.Y, burst.Transform.Position.Y, 1);
         Assert.Equal(width / ControlGame.ItemAnimationSize, burst.Transform.LocalScale.X, 3);
-        Assert.True(burst.particle1!.ParticleCount > 0 && burst.particle2!.ParticleCount > 0);
-        Assert.True(burst.imageLight!.Color.a > 0.5f);
+        Assert.True(Particles(burst)[0].ParticleCount > 0 && Particles(burst)[1].ParticleCount > 0);
+        Assert.True(Flash(burst).Color.a > 0.5f);
 
         game.Host.RunFor(burst.CalculateAnimationLength() + ItemAnimation.RecycleDelay + 0.1f);
 
         Assert.Equal(10, Pool().Count);
         Assert.Empty(Playing());
-        Assert.Equal(0, burst.particle1.ParticleCount);
-        Assert.Equal(0, burst.imageLight.Color.a);
+        Assert.Equal(0, Particles(burst)[0].ParticleCount);
+        Assert.Equal(0, Flash(burst).Color.a);
     }
 
     [Theory]
@@ -64,7 +71,7 @@ public sealed class ItemAnimationTests
     {
         using var game = LevelBoard.Start().RunUntilPlayable();
         var burst = GameObjectPoolManager.Instance.GetRecycleableObject(TestGame.Game.preItemAnimation!.GetComponent<ItemAnimation>())!;
-        foreach (var p in new[] { burst.particle1!, burst.particle2! })
+        foreach (var p in Particles(burst))
         {
             p.Duration = duration;
             p.StartLifetime = new Vector2(lifetime / 2, lifetime);

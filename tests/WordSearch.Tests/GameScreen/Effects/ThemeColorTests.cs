@@ -5,6 +5,7 @@ using Tessavel.Animation;
 
 namespace WordSearch.Tests.GameScreen.Effects;
 
+[Collection(HostCollection.Name)]
 public sealed class ThemeColorTests
 {
     [Fact]
@@ -44,7 +45,7 @@ public sealed class ThemeColorTests
         quads.Init("GO");
         game.Host.Step(2);
 
-        Assert.Equal(ThemeColorTable.ColorAt(LightSweep.themeColors, indexTheme), sweep.image!.Color);
+        Assert.Equal(ThemeColorTable.ColorAt(LightSweep.themeColors, indexTheme), sweep.GetComponent<Image>()!.Color);
         var trail = quads.GetComponentsInChildren<TrailRenderer>()[0];
         var colour = ThemeColorTable.ColorAt(CongratsQuads.themeColors, indexTheme);
         Assert.Equal(colour.WithAlpha(Skin.Current.CongratsTrailHeadAlpha), trail.StartColor);

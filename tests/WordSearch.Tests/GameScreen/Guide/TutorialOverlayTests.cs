@@ -6,12 +6,13 @@ using Tessavel.Search;
 
 namespace WordSearch.Tests.GameScreen.Guide;
 
+[Collection(HostCollection.Name)]
 public sealed class TutorialOverlayTests
 {
     private static CanvasGuide Guide => CanvasGuide.Instance!;
 
     /// <summary>A message as the player reads it (the guide word's colour tag taken out).</summary>
-    private static string Shown(CanvasGuideContent content) => Regex.Replace(content.MessageBox!.message!.text!.Value, "<[^>]*>", "");
+    private static string Shown(CanvasGuideContent content) => Regex.Replace(content.MessageBox!.Message.text!.Value, "<[^>]*>", "");
 
     private static int WordIndex(string word) => TestGame.Board.GetWordIndex(word);
 
@@ -33,18 +34,18 @@ public sealed class TutorialOverlayTests
         game.RunUntilPlayable();
         var control = TestGame.Game;
         var panel = TestGame.Panel.Rect;
-        var tip = TestGame.List.textGameTipsText!.Transform;
+        var tip = TestGame.List.TipLine!;
         var content = Play.RunUntilGuideShown(game)!;
 
         Assert.Equal(type, Guide.GuideModeType);
         Assert.Equal(2, Guide.GuideQueueCount);
         Assert.Equal(first, control.GuideWord);
         Assert.Equal("Swipe the word " + first, Shown(content));
-        Assert.Equal(new Vector2(0, boxY), content.MessageBox!.rect!.AnchoredPosition);
-        Assert.Equal(Ends(first), (content.Hand!.startPosition, content.Hand.endPosition));
+        Assert.Equal(new Vector2(0, boxY), content.MessageBox!.Rect.AnchoredPosition);
+        Assert.Equal(Ends(first), (content.Hand!.StartPosition, content.Hand.EndPosition));
         // The board and the tip line stand above the dim, where they were on screen.
-        Assert.Same(Guide.rectGame, panel.Parent);
-        Assert.Same(Guide.rectGame, tip.Parent);
+        Assert.Same(TestGame.Find<RectTransform>("RectGame"), panel.Parent);
+        Assert.Same(TestGame.Find<RectTransform>("RectGame"), tip.Parent);
         var boardAt = panel.Position;
         var tipAt = tip.Position;
 
@@ -130,10 +131,10 @@ public sealed class TutorialOverlayTests
         game.RunUntilShown();
         game.RunUntilPlayable();
         // The tip line for the clue guides; a button of the bottom bar for the bar's guides.
-        var bar = ((CanvasGameButton)TestGame.Main.canvasGameButton!).buttonContent!;
-        foreach (var item in new[] { bar.itemMagnifier!, bar.itemHint! }) item.GameObject.SetActive(true);
+        var bar = TestGame.Find<GameButtonContent>();
+        foreach (var item in new[] { bar.ItemMagnifier!, bar.ItemHint! }) item.GameObject.SetActive(true);
         game.Host.Step();
-        var target = turn == 0 ? TestGame.List.textGameTipsText!.Transform : (turn > 0 ? bar.itemMagnifier! : bar.itemHint!).Transform;
+        var target = turn == 0 ? TestGame.List.TipLine! : (turn > 0 ? bar.ItemMagnifier! : bar.ItemHint!).Transform;
         var parent = target.Parent;
         var at = target.Position;
         DataManager.SaveGuideInfo(type, GameMode.Normal);
@@ -143,13 +144,13 @@ public sealed class TutorialOverlayTests
         Guide.AddGuide(type, [target], null, false);
         var content = Play.RunUntilGuideShown(game)!;
         Assert.Equal(LocalizationManager.Instance.GetText(key), Shown(content));
-        Assert.Equal(LocalizationManager.Instance.GetText("Got It"), content.MessageBox!.button!.textButton!.Value);
-        Assert.Same(Guide.rectGame, target.Parent);
+        Assert.Equal(LocalizationManager.Instance.GetText("Got It"), content.MessageBox!.MessageButton!.textButton!.Value);
+        Assert.Same(TestGame.Find<RectTransform>("RectGame"), target.Parent);
         Assert.False(TestGame.Game.CanPlay);
         Assert.Equal(turn, content.Arrow!.LocalRotation);
         var tipOffset = turn switch { 0f => new Vector2(0, -CanvasGuideContent.ClueArrowGap), > 0 => new Vector2(100, 0), _ => new Vector2(-100, 0) };
         Assert.Equal(at + tipOffset, content.Arrow.Position);
-        var box = content.MessageBox.rect!.WorldRect;
+        var box = content.MessageBox.Rect.WorldRect;
         float half = PlatformUtility.CanvasSize.X / 2;
         Assert.InRange(box.xMin, -half, half);
         Assert.InRange(box.xMax, -half, half);
@@ -177,17 +178,17 @@ public sealed class TutorialOverlayTests
 
         Assert.Equal(GuideType.WordDefinition, Guide.GuideModeType);
         Assert.Equal(CanvasGuideContent.WordDefinitionMessage, Shown(content));
-        var button = TestGame.List.buttons[TestGame.List.noToIndex[word.index]].Transform;
-        Assert.Same(Guide.rectGame, button.Parent);
+        var button = TestGame.List.GetWordButton(word.index).Transform;
+        Assert.Same(TestGame.Find<RectTransform>("RectGame"), button.Parent);
         Assert.False(TestGame.Game.CanPlay);
         // The pressing hand sits on the button's right part; the message lies under the hand.
         Assert.Equal(TestGame.List.GetShowWordButtonPosition(CanvasGuideContent.DefinitionHandOffset), content.Hand!.Transform.Position);
-        Assert.True(content.MessageBox!.rect!.WorldRect.yMax < content.Hand.Transform.Position.Y);
+        Assert.True(content.MessageBox!.Rect.WorldRect.yMax < content.Hand.Transform.Position.Y);
 
         game.Host.Tap(button.GameObject);
         game.Host.RunUntil(() => Guide.GuideQueueCount == 0, 2f);
         game.Host.Step();
-        Assert.Same(TestGame.List.canvasGameTextButton, button.Parent);
+        Assert.Same(game.Host.Find<RectTransform>("CanvasGameTextButton"), button.Parent);
         Assert.True(TestGame.Game.CanPlay);
         Assert.True(FileManager.HasPref(FileManager.Prefs.guideWordDefinition));
         Assert.Equal(GuideType.None, DataManager.LoadGuideInfo(GameMode.Normal));
@@ -237,7 +238,7 @@ public sealed class TutorialOverlayTests
         var end = start + new Vector2(distance, 0);
         hand.SetStartAndEnd(start, end).SetSpeed(CanvasGuideContent.HandSpeed).Play();
 
-        Assert.Equal(seconds, hand.moveTime, 4);
+        Assert.Equal(seconds, hand.MoveTime, 4);
         Assert.Equal(start, hand.Transform.Position);
         host.RunFor(GuideHand.FadeSeconds + seconds + 0.05f, 1f / 64f);
         Assert.Equal(end.X, hand.Transform.Position.X, 1);

@@ -5,11 +5,12 @@ using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.GameScreen.ItemBar;
 
+[Collection(HostCollection.Name)]
 public sealed class ItemBarTests
 {
-    private static CanvasGameButton Host => (CanvasGameButton)TestGame.Game.canvasGameButton!;
+    private static CanvasGameButton Host => TestGame.Find<CanvasGameButton>();
 
-    private static GameButtonContent Bar => Host.buttonContent!;
+    private static GameButtonContent Bar => TestGame.Find<GameButtonContent>();
 
     /// <summary>Level 4 (the hand-laid board) with both items unlocked and the stored state written first.</summary>
     private static TestGame Started(Action? store = null, string? dataDir = null)
@@ -31,7 +32,7 @@ public sealed class ItemBarTests
         using var game = Started(() => DataManager.SaveGold(70));
         var pages = new TestPages();
         TestGame.Main.shellPages = pages;
-        var hint = Bar.itemHint!;
+        var hint = Bar.ItemHint!;
         Assert.True(hint.GameObject.ActiveInHierarchy);
         int stock = game.Config.game.initialItem;
 
@@ -42,10 +43,10 @@ public sealed class ItemBarTests
         }
         game.Host.RunFor(0.5f);
         Assert.Equal(0, DataManager.LoadHintCount());
-        Assert.Equal("", hint.textCount!.Value);
-        Assert.Equal(1f, hint.groupPrice!.Alpha, 2);
-        Assert.Equal(0f, hint.groupCount!.Alpha, 2);
-        Assert.Equal(game.Config.game.HintPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), hint.textPrice!.Value);
+        Assert.Equal("", hint.CountText);
+        Assert.Equal(1f, hint.PriceAlpha, 2);
+        Assert.Equal(0f, hint.CountAlpha, 2);
+        Assert.Equal(game.Config.game.HintPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), hint.PriceText);
 
         game.Host.Tap(hint.GameObject);
         game.Host.Step();
@@ -71,10 +72,10 @@ public sealed class ItemBarTests
             using var game = new TestGame(dir, level: LevelBoard.Level).RunUntilPlayable();
             game.Host.RunFor(0.5f);
 
-            var magnifier = Bar.itemMagnifier!;
-            Assert.Equal(text, magnifier.textCount!.Value);
-            Assert.Equal(price ? 1f : 0f, magnifier.groupPrice!.Alpha, 2);
-            Assert.Equal(price ? ButtonGameItem.RaisedIcon : System.Numerics.Vector2.Zero, magnifier.imageItem!.Transform.AnchoredPosition);
+            var magnifier = Bar.ItemMagnifier!;
+            Assert.Equal(text, magnifier.CountText);
+            Assert.Equal(price ? 1f : 0f, magnifier.PriceAlpha, 2);
+            Assert.Equal(price ? ButtonGameItem.RaisedIcon : System.Numerics.Vector2.Zero, magnifier.IconPosition);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
@@ -84,9 +85,9 @@ public sealed class ItemBarTests
     {
         using var game = new TestGame(level: 6);
         game.RunUntilPlayable();
-        var hint = Bar.itemHint!;
+        var hint = Bar.ItemHint!;
         Assert.True(hint.GameObject.ActiveInHierarchy);
-        Assert.False(Bar.itemMagnifier!.GameObject.ActiveInHierarchy);
+        Assert.False(Bar.ItemMagnifier!.GameObject.ActiveInHierarchy);
         Play.RunUntilGuideShown(game);
         Assert.Equal(GuideType.GameItemHint, CanvasGuide.Instance!.PeekCurrentGuide());
         int stock = DataManager.LoadHintCount();
@@ -105,9 +106,9 @@ public sealed class ItemBarTests
         using var game = LevelBoard.Start(start: false);
         game.Store(() => DataManager.SaveUnlock(LevelBoard.Index + 3, SystemLanguage.English, GameMode.Normal)).Start().RunUntilPlayable();
 
-        Assert.False(Bar.itemHint!.GameObject.ActiveSelf);
-        Assert.False(Bar.itemMagnifier!.GameObject.ActiveSelf);
-        Assert.False(Bar.buttonBonus!.GameObject.ActiveSelf);
+        Assert.False(Bar.ItemHint!.GameObject.ActiveSelf);
+        Assert.False(Bar.ItemMagnifier!.GameObject.ActiveSelf);
+        Assert.False(Bar.BonusButton!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -126,7 +127,7 @@ public sealed class ItemBarTests
 
         Assert.True(host.IsEnableSkipLevelButton());
         Assert.Equal(1, shown);
-        Assert.True(host.skipLevelButton!.GetComponent<CanvasGroup>()!.Alpha > 0.9f);
+        Assert.True(game.Host.Find<CanvasGroup>("SkipLevelButton").Alpha > 0.9f);
     }
 
     [Fact]

@@ -6,11 +6,12 @@ using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.Gameplay.Events;
 
+[Collection(HostCollection.Name)]
 public sealed class ItemHintJiggleTests
 {
-    private static GameButtonContent Bar => ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!;
+    private static GameButtonContent Bar => TestGame.Find<GameButtonContent>();
 
-    private static RectTransform[] Buttons => [Bar.itemMagnifier!.Transform, Bar.itemHint!.Transform];
+    private static RectTransform[] Buttons => [Bar.ItemMagnifier!.Transform, Bar.ItemHint!.Transform];
 
     /// <summary>Level 4 with both items unlocked, so both buttons are in the bar.</summary>
     private static TestGame Started()

@@ -9,6 +9,7 @@ using WordSearch.Tests.Gameplay.Strategy;
 
 namespace WordSearch.Tests.Gameplay.Events;
 
+[Collection(HostCollection.Name)]
 public sealed class SkipLevelListenerTests
 {
     /// <summary>A skip-level button that records the offers made to it.</summary>

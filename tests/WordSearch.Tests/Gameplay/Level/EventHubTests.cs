@@ -6,6 +6,7 @@ using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
+[Collection(HostCollection.Name)]
 public sealed class EventHubTests
 {
     /// <summary>Counts wrong words while started and acts at three; hears level starts even while stopped.</summary>

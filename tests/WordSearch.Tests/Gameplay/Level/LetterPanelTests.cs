@@ -6,6 +6,7 @@ using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
+[Collection(HostCollection.Name)]
 public sealed class LetterPanelTests
 {
     [Fact]

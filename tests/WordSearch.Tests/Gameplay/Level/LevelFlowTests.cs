@@ -5,6 +5,7 @@ using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
+[Collection(HostCollection.Name)]
 public sealed class LevelFlowTests
 {
     [Fact]
@@ -29,9 +30,9 @@ public sealed class LevelFlowTests
         game.Host.RunUntil(() => TestGame.List.GetButtonNextEnable(), 10f);
         Assert.True(main.isShowNext);
         game.Host.RunFor(0.7f);
-        var confetti = main.controlParticle!.ParticleSystem0!;
+        var confetti = game.Host.Find<ParticleSystem>("Particles0");
         Assert.True(confetti.ParticleCount > 0);
-        game.Host.Tap(TestGame.List.buttonNext!.GameObject);
+        game.Host.Tap(game.Host.Find<Button>("ButtonNext").GameObject);
         Assert.Equal(0, confetti.ParticleCount);
         game.RunUntilPlayable();
 
@@ -133,7 +134,7 @@ public sealed class LevelFlowTests
             Assert.Equal(["OAK"], TestGame.Game.ListBonusWords.ToList());
             second.Host.RunFor(1f);
             Assert.Equal(2, TestGame.Bars().Count);
-            Assert.Equal(LetterMark.MarkAlpha, TestGame.Bars().First(b => b != TestGame.Panel.HintMark).group!.Alpha, 3);
+            Assert.Equal(LetterMark.MarkAlpha, TestGame.Bars().First(b => b != TestGame.Panel.HintMark).Alpha, 3);
 
             TestGame.Game.OnClickMagnifier();
             Assert.Equal(LevelBoard.WordCells(2).Take(2).ToList(), TestGame.Panel.HintLetters.ToList());

@@ -5,6 +5,7 @@ using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
+[Collection(HostCollection.Name)]
 public sealed class LevelRulesTests
 {
     [Fact]
@@ -100,7 +101,7 @@ public sealed class LevelRulesTests
         Assert.True(panel.IsDestroyed);
         Assert.Equal(LevelBoard.Index, DataManager.LoadGameLevel());
         Assert.False(DataManager.LoadGameComplete()[0]);
-        Assert.Empty(TestGame.List.buttons);
+        Assert.Empty(TestGame.List.WordButtons);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using WordSearch.Tests.Gameplay;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
+[Collection(HostCollection.Name)]
 public sealed class LevelStartFaultTests
 {
     /// <summary>Level 5 has no preset: its grid is generated.</summary>

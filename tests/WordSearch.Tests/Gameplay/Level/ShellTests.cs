@@ -7,6 +7,7 @@ using WordSearch.Tests.Fixtures;
 namespace WordSearch.Tests.Gameplay.Level;
 
 /// <summary>The page stack, the sound player and the flying letters, on the level screen.</summary>
+[Collection(HostCollection.Name)]
 public sealed class ShellTests
 {
     private static TestGame Started()
@@ -185,7 +186,7 @@ public sealed class ShellTests
         game.Host.RunFor(0.7f);
 
         Assert.Subset(audio.Played.ToHashSet(), new HashSet<string> { "MusicMain", "Tips", "Select1", "Right", "Complete", "Congrats" });
-        Assert.True(TestGame.Main.controlParticle!.ParticleSystem0!.ParticleCount > 0);
+        Assert.True(TestGame.Find<ParticleSystem>("Particles0").ParticleCount > 0);
     }
 
     /// <summary>An audio device that keeps the clips it was asked to play.</summary>

@@ -5,6 +5,7 @@ using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
+[Collection(HostCollection.Name)]
 public sealed class SwipeTests
 {
     [Theory]
@@ -21,7 +22,7 @@ public sealed class SwipeTests
         Assert.DoesNotContain(TestGame.Board.wordExists, w => w.index == word);
         Assert.True(TestGame.List.IsWordShown(word));
         var bar = Assert.Single(TestGame.Bars());
-        Assert.Equal(LetterMark.MarkAlpha, bar.group!.Alpha, 3);
+        Assert.Equal(LetterMark.MarkAlpha, bar.Alpha, 3);
         Assert.All(LevelBoard.WordCells(word), c => Assert.True(TestGame.Panel.GetLetter(c).IsMark));
         var emptied = Assert.Single(TestGame.EmptyCells());
         Assert.DoesNotContain(Enumerable.Range(0, 3), w => LevelBoard.WordCells(w).Contains(emptied));
@@ -41,15 +42,15 @@ public sealed class SwipeTests
         game.SwipeWord(1);
         game.Host.RunFor(0.7f);
 
-        var landed = list.landedLetters!.GetComponentsInChildren<TextMove>().ToList();
-        Assert.Equal("FIRE", string.Concat(landed.Select(m => m.text!.Value)));
+        var landed = list.LetterLayer.GetComponentsInChildren<TextMove>().ToList();
+        Assert.Equal("FIRE", string.Concat(landed.Select(m => m.FlyingLetter)));
         var tiles = list.GetTiles(1);
         for (int k = 0; k < 4; k++) Assert.Equal(tiles[k].Transform.Position, landed[k].Transform.Position);
-        Assert.True(list.landedLetters.GetSiblingIndex() < list.canvasGameTextButton!.GetSiblingIndex(), "the found-word button covers the letters");
-        Assert.All(LevelBoard.WordCells(1), c => Assert.Equal(0.5f, TestGame.Panel.GetLetter(c).text!.RectTransform.LocalScale.X, 3));
+        Assert.True(list.LetterLayer.GetSiblingIndex() < game.Host.Find<RectTransform>("CanvasGameTextButton").GetSiblingIndex(), "the found-word button covers the letters");
+        Assert.All(LevelBoard.WordCells(1), c => Assert.Equal(0.5f, TestGame.Panel.GetLetter(c).LetterText!.RectTransform.LocalScale.X, 3));
 
         game.Host.RunFor(1.1f);
-        Assert.Empty(list.landedLetters.GetComponentsInChildren<TextMove>());
+        Assert.Empty(list.LetterLayer.GetComponentsInChildren<TextMove>());
     }
 
     public static TheoryData<string, (int, int), (int, int), bool> Misses => new()
@@ -132,7 +133,7 @@ public sealed class SwipeTests
         // The first bonus word ever points the bonus button out.
         Play.TapGotIt(game, GuideType.BonusButton);
         game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
-        var rock = TestGame.Panel.GetLetter((3, 2)).text!.RectTransform;
+        var rock = TestGame.Panel.GetLetter((3, 2)).LetterText!.RectTransform;
         var angles = new List<float>();
         for (int i = 0; i < 15; i++)
         {

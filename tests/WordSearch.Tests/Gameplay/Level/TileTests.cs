@@ -6,6 +6,7 @@ using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
+[Collection(HostCollection.Name)]
 public sealed class TileTests
 {
     [Fact]
@@ -20,7 +21,7 @@ public sealed class TileTests
         run.Host.RunFor(1f);
 
         Assert.Equal(Vector2.One, tile.Rect.LocalScale);
-        Assert.Equal(Skin.Current.BoardLetter, tile.text!.Color);
+        Assert.Equal(Skin.Current.BoardLetter, tile.LetterText!.Color);
     }
 
     [Fact]
@@ -33,7 +34,7 @@ public sealed class TileTests
         run.Swipe((0, 0), (0, 4));
         run.Host.RunFor(1f);
 
-        Assert.Equal(Skin.Current.BoardLetterOnBar, tile.text!.Color);
+        Assert.Equal(Skin.Current.BoardLetterOnBar, tile.LetterText!.Color);
     }
 
     [Fact]
@@ -62,7 +63,7 @@ public sealed class TileTests
     public void AWrongSwipeJigglesItsLettersAlongItsDirection(int r0, int c0, int r1, int c1, bool vertical)
     {
         using var run = LevelBoard.Start().RunUntilPlayable();
-        var text = TestGame.Panel.GetLetter((r0, c0)).text!.RectTransform;
+        var text = TestGame.Panel.GetLetter((r0, c0)).LetterText!.RectTransform;
         var moves = new List<Vector2>();
 
         run.Swipe((r0, c0), (r1, c1));

@@ -5,6 +5,7 @@ using static Tessavel.Strategy.ContrastStrategy;
 
 namespace WordSearch.Tests.Gameplay.Strategy;
 
+[Collection(HostCollection.Name)]
 public class ContrastStrategyTests
 {
     private static void FirstInstall(int version) => DataManager.SaveFirstInstallVersion(version);

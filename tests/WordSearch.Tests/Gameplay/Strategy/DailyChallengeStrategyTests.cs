@@ -5,6 +5,7 @@ using Tessavel.Strategy;
 
 namespace WordSearch.Tests.Gameplay.Strategy;
 
+[Collection(HostCollection.Name)]
 public class DailyChallengeStrategyTests
 {
     // Level k has counts[k] words.

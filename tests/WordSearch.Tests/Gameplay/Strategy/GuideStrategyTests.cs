@@ -3,6 +3,7 @@ using Tessavel.Strategy;
 
 namespace WordSearch.Tests.Gameplay.Strategy;
 
+[Collection(HostCollection.Name)]
 public class GuideStrategyTests
 {
     public enum Rule { Level, RemoveWord, Definition, Item, Bonus }

@@ -6,6 +6,7 @@ using Tessavel.Strategy;
 
 namespace WordSearch.Tests.Gameplay.Strategy;
 
+[Collection(HostCollection.Name)]
 public class LevelPresetStrategyTests
 {
     private static string Preset(int level) =>

@@ -7,6 +7,7 @@ using WordSearch.Tests.Fixtures;
 namespace WordSearch.Tests.Services.Ads;
 
 /// <summary>The desktop ad SDK as the bridge meets it: its threads, its states, its screens and its settings.</summary>
+[Collection(HostCollection.Name)]
 public class AdPlatformTests
 {
     private static QuennetClient StartedWithLoads(AdsHost ads)

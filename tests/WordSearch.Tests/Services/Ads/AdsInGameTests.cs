@@ -8,6 +8,7 @@ using WordSearch.Tests.Gameplay.Level;
 namespace WordSearch.Tests.Services.Ads;
 
 /// <summary>The ad controller in the shipped game, on the desktop ad SDK with loads that finish at once.</summary>
+[Collection(HostCollection.Name)]
 public sealed class AdsInGameTests
 {
     /// <summary>Loads finish at once, callbacks come on the SDK's UI thread, a video runs three seconds.</summary>
@@ -51,8 +52,7 @@ public sealed class AdsInGameTests
     public void AVideoWatchedToTheEndFromTheBarPaysItsCoinsOnce()
     {
         using var game = Started();
-        var bar = ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!;
-        var video = bar.Transform.Find("RectVideo/ButtonVideo")!;
+        var video = game.Host.Find<ButtonRewardVideo>("ButtonVideo").Transform;
         game.Host.RunFor(0.5f);
         Assert.Equal(1f, video.GameObject.GetComponent<CanvasGroup>()!.Alpha, 2);
         int gold = TestGame.Main.gold;
@@ -74,7 +74,7 @@ public sealed class AdsInGameTests
     public void AVideoClosedEarlyPaysNothing()
     {
         using var game = Started();
-        var video = ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!.Transform.Find("RectVideo/ButtonVideo")!;
+        var video = game.Host.Find<ButtonRewardVideo>("ButtonVideo").Transform;
         game.Host.RunFor(0.5f);
         int gold = TestGame.Main.gold;
 
@@ -102,7 +102,7 @@ public sealed class AdsInGameTests
 
         var strip = game.Host.Find("CanvasGame/ImagesBottom")!.Transform;
         Assert.Equal(Tessavel.GameScreen.BottomHeight + height, strip.SizeDelta.Y, 1);
-        var bar = ((CanvasGameButton)TestGame.Game.canvasGameButton!).buttonContent!;
+        var bar = TestGame.Find<GameButtonContent>();
         Assert.Equal(height, bar.Transform.AnchoredPosition.Y, 1);
         Assert.True(game.Ads.IsBannerShown);
     }

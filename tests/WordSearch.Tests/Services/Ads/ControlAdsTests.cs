@@ -6,6 +6,7 @@ using static Platform.Ads.AdCallback;
 
 namespace WordSearch.Tests.Services.Ads;
 
+[Collection(HostCollection.Name)]
 public class ControlAdsTests
 {
     /// <summary>Notes the pause notices the scene's components get.</summary>

@@ -6,6 +6,7 @@ using Quennet;
 
 namespace WordSearch.Tests.Services.Ads;
 
+[Collection(HostCollection.Name)]
 public class QuennetClientTests
 {
     private sealed class Runner : Component { }

@@ -8,6 +8,7 @@ using static Tessavel.Manage.FlurryAnalyticsManager;
 
 namespace WordSearch.Tests.Services.Analytics;
 
+[Collection(HostCollection.Name)]
 public class FlurryAnalyticsManagerTests
 {
     public static TheoryData<Action, string, string?, string?> Routines => new()

@@ -5,6 +5,7 @@ using Tessavel.Animation;
 
 namespace WordSearch.Tests.Shell.Dialogs;
 
+[Collection(HostCollection.Name)]
 public sealed class DialogHostTests : IDisposable
 {
     /// <summary>A binary frame step, so the dialog's timings fall on exact frames.</summary>

@@ -4,6 +4,7 @@ using Tessavel;
 
 namespace WordSearch.Tests.Shell.Rewards;
 
+[Collection(HostCollection.Name)]
 public sealed class RewardButtonTests
 {
     /// <summary>A reward content under a button on its own canvas, set up as its creator would in one frame.</summary>

@@ -3,6 +3,7 @@ using Engine;
 
 namespace WordSearch.Tests.Shell.Toast;
 
+[Collection(HostCollection.Name)]
 public class ToastTests
 {
     [Fact]

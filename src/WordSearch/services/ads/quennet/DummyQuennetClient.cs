@@ -8,8 +8,8 @@ namespace Quennet;
 /// </summary>
 public sealed class DummyQuennetClient : IQuennetClient
 {
-    public static readonly string[] BannerADID = { "dummyid" };
-    public static readonly string[] InterADID = { "dummyid" };
+    public static readonly IReadOnlyList<string> BannerADID = new[] { "dummyid" }.AsReadOnly();
+    public static readonly IReadOnlyList<string> InterADID = new[] { "dummyid" }.AsReadOnly();
 
     // Never set: no ad of any kind loads.
     private readonly bool isBannerLoaded = false, isInterstitialLoaded = false, isRewardLoaded = false, isNativeAdLoaded = false;

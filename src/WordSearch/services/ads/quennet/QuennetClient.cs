@@ -28,7 +28,7 @@ public sealed class QuennetClient : IQuennetClient
         "com.utility.ad.google.GoogleAdAdParser",
         "com.utility.ad.parser.PriorityAdParser",
         "com.utility.ad.facebook.FacebookAdParser",
-    };
+    }.AsReadOnly();
 
     /// <summary>How long a blocking query waits for the UI thread before it answers false.</summary>
     public static readonly TimeSpan DefaultQueryTimeout = TimeSpan.FromSeconds(2);
