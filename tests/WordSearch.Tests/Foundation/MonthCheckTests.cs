@@ -1,3 +1,4 @@
+using WordSearch.Tests.Fixtures;
 using Engine;
 using Newtonsoft.Json;
 using Tessavel;
@@ -5,6 +6,7 @@ using Tessavel;
 namespace WordSearch.Tests.Foundation;
 
 /// <summary>The month check at every start: the month record follows the daily-challenge record.</summary>
+[Collection(HostCollection.Name)]
 public class MonthCheckTests
 {
     public sealed record Case(

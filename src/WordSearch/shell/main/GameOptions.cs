@@ -15,9 +15,11 @@ public static class GameOptions
     public const string OpenOption = "--open";
 
     /// <summary>The screens "--open" knows.</summary>
-    public static readonly IReadOnlyList<string> OpenScreens = ["calendar", "bible", "tileboard"];
+    public const string OpenCalendar = "calendar", OpenBible = "bible", OpenTileBoard = "tileboard";
 
-    /// <summary>The screen named after "--open", when it is one of <see cref="OpenScreens"/> (in any case).</summary>
+    public static bool IsOpenScreen(string name) => name is OpenCalendar or OpenBible or OpenTileBoard;
+
+    /// <summary>The screen named after "--open", when it is one the option knows (in any case).</summary>
     public static bool TryGetOpen(IReadOnlyList<string> args, out string screen)
     {
         screen = "";
@@ -25,7 +27,7 @@ public static class GameOptions
         {
             if (args[i] != OpenOption) continue;
             var name = args[i + 1].ToLowerInvariant();
-            if (!OpenScreens.Contains(name)) return false;
+            if (!IsOpenScreen(name)) return false;
             screen = name;
             return true;
         }

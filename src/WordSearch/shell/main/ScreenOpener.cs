@@ -48,14 +48,14 @@ public sealed class ScreenOpener : Component
         var m = main!;
         switch (screen)
         {
-            case "calendar":
+            case GameOptions.OpenCalendar:
                 OpenCalendar(m);
                 break;
-            case "bible":
+            case GameOptions.OpenBible:
                 m.SetPreviousState(ControlCanvasState.Main);
                 m.StartBible();
                 break;
-            case "tileboard":
+            case GameOptions.OpenTileBoard:
                 yield return OpenTileBoard(m);
                 break;
         }

@@ -5,6 +5,7 @@ using WordSearch.Tests.Fixtures;
 namespace WordSearch.Tests.GameScreen.Bible;
 
 /// <summary>The verse panel of a Bible level in the shipped scene, opened through "--open bible".</summary>
+[Collection(HostCollection.Name)]
 public class BiblePanelTests
 {
     private static TestGame OpenBible()

@@ -9,6 +9,7 @@ using WordSearch.Tests.Gameplay;
 namespace WordSearch.Tests.GameScreen.TileBoard;
 
 /// <summary>The tile board in the shipped scene, opened through "--open tileboard": its shows, their entry styles and the skip.</summary>
+[Collection(HostCollection.Name)]
 public class TileBoardTests
 {
     private static readonly string[] Rows = ["CATSDOGS", "BIRDFISH", "LIONBEAR", "WOLFDEER", "FROGMOLE"];

@@ -5,6 +5,7 @@ using WordSearch.Tests.Fixtures;
 namespace WordSearch.Tests.Shell.Calendar;
 
 /// <summary>The daily-challenge calendar in the shipped scene, opened through "--open calendar" on a test clock.</summary>
+[Collection(HostCollection.Name)]
 public class CalendarPageTests
 {
     /// <summary>
