@@ -7,6 +7,7 @@ using WordSearch.Tests.Window;
 namespace WordSearch.Tests.Shell;
 
 /// <summary>The game in its window, played with the mouse from the main menu to a won level 1, following its tutorial.</summary>
+[Collection(HostCollection.Name)]
 public class MainRoadWindowTests
 {
     private const string Title = "Word Search";

@@ -3,6 +3,7 @@ using Tessavel;
 
 namespace WordSearch.Tests.Window;
 
+[Collection(HostCollection.Name)]
 public class ScreenshotTests
 {
     private const float Tolerance = 0.08f;

@@ -6,6 +6,7 @@ using WordSearch.Tests.Fixtures;
 namespace WordSearch.Tests.Window;
 
 /// <summary>The real window driven from outside, as a person would: resizing it and clicking in it.</summary>
+[Collection(HostCollection.Name)]
 public class WindowInteractionTests
 {
     private const string Title = "Word Search";

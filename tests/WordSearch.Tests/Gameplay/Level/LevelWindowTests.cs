@@ -10,6 +10,7 @@ using WordSearch.Tests.Window;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
+[Collection(HostCollection.Name)]
 public sealed class LevelWindowTests
 {
     private const float Tolerance = 0.1f;
