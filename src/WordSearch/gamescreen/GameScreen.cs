@@ -5,52 +5,37 @@ namespace Tessavel;
 
 /// <summary>
 /// Composes the game page: the bottom strip the board stands on, the word list, the item bar's place, the
-/// animation layers for praise pictures, flights and item bursts, the confetti, and the level controller wired to them.
+/// animation layers for praise pictures, flights and item bursts, the confetti, the banner inset the page's views
+/// stand above, and the level controller wired to its views.
 /// </summary>
 public static class GameScreen
 {
     public const float BottomHeight = 300f;
 
-    public static ControlGame Build(ControlMain main, int sortingOrder)
+    /// <summary>Builds the page; its parts go to the scene composer, which attaches them to the shell.</summary>
+    public static GamePageParts Build(int sortingOrder, ControlAds? ads)
     {
         var skin = Skin.Current;
         RectTransform? bottom = null, animation1 = null, animation2 = null;
         BottomImage? bottomFade = null;
         CanvasGameText? text = null;
+        BannerInset? inset = null;
         Ui.Canvas("CanvasGame", sortingOrder, root =>
         {
+            root.Add(out inset, i => i.Attach(ads));
             root.Child("ImagesBottom", b => bottom = b
                 .Anchors(new Vector2(0, 0), new Vector2(1, 0)).Pivot(new Vector2(0.5f, 0)).Size(new Vector2(0, BottomHeight))
                 .Group()
                 .Fill(skin.BottomStrip, raycastTarget: false)
-                .Add(out bottomFade).Transform);
-            text = CanvasGameText.Build(root.Transform);
+                .Add(out bottomFade, f => f.Attach(inset!, BottomHeight)).Transform);
+            text = CanvasGameText.Build(root.Transform, inset!);
             root.Child("Animation1", a => animation1 = a.Stretch().Transform)
                 .Child("Animation2", a => animation2 = a.Stretch().Transform);
         });
 
-        var game = new GameObject("ControlGame").AddComponent<ControlGame>(g =>
-        {
-            g.control = main;
-            g.controlSound = main.controlSound;
-            g.canvasGameText = text;
-            g.canvasAnimation1 = animation1;
-            g.canvasAnimation2 = animation2;
-            g.canvasImagesBottom = bottom;
-            g.canvasButtonBack = main.canvasButtonBack;
-            g.canvasButtonShop = main.canvasButtonShop;
-            g.preLetterPanel = Templates.Get(LevelTemplates.LetterPanelPath);
-            g.preImageGreat = Templates.Get(LevelTemplates.ImageGreatPath);
-            g.preUnbelievable = Templates.Get(LevelTemplates.ImageUnbelievablePath);
-            g.preItemAnimation = Templates.Get(ItemAnimation.prefabName);
-        });
-        var bar = CanvasGameButton.Build(bottom!);
-        game.canvasGameButton = bar;
-        main.canvasGameButton = bar;
-        main.canvasGameText = text;
-        main.canvasImagesBottom = bottomFade;
-        main.controlParticle = ControlParticle.Build(animation1!);
-        main.controlGame = game;
-        return game;
+        var game = new GameObject("ControlGame").AddComponent<ControlGame>();
+        var bar = CanvasGameButton.Build(bottom!, inset!);
+        game.AttachPage(text!, bar, bottom!, animation1!, animation2!);
+        return new GamePageParts(game, bar, text!, bottomFade!, ControlParticle.Build(animation1!), inset!);
     }
 }

@@ -26,7 +26,6 @@ public sealed class ButtonBonus : Component
     public const float GrownScale = 1.2f;
     public const float SettleSeconds = 1f / 6f;
     public const float PulseGrowSeconds = 1f / 3f;
-    public const int TripleReward = 3;
 
     /// <summary>What the button is playing.</summary>
     public enum AnimationStyle
@@ -172,7 +171,7 @@ public sealed class ButtonBonus : Component
     public void SetBonusWords(int countCurrent, int countTotal, bool isPlay)
     {
         totalCount = countTotal;
-        float fill = Math.Min(countTotal / (float)Math.Max(1, Limit), 1f);
+        float fill = BonusMeterRule.RingFill(countTotal, Limit);
         isFull = fill >= 1;
         var text = countCurrent.ToString(CultureInfo.InvariantCulture);
         if (progress is null) return;
@@ -199,7 +198,7 @@ public sealed class ButtonBonus : Component
         SetBonusWords(control.GetBonusCountCurrent(), control.GetBonusCountTotal(), false);
     }
 
-    public bool CheckBonusFull() => totalCount >= Limit;
+    public bool CheckBonusFull() => BonusMeterRule.IsFullAt(totalCount, Limit);
 
     /// <summary>
     /// A new count: the ring follows, and a full meter bursts. The notice of the burst's own collect starts no
@@ -209,7 +208,7 @@ public sealed class ButtonBonus : Component
     {
         SetBonusWords(countCurrent, countTotal, true);
         if (collecting || animationCurrent == AnimationStyle.BonustBurst) return;
-        if (totalCount >= Limit) PlayAnimationBonusBurst();
+        if (CheckBonusFull()) PlayAnimationBonusBurst();
     }
 
     public void BonusFoundHandler(string bonusWord) => CheckBonusGuide(true);
@@ -329,11 +328,8 @@ public sealed class ButtonBonus : Component
     {
         if (!unpaid) return;
         unpaid = false;
-        if (isTriple)
-        {
-            goldCount *= TripleReward;
-            isTriple = false;
-        }
+        goldCount = BonusMeterRule.Payout(goldCount, isTriple);
+        isTriple = false;
         particle?.Play();
         var prefab = CoinSpawner.Prefab;
         var layer = ControlGame.LevelHost?.CoinLayer;
@@ -349,7 +345,7 @@ public sealed class ButtonBonus : Component
         isPlaying = false;
         if (button is not null) button.Interactable = true;
         animationCurrent = AnimationStyle.None;
-        if (burst && totalCount >= Limit) PlayAnimationBonusBurst();
+        if (burst && CheckBonusFull()) PlayAnimationBonusBurst();
     }
 
     // ---- visibility and guide ----

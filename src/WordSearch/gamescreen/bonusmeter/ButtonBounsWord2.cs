@@ -63,9 +63,9 @@ public sealed class ButtonBounsWord2 : Component
         if (imageProgress is not null) imageProgress.FillAmount = amount;
     }
 
-    public void SetAmount(int i, int j) => SetAmount(j == 0 ? 0 : i / (float)j);
+    public void SetAmount(int i, int j) => SetAmount(BonusMeterRule.ListProgress(i, j));
 
-    public void SetTarget(int i, int j) => targetAmount = j == 0 ? 0 : i / (float)j;
+    public void SetTarget(int i, int j) => targetAmount = BonusMeterRule.ListProgress(i, j);
 
     public void SetCount(int count)
     {

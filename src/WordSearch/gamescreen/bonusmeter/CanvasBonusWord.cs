@@ -7,6 +7,7 @@ namespace Tessavel;
 /// <summary>
 /// The list screen of the bonus words found in this level: a box that pops up over a dim with the words, the
 /// meter's progress and the reward it pays, and a copy of the bonus button in the real one's place that closes it.
+/// The box and the copy stand above the banner.
 /// </summary>
 public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 {
@@ -21,7 +22,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public static readonly Vector2 TrackSize = new(520, 48);
     public const int GoldFontSize = 52;
 
-    private ControlMain? controlMain;
+    private ILevelHost? host;
     private ControlSound? controlSound;
     private ControlGame? controlGame;
     private ButtonBounsWord2? buttonBounsWord2;
@@ -39,12 +40,15 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     /// <summary>The words the list shows, in the order they were added.</summary>
     public IEnumerable<string> ListedWords => buttons.Select(b => b.Word);
 
+    /// <summary>What stands above the banner: the box and the button copy, raised together by the page's inset.</summary>
+    private RectTransform? aboveBanner;
+    private BannerInset? bannerInset;
+
     private Canvas? canvas;
     private CanvasAlpha? fade;
-    private ControlAds? ads;
 
     /// <summary>The screen's canvas: dim, box with the words, progress and reward, and the button copy.</summary>
-    public static CanvasBonusWord Build(ControlMain main, ControlGame game, int sortingOrder)
+    public static CanvasBonusWord Build(int sortingOrder, ILevelHost host, ControlSound? sound, ControlGame game, BannerInset inset)
     {
         var skin = Skin.Current;
         UIScale? box = null;
@@ -53,6 +57,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         Image? progress = null;
         Button? dim = null;
         ButtonBounsWord2? copy = null;
+        RectTransform? raised = null;
         CanvasBonusWord? screen = null;
         var entry = ButtonTextWord.Template();
         Ui.Canvas("CanvasBonusWord", sortingOrder, root =>
@@ -60,43 +65,47 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
             root
             .Group(alpha: 0, blocksRaycasts: false)
             .Child("Dim", d => d.Stretch().Fill(skin.Dim.WithAlpha(skin.BonusDimAlpha)).Add(out dim))
-            .Child("ImageBonusBox", b =>
+            .Child("AboveBanner", above =>
             {
-                b.At(new Vector2(0.5f, 0), BoxSize, new Vector2(0, BoxY)).Scale(HiddenScale)
-                    .Sprite(skin.PanelSprite, skin.Untinted, sliced: true)
-                    .Add(out box)
-                    .Child("Gold", g => g.At(new Vector2(0.5f, 1), new Vector2(BoxSize.X - 120, 90), new Vector2(0, -90))
-                        .Child("Coin", c => c.At(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-150, 0))
-                            .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
-                        .Child("Text", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(240, 90), new Vector2(20, 0))
-                            .Title(out gold, "", GoldFontSize, skin.Ink, TextAnchor.MiddleLeft)))
-                    .Child("Track", t => t.At(new Vector2(0.5f, 1), TrackSize, new Vector2(0, -170))
-                        .Sprite(skin.ProgressTrackSprite, skin.BonusTrack, sliced: true, raycastTarget: false)
-                        .Child("ImageProgress", p => p.Stretch()
-                            .Sprite(out progress, skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
-                            {
-                                f.Type = ImageType.Filled;
-                                f.FillMethod = FillMethod.Horizontal;
-                                f.FillAmount = 0;
-                            })))
-                    .Child("Words", area => area
-                        .Anchors(new Vector2(0, 0), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
-                        .Size(new Vector2(-80, -280)).Position(new Vector2(0, -230))
-                        .Child("TextBonusWords", w => words = w.Stretch()
-                            .Add<GridLayoutGroup>(g =>
-                            {
-                                g.CellSize = WordCell;
-                                g.Spacing = WordSpacing;
-                                g.ChildAlignment = TextAnchor.UpperCenter;
-                            }).Transform));
+                raised = above.Stretch().Transform;
+                above.Child("ImageBonusBox", b =>
+                {
+                    b.At(new Vector2(0.5f, 0), BoxSize, new Vector2(0, BoxY)).Scale(HiddenScale)
+                        .Sprite(skin.PanelSprite, skin.Untinted, sliced: true)
+                        .Add(out box)
+                        .Child("Gold", g => g.At(new Vector2(0.5f, 1), new Vector2(BoxSize.X - 120, 90), new Vector2(0, -90))
+                            .Child("Coin", c => c.At(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-150, 0))
+                                .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
+                            .Child("Text", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(240, 90), new Vector2(20, 0))
+                                .Title(out gold, "", GoldFontSize, skin.Ink, TextAnchor.MiddleLeft)))
+                        .Child("Track", t => t.At(new Vector2(0.5f, 1), TrackSize, new Vector2(0, -170))
+                            .Sprite(skin.ProgressTrackSprite, skin.BonusTrack, sliced: true, raycastTarget: false)
+                            .Child("ImageProgress", p => p.Stretch()
+                                .Sprite(out progress, skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
+                                {
+                                    f.Type = ImageType.Filled;
+                                    f.FillMethod = FillMethod.Horizontal;
+                                    f.FillAmount = 0;
+                                })))
+                        .Child("Words", area => area
+                            .Anchors(new Vector2(0, 0), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
+                            .Size(new Vector2(-80, -280)).Position(new Vector2(0, -230))
+                            .Child("TextBonusWords", w => words = w.Stretch()
+                                .Add<GridLayoutGroup>(g =>
+                                {
+                                    g.CellSize = WordCell;
+                                    g.Spacing = WordSpacing;
+                                    g.ChildAlignment = TextAnchor.UpperCenter;
+                                }).Transform));
+                });
+                copy = ButtonBounsWord2.Build(above.Transform);
             });
-            copy = ButtonBounsWord2.Build(root.Transform);
             root
             .Add<CanvasAlpha>()
             .Add(out screen, s =>
             {
-                s.controlMain = main;
-                s.controlSound = main.controlSound;
+                s.host = host;
+                s.controlSound = sound;
                 s.controlGame = game;
                 s.buttonBounsWord2 = copy;
                 s.imageBonusBox = box;
@@ -105,6 +114,8 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                 s.textBonusGold = gold;
                 s.imageProgress = progress;
                 s.dim = dim;
+                s.aboveBanner = raised;
+                s.bannerInset = inset;
             });
         });
         return screen!;
@@ -117,25 +128,14 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         dim?.OnClick.AddListener(CanvansClose);
         buttonBounsWord2?.AddOnClick(() =>
         {
-            controlMain?.PlaySoundClick();
+            host?.PlaySoundClick();
             Hide();
         });
     }
 
-    protected override void Start()
-    {
-        ads = ControlAds.Instance;
-        if (ads is null) return;
-        ads.OnBannerVisibility += OnBannerVisibility;
-        ads.OnBannerInvisibility += OnBannerInvisibility;
-    }
+    protected override void Start() => bannerInset?.Follow(PlaceAboveBanner);
 
-    protected override void OnDestroy()
-    {
-        if (ads is null) return;
-        ads.OnBannerVisibility -= OnBannerVisibility;
-        ads.OnBannerInvisibility -= OnBannerInvisibility;
-    }
+    protected override void OnDestroy() => bannerInset?.Unfollow(PlaceAboveBanner);
 
     protected override void Update()
     {
@@ -180,7 +180,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
             buttonBounsWord2.SetCount(controlGame?.GetBonusCountCurrent() ?? 0);
             buttonBounsWord2.SetAmount(targetAmount);
         }
-        controlMain?.SetIsShowBonusWord(true);
+        host?.SetIsShowBonusWord(true);
         controlSound?.PlayPageEnter();
         if (canvas is not null) canvas.SortingOrder = ShownSortingOrder;
         fade?.Display();
@@ -189,7 +189,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 
     public void Hide()
     {
-        controlMain?.SetIsShowBonusWord(false);
+        host?.SetIsShowBonusWord(false);
         controlSound?.PlayPageEscape();
         controlGame?.SetIsShowBonus(false);
         fade?.Disappear();
@@ -200,11 +200,11 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     /// <summary>The close button's or the dim's tap: the click, then <see cref="Hide"/>.</summary>
     public void CanvansClose()
     {
-        controlMain?.PlaySoundClick();
+        host?.PlaySoundClick();
         Hide();
     }
 
-    public void SetTextProgress(int i, int j) => targetAmount = j == 0 ? 0 : i / (float)j;
+    public void SetTextProgress(int i, int j) => targetAmount = BonusMeterRule.ListProgress(i, j);
 
     public void SetTextBonusGold(int count)
     {
@@ -213,22 +213,20 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 
     public void SetAmount(int i, int j)
     {
-        targetAmount = j == 0 ? 0 : i / (float)j;
+        targetAmount = BonusMeterRule.ListProgress(i, j);
         if (imageProgress is not null) imageProgress.FillAmount = targetAmount;
     }
 
-    public void SetTarget(int i, int j) => targetAmount = j == 0 ? 0 : i / (float)j;
+    public void SetTarget(int i, int j) => targetAmount = BonusMeterRule.ListProgress(i, j);
 
     public void Nothing() { }
 
-    public void OnBannerVisibility(float height) => Move(height);
+    public void OnBannerVisibility(float height) => bannerInset?.Show(height);
 
-    public void OnBannerInvisibility(float height) => Move(-height);
+    public void OnBannerInvisibility(float height) => bannerInset?.Hide(height);
 
-    private void Move(float height)
+    private void PlaceAboveBanner(float inset)
     {
-        var offset = new Vector2(0, height);
-        if (imageBonusBox is not null) imageBonusBox.Transform.AnchoredPosition += offset;
-        if (buttonBounsWord2 is not null) buttonBounsWord2.Transform.AnchoredPosition += offset;
+        if (aboveBanner is not null) aboveBanner.AnchoredPosition = new Vector2(0, inset);
     }
 }

@@ -64,9 +64,9 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
     /// <summary>
     /// The overlay: a canvas above the screens holding the layer the targets are lifted into and, above it, the page
     /// (its content fades with it; the lifted targets do not) whose dim darkens what lies under the canvas. A tap on
-    /// the dim does nothing.
+    /// the dim does nothing. The page opens on <paramref name="pages"/>; a guide's end is the back action of <paramref name="host"/>.
     /// </summary>
-    public static CanvasGuide Build(ControlMain main, ControlGame game, int sortingOrder)
+    public static CanvasGuide Build(int sortingOrder, ControlCanvas? pages, IPageStackHost host, ControlGame game)
     {
         GameCanvas? page = null;
         RectTransform? targets = null, content = null;
@@ -93,8 +93,8 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
             g.rectGame = targets;
             g.rectContent = content;
             g.canvas = layer;
-            g.controlCanvas = main.controlCanvas;
-            g.host = main;
+            g.controlCanvas = pages;
+            g.host = host;
             g.controlGame = game;
         });
         page!.OnShow += guide.Show;

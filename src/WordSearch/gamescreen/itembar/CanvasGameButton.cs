@@ -26,8 +26,8 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     private GameButtonContent? buttonContent;
     private GroupItem? skipLevelButton;
     private CanvasAlpha? fade;
-
-    private ControlAds? ads;
+    /// <summary>The page's banner inset the bar stands above.</summary>
+    private BannerInset? bannerInset;
 
     public event Action? OnSkipLevelButtonShow;
 
@@ -36,8 +36,8 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     /// <summary>Forgets the instance of an ended run.</summary>
     internal static void ResetInstance() => instance = null;
 
-    /// <summary>The host over the bottom strip; its content fades with the game page.</summary>
-    public static CanvasGameButton Build(RectTransform strip)
+    /// <summary>The host over the bottom strip; its content fades with the game page and its bar stands above the banner.</summary>
+    public static CanvasGameButton Build(RectTransform strip, BannerInset inset)
     {
         CanvasGameButton? host = null;
         Ui.Under(strip, "CanvasGameButton", b => b
@@ -47,6 +47,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
                 h.rectContent = h.Transform;
                 h.preButtonContent = Templates.Get(GameButtonContent.PrefabPath);
                 h.preSkipLevelButton = Templates.Get(SkipButtonPath)?.GetComponent<GroupItem>();
+                h.bannerInset = inset;
             }));
         return host!;
     }
@@ -71,23 +72,14 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     protected override void Start()
     {
         DataManager.UpdateItemCount += UpdateItemCount;
-        ads = ControlAds.Instance;
-        if (ads is not null)
-        {
-            ads.OnBannerVisibility += OnBannerVisibility;
-            ads.OnBannerInvisibility += OnBannerInvisibility;
-        }
+        bannerInset?.Follow(PlaceAboveBanner);
         UpdateItemCount();
     }
 
     protected override void OnDestroy()
     {
         DataManager.UpdateItemCount -= UpdateItemCount;
-        if (ads is not null)
-        {
-            ads.OnBannerVisibility -= OnBannerVisibility;
-            ads.OnBannerInvisibility -= OnBannerInvisibility;
-        }
+        bannerInset?.Unfollow(PlaceAboveBanner);
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
@@ -131,7 +123,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
         var parent = rectContent ?? Transform;
         buttonContent = Instantiate(preButtonContent, parent).GetComponent<GameButtonContent>();
         buttonContent?.Init();
-        if (buttonContent is not null && ControlAds.Instance is { IsBannerVisibility: true }) buttonContent.SetOffset(ControlAds.BannerHeight);
+        buttonContent?.SetOffset(bannerInset?.Height ?? 0);
     }
 
     // ---- counts, jiggle, bonus button ----
@@ -201,7 +193,9 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
 
     // ---- banner ----
 
-    public void OnBannerVisibility(float height) => Bar?.SetOffset(height);
+    public void OnBannerVisibility(float height) => bannerInset?.Show(height);
 
-    public void OnBannerInvisibility(float height) => Bar?.SetOffset(-height);
+    public void OnBannerInvisibility(float height) => bannerInset?.Hide(height);
+
+    private void PlaceAboveBanner(float inset) => Bar?.SetOffset(inset);
 }

@@ -17,6 +17,8 @@ public sealed class GameButtonContent : Component
     /// <summary>The video button in its slot beside the bonus button; it shows only while a video is ready.</summary>
     public static readonly Vector2 VideoButtonSize = new(150, 150);
     public const float VideoIconSize = 92f;
+    /// <summary>Where the bar stands in its host without the banner: its middle.</summary>
+    public const float RestY = 0f;
 
     private GameObject? preGameItem;
     private RectTransform? rect;
@@ -43,7 +45,7 @@ public sealed class GameButtonContent : Component
         Button? video = null;
         return Ui.Root("GameButtonContent", go =>
         {
-            go.At(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, BarHeight), Vector2.Zero)
+            go.At(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, BarHeight), new Vector2(0, RestY))
                 .Add(out row, r =>
                 {
                     r.ChildAlignment = TextAnchor.MiddleLeft;
@@ -95,11 +97,11 @@ public sealed class GameButtonContent : Component
 
     public void DestroySelf() => Destroy(GameObject);
 
-    /// <summary>Moves the bar up by <paramref name="offset"/> (down when negative).</summary>
+    /// <summary>Stands the bar <paramref name="offset"/> above its place in the template (the banner's height, or 0).</summary>
     public GameButtonContent SetOffset(float offset)
     {
         var t = rect ?? Transform;
-        t.AnchoredPosition += new Vector2(0, offset);
+        t.AnchoredPosition = new Vector2(t.AnchoredPosition.X, RestY + offset);
         return this;
     }
 

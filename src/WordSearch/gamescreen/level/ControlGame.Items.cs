@@ -226,45 +226,6 @@ public sealed partial class ControlGame
         if (isWin) DataManager.SaveGameLevel(-1);
     }
 
-    /// <summary>Shows the meter's count and goal and tells listeners.</summary>
-    public void SetTextBonusCount()
-    {
-        canvasBonusWord?.SetTextProgress(bonusWordsCount, bonusNeedCount);
-        OnBonusCountChange?.Invoke(listBonusWords.Count, bonusWordsCount);
-    }
-
-    /// <summary>The meter was collected: its count drops by the goal, the goal and the reward grow.</summary>
-    public void BonusCollect()
-    {
-        bonusWordsCount -= bonusNeedCount;
-        DataManager.SaveBonusWordsCount(bonusWordsCount);
-        SetTextBonusCount();
-        bonusNeedCount = bonusNeedCount == 5 ? 10 : bonusNeedCount + 10;
-        DataManager.SaveBonusNeedCount(bonusNeedCount);
-        bonusGold += 5;
-        DataManager.SaveBonusGold(bonusGold);
-        canvasBonusWord?.SetTextProgress(bonusWordsCount, bonusNeedCount);
-        canvasBonusWord?.SetTextBonusGold(bonusGold);
-    }
-
-    public int GetBonusCountCurrent() => listBonusWords.Count;
-    public int GetBonusCountTotal() => bonusWordsCount;
-    public int GetBonusNeedCount() => bonusNeedCount;
-    public int GetBonusGold() => bonusGold;
-
-    /// <summary>Opens the list of this level's bonus words; touches wait until it closes.</summary>
-    public void ShowCanvasBonus()
-    {
-        if (canvasBonusWord is null) return;
-        canvasBonusWord.ClearTextBonusWords();
-        foreach (var w in listBonusWords) canvasBonusWord.AddTextBonusWords(w);
-        canvasBonusWord.MovePlane();
-        canvasBonusWord.Show();
-        isShowBonus = true;
-    }
-
-    public void SetIsShowBonus(bool show) => isShowBonus = show;
-
     public void AddBoughtMeanWords(string word)
     {
         boughtMeanWords.Add(word);

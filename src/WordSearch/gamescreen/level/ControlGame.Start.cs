@@ -171,14 +171,6 @@ public sealed partial class ControlGame
         GameSave(false);
     }
 
-    private void LoadBonusMeter()
-    {
-        bonusWordsCount = DataManager.LoadBonusWordsCount();
-        bonusNeedCount = DataManager.LoadBonusNeedCount();
-        bonusGold = DataManager.LoadBonusGold();
-        canvasBonusWord?.SetTextBonusGold(bonusGold);
-    }
-
     /// <summary>Restores the saved level: its board, found words, bars and item progress.</summary>
     public void GameRecover()
     {

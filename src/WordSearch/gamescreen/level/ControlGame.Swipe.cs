@@ -1,20 +1,13 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
-using Tessavel.Manage;
 using Tessavel.Search;
-using Tessavel.Strategy;
 
 namespace Tessavel;
 
 public sealed partial class ControlGame
 {
-    public const string BroadcastBonusExist = "PlayAnimationBonusExist";
     public const float PraiseChance = 0.5f;
     public const int PraiseLength = 5;
-    public const float WinPraiseDelay = 1.5f;
-    public const float WinHideDelay = 1.5f;
-    public const float ConfettiDelay = 0.5f;
 
     // The empty selection; never filled.
     private readonly HashSet<(int Row, int Column)> noCells = new();
@@ -146,33 +139,6 @@ public sealed partial class ControlGame
         return "";
     }
 
-    /// <summary>A bonus word: counted once per level; found again, it shakes.</summary>
-    public void CheckBonus(string text, HashSet<(int Row, int Column)> cells)
-    {
-        if (CompareListBonusWords(text))
-        {
-            canvasGameButton?.GameObject.BroadcastMessage(BroadcastBonusExist);
-            canvasGameText?.PlayAnimationShake();
-            LetterPanel?.ShakeLetters(cells);
-            OnBonusExist?.Invoke(text);
-            controlSound?.PlayBonusExist();
-            return;
-        }
-        bonusWordsCount++;
-        listBonusWords.Add(text);
-        SetTextBonusCount();
-        DataManager.SaveBonusWordsCount(bonusWordsCount);
-        // The meter's point is on disk before the word joins the level's list, so a crash cannot keep one without the other's credit.
-        Preferences.Save();
-        DataManager.SaveListBonusWords(listBonusWords);
-        LetterPanel?.CollectLetters(cells);
-        OnBonusFound?.Invoke(text);
-        controlSound?.PlayBonusFound();
-    }
-
-    /// <summary>The text was already found as a bonus word on this level.</summary>
-    public bool CompareListBonusWords(string text) => listBonusWords.Contains(text);
-
     /// <summary>Sometimes praises a long word, or a second hidden word in a row; never the last word.</summary>
     public void CheckImageGreat(string word)
     {
@@ -191,118 +157,6 @@ public sealed partial class ControlGame
         var anchor = canvasGameText?.PraiseAnchor;
         if (anchor is not null) go.Transform.Position = anchor.Position;
         if (play) go.GetComponent<Animator>()?.SetTrigger("Play");
-    }
-
-    /// <summary>The last word was found: progress, analytics, and the win sequence.</summary>
-    public void GameWin()
-    {
-        Control.SetGameWin();
-        if (controlNotification is not null) controlNotification.HintWord = "";
-        Control.isShowNext = true;
-        isWin = true;
-        isStart = false;
-        canvasButtonBack?.Disappear();
-        if (canvasButtonShop is not null) canvasButtonShop.Interactable = false;
-        canvasGameButton?.HideContent();
-        canvasGameText?.HideTextLevel();
-        controlSound?.PlayComplete();
-        GameLevelUp();
-        // The new progress (unlock, coins, items, meter) is on disk before the level in progress is cleared.
-        Preferences.Save();
-        DataManager.SaveGameLevel(-1);
-        winAnimation = StartRoutine(GameWinAnimation());
-    }
-
-    /// <summary>Logs the pass and, on the newest level, unlocks the next one (or marks the mode complete).</summary>
-    public void GameLevelUp()
-    {
-        FlurryAnalyticsManager.LogLevelPassed(Mode, Level);
-        ContrastStrategy.LogLevelPassed(Mode, Level);
-        var progressMode = Mode == GameMode.DailyChallenge ? GameMode.Normal : Mode;
-        int unlock = Control.GetUnlock(progressMode);
-        if (Level != unlock)
-        {
-            if (Mode == GameMode.DailyChallenge) Control.ChallengeCompleted();
-            else canvasGameText?.SetLevelUp(false);
-            return;
-        }
-        int chapters = Control.GetChapter(progressMode);
-        if (Level + 1 < chapters * Chapters.LevelCount) unlock++;
-        else Control.SetIsAllComplete(progressMode, true);
-        Control.SetUnlock(progressMode, unlock);
-        Preferences.Save();
-        listBonusWords.Clear();
-        canvasBonusWord?.ClearTextBonusWords();
-        DataManager.SaveListBonusWords(listBonusWords, true);
-        canvasGameText?.SetLevelUp(true);
-    }
-
-    public IEnumerator GameWinAnimation()
-    {
-        yield return new WaitForSeconds(WinPraiseDelay);
-        ShowImageUnbelievable();
-        yield return new WaitForSeconds(WinHideDelay);
-        LetterPanel?.Hide();
-        // A close left over from an earlier show must not end this wait at once.
-        isInterClose = false;
-        if (Control.ShowInterstitial(InterRequestSource.GameWin))
-        {
-            yield return new WaitUntil(() => isInterClose);
-            isInterClose = false;
-        }
-        yield return ShowNext();
-    }
-
-    public IEnumerator ShowNext()
-    {
-        canvasGameText?.ShowNext(Level);
-        yield return new WaitForSeconds(ConfettiDelay);
-        Confetti();
-    }
-
-    public void Confetti()
-    {
-        controlSound?.PlayCongrats();
-        control?.PlayParticle();
-    }
-
-    /// <summary>The win's interstitial closed.</summary>
-    public void OnInterstitialClose() => isInterClose = true;
-
-    private void InterstitialClosed(InterRequestSource source)
-    {
-        if (source == InterRequestSource.GameWin) OnInterstitialClose();
-    }
-
-    /// <summary>Stops the win sequence.</summary>
-    public void ClearInvoke() => winAnimation?.Stop();
-
-    /// <summary>Next after a win: the following level, or the level list after the language's last level.</summary>
-    public void GameNext()
-    {
-        Control.isShowNext = false;
-        if (canvasButtonShop is not null) canvasButtonShop.Interactable = true;
-        int chapters = Control.GetChapter(Mode);
-        if (Level + 1 >= chapters * Chapters.LevelCount)
-        {
-            Control.ShowCanvasLevel();
-            return;
-        }
-        Control.SetLevel(Mode, Level + 1);
-        StartNextGame(Mode);
-    }
-
-    public void StartNextGame(GameMode mode)
-    {
-        if (mode == GameMode.Bible)
-        {
-            Control.gameMode = GameMode.Bible;
-            Control.DisplayCanvasGameTips();
-        }
-        else
-        {
-            Control.StartNormal();
-        }
     }
 
     /// <summary>Selects and judges the first bonus word of the grid not yet found (a developer aid).</summary>

@@ -14,23 +14,23 @@ namespace Tessavel;
 public sealed partial class ControlGame : Component, ILevelActionSource
 {
     // References set when the scene is built.
-    public ILevelHost? control;
-    public ControlSound? controlSound;
-    public IItemBar? canvasGameButton;
-    public IWordListView? canvasGameText;
-    public IBonusMeter? canvasBonusWord;
-    public IGuideOverlay? canvasGuide;
-    public IReminderHints? controlNotification;
-    public RectTransform? canvasAnimation1;
-    public RectTransform? canvasAnimation2;
-    public GameObject? preLetterPanel;
-    public GameObject? preUnbelievable;
-    public GameObject? preImageGreat;
-    public GameObject? preGoldCoin;
-    public GameObject? preItemAnimation;
-    public IChromePart? canvasButtonBack;
-    public ICoinCounter? canvasButtonShop;
-    public RectTransform? canvasImagesBottom;
+    public ILevelHost? control { get; internal set; }
+    public ControlSound? controlSound { get; internal set; }
+    public IItemBar? canvasGameButton { get; internal set; }
+    public IWordListView? canvasGameText { get; internal set; }
+    public IBonusMeter? canvasBonusWord { get; internal set; }
+    public IGuideOverlay? canvasGuide { get; internal set; }
+    public IReminderHints? controlNotification { get; internal set; }
+    public RectTransform? canvasAnimation1 { get; internal set; }
+    public RectTransform? canvasAnimation2 { get; internal set; }
+    public GameObject? preLetterPanel { get; internal set; }
+    public GameObject? preUnbelievable { get; internal set; }
+    public GameObject? preImageGreat { get; internal set; }
+    public GameObject? preGoldCoin { get; internal set; }
+    public GameObject? preItemAnimation { get; internal set; }
+    public IChromePart? canvasButtonBack { get; internal set; }
+    public ICoinCounter? canvasButtonShop { get; internal set; }
+    public RectTransform? canvasImagesBottom { get; internal set; }
 
     private static ControlGame? instance;
 
@@ -70,7 +70,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     private bool[]? completeSave;
     private int hintCountSave;
     private int magnifiterCountSave;
-    private int bonusWordsCount, bonusNeedCount, bonusGold;
+    private BonusMeterRule bonusMeter;
     private bool isGuideMode;
     private GenerationRun? generation;
     private bool isInterClose;
@@ -170,6 +170,34 @@ public sealed partial class ControlGame : Component, ILevelActionSource
         if (ads is not null) ads.OnInterstitialClosed -= InterstitialClosed;
         game?.StopGenerate();
         if (instance == this) instance = null;
+    }
+
+    /// <summary>The game page's own views, as its composer made them, and the templates the level makes its pieces from.</summary>
+    public void AttachPage(IWordListView wordList, IItemBar itemBar, RectTransform bottomStrip, RectTransform praiseLayer, RectTransform effectLayer)
+    {
+        canvasGameText = wordList;
+        canvasGameButton = itemBar;
+        canvasImagesBottom = bottomStrip;
+        canvasAnimation1 = praiseLayer;
+        canvasAnimation2 = effectLayer;
+        preLetterPanel = Templates.Get(LevelTemplates.LetterPanelPath);
+        preImageGreat = Templates.Get(LevelTemplates.ImageGreatPath);
+        preUnbelievable = Templates.Get(LevelTemplates.ImageUnbelievablePath);
+        preItemAnimation = Templates.Get(ItemAnimation.prefabName);
+    }
+
+    /// <summary>
+    /// What the shell hands the level: the host it asks for progress and screen steps, the sound, the chrome the
+    /// win hides, and the overlays the level drives (the tutorial and the bonus-word list).
+    /// </summary>
+    public void Attach(ILevelHost host, ControlSound? sound, IChromePart? back, ICoinCounter? coins, IGuideOverlay? guide, IBonusMeter? bonusWords)
+    {
+        control = host;
+        controlSound = sound;
+        canvasButtonBack = back;
+        canvasButtonShop = coins;
+        canvasGuide = guide;
+        canvasBonusWord = bonusWords;
     }
 
     private System.Collections.IEnumerator PreparePools()

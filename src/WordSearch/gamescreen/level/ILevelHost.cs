@@ -103,4 +103,7 @@ public interface ILevelHost
 
     /// <summary>The tutorial overlay's queue.</summary>
     IGuideQueue? Guides { get; }
+
+    /// <summary>The bonus-word list shows or has closed (the back key closes it while it shows).</summary>
+    void SetIsShowBonusWord(bool flag);
 }

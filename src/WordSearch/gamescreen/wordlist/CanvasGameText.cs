@@ -28,9 +28,9 @@ public sealed class CanvasGameText : Component, IWordListView
 
     /// <summary>
     /// The panel over a game screen: level title, tip line, swipe bubble, praise anchor, the layer of found-word
-    /// buttons, and the won level's Next button.
+    /// buttons, and the won level's Next button, which stands above the banner.
     /// </summary>
-    public static CanvasGameText Build(RectTransform parent)
+    public static CanvasGameText Build(RectTransform parent, BannerInset inset)
     {
         var skin = Skin.Current;
         UIAlphaNew? titleFade = null;
@@ -70,6 +70,7 @@ public sealed class CanvasGameText : Component, IWordListView
                 c.imageSelect = select;
                 c.rectUnbelievable = marker;
                 c.buttonNext = next;
+                c.bannerInset = inset;
             });
         });
         return view!;
@@ -92,7 +93,11 @@ public sealed class CanvasGameText : Component, IWordListView
     private List<ButtonComplete> buttons = new();
     private List<ImageCanRemove> canRemoves = new();
     private int[] noToIndex = Array.Empty<int>();
-    private bool isShowBanner;
+    /// <summary>The page's banner inset: the Next button stands above it, and the rows are laid out smaller while it shows.</summary>
+    private BannerInset? bannerInset;
+
+    /// <summary>The banner shows: the next layout of the rows is the smaller one.</summary>
+    public bool isShowBanner => bannerInset is { IsShown: true };
 
     /// <summary>The words of the rows, in row order.</summary>
     public IReadOnlyList<string> Words => completes;
@@ -138,24 +143,15 @@ public sealed class CanvasGameText : Component, IWordListView
         buttonNext?.OnClick.AddListener(PressButtonNext);
     }
 
-    private ControlAds? ads;
-
     protected override void Start()
     {
         HideNext();
-        ads = ControlAds.Instance;
-        if (ads is null) return;
-        ads.OnBannerVisibility += OnBannerVisibility;
-        ads.OnBannerInvisibility += OnBannerInvisibility;
+        bannerInset?.Follow(PlaceAboveBanner);
     }
 
     protected override void OnDestroy()
     {
-        if (ads is not null)
-        {
-            ads.OnBannerVisibility -= OnBannerVisibility;
-            ads.OnBannerInvisibility -= OnBannerInvisibility;
-        }
+        bannerInset?.Unfollow(PlaceAboveBanner);
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
@@ -285,7 +281,7 @@ public sealed class CanvasGameText : Component, IWordListView
         bibleTextArea?.DestroySelf();
         var area = BibleTextArea.Build(Transform, WordListLayout.TipLineY - WordListLayout.FirstLineGap * 0.75f);
         bibleTextArea = area;
-        float banner = ads is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0;
+        float banner = bannerInset?.Height ?? 0;
         area.Init(verse, words, LocalizationManager.Instance.LanguageInfo.meanEnable, banner);
         noToIndex = Array.Empty<int>();
         if (textGameTipsText is not null) textGameTipsText.Transform.AnchoredPosition = new Vector2(0, WordListLayout.TipLineY);
@@ -457,17 +453,14 @@ public sealed class CanvasGameText : Component, IWordListView
 
     public void HideTextLevel() => imageLevel?.SetTargetAlpha(0, false, false);
 
-    /// <summary>The banner shows: the next layout shrinks, and the won level's Next moves up by its height.</summary>
-    public void OnBannerVisibility(float height)
-    {
-        isShowBanner = true;
-        if (buttonNext is not null) buttonNext.Transform.AnchoredPosition += new Vector2(0, height);
-    }
+    /// <summary>The banner shows: the next layout shrinks, and the won level's Next stands its height higher.</summary>
+    public void OnBannerVisibility(float height) => bannerInset?.Show(height);
 
-    public void OnBannerInvisibility(float height)
+    public void OnBannerInvisibility(float height) => bannerInset?.Hide(height);
+
+    private void PlaceAboveBanner(float inset)
     {
-        isShowBanner = false;
-        if (buttonNext is not null) buttonNext.Transform.AnchoredPosition -= new Vector2(0, height);
+        if (buttonNext is not null) buttonNext.Transform.AnchoredPosition = new Vector2(buttonNext.Transform.AnchoredPosition.X, NextY + inset);
     }
 
     // ---- won level ----

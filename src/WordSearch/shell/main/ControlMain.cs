@@ -10,28 +10,28 @@ namespace Tessavel;
 /// </summary>
 public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost, IPageStackHost, IGameEventSource
 {
-    public IMainMenu? canvasMain;
-    public ICoinCounter? canvasButtonShop;
-    public IChromePart? canvasButtonBack;
-    public ITipBanner? canvasGameTips;
-    public IItemBarContent? canvasGameButton;
-    public IChromePart? canvasQuad;
-    public IChromePart? canvasImagesBottom;
-    public IChromePart? canvasBackground;
-    public CanvasGameText? canvasGameText;
-    public IBonusWordList? canvasBonusWord;
-    public ControlParticle? controlParticle;
-    public ControlGame? controlGame;
-    public ControlCanvas? controlCanvas;
-    public IShellPages? shellPages;
-    public IAdController? controlAds;
-    public ControlSound? controlSound;
-    public IDialogHost? canvasPopBox;
-    public IGuideQueue? canvasGuide;
-    public IDailyCalendar? canvasCalendar;
+    public IMainMenu? canvasMain { get; internal set; }
+    public ICoinCounter? canvasButtonShop { get; internal set; }
+    public IChromePart? canvasButtonBack { get; internal set; }
+    public ITipBanner? canvasGameTips { get; internal set; }
+    public IItemBarContent? canvasGameButton { get; internal set; }
+    public IChromePart? canvasQuad { get; internal set; }
+    public IChromePart? canvasImagesBottom { get; internal set; }
+    public IChromePart? canvasBackground { get; internal set; }
+    public CanvasGameText? canvasGameText { get; internal set; }
+    public IBonusWordList? canvasBonusWord { get; internal set; }
+    public ControlParticle? controlParticle { get; internal set; }
+    public ControlGame? controlGame { get; internal set; }
+    public ControlCanvas? controlCanvas { get; internal set; }
+    public IShellPages? shellPages { get; internal set; }
+    public IAdController? controlAds { get; internal set; }
+    public ControlSound? controlSound { get; internal set; }
+    public IDialogHost? canvasPopBox { get; internal set; }
+    public IGuideQueue? canvasGuide { get; internal set; }
+    public IDailyCalendar? canvasCalendar { get; internal set; }
 
     /// <summary>The layer above every screen that flying coins cross.</summary>
-    public RectTransform? coinLayer;
+    public RectTransform? coinLayer { get; internal set; }
 
     public event Action<GameMode, int>? OnGameStart;
     public event Action<GameMode, int>? OnGameStop;

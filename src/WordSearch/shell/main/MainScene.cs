@@ -35,37 +35,39 @@ public static class MainScene
         skin.UseBodyFont();
         new GameObject("ControlInput").AddComponent<ControlInput>();
         var main = new GameObject("ControlMain").AddComponent<ControlMain>();
-        main.controlSound = ControlSound.Build();
-        main.controlCanvas = new GameObject("ControlCanvas").AddComponent<ControlCanvas>(c => c.host = main);
-        ControlAds.Build(main);
+        var sound = ControlSound.Build();
+        var pages = new GameObject("ControlCanvas").AddComponent<ControlCanvas>(c => c.host = main);
+        var ads = ControlAds.Build(main);
 
         Ui.Canvas("CanvasBackground", BackgroundOrder, root => root
             .Child("Background", b => b.Stretch().Sprite(skin.BackgroundSprite, skin.Untinted, raycastTarget: false)));
+        ICoinCounter? coinCounter = null;
+        IChromePart? back = null;
         Ui.Canvas("CanvasChrome", ChromeOrder, root =>
         {
-            main.canvasButtonShop = CoinCounterPlaceholder.Build(root.Transform, CoinCounterPosition);
-            main.canvasButtonBack = BackButtonPlaceholder.Build(root.Transform, BackPosition);
+            coinCounter = CoinCounterPlaceholder.Build(root.Transform, CoinCounterPosition);
+            back = BackButtonPlaceholder.Build(root.Transform, BackPosition);
         });
-        var game = GameScreen.Build(main, GameOrder);
-        main.canvasMain = MainMenuPlaceholder.Build(MenuOrder);
-        main.canvasGameTips = TipBannerPlaceholder.Build(MenuOrder);
-        main.coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
-        var tileBoard = CanvasQuad.Build(TileBoardOrder, main.coinLayer);
-        main.canvasQuad = tileBoard;
-        main.canvasCalendar = CanvasCalendar.Build(CalendarOrder, main);
+        var page = GameScreen.Build(GameOrder, ads);
+        var menu = MainMenuPlaceholder.Build(MenuOrder);
+        var tips = TipBannerPlaceholder.Build(MenuOrder);
+        var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
+        var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);
+        var calendar = CanvasCalendar.Build(CalendarOrder, main);
         ScreenOpener.Build(main, tileBoard);
-        var guide = CanvasGuide.Build(main, game, GuideOrder);
-        main.canvasGuide = guide;
-        game.canvasGuide = guide;
-        main.canvasPopBox = CanvasPopBox.Build(DialogOrder, main.controlCanvas);
-        var bonusWords = CanvasBonusWord.Build(main, game, BonusWordOrder);
-        game.canvasBonusWord = bonusWords;
-        main.canvasBonusWord = bonusWords;
+        var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
+        var dialogs = CanvasPopBox.Build(DialogOrder, pages);
+        var bonusWords = CanvasBonusWord.Build(BonusWordOrder, main, sound, page.Game, page.BannerInset);
+
+        main.Attach(new ShellScreens(sound, pages, coinCounter!, back!, menu, tips, coinLayer, dialogs, guide, bonusWords));
+        main.Attach(page);
+        main.Attach(tileBoard, calendar);
+        page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);
         new GameObject("UserActionListenManager").AddComponent<UserActionListenManager>(h =>
         {
             h.gameEvents = main;
-            h.canvasGameButton = game.canvasGameButton as CanvasGameButton;
-            h.skipLevelButton = game.canvasGameButton as CanvasGameButton;
+            h.canvasGameButton = page.ItemBar;
+            h.skipLevelButton = page.ItemBar;
         });
     }
 }

@@ -1,0 +1,29 @@
+namespace Tessavel;
+
+public sealed partial class ControlMain
+{
+    /// <summary>Takes the screens the scene composer made: sound, pages, chrome, menu, tip page, coin layer, dialogs and the overlays.</summary>
+    public void Attach(ShellScreens screens)
+    {
+        controlSound = screens.Sound;
+        controlCanvas = screens.Pages;
+        canvasButtonShop = screens.CoinCounter;
+        canvasButtonBack = screens.Back;
+        canvasMain = screens.Menu;
+        canvasGameTips = screens.TipBanner;
+        coinLayer = screens.CoinLayer;
+        canvasPopBox = screens.Dialogs;
+        canvasGuide = screens.Guide;
+        canvasBonusWord = screens.BonusWords;
+    }
+
+    /// <summary>Takes the game page's parts: the level controller and the views shown and hidden around a level.</summary>
+    public void Attach(GamePageParts page)
+    {
+        controlGame = page.Game;
+        canvasGameButton = page.ItemBar;
+        canvasGameText = page.WordList;
+        canvasImagesBottom = page.BottomStrip;
+        controlParticle = page.Confetti;
+    }
+}
