@@ -7,8 +7,8 @@ namespace Tessavel;
 /// <summary>
 /// Starts every run of the game with fresh run-wide state: each new host gets new <see cref="GameServices"/>
 /// (the clock, the random source, the workers, the skin, the caches and the hooks) and the scene singletons of
-/// an earlier host in the same process are forgotten. Singletons clear themselves when destroyed; a host that
-/// ends does not destroy its scene, so the next one clears what is left.
+/// an earlier host in the same process are forgotten. Singletons clear themselves when destroyed, and a host
+/// that ends destroys its scene; the next one clears whatever is left all the same.
 /// </summary>
 public static class GameStatics
 {

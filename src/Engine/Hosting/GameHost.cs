@@ -353,11 +353,14 @@ public abstract class GameHost : IDisposable
         foreach (var child in go.Transform.Children) Collect(child.GameObject, list);
     }
 
-    /// <summary>Sends the quit notices if nobody did, saves, and releases the engine's statics.</summary>
+    /// <summary>
+    /// Sends the quit notices if nobody did, saves, ends the scenes and releases the engine's statics.
+    /// </summary>
     public virtual void Dispose()
     {
         if (disposed) return;
         if (!HasQuit) Shutdown();
+        EndScenes();
         Scheduler.Clear();
         // A service with threads or handles of its own (a platform SDK) ends with the host.
         foreach (var service in services.Values.Distinct().OfType<IDisposable>().ToArray())
@@ -368,5 +371,21 @@ public abstract class GameHost : IDisposable
         disposed = true;
         if (ReferenceEquals(current, this)) current = null;
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>
+    /// Destroys every object of the loaded scenes (the kept ones too), after the quit notices and while this host
+    /// is still the running one and its services still work: each component has its disable and destroy
+    /// notices, so what it hooked onto outside the scene (a static event, a service's event) lets go of it.
+    /// Without this a finished host stays reachable through the first such hook, with its whole scene.
+    /// </summary>
+    private void EndScenes()
+    {
+        foreach (var scene in Scenes.All.ToArray())
+            foreach (var root in scene.Roots.ToArray())
+            {
+                try { Destruction.DestroyNow(root); }
+                catch (Exception e) { Log.Exception(e, "Ending the scene"); }
+            }
     }
 }

@@ -117,6 +117,51 @@ public class LifecycleTests
         Assert.Contains(host.Errors, e => e.Contains("Root/Bad") && e.Contains("boom"));
     }
 
+    [Fact]
+    public void ADisposedHostEndsItsScenesAfterTheQuitNoticesWhileItStillRuns()
+    {
+        var host = HeadlessHost.CreateTemporary();
+        var journal = new List<string>();
+        var quitter = new GameObject("Q").AddComponent<QuitRecorder>();
+        quitter.Journal = journal;
+        var kept = Make("K", journal);
+        Object.DontDestroyOnLoad(kept.GameObject);
+        var parent = Make("P", journal);
+        var child = Make("C", journal, parent.Transform);
+        Make("Asleep", journal, active: false);
+        host.Step();
+        journal.Clear();
+
+        host.Dispose();
+
+        Assert.Equal(new[]
+        {
+            "Q.OnApplicationQuit",
+            "Q.OnDestroy", "P.OnDisable", "C.OnDisable", "C.OnDestroy", "P.OnDestroy", "K.OnDisable", "K.OnDestroy",
+        }, journal);
+        Assert.True(parent.IsDestroyed);
+        Assert.True(child.GameObject.IsDestroyed);
+        Assert.True(kept.IsDestroyed);
+        Assert.True(quitter.SawItsHost);
+        Assert.Empty(host.Scenes.Active.Roots);
+        Assert.Empty(host.Scenes.Persistent.Roots);
+    }
+
+    /// <summary>Notes its quit notice and its end, and whether its host was still the running one at its end.</summary>
+    private sealed class QuitRecorder : Component
+    {
+        public List<string>? Journal;
+        public bool SawItsHost;
+
+        protected override void OnApplicationQuit() => Journal?.Add("Q.OnApplicationQuit");
+
+        protected override void OnDestroy()
+        {
+            Journal?.Add("Q.OnDestroy");
+            SawItsHost = GameHost.Current is not null;
+        }
+    }
+
     private sealed class Thrower : Component
     {
         protected override void Update() => throw new InvalidOperationException("boom");

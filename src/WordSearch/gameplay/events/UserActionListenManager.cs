@@ -25,13 +25,22 @@ public sealed class UserActionListenManager : Component
     public readonly UserActionEvent onSkipLevelButtonShow = new();
 
     /// <summary>The main controller's level events, and through it the level controller's.</summary>
-    public IGameEventSource? gameEvents;
+    public IGameEventSource? gameEvents { get; internal set; }
 
     /// <summary>The item bar's skip-level button: its notice and the skip offer.</summary>
-    public ISkipLevelButtonSource? skipLevelButton;
+    public ISkipLevelButtonSource? skipLevelButton { get; internal set; }
 
     /// <summary>The item bar, whose item buttons the jiggle listener nudges.</summary>
-    public IHintJiggle? canvasGameButton;
+    public IHintJiggle? canvasGameButton { get; internal set; }
+
+    /// <summary>The hub over the main controller's level events and the item bar's buttons.</summary>
+    public static UserActionListenManager Build(IGameEventSource gameEvents, IHintJiggle? itemBar, ISkipLevelButtonSource? skipLevelButton) =>
+        new GameObject(nameof(UserActionListenManager)).AddComponent<UserActionListenManager>(h =>
+        {
+            h.gameEvents = gameEvents;
+            h.canvasGameButton = itemBar;
+            h.skipLevelButton = skipLevelButton;
+        });
 
     /// <summary>Builds the listeners, in the order they are walked (tests put their own in).</summary>
     public static Func<UserActionListenManager, IReadOnlyList<IUserActionListener>> CreateListeners

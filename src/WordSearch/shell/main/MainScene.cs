@@ -36,7 +36,7 @@ public static class MainScene
         new GameObject("ControlInput").AddComponent<ControlInput>();
         var main = new GameObject("ControlMain").AddComponent<ControlMain>();
         var sound = ControlSound.Build();
-        var pages = new GameObject("ControlCanvas").AddComponent<ControlCanvas>(c => c.host = main);
+        var pages = ControlCanvas.Build(main);
         var ads = ControlAds.Build(main);
 
         Ui.Canvas("CanvasBackground", BackgroundOrder, root => root
@@ -63,11 +63,6 @@ public static class MainScene
         main.Attach(page);
         main.Attach(tileBoard, calendar);
         page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);
-        new GameObject("UserActionListenManager").AddComponent<UserActionListenManager>(h =>
-        {
-            h.gameEvents = main;
-            h.canvasGameButton = page.ItemBar;
-            h.skipLevelButton = page.ItemBar;
-        });
+        UserActionListenManager.Build(main, page.ItemBar, page.ItemBar);
     }
 }

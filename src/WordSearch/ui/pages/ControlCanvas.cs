@@ -12,7 +12,11 @@ public sealed class ControlCanvas : Component
     public GameObject? preBlackBackground;
 
     /// <summary>The main controller's side of the stack.</summary>
-    public IPageStackHost? host;
+    public IPageStackHost? host { get; internal set; }
+
+    /// <summary>The page stack, which tells the main controller when an overlay page opens and closes.</summary>
+    public static ControlCanvas Build(IPageStackHost host) =>
+        new GameObject(nameof(ControlCanvas)).AddComponent<ControlCanvas>(c => c.host = host);
 
     private static ControlCanvas? instance;
 
