@@ -59,33 +59,64 @@ public sealed class AdPlatform : IDisposable
         host.Set(platform);
         host.AddStage(FrameStage.Input, h =>
         {
-            if (ReferenceEquals(h.Get<AdPlatform>(), platform) && Input.GetKeyDown(ToggleKey)) platform.SetServing(!platform.Serving);
+            if (ReferenceEquals(h.Get<AdPlatform>(), platform) && Input.GetKeyDown(ToggleKey)) platform.ToggleServing();
         });
         return platform;
     }
 
     private volatile bool serving = true;
 
+    /// <summary>The serving state last asked for; the UI thread applies the requests in the order they were made.</summary>
+    private bool requested = true;
+
     /// <summary>Whether the SDK serves ads at all (the kinds the settings switch on); off, nothing loads and nothing is loaded.</summary>
     public bool Serving => serving;
+
+    /// <summary>The serving state last asked for: <see cref="Serving"/> once the UI thread has applied it.</summary>
+    public bool RequestedServing
+    {
+        get { lock (gate) return requested; }
+    }
+
+    /// <summary>Serving was switched, on the UI thread, once for each change applied.</summary>
+    public event Action<bool>? ServingChanged;
 
     /// <summary>
     /// Switches serving: off withdraws every loaded ad and hides the banner; on loads again what the game asked for.
     /// </summary>
     public void SetServing(bool on)
     {
-        Ui.Post(() =>
+        lock (gate) Request(on);
+    }
+
+    /// <summary>
+    /// Switches serving to the opposite of the state last asked for (the toggle key): a switch still waiting for
+    /// the UI thread counts, so every call is one change.
+    /// </summary>
+    public void ToggleServing()
+    {
+        lock (gate) Request(!requested);
+    }
+
+    // Under the gate, so the requests reach the UI thread in the order they were made.
+    private void Request(bool on)
+    {
+        requested = on;
+        Ui.Post(() => ApplyServing(on));
+    }
+
+    private void ApplyServing(bool on)
+    {
+        if (serving == on) return;
+        serving = on;
+        Log.Info(on ? "Ad SDK: serving ads again." : "Ad SDK: serving no ads.");
+        foreach (var slot in slots)
         {
-            if (serving == on) return;
-            serving = on;
-            Log.Info(on ? "Ad SDK: serving ads again." : "Ad SDK: serving no ads.");
-            foreach (var slot in slots)
-            {
-                if (!on && slot.State == AdState.Loaded) slot.State = AdState.NotLoaded;
-                if (on && slot.Listener is { } listener && slot.State == AdState.NotLoaded) Load(slot.Kind, listener);
-            }
-            RefreshBanner();
-        });
+            if (!on && slot.State == AdState.Loaded) slot.State = AdState.NotLoaded;
+            if (on && slot.Listener is { } listener && slot.State == AdState.NotLoaded) Load(slot.Kind, listener);
+        }
+        RefreshBanner();
+        ServingChanged?.Invoke(on);
     }
 
     /// <summary>The SDK of the running host, or null when none was installed.</summary>

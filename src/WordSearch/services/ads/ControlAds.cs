@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Platform.Ads;
 using Quennet;
 
 namespace Tessavel;
@@ -31,7 +32,10 @@ public sealed class ControlAds : Component, IAdController
 
     public IQuennetClient? configClient;
 
-    /// <summary>The banner became visible, or hidden (main thread), with its height in canvas units.</summary>
+    /// <summary>
+    /// The banner became visible, or hidden (main thread), with its height in canvas units: it is visible while it
+    /// is set visible and the SDK has not withdrawn it (<see cref="IsBannerShowing"/>).
+    /// </summary>
     public event Action<float>? OnBannerVisibility;
     public event Action<float>? OnBannerInvisibility;
 
@@ -51,6 +55,12 @@ public sealed class ControlAds : Component, IAdController
 #pragma warning disable CS0067
     public event Action? OnNativeAdShow;
 #pragma warning restore CS0067
+
+    /// <summary>
+    /// The SDK stopped or started serving ads (main thread): the ads it had loaded are gone, or they load again
+    /// and their load notices follow.
+    /// </summary>
+    public event Action<bool>? OnServingChanged;
 
     /// <summary>An interstitial has closed (main thread, the frame after), with the source it was asked for.</summary>
     public event Action<InterRequestSource>? OnInterstitialClosed;
@@ -72,6 +82,11 @@ public sealed class ControlAds : Component, IAdController
     private int isShowInterNow;
     private int isRewardShowing;
     private IAdHost? host;
+    private AdPlatform? platform;
+    /// <summary>Main thread: the SDK stopped serving, which took the banner; its next load brings it back.</summary>
+    private bool bannerWithdrawn;
+    /// <summary>Main thread: whether the views above the banner were last told it shows.</summary>
+    private bool bannerTold;
     private IAdCover? blackCover;
     private readonly object actionGate = new();
     private readonly Queue<Action?> actionQueue = new();
@@ -86,6 +101,9 @@ public sealed class ControlAds : Component, IAdController
 
     /// <summary>Whether the banner was last set visible.</summary>
     public bool IsBannerVisibility { get; private set; }
+
+    /// <summary>Whether the banner shows: set visible, and not withdrawn by the SDK since its last load.</summary>
+    public bool IsBannerShowing => IsBannerVisibility && !bannerWithdrawn;
 
     /// <summary>The level-complete panel shows a native ad (set by the main controller on a level's tip page).</summary>
     public bool IsNeedNative { get; set; }
@@ -143,6 +161,11 @@ public sealed class ControlAds : Component, IAdController
 
         client.ShowBanner(0, BannerPosition.Bottom);
         client.SetBannerVisibility(false);
+        client.bannerListener!.OnSuccess += BannerOnLoaded;
+
+        platform = DesktopAds.Platform();
+        bannerWithdrawn = !platform.Serving;
+        platform.ServingChanged += ServingOnChanged;
 
         client.interadListener!.OnDismiss += InterstitialOnClosed;
         client.LoadInterstitial();
@@ -157,6 +180,7 @@ public sealed class ControlAds : Component, IAdController
 
     protected override void OnDestroy()
     {
+        if (platform is not null) platform.ServingChanged -= ServingOnChanged;
         configClient?.CleanUp();
         if (ReferenceEquals(instance, this)) instance = null;
     }
@@ -167,11 +191,42 @@ public sealed class ControlAds : Component, IAdController
     {
         if (v == IsBannerVisibility) return;
         IsBannerVisibility = v;
-        if (v) OnBannerVisibility?.Invoke(BannerHeight);
-        else OnBannerInvisibility?.Invoke(BannerHeight);
+        TellBanner();
         configClient?.SetBannerVisibility(v);
         Log.Info(BannerVisibilityLine + (v ? "True" : "False"));
     }
+
+    /// <summary>Tells the views above the banner when whether it shows has changed.</summary>
+    private void TellBanner()
+    {
+        bool showing = IsBannerShowing;
+        if (showing == bannerTold) return;
+        bannerTold = showing;
+        if (showing) OnBannerVisibility?.Invoke(BannerHeight);
+        else OnBannerInvisibility?.Invoke(BannerHeight);
+    }
+
+    /// <summary>A banner has loaded (SDK thread): one the SDK took away is back once the SDK says it is loaded.</summary>
+    public void BannerOnLoaded(object? sender, EventArgs e) => AddAction(() =>
+    {
+        // Asked afresh: a load notice from before serving stopped may arrive after the stop.
+        if (!bannerWithdrawn || !IsBannerLoaded) return;
+        bannerWithdrawn = false;
+        TellBanner();
+    });
+
+    // ---- serving ----
+
+    /// <summary>The SDK switched serving (its UI thread); the main thread takes the change.</summary>
+    private void ServingOnChanged(bool on) => AddAction(() =>
+    {
+        if (!on)
+        {
+            bannerWithdrawn = true;
+            TellBanner();
+        }
+        OnServingChanged?.Invoke(on);
+    });
 
     public bool IsBannerLoaded => configClient?.IsBannerLoaded() ?? false;
 

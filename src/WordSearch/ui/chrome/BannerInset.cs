@@ -31,7 +31,7 @@ public sealed class BannerInset : Component
         if (listened is null) return;
         listened.OnBannerVisibility += Show;
         listened.OnBannerInvisibility += Hide;
-        if (listened.IsBannerVisibility) Show(ControlAds.BannerHeight);
+        if (listened.IsBannerShowing) Show(ControlAds.BannerHeight);
     }
 
     protected override void OnDestroy()

@@ -28,6 +28,7 @@ public sealed class ButtonRewardVideo : Component
         {
             ads.OnRewardSuccess += OnRewardSuccess;
             ads.OnRewardComplete += OnRewardComplete;
+            ads.OnServingChanged += OnServingChanged;
         }
         CheckReward();
     }
@@ -37,6 +38,7 @@ public sealed class ButtonRewardVideo : Component
         if (ads is null) return;
         ads.OnRewardSuccess -= OnRewardSuccess;
         ads.OnRewardComplete -= OnRewardComplete;
+        ads.OnServingChanged -= OnServingChanged;
     }
 
     /// <summary>Shows at once when a video is loaded, hides at once otherwise.</summary>
@@ -75,6 +77,9 @@ public sealed class ButtonRewardVideo : Component
         if (source == RewardRequestSource.GameReward && finished) Play();
         checkAvailable = true;
     }
+
+    /// <summary>The SDK stopped or started serving: the button hides unless a video is still there (a new one shows it).</summary>
+    public void OnServingChanged(bool on) => checkAvailable = true;
 
     protected override void Update()
     {

@@ -143,6 +143,96 @@ public sealed class AdsInGameTests
         Assert.True(TestGame.Main.IsRewardLoaded());
     }
 
+    /// <summary>How many toggle-key presses come, and whether the window hands them over all before one frame.</summary>
+    public static TheoryData<int, bool> QuickPresses => new()
+    {
+        { 2, true },
+        { 3, true },
+        { 20, true },
+        { 2, false },
+        { 5, false },
+        { 200, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickPresses))]
+    public void EveryPressOfTheToggleKeyIsOneChangeHoweverFastThePressesCome(int presses, bool beforeOneFrame)
+    {
+        using var game = Started();
+        int changes = 0;
+        game.Ads.ServingChanged += _ => Interlocked.Increment(ref changes);
+        using var busy = new ManualResetEventSlim();
+        // The SDK's UI thread is held while the keys are pressed, so no press finds the one before it applied.
+        game.Ads.Activity.RunOnUiThread(() => busy.Wait());
+        try
+        {
+            if (beforeOneFrame)
+            {
+                for (int p = 0; p < presses; p++)
+                {
+                    Input.QueueKeyDown(AdPlatform.ToggleKey);
+                    Input.QueueKeyUp(AdPlatform.ToggleKey);
+                }
+                // The input takes a press in one frame and its release in the next.
+                game.Host.Step(2 * presses + 1);
+            }
+            else
+            {
+                for (int p = 0; p < presses; p++) game.Host.PressKey(AdPlatform.ToggleKey);
+            }
+            Assert.Equal(presses % 2 == 0, game.Ads.RequestedServing);
+        }
+        finally
+        {
+            busy.Set();
+        }
+        game.Ads.WaitIdle();
+
+        Assert.Equal(presses, Volatile.Read(ref changes));
+        Assert.Equal(presses % 2 == 0, game.Ads.Serving);
+    }
+
+    [Fact]
+    public void WithServingOffTheBarRestsAndTheVideoButtonGoesAndWithServingOnBothComeBack()
+    {
+        using var game = Started();
+        game.Host.RunFor(0.5f);
+        float height = ControlAds.BannerHeight;
+        var bar = TestGame.Find<GameButtonContent>().Transform;
+        var strip = game.Host.Find("CanvasGame/ImagesBottom")!.Transform;
+        var video = game.Host.Find<ButtonRewardVideo>("ButtonVideo").GameObject.GetComponent<CanvasGroup>()!;
+        Assert.Equal(GameButtonContent.RestY + height, bar.AnchoredPosition.Y, 1);
+        Assert.Equal(1f, video.Alpha, 2);
+
+        PressToggle(game);
+        Assert.False(game.Ads.Serving);
+        Assert.False(game.Ads.IsBannerShown);
+        Assert.False(ControlAds.Instance!.IsBannerShowing);
+        Assert.Equal(GameButtonContent.RestY, bar.AnchoredPosition.Y, 1);
+        Assert.Equal(Tessavel.GameScreen.BottomHeight, strip.SizeDelta.Y, 1);
+        Assert.Equal(0f, video.Alpha, 2);
+        Assert.False(video.Interactable);
+        Assert.False(video.BlocksRaycasts);
+
+        PressToggle(game);
+        Assert.True(game.Ads.Serving);
+        Assert.True(game.Ads.IsBannerShown);
+        Assert.True(TestGame.Main.IsRewardLoaded());
+        Assert.Equal(GameButtonContent.RestY + height, bar.AnchoredPosition.Y, 1);
+        Assert.Equal(Tessavel.GameScreen.BottomHeight + height, strip.SizeDelta.Y, 1);
+        Assert.Equal(1f, video.Alpha, 2);
+        Assert.True(video.Interactable);
+        Assert.True(video.BlocksRaycasts);
+    }
+
+    /// <summary>One press of the toggle key, the SDK settled, and time for what follows (the button's fade).</summary>
+    private static void PressToggle(TestGame game)
+    {
+        game.Host.PressKey(AdPlatform.ToggleKey);
+        game.Ads.WaitIdle();
+        game.Host.RunFor(0.5f);
+    }
+
     [Fact]
     public void APlayTestPlayersInterstitialAndVideoAreRecordedForTheirGroup()
     {
