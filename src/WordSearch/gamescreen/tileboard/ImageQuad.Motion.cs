@@ -193,9 +193,11 @@ public sealed partial class ImageQuad
 
     private void SendCoin()
     {
+        // The gold tile's coin is paid at once, in one save; its flight only counts the counter up.
         var prefab = CoinSpawner.Prefab;
         var layer = coinLayer;
         if (prefab is null || layer is null) return;
+        IUiHost.Current?.Credit(1);
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
         spawner.Transform.Position = Transform.Position;
         spawner.SetGold(1).SetCount(1).Play();

@@ -320,16 +320,13 @@ public sealed class CanvasCalendarContent : Component
         ControlInput.EscapeEnable = true;
     }
 
-    /// <summary>Coins fly from <paramref name="from"/> to the counter and pay on arrival.</summary>
+    /// <summary>The coins are paid at once, in one save; their flight from <paramref name="from"/> only counts the counter up.</summary>
     public void BonusGold(int coins, RectTransform from)
     {
         var prefab = CoinSpawner.Prefab;
         var layer = main?.coinLayer;
-        if (prefab is null || layer is null)
-        {
-            main?.Bonus(coins);
-            return;
-        }
+        main?.Credit(coins, flies: prefab is not null && layer is not null);
+        if (prefab is null || layer is null) return;
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
         spawner.Transform.Position = from.Position;
         spawner.SetGold(coins).Play();
