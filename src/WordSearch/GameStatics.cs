@@ -51,6 +51,8 @@ public static class GameStatics
         UserActionListenManager.ResetInstance();
         ControlAds.ResetInstance();
         CanvasGameButton.ResetInstance();
+        CanvasQuad.ResetInstance();
+        CanvasCalendar.ResetInstance();
         ControlInput.ResetInstance();
     }
 }

@@ -24,8 +24,17 @@ public interface IUiHost
     /// <summary>A rewarded video is ready to show.</summary>
     bool IsRewardLoaded();
 
-    /// <summary>Gives the player coins.</summary>
+    /// <summary>Gives the player coins at once.</summary>
     void Bonus(int gold);
+
+    /// <summary>
+    /// Pays a reward in one durable step (with what it used up, stored by <paramref name="debit"/>); its flight only
+    /// counts the counter up to it (<see cref="CountUp"/>).
+    /// </summary>
+    void Credit(int gold, Action? debit = null, bool flies = true);
+
+    /// <summary>Coins of a credited reward reached the counter (or will not fly to it): it counts up by them.</summary>
+    void CountUp(int gold);
 
     /// <summary>The layer above every screen that flying coins cross.</summary>
     RectTransform? CoinLayer { get; }

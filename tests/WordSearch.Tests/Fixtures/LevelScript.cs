@@ -7,12 +7,13 @@ namespace WordSearch.Tests.Fixtures;
 
 /// <summary>
 /// A scripted play of level 2 on a data folder where level 1 is won and level 2 is in progress: open it from
-/// the main menu, find a word, a bonus word, use a magnifier, find a word, find the last one and win, Next.
+/// the main menu, find a word, a bonus word, use a magnifier, earn the item bar's video, find a word, burst the
+/// bonus meter and, within the burst's second, find the last word and win, Next.
 /// Grids are generated seeded and with a fixed number of attempts, so every run makes the same writes.
 /// </summary>
 public static class LevelScript
 {
-    public static readonly string[] Actions = ["open", "word", "bonus word", "magnifier", "word", "last word and win", "next"];
+    public static readonly string[] Actions = ["open", "word", "bonus word", "magnifier", "video", "word", "burst and win", "next"];
 
     /// <summary>Seeded, fixed-attempt generation: quick, and the same grid on every run.</summary>
     public static GenerateSettings FastSettings(GameCore board, int attempt)
@@ -105,8 +106,18 @@ public static class LevelScript
                 ControlGame.Instance!.OnClickMagnifier();
                 game!.Host.Step(2);
                 break;
-            case "last word and win":
-                SwipeFirstWordLeft(game!);
+            case "video":
+                // The SDK's thread hands over the bar's earned video; the main thread pays it.
+                game!.Host.Find<ButtonRewardVideo>("ButtonVideo").OnRewardComplete(RewardRequestSource.GameReward, true);
+                game.Host.Step(2);
+                break;
+            case "burst and win":
+                // The bonus-reward dialog's plain reward bursts the meter by its message (the grid holds too few bonus
+                // words to fill it; the collect takes the need off what the meter holds), then the last words win
+                // within the burst's second, before its coins would have left.
+                var control = ControlGame.Instance!;
+                control.canvasGameButton!.GameObject.BroadcastMessage("PlayAnimationBonusBurst");
+                while (control.Game!.wordExists.Count > 0 && !stop()) SwipeFirstWordLeft(game!);
                 Wait(game!, () => stop() || CanvasGameText.Instance!.GetButtonNextEnable());
                 break;
             case "next":

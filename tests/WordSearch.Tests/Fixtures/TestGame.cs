@@ -30,9 +30,10 @@ public sealed class TestGame : IDisposable
     /// <param name="presets">Boards laid over the content as the presets of these levels (0-based) of the normal mode.</param>
     /// <param name="tutorial">False: level 1 counts as entered before, so a first launch plays it without its remove-word guide.</param>
     /// <param name="ads">How the desktop ad SDK behaves; by default it serves nothing, so no ad interrupts a test.</param>
+    /// <param name="open">Opens this screen through "--open" once the start-up is done (calendar, bible, tileboard).</param>
     public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true,
         int screenWidth = 1080, int screenHeight = 1920, int? level = null, IReadOnlyDictionary<int, GameCore>? presets = null,
-        bool tutorial = true, AdSdkSettings? ads = null)
+        bool tutorial = true, AdSdkSettings? ads = null, string? open = null)
     {
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
@@ -41,6 +42,7 @@ public sealed class TestGame : IDisposable
         configure?.Invoke(Config);
         var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot };
         if (level is { } n) options = options with { Args = [GameOptions.LevelOption, n.ToString(System.Globalization.CultureInfo.InvariantCulture)] };
+        if (open is not null) options = options with { Args = [.. options.Args, GameOptions.OpenOption, open] };
         if (presets is { Count: > 0 })
         {
             overlay = Path.Combine(Path.GetTempPath(), "wordsearch-presets-" + Guid.NewGuid().ToString("N"));

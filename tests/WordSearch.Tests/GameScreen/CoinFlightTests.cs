@@ -30,25 +30,45 @@ public class CoinFlightTests
     [InlineData(7, 5)]
     [InlineData(50, 5)]
     [InlineData(1, 1)]
-    public void ThePurseGrowsCoinByCoinToTheExactReward(int reward, int count)
+    public void ACreditedRewardIsInThePurseAtOnceAndItsFlightCountsTheCounterUpCoinByCoin(int reward, int count)
     {
         using var game = new TestGame();
         game.RunUntilShown();
         var main = TestGame.Main;
         int before = main.GetGold();
+        main.Credit(reward);
+        Assert.Equal(before + reward, main.GetGold());
+        Assert.Equal(before + reward, Preferences.GetInt(FileManager.Prefs.gold, 0));
         var spawner = Spawn(reward, count);
         spawner.Play();
         game.Host.Step();
-        Assert.Equal(before, main.GetGold());
+        Assert.Equal(before, main.ShownGold);
         var seen = new List<int>();
         game.Host.RunUntil(() =>
         {
-            if (seen.Count == 0 || seen[^1] != main.GetGold()) seen.Add(main.GetGold());
+            if (seen.Count == 0 || seen[^1] != main.ShownGold) seen.Add(main.ShownGold);
             return spawner.IsDestroyed;
         }, 10f);
+        Assert.Equal(before + reward, main.ShownGold);
         Assert.Equal(before + reward, main.GetGold());
-        Assert.Equal(before + reward, Preferences.GetInt(FileManager.Prefs.gold, 0));
         Assert.Equal(Math.Min(count, reward) + 1, seen.Count);
+    }
+
+    [Fact]
+    public void AFlightCutShortStillShowsTheWholeRewardOnTheCounter()
+    {
+        using var game = new TestGame();
+        game.RunUntilShown();
+        var main = TestGame.Main;
+        int before = main.GetGold();
+        main.Credit(50);
+        var spawner = Spawn(50, 5);
+        spawner.Play();
+        game.Host.RunFor(0.15f);
+        Engine.Object.Destroy(spawner.GameObject);
+        game.Host.RunFor(3f);
+        Assert.Equal(before + 50, main.ShownGold);
+        Assert.Equal(before + 50, main.GetGold());
     }
 
     [Fact]

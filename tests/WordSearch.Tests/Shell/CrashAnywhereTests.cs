@@ -48,6 +48,9 @@ public class CrashAnywhereTests
             string.Join(",", control.ListBonusWords), control.MagnifiterNo, control.MagnifiterCountSave);
     }
 
+    /// <summary>The script's actions that earn coins, and how many.</summary>
+    private static readonly (string Action, int Coins)[] RewardedActions = [("video", 25), ("burst and win", 25)];
+
     private static HashSet<string> Words(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
 
     private View RelaunchCopyOf(string dir)
@@ -111,6 +114,14 @@ public class CrashAnywhereTests
             Directory.Delete(snapshot, recursive: true);
         }
         var failures = new List<string>();
+        // Without a crash every reward is counted exactly once: the bar's video and the burst (the configuration's
+        // 25 coins each) are in the purse after their action, even though the win takes the burst's button at once.
+        foreach (var (action, reward) in RewardedActions)
+        {
+            int k = Array.IndexOf(LevelScript.Actions, action);
+            if (views[k + 1].Coins - views[k].Coins != reward)
+                failures.Add($"'{action}' paid {views[k + 1].Coins - views[k].Coins} coins, not {reward}");
+        }
         var crashedIn = new HashSet<int>();
         for (int n = 1; n <= total; n++)
         {

@@ -102,6 +102,38 @@ public sealed class Text : Graphic, ILayoutElement, IHasText
         }
     }
 
+    /// <summary>
+    /// The local rectangle of character <paramref name="index"/> of the text without its tags, as it is drawn:
+    /// from its pen position across its advance, over the height of its line; false when it is not laid out.
+    /// </summary>
+    public bool TryGetCharacterRect(int index, out Rect rect)
+    {
+        rect = default;
+        var f = ResolvedFont;
+        if (f is null || index < 0) return false;
+        EnsureLayout();
+        if (index >= chars.Count) return false;
+        var bounds = Transform.Rect;
+        var lines = layout.Lines;
+        int h = (int)alignment % 3, v = (int)alignment / 3;
+        float total = layout.Height;
+        float y = bounds.yMax - (v == 0 ? 0 : v == 1 ? (bounds.height - total) * 0.5f : bounds.height - total);
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            if (index >= line.Start && index < line.End)
+            {
+                float x0 = bounds.xMin + (h == 0 ? 0 : h == 1 ? (bounds.width - line.Width) * 0.5f : bounds.width - line.Width);
+                var (face, glyph) = f.Resolve(chars[index].Codepoint);
+                float advance = f.Faces[face].Advance(glyph, layout.SizeOf(index));
+                rect = new Rect(x0 + layout.PenX(index), y - line.Height, advance, line.Height);
+                return true;
+            }
+            y -= line.Height * lineSpacing;
+        }
+        return false;
+    }
+
     /// <summary>The text's change count, bumped as well when the font (or its fallbacks) changed.</summary>
     private int CurrentVersion(Font f)
     {

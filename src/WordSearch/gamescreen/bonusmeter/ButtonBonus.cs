@@ -56,7 +56,7 @@ public sealed class ButtonBonus : Component
     private ControlAds? ads;
     /// <summary>The meter is being collected: its change notice must not start a burst of its own.</summary>
     private bool collecting;
-    /// <summary>The burst under way has not paid its coins yet.</summary>
+    /// <summary>The burst under way (already paid) has not sent its coins' flight to the counter yet.</summary>
     private bool unpaid;
 
     /// <summary>The need of the meter (the level controller keeps it).</summary>
@@ -163,6 +163,12 @@ public sealed class ButtonBonus : Component
         }
         if (ads is not null) ads.OnRewardComplete -= RewardVideoCompleteHandler;
         sequence?.Kill();
+        // A burst cut short (the level won or left) was paid as it started: the counter shows its coins at once.
+        if (unpaid)
+        {
+            unpaid = false;
+            ControlGame.LevelHost?.CountUp(goldCount);
+        }
     }
 
     // ---- meter ----
@@ -225,15 +231,24 @@ public sealed class ButtonBonus : Component
         if (CanvasGuide.Instance is { IsGuiding: true } guide) guide.QuitGuide();
     }
 
-    /// <summary>A video's result (the SDK's thread): a finished bonus video bursts at three times the reward, on the main thread.</summary>
+    /// <summary>
+    /// A video's result (the SDK's thread): a finished bonus video bursts at three times the reward, on the main
+    /// thread. When the button went before that (the level was left), the full meter still pays, without a flight.
+    /// </summary>
     public void RewardVideoCompleteHandler(RewardRequestSource source, bool finish)
     {
         if (source != RewardRequestSource.BonusCollect || !finish) return;
         ControlAds.Instance?.AddAction(() =>
         {
-            if (!this) return;
-            isTriple = true;
-            PlayAnimationBonusBurst();
+            if (this)
+            {
+                isTriple = true;
+                PlayAnimationBonusBurst();
+            }
+            else if (ControlGame.Instance is { } control && BonusMeterRule.IsFullAt(control.GetBonusCountTotal(), control.GetBonusNeedCount()))
+            {
+                control.BonusCollect(afterVideo: true, flies: false);
+            }
         });
     }
 
@@ -241,14 +256,16 @@ public sealed class ButtonBonus : Component
 
     /// <summary>
     /// The burst: a second of shaking while the glow comes up and the button grows, then the coins leave and it
-    /// settles; the meter is collected as the burst starts.
+    /// settles. The reward is paid, with the meter's collect, as the burst starts; the coins only show it.
     /// </summary>
     public void PlayAnimationBonusBurst()
     {
         var control = ControlGame.Instance;
-        // A burst cut short by this one still pays what it owes.
+        // A burst cut short by this one still sends its coins.
         if (unpaid) SpawnerGold();
-        goldCount = control?.GetBonusGold() ?? 0;
+        bool afterVideo = isTriple;
+        isTriple = false;
+        goldCount = BonusMeterRule.Payout(control?.GetBonusGold() ?? 0, afterVideo);
         unpaid = true;
         PlayAnimationNone();
         animationCurrent = AnimationStyle.BonustBurst;
@@ -270,7 +287,7 @@ public sealed class ButtonBonus : Component
         s.OnComplete(OnAnimationComplete);
         sequence = s;
         collecting = true;
-        try { control?.BonusCollect(); }
+        try { if (control is not null) goldCount = control.BonusCollect(afterVideo); }
         finally { collecting = false; }
     }
 
@@ -323,17 +340,19 @@ public sealed class ButtonBonus : Component
         if (imageBonus is not null) imageBonus.Color = Skin.Current.BonusBurst.WithAlpha(0);
     }
 
-    /// <summary>The coins leave: the burst's reward (three times after a watched video) flies to the counter.</summary>
+    /// <summary>The coins leave: the burst's reward (paid as it started) flies to the counter.</summary>
     public void SpawnerGold()
     {
         if (!unpaid) return;
         unpaid = false;
-        goldCount = BonusMeterRule.Payout(goldCount, isTriple);
-        isTriple = false;
         particle?.Play();
         var prefab = CoinSpawner.Prefab;
         var layer = ControlGame.LevelHost?.CoinLayer;
-        if (prefab is null || layer is null) return;
+        if (prefab is null || layer is null)
+        {
+            ControlGame.LevelHost?.CountUp(goldCount);
+            return;
+        }
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
         spawner.Transform.Position = Transform.Position;
         spawner.SetGold(goldCount).Play();

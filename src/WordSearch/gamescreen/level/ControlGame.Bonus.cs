@@ -49,20 +49,29 @@ public sealed partial class ControlGame
     }
 
     /// <summary>
-    /// The meter was collected: its count drops by the need, which listeners hear while the need is still the old
-    /// one; then the need and the reward grow.
+    /// The meter bursts: its reward (three times after a watched video) joins the purse and the meter is collected,
+    /// in one save, so a crash keeps both or neither. Listeners hear the count drop while the need is still the old
+    /// one; then the need and the reward grow. Returns the coins paid; their flight (<paramref name="flies"/>) only
+    /// counts the counter up.
     /// </summary>
-    public void BonusCollect()
+    public int BonusCollect(bool afterVideo = false, bool flies = true)
     {
+        int paid = BonusMeterRule.Payout(bonusMeter.Gold, afterVideo);
         var collected = bonusMeter.Collected();
+        void Debit()
+        {
+            DataManager.SaveBonusWordsCount(collected.Count);
+            DataManager.SaveBonusNeedCount(collected.Need);
+            DataManager.SaveBonusGold(collected.Gold);
+        }
+        if (control is not null) control.Credit(paid, Debit, flies);
+        else Debit();
         bonusMeter = bonusMeter with { Count = collected.Count };
-        DataManager.SaveBonusWordsCount(bonusMeter.Count);
         SetTextBonusCount();
         bonusMeter = collected;
-        DataManager.SaveBonusNeedCount(bonusMeter.Need);
-        DataManager.SaveBonusGold(bonusMeter.Gold);
         canvasBonusWord?.SetTextProgress(bonusMeter.Count, bonusMeter.Need);
         canvasBonusWord?.SetTextBonusGold(bonusMeter.Gold);
+        return paid;
     }
 
     public int GetBonusCountCurrent() => listBonusWords.Count;

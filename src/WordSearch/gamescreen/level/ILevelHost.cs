@@ -77,6 +77,15 @@ public interface ILevelHost
     /// <summary>Takes coins from the player (the caller has checked <see cref="gold"/>).</summary>
     void Pay(int amount);
 
+    /// <summary>
+    /// Pays a reward in one durable step: the coins join the purse and <paramref name="debit"/> stores what the
+    /// reward used up, in the same save. A flight that follows only counts the counter up (<see cref="CountUp"/>).
+    /// </summary>
+    void Credit(int amount, Action? debit = null, bool flies = true);
+
+    /// <summary>Coins of a credited reward reached the counter, or will not fly to it: the counter counts up by them.</summary>
+    void CountUp(int amount);
+
     /// <summary>Opens the shop page.</summary>
     void ShowCanvasShop();
 

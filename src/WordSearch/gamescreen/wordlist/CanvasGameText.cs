@@ -214,6 +214,7 @@ public sealed class CanvasGameText : Component, IWordListView
     public float GetCharPositionAndSize(int no, out List<Vector2>? positions)
     {
         positions = null;
+        if (bibleTextArea is not null) return bibleTextArea.GetCharPositionAndScale(no, out positions);
         if (no < 0 || no >= noToIndex.Length) return 0;
         positions = new List<Vector2>();
         float width = 0;
@@ -228,6 +229,11 @@ public sealed class CanvasGameText : Component, IWordListView
     /// <summary>Reveals a found word's button (at once for a restored level) and retires its tap mark.</summary>
     public void ShowButton(int no, bool immediate)
     {
+        if (bibleTextArea is not null)
+        {
+            bibleTextArea.ShowWord(no);
+            return;
+        }
         int d = noToIndex[no];
         var button = buttons[d];
         button.SetNo(no);
@@ -244,6 +250,13 @@ public sealed class CanvasGameText : Component, IWordListView
     public void ShowCompleteWordHint(List<Search.WordData> words, int no, ref int magnifierNo, bool play)
     {
         if (magnifierNo == -1) magnifierNo = no;
+        if (bibleTextArea is not null)
+        {
+            bool last = bibleTextArea.ShowHintLetter(magnifierNo, out var at, out var size);
+            if (play) ControlGame.Instance?.PlayItemAnimation(at, size);
+            if (last) ControlGame.Instance?.HintRemove();
+            return;
+        }
         var word = words[magnifierNo].content;
         int d = completes.LastIndexOf(word);
         if (d < 0) return;
@@ -255,8 +268,33 @@ public sealed class CanvasGameText : Component, IWordListView
         if (k == tiles.Count - 1) Game?.HintRemove();
     }
 
-    /// <summary>The verse panel of the Bible mode, which this build never enters: nothing is laid out.</summary>
-    public void SetBibleText(string verse, List<string> words) => Log.Warning("The Bible mode's verse panel is not part of this build.");
+    /// <summary>The verse panel of a Bible level, or null.</summary>
+    public BibleTextArea? bibleTextArea { get; private set; }
+
+    /// <summary>
+    /// A Bible level: the verse with its hidden words in place of the rows (boxed in the level controller's order
+    /// when it has the same words), the bubble under it and the whole raised for a long verse.
+    /// </summary>
+    public void SetBibleText(string verse, List<string> words)
+    {
+        if (ControlGame.Instance?.ListComplete is { } order && order.Count == words.Count) words = order.ToList();
+        bibleTextArea?.DestroySelf();
+        var area = BibleTextArea.Build(Transform, WordListLayout.TipLineY - WordListLayout.FirstLineGap * 0.75f);
+        bibleTextArea = area;
+        float banner = bannerInset?.Height ?? 0;
+        area.Init(verse, words, LocalizationManager.Instance.LanguageInfo.meanEnable, banner);
+        noToIndex = Array.Empty<int>();
+        if (textGameTipsText is not null) textGameTipsText.Transform.AnchoredPosition = new Vector2(0, WordListLayout.TipLineY);
+        var marker = imageSelect is null ? Vector2.Zero : area.CalculateImagesPosition(imageSelect.Transform, WordListLayout.MinBubbleScale);
+        if (rectUnbelievable is not null) rectUnbelievable.AnchoredPosition = marker;
+        if (area.GetLettersCount() <= WordListLayout.BigLettersAfter + 1) return;
+        if (textGameTipsText is not null) textGameTipsText.Transform.AnchoredPosition += new Vector2(0, WordListLayout.ManyLinesLift);
+        area.Rect.AnchoredPosition += new Vector2(0, 2 * WordListLayout.ManyLinesLift);
+        if (imageSelect is not null) imageSelect.Transform.AnchoredPosition += new Vector2(0, 2 * WordListLayout.ManyLinesLift);
+    }
+
+    /// <summary>Whether a flying letter of the word turns lower-case on landing (a Bible verse's own case).</summary>
+    public bool IsLowerLetter(int no, int index) => bibleTextArea is not null && bibleTextArea.IsLower(no, index);
 
     public RectTransform? SelectBubble => imageSelect?.Transform;
 
@@ -273,6 +311,8 @@ public sealed class CanvasGameText : Component, IWordListView
 
     public void ClearCompleteTextNow()
     {
+        bibleTextArea?.DestroySelf();
+        bibleTextArea = null;
         foreach (var list in images)
         {
             foreach (var tile in list) tile.DestroyCompelete();
@@ -351,9 +391,17 @@ public sealed class CanvasGameText : Component, IWordListView
         return t.Position + new Vector2(offset.X * t.SizeDelta.X * t.LocalScale.X, offset.Y * t.SizeDelta.Y * t.LocalScale.Y);
     }
 
-    public void ShowCanRemove(int no) => canRemoves[noToIndex[no]].Show();
+    public void ShowCanRemove(int no)
+    {
+        if (bibleTextArea is not null) bibleTextArea.SetCanRemove(no, true);
+        else canRemoves[noToIndex[no]].Show();
+    }
 
-    public void HideCanRemove(int no) => canRemoves[noToIndex[no]].Hide();
+    public void HideCanRemove(int no)
+    {
+        if (bibleTextArea is not null) bibleTextArea.SetCanRemove(no, false);
+        else canRemoves[noToIndex[no]].Hide();
+    }
 
     /// <summary>Lifts the tip line under another parent (a guide shows it above its dimmer).</summary>
     public void Guide(RectTransform parent) => textGameTipsText?.Transform.SetParent(parent, worldPositionStays: true);
@@ -362,10 +410,10 @@ public sealed class CanvasGameText : Component, IWordListView
     public void ClearGuide() => textGameTipsText?.Transform.SetParent(Transform, worldPositionStays: true);
 
     /// <summary>Whether a word's row shows its found-word button (or is about to).</summary>
-    public bool IsWordShown(int no) => no >= 0 && no < noToIndex.Length && buttons[noToIndex[no]] is { TargetAlpha: 1 } or { IsShow: true };
+    public bool IsWordShown(int no) => bibleTextArea is not null ? bibleTextArea.IsWordShown(no) : no >= 0 && no < noToIndex.Length && buttons[noToIndex[no]] is { TargetAlpha: 1 } or { IsShow: true };
 
     /// <summary>Letters of a word's row that show in its tiles.</summary>
-    public int GetRevealedCount(int no) => no >= 0 && no < noToIndex.Length ? images[noToIndex[no]].Count(t => t.HasText()) : 0;
+    public int GetRevealedCount(int no) => bibleTextArea is not null ? bibleTextArea.GetRevealedCount(no) : no >= 0 && no < noToIndex.Length ? images[noToIndex[no]].Count(t => t.HasText()) : 0;
 
     /// <summary>The tiles of a word's row, in letter order.</summary>
     public IReadOnlyList<ImageComplete> GetTiles(int no) => no >= 0 && no < noToIndex.Length ? images[noToIndex[no]] : [];

@@ -1,3 +1,4 @@
+using Engine;
 using Tessavel.Configure;
 
 namespace Tessavel;
@@ -9,18 +10,51 @@ public sealed partial class ControlMain
 
     public int GetGold() => gold;
 
+    /// <summary>Coins credited whose flight to the counter has not landed yet: the counter shows that much less.</summary>
+    private int goldInFlight;
+
+    /// <summary>What the coin counter shows: the purse, less the coins still flying to it.</summary>
+    public int ShownGold => gold - goldInFlight;
+
     /// <summary>Takes coins; callers check the balance first.</summary>
     public void Pay(int i) => SetGold(gold - i);
 
-    /// <summary>Adds coins (each flying coin on arrival, rewards).</summary>
+    /// <summary>Adds coins at once (rewards without a flight).</summary>
     public void Bonus(int i) => SetGold(gold + i);
+
+    /// <summary>
+    /// Pays a reward in one durable step: the coins join the purse, <paramref name="debit"/> stores what the reward
+    /// used up (the bonus meter's collect), and both reach the disk in the same save. A flight that follows
+    /// (<see cref="CountUp"/>) only counts the counter up; with <paramref name="flies"/> false the counter shows
+    /// the coins at once.
+    /// </summary>
+    public void Credit(int amount, Action? debit = null, bool flies = true)
+    {
+        int before = gold;
+        gold = Math.Max(0, gold + amount);
+        if (flies) goldInFlight = Math.Clamp(goldInFlight + gold - before, 0, gold);
+        DataManager.SaveGold(gold);
+        debit?.Invoke();
+        Preferences.Save();
+        ShowGold();
+    }
+
+    /// <summary>Coins of a credited reward landed on the counter (or will not fly): it counts up by them, never past the purse.</summary>
+    public void CountUp(int amount)
+    {
+        goldInFlight = Math.Clamp(goldInFlight - Math.Max(0, amount), 0, gold);
+        ShowGold();
+    }
 
     private void SetGold(int value)
     {
         gold = Math.Max(0, value);
-        canvasButtonShop?.SetGold(gold);
+        goldInFlight = Math.Clamp(goldInFlight, 0, gold);
+        ShowGold();
         DataManager.SaveGold(gold);
     }
+
+    private void ShowGold() => canvasButtonShop?.SetGold(ShownGold);
 
     /// <summary>
     /// The downloaded configuration, cached for later runs; without one the cached copy. A text that is not a

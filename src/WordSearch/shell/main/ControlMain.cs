@@ -119,6 +119,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         canvasButtonShop?.SetGold(gold);
         canvasState = ControlCanvasState.Loading;
         DailyChallengeInfo = preloadData?.ChallengeInfo ?? DataManager.LoadDailyChallengeInfo();
+        CanvasCalendar.CheckMonthCollectInfo(DailyChallengeInfo);
         canvasBackground?.Display();
         preloadData = null;
     }

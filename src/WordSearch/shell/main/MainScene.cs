@@ -13,6 +13,10 @@ public static class MainScene
 {
     public const int BackgroundOrder = 0;
     public const int GameOrder = 10;
+    /// <summary>The tile board, over the game page.</summary>
+    public const int TileBoardOrder = 12;
+    /// <summary>The daily-challenge calendar page, under the chrome.</summary>
+    public const int CalendarOrder = 25;
     public const int MenuOrder = 20;
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
@@ -48,12 +52,16 @@ public static class MainScene
         var menu = MainMenuPlaceholder.Build(MenuOrder);
         var tips = TipBannerPlaceholder.Build(MenuOrder);
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
+        var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);
+        var calendar = CanvasCalendar.Build(CalendarOrder, main);
+        ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
         var dialogs = CanvasPopBox.Build(DialogOrder, pages);
         var bonusWords = CanvasBonusWord.Build(BonusWordOrder, main, sound, page.Game, page.BannerInset);
 
         main.Attach(new ShellScreens(sound, pages, coinCounter!, back!, menu, tips, coinLayer, dialogs, guide, bonusWords));
         main.Attach(page);
+        main.Attach(tileBoard, calendar);
         page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);
         UserActionListenManager.Build(main, page.ItemBar, page.ItemBar);
     }

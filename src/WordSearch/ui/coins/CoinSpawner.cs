@@ -7,8 +7,9 @@ using Tessavel.Manage;
 namespace Tessavel;
 
 /// <summary>
-/// Sends a reward's coins on a curve to the coin counter, one after another; each coin pays its share when it
-/// lands. The shares add up to the whole reward. Destroys itself when the last coin has landed.
+/// Sends a reward's coins on a curve to the coin counter, one after another; each coin counts the counter up by
+/// its share when it lands. The shares add up to the whole reward. The flight is only the picture: the reward is
+/// credited to the purse before it starts (<see cref="IUiHost.Credit"/>). Destroys itself when the last coin has landed.
 /// </summary>
 public sealed class CoinSpawner : Component
 {
@@ -28,6 +29,9 @@ public sealed class CoinSpawner : Component
     private int spawnCount = 5;
     private float intervalTime = 0.1f;
     private float duration;
+    /// <summary>Played, and how many of its coins have left: a spawner that goes early shows the rest on the counter at once.</summary>
+    private bool playing;
+    private int emitted;
 
     /// <summary>The spawner template.</summary>
     public static GameObject? Prefab => Resources.Load<GameObject>(prefabName);
@@ -54,6 +58,7 @@ public sealed class CoinSpawner : Component
     {
         if (points is null) SetTarget(IUiHost.Current?.CoinCounter?.CoinPosition ?? Vector2.Zero);
         if (duration == 0) duration = MathF.Abs(points![0].Y - points[2].Y) / SpeedDistance * SpeedSeconds;
+        playing = true;
         StartRoutine(Emit());
     }
 
@@ -64,12 +69,22 @@ public sealed class CoinSpawner : Component
         return gold / count + (index < gold % count ? 1 : 0);
     }
 
+    protected override void OnDestroy()
+    {
+        if (!playing) return;
+        int rest = 0;
+        for (int i = emitted; i < spawnCount; i++) rest += CoinValue(spawnGold, spawnCount, i);
+        emitted = spawnCount;
+        if (rest > 0) IUiHost.Current?.CountUp(rest);
+    }
+
     private IEnumerator Emit()
     {
         yield return new WaitForSeconds(StartDelay);
         for (int i = 0; i < spawnCount; i++)
         {
             if (i > 0) yield return new WaitForSeconds(intervalTime);
+            emitted = i + 1;
             EmitCoin(CoinValue(spawnGold, spawnCount, i));
         }
         yield return new WaitForSeconds(duration + EndWait);
@@ -79,7 +94,11 @@ public sealed class CoinSpawner : Component
     private void EmitCoin(int value)
     {
         var coin = GameObjectPoolManager.Instance.GetRecycleableObject(preGoldCoin);
-        if (coin is null) return;
+        if (coin is null)
+        {
+            IUiHost.Current?.CountUp(value);
+            return;
+        }
         coin.Transform.Position = Transform.Position;
         coin.Play(points!, duration, value);
     }

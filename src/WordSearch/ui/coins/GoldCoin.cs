@@ -5,7 +5,7 @@ using Tessavel.Manage;
 
 namespace Tessavel.Animation;
 
-/// <summary>One flying coin: fades in, follows its curve, flashes on the coin counter and pays its value there.</summary>
+/// <summary>One flying coin: fades in, follows its curve, flashes on the coin counter and counts it up by its value there.</summary>
 public sealed class GoldCoin : RecycleableBase
 {
     public const float FadeSeconds = 0.1f;
@@ -99,8 +99,9 @@ public sealed class GoldCoin : RecycleableBase
         {
             GameObjectPoolManager.Instance.RecycleObject(this);
         }
+        // The reward is in the purse already: the coin only counts the counter up by its share.
         var main = IUiHost.Current;
-        main?.Bonus(goldValue);
+        main?.CountUp(goldValue);
         main?.PlayRewardGold();
     }
 }

@@ -3,9 +3,11 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>
-/// A video button that shows itself only while a rewarded video is ready, and flies the video reward's coins
-/// from itself after a finished video of the item bar's source. The ad controller's events may come on the
-/// advertising SDK's thread: they only set latches, and the per-frame step does the work on the main thread.
+/// A video button that shows itself only while a rewarded video is ready, and pays the video reward after a
+/// finished video of the item bar's source, its coins flying from the button. The ad controller's events may
+/// come on the advertising SDK's thread: the reward is handed to the main thread through the ad controller's
+/// queue and paid there at once, whether or not the button is still there; showing and hiding are latches that
+/// the per-frame step acts on.
 /// </summary>
 public sealed class ButtonRewardVideo : Component
 {
@@ -74,8 +76,20 @@ public sealed class ButtonRewardVideo : Component
     /// <summary>A video was dismissed (any thread): a finished one of the item bar's source pays; every one asks for a check.</summary>
     public void OnRewardComplete(RewardRequestSource source, bool finished)
     {
-        if (source == RewardRequestSource.GameReward && finished) Play();
+        if (source == RewardRequestSource.GameReward && finished) ads?.AddAction(PayReward);
         checkAvailable = true;
+    }
+
+    /// <summary>
+    /// The video's reward (main thread): into the purse in one save, then its coins fly from the button; a button
+    /// that went meanwhile shows them on the counter at once.
+    /// </summary>
+    private void PayReward()
+    {
+        if (IUiHost.Current is not { } main) return;
+        bool flies = this && GameObject.ActiveInHierarchy;
+        main.Credit(ControlConfig.Config.ads.rewardVideoBonus, flies: flies);
+        if (flies) PlayAnimationGold();
     }
 
     /// <summary>The SDK stopped or started serving: the button hides unless a video is still there (a new one shows it).</summary>
@@ -88,7 +102,10 @@ public sealed class ButtonRewardVideo : Component
             checkAvailable = false;
             if (IUiHost.Current is not { } main || !main.IsRewardLoaded()) Disappear();
         }
+        // The pending latch is cleared before the work is read: a latch set meanwhile (on the SDK's thread) stays
+        // pending for the next frame instead of being cleared unseen.
         if (!action) return;
+        action = false;
         if (isPlay)
         {
             isPlay = false;
@@ -96,7 +113,6 @@ public sealed class ButtonRewardVideo : Component
         }
         if (flag) Show();
         else Hide();
-        action = false;
     }
 
     public void Show()
@@ -113,12 +129,16 @@ public sealed class ButtonRewardVideo : Component
         Group.TweenAlpha(0, FadeSeconds);
     }
 
-    /// <summary>The video reward's coins fly from the button to the counter.</summary>
+    /// <summary>The video reward's coins (paid already) fly from the button to the counter.</summary>
     public void PlayAnimationGold()
     {
         var prefab = CoinSpawner.Prefab;
         var layer = IUiHost.Current?.CoinLayer;
-        if (prefab is null || layer is null) return;
+        if (prefab is null || layer is null)
+        {
+            IUiHost.Current?.CountUp(ControlConfig.Config.ads.rewardVideoBonus);
+            return;
+        }
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
         spawner.Transform.Position = Transform.Position;
         spawner.SetGold(ControlConfig.Config.ads.rewardVideoBonus).Play();

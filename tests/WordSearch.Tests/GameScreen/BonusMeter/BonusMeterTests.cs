@@ -12,9 +12,11 @@ public sealed class BonusMeterTests
     private static CanvasBonusWord List => TestGame.Find<CanvasBonusWord>();
 
     /// <summary>Level 4 with a meter of <paramref name="progress"/> toward <paramref name="need"/> paying <paramref name="reward"/>, its first-time guide past.</summary>
-    private static TestGame Started(int progress, int need, int reward)
+    private static TestGame Started(int progress, int need, int reward) => Started(null, progress, need, reward);
+
+    private static TestGame Started(string? dataDir, int progress, int need, int reward)
     {
-        var game = LevelBoard.Start(start: false);
+        var game = LevelBoard.Start(dataDir, start: false);
         game.Store(() =>
         {
             DataManager.SaveBonusWordsCount(progress);
@@ -35,13 +37,64 @@ public sealed class BonusMeterTests
 
         Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.Animation);
         Assert.Equal((0, 10, 30), (DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold()));
+        // The reward is in the purse, on disk with the collect, as the burst starts; the counter waits for the coins.
+        Assert.Equal(gold + 25, TestGame.Main.gold);
         game.Host.RunFor(0.9f);
-        Assert.Equal(gold, TestGame.Main.gold);
+        Assert.Equal(gold, TestGame.Main.ShownGold);
         Assert.Equal("1", Button.CountText);
         game.Host.RunFor(4f);
         Assert.Equal(gold + 25, TestGame.Main.gold);
+        Assert.Equal(gold + 25, TestGame.Main.ShownGold);
         Assert.Equal(ButtonBonus.AnimationStyle.None, Button.Animation);
         Assert.Equal(0f, Button.Fill, 2);
+    }
+
+    [Theory]
+    [InlineData("win")]
+    [InlineData("back")]
+    public void ALevelEndedWithinTheBurstsSecondKeepsItsCoinsOnceThroughAKill(string end)
+    {
+        var dir = TestGame.NewDataDir();
+        try
+        {
+            int gold;
+            using (var game = Started(dir, progress: 5, need: 5, reward: 25))
+            using (var faults = new WriteFaults())
+            {
+                gold = TestGame.Main.gold;
+                int last = LevelBoard.Placed.Length - 1;
+                if (end == "win")
+                {
+                    for (int w = 0; w < last; w++) game.SwipeWord(w);
+                }
+                // No video is loaded: a tap on the full meter bursts it.
+                game.Host.Tap(Button.GameObject);
+                game.Host.Step();
+                Assert.Equal(ButtonBonus.AnimationStyle.BonustBurst, Button.Animation);
+                game.Host.RunFor(0.3f);
+                if (end == "win")
+                {
+                    game.SwipeWord(last);
+                    Assert.True(TestGame.Game.IsWin);
+                }
+                else
+                {
+                    game.Host.Back();
+                }
+                // The item bar with the bonus button goes before the burst's coins would have left.
+                game.Host.RunUntil(() => !game.Host.FindAll<ButtonBonus>().Any(), 5f);
+                game.Host.RunFor(3f);
+                Assert.Equal(gold + 25, TestGame.Main.gold);
+                Assert.Equal(gold + 25, TestGame.Main.ShownGold);
+                // Killed: nothing more reaches the disk, not even the closing save.
+                faults.DeadFrom = faults.Count + 1;
+            }
+            using var relaunched = new TestGame(dir);
+            relaunched.RunUntilShown();
+            Assert.Equal(gold + 25, TestGame.Main.gold);
+            Assert.Equal((0, 10, 30), (DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold()));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
     }
 
     [Fact]

@@ -71,6 +71,49 @@ public sealed class AdsInGameTests
     }
 
     [Fact]
+    public void AVideoRewardHandedOverWhileTheButtonShowsItselfIsPaidAtOnceAndFliesOnce()
+    {
+        using var game = Started();
+        var button = game.Host.Find<ButtonRewardVideo>("ButtonVideo");
+        var group = button.GameObject.GetComponent<CanvasGroup>()!;
+        game.Host.RunFor(0.5f);
+        int gold = TestGame.Main.gold, reward = game.Config.ads.rewardVideoBonus;
+        const int Videos = 5;
+        for (int v = 1; v <= Videos; v++)
+        {
+            // Hidden, as between two videos.
+            button.Disappear();
+            game.Host.Step();
+            Assert.False(group.Interactable);
+            int flights = game.Host.FindAll<CoinSpawner>().Count();
+            // The SDK's callback thread, with loads that take no time: the next video has loaded (the button is to
+            // show itself), and the earned video's dismissal follows while the button's frame is showing it.
+            bool stepped = false;
+            using var loaded = new ManualResetEventSlim();
+            var sdk = new Thread(() =>
+            {
+                button.OnRewardSuccess();
+                loaded.Set();
+                while (!group.Interactable && !Volatile.Read(ref stepped)) Thread.SpinWait(1);
+                button.OnRewardComplete(RewardRequestSource.GameReward, true);
+            });
+            sdk.Start();
+            loaded.Wait();
+            game.Host.Step();
+            Volatile.Write(ref stepped, true);
+            sdk.Join();
+            game.Host.Step(2);
+            Assert.Equal(flights + 1, game.Host.FindAll<CoinSpawner>().Count());
+            Assert.Equal(gold + v * reward, TestGame.Main.gold);
+        }
+        // Leaving the level takes the button: nothing it still held pays again.
+        game.Host.Back();
+        game.Host.RunFor(4f);
+        Assert.Equal(gold + Videos * reward, TestGame.Main.gold);
+        Assert.Equal(TestGame.Main.gold, TestGame.Main.ShownGold);
+    }
+
+    [Fact]
     public void AVideoClosedEarlyPaysNothing()
     {
         using var game = Started();

@@ -3,6 +3,8 @@ using Platform.Analytics;
 
 namespace WordSearch.Tests.Services.Analytics;
 
+// Reads the process-wide log, which the tests that run side by side also write to: it runs alone.
+[Collection(HostCollection.Name)]
 public class AnalyticsClientTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "wordsearch-analytics-" + Guid.NewGuid().ToString("N"));

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// The daily-challenge calendar page: opened over a cleared screen, its content made when it shows and destroyed
+/// when it has hidden. It does not close by itself: the back action closes it and shows the main menu. Its
+/// month check keeps the month record in step with the daily-challenge record at every start.
+/// </summary>
+public sealed class CanvasCalendar : Component, IDailyCalendar
+{
+    public const string preCalendarContentName = "Pre_CalendarContent";
+
+    private static CanvasCalendar? instance;
+
+    public static CanvasCalendar? Instance => instance;
+
+    /// <summary>Forgets the instance of an ended run.</summary>
+    internal static void ResetInstance() => instance = null;
+
+    private GameCanvas? gameCanvas;
+    private RectTransform? rectContent;
+    private ControlMain? main;
+    public CanvasCalendarContent? calendarContent { get; private set; }
+    public CanlendarRequestSource requestSource { get; private set; }
+
+    public GameCanvas? Page => gameCanvas;
+
+    /// <summary>The page's canvas at <paramref name="sortingOrder"/>, hidden until it is shown.</summary>
+    public static CanvasCalendar Build(int sortingOrder, ControlMain main)
+    {
+        GameCanvas? page = null;
+        RectTransform? content = null;
+        CanvasCalendar? calendar = null;
+        var size = PlatformUtility.CanvasSize;
+        Ui.Canvas("CanvasCalendar", sortingOrder, root => root
+            .Child("Page", pg => pg
+                .At(new Vector2(0.5f, 0.5f), size, Vector2.Zero)
+                .Group(alpha: 0, blocksRaycasts: false)
+                .Child("Content", c => content = c.Stretch().Transform)
+                .Add(out page, p =>
+                {
+                    p.rect = pg.Transform;
+                    p.rectContent = content;
+                    p.EnableQuit = false;
+                    p.EnableBlackBackground = false;
+                    p.EnableClickBlackEscape = false;
+                }))
+            .Add(out calendar, c =>
+            {
+                c.gameCanvas = page;
+                c.rectContent = content;
+                c.main = main;
+            }));
+        page!.OnShow += calendar!.Show;
+        page.OnHideComplete += calendar.HideComplete;
+        page.OnEscape += calendar.Escape;
+        return calendar;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>The month check of every start (see <see cref="MonthCollectCheck"/>).</summary>
+    public static MonthCollectInfo CheckMonthCollectInfo(DailyChallengeInfo info) =>
+        MonthCollectCheck.Check(info, ControlConfig.Config.localization.languages);
+
+    public void ShowCanvasCalendar(CanlendarRequestSource source)
+    {
+        requestSource = source;
+        main?.HideAllCanvas();
+        if (source == CanlendarRequestSource.ChallengeComplete) ControlInput.EscapeEnable = false;
+        else main?.canvasButtonBack?.Display();
+        main?.canvasButtonShop?.Display();
+        if (gameCanvas is not null) main?.controlCanvas?.ShowCanvas(gameCanvas);
+    }
+
+    /// <summary>Makes the content for the stored month record and the day of the daily challenge.</summary>
+    public void Show()
+    {
+        if (calendarContent is not null) return;
+        var record = DataManager.LoadData(FileManager.Prefs.monthCollect, MonthCollectInfo.Default);
+        int day = main?.DailyChallengeInfo.time.Day ?? 1;
+        calendarContent = CanvasCalendarContent.Build(rectContent ?? Transform, main);
+        calendarContent.Init(requestSource, record, day);
+    }
+
+    public void HideComplete()
+    {
+        if (calendarContent is not null) Destroy(calendarContent.GameObject);
+        calendarContent = null;
+    }
+
+    /// <summary>Closes the page and goes back to the main menu.</summary>
+    public void Escape()
+    {
+        main?.controlCanvas?.HideCanvas();
+        main?.DisplayCanvasMain(false);
+    }
+
+    public void PlayAnimationCollect() => calendarContent?.PlayAnimationCollect();
+
+    public Vector2 GetProgressTextPosition() => calendarContent?.ProgressTextPosition ?? Vector2.Zero;
+
+    /// <summary>The content is built in code when the page shows; there is nothing to load ahead.</summary>
+    public void PreLoad() { }
+}

@@ -1,0 +1,136 @@
+using Engine;
+using Tessavel;
+using WordSearch.Tests.Fixtures;
+
+namespace WordSearch.Tests.Shell.Calendar;
+
+/// <summary>The daily-challenge calendar in the shipped scene, opened through "--open calendar" on a test clock.</summary>
+[Collection(HostCollection.Name)]
+public class CalendarPageTests
+{
+    /// <summary>
+    /// The game with today's daily challenge and a month record holding stars on <paramref name="stars"/>, its calendar
+    /// open on <paramref name="today"/>.
+    /// </summary>
+    private static TestGame Open(DateTime today, params int[] stars)
+    {
+        var game = new TestGame(start: false, open: "calendar");
+        LocalClock.Source = () => today;
+        game.Store(() =>
+        {
+            var record = new MonthCollectInfo(today.Year, today.Month);
+            foreach (var d in stars) record.infos[d - 1].starCollected = true;
+            DataManager.SaveData(FileManager.Prefs.monthCollect, record);
+            // The month check of the start keeps a month record only when the daily challenge lies in that month.
+            DataManager.SaveDailyChallengeInfo(new DailyChallengeInfo { time = today, language = SystemLanguage.English, level = -1 });
+        }).Start();
+        game.RunUntilShown();
+        game.Host.RunUntil(() => CanvasCalendar.Instance is { calendarContent: not null }, 20);
+        game.Host.RunFor(0.5f);
+        return game;
+    }
+
+    private static CanvasCalendarContent Content => CanvasCalendar.Instance!.calendarContent!;
+
+    private static DailyItem Day(int day) => Content.dailyItems.Single(i => i.day == day);
+
+    [Theory]
+    [InlineData(2026, 3, 14, 0)]
+    [InlineData(2026, 4, 1, 3)]
+    [InlineData(2026, 2, 28, 0)]
+    [InlineData(2024, 2, 29, 4)]
+    public void EachDayShowsItsStateInItsWeekdaySlot(int year, int month, int today, int firstSlot)
+    {
+        using var game = Open(new DateTime(year, month, today, 10, 0, 0), 1, today);
+        var days = DateTime.DaysInMonth(year, month);
+        Assert.Equal(days, Content.dailyItems.Count);
+        Assert.Equal("Slot" + firstSlot, Day(1).Transform.Parent!.GameObject.Name);
+        Assert.Equal("Slot" + (firstSlot + days - 1), Day(days).Transform.Parent!.GameObject.Name);
+        Assert.Equal(today.ToString(System.Globalization.CultureInfo.InvariantCulture), Content.DayText!.Value);
+        Assert.Equal(year.ToString(System.Globalization.CultureInfo.InvariantCulture), Content.YearText!.Value);
+        Assert.Equal(PlatformUtility.GetMonthName(month).ToUpperInvariant(), Content.MonthText!.Value);
+        foreach (var item in Content.dailyItems)
+        {
+            var expected = item.day == today ? DayState.Now : item.day < today ? DayState.Past : DayState.Future;
+            Assert.Equal(expected, item.State);
+            Assert.Equal(expected == DayState.Now, item.IsBorderShown);
+            Assert.Equal(expected != DayState.Future, item.HasClick);
+            Assert.Equal(expected != DayState.Future, item.Board!.GameObject.ActiveSelf);
+            Assert.Equal(item.day == 1 || item.day == today, item.IsStarShown);
+        }
+        // From the main menu the button leads home, with the tip beside it.
+        Assert.Equal(LocalizationManager.Instance.GetText("Home"), Content.PlayButton!.textButton!.Value);
+        Assert.True(Content.IsTipsShown);
+    }
+
+    [Theory]
+    [InlineData(0, "0/31", 0f, new[] { true, true, true })]
+    [InlineData(6, "6/31", 7f / 32, new[] { true, true, true })]
+    [InlineData(7, "7/31", 8f / 32, new[] { false, true, true })]
+    [InlineData(31, "31/31", 1f, new[] { false, false, false })]
+    public void TheProgressCountsTheStarsAndHidesTheRewardsReached(int stars, string text, float fill, bool[] markers)
+    {
+        using var game = Open(new DateTime(2026, 3, 31, 10, 0, 0), Enumerable.Range(1, stars).ToArray());
+        Assert.Equal(text, Content.ProgressText!.Value);
+        Assert.Equal(fill, Content.Progress!.Fill!.FillAmount, 4);
+        Assert.Equal(markers, Content.RewardMarkers.Select(m => m.GameObject.ActiveSelf).ToArray());
+        // The configured marks 7, 15 and the whole month sit at their fractions of the bar.
+        var width = CanvasCalendarContent.BarSize.X;
+        Assert.Equal(new[] { 8f / 32 * width, 16f / 32 * width, width }, Content.RewardMarkers.Select(m => m.AnchoredPosition.X).ToArray());
+    }
+
+    [Fact]
+    public void ADayCellCollectsItsStarAndFliesItToTheProgress()
+    {
+        using var game = Open(new DateTime(2026, 3, 14, 10, 0, 0));
+        var cell = Day(14);
+        Assert.False(cell.IsStarShown);
+        int collected = 0, arrived = 0;
+        cell.PlayAnimationCollect(() => collected++);
+        game.Host.RunFor(1.2f);
+        Assert.Equal(0, collected);
+        game.Host.RunFor(3f);
+        Assert.Equal(1, collected);
+        Assert.True(cell.IsStarShown);
+
+        var target = Content.ProgressTextPosition;
+        cell.PlayAnimationMoveToProgress(target, TestGame.Main.coinLayer, () => arrived++);
+        game.Host.RunFor(0.9f);
+        Assert.Equal(0, arrived);
+        game.Host.RunFor(0.6f);
+        Assert.Equal(1, arrived);
+        Assert.True(cell.IsDestroyed);
+    }
+
+    [Fact]
+    public void BackClosesThePageForTheMenuAndAWonChallengesStarPaysTheRewardItReaches()
+    {
+        var today = new DateTime(2026, 3, 14, 10, 0, 0);
+        using var game = Open(today, 1, 2, 3, 4, 5, 6, 14);
+        game.Host.Tap(game.Host.Find<BackButtonPlaceholder>().GameObject);
+        game.Host.RunFor(0.6f);
+        Assert.Null(CanvasCalendar.Instance!.calendarContent);
+        Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
+
+        int gold = TestGame.Main.gold;
+        TestGame.Main.DailyChallengeInfo.time = today;
+        TestGame.Main.canvasCalendar!.ShowCanvasCalendar(CanlendarRequestSource.ChallengeComplete);
+        game.Host.RunFor(0.5f);
+        // The won day's star is left for its animation to count, with the button and the back key held back.
+        Assert.Equal("6/31", Content.ProgressText!.Value);
+        Assert.True(Content.RewardMarkers[0].GameObject.ActiveSelf);
+        Assert.False(Day(14).IsStarShown);
+        Assert.False(ControlInput.EscapeEnable);
+        Assert.Equal(0f, Content.ButtonGroup!.CanvasGroup.Alpha);
+
+        CanvasCalendar.Instance.PlayAnimationCollect();
+        game.Host.RunUntil(() => TestGame.Main.gold == gold + 50, 10);
+        game.Host.RunFor(1f);
+        Assert.Equal(gold + 50, TestGame.Main.gold);
+        Assert.Equal("7/31", Content.ProgressText!.Value);
+        Assert.Equal(8f / 32, Content.Progress!.Fill!.FillAmount, 3);
+        Assert.True(ControlInput.EscapeEnable);
+        Assert.Equal(1f, Content.ButtonGroup.CanvasGroup.Alpha, 2);
+        Assert.Equal(LocalizationManager.Instance.GetText("Play"), Content.PlayButton!.textButton!.Value);
+    }
+}
