@@ -23,16 +23,6 @@ public static class GameStatics
         ForgetSingletons();
     }
 
-    /// <summary>
-    /// Fresh run-wide state for the running host (outside one, for the current flow) and no singletons. A new
-    /// host starts this way by itself; this is for code that starts a run over within one host.
-    /// </summary>
-    public static void Reset()
-    {
-        GameServices.Renew();
-        ForgetSingletons();
-    }
-
     /// <summary>The scene singletons the game names, each forgotten.</summary>
     private static void ForgetSingletons()
     {

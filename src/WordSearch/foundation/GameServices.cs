@@ -40,13 +40,6 @@ public sealed class GameServices
         return services;
     }
 
-    /// <summary>Fresh services for the running host, or for the current flow while no host runs.</summary>
-    public static GameServices Renew()
-    {
-        if (GameHost.Current is { } host) return Install(host);
-        return Detached.Value = new GameServices();
-    }
-
     /// <summary>The part of this type, made with its defaults on first use.</summary>
     public T Part<T>() where T : class, new() => (T)parts.GetOrAdd(typeof(T), static _ => new T());
 }

@@ -70,23 +70,16 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
     {
         GameCanvas? page = null;
         RectTransform? targets = null, content = null;
-        var size = PlatformUtility.CanvasSize;
         var layer = Ui.Canvas("CanvasGuide", sortingOrder, root => root
             .Child("RectGame", g => targets = g.Stretch().Transform)
-            .Child("Page", pg => pg
-                .At(new Vector2(0.5f, 0.5f), size, Vector2.Zero)
-                .Group(alpha: 0, blocksRaycasts: false)
-                .Child("Content", c => content = c.Stretch().Transform)
-                .Add(out page, p =>
-                {
-                    p.rect = pg.Transform;
-                    p.rectContent = content;
-                    p.EnableQuit = true;
-                    p.EnableBlackBackground = true;
-                    p.EnableClickBlackEscape = false;
-                    p.BlackBackgroundAlpha = DimAlpha;
-                    p.BlackBackgroundOrder = sortingOrder - 1;
-                })));
+            .Page(out page, out content, p =>
+            {
+                p.EnableQuit = true;
+                p.EnableBlackBackground = true;
+                p.EnableClickBlackEscape = false;
+                p.BlackBackgroundAlpha = DimAlpha;
+                p.BlackBackgroundOrder = sortingOrder - 1;
+            }));
         var guide = layer.GameObject.AddComponent<CanvasGuide>(g =>
         {
             g.gameCanvas = page;

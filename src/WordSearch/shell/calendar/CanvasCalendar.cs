@@ -33,20 +33,13 @@ public sealed class CanvasCalendar : Component, IDailyCalendar
         GameCanvas? page = null;
         RectTransform? content = null;
         CanvasCalendar? calendar = null;
-        var size = PlatformUtility.CanvasSize;
         Ui.Canvas("CanvasCalendar", sortingOrder, root => root
-            .Child("Page", pg => pg
-                .At(new Vector2(0.5f, 0.5f), size, Vector2.Zero)
-                .Group(alpha: 0, blocksRaycasts: false)
-                .Child("Content", c => content = c.Stretch().Transform)
-                .Add(out page, p =>
-                {
-                    p.rect = pg.Transform;
-                    p.rectContent = content;
-                    p.EnableQuit = false;
-                    p.EnableBlackBackground = false;
-                    p.EnableClickBlackEscape = false;
-                }))
+            .Page(out page, out content, p =>
+            {
+                p.EnableQuit = false;
+                p.EnableBlackBackground = false;
+                p.EnableClickBlackEscape = false;
+            })
             .Add(out calendar, c =>
             {
                 c.gameCanvas = page;
