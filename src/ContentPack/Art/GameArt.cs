@@ -41,6 +41,7 @@ public static class GameArt
         return UiArt.Sprites()
             .Concat(Effects.Sprites())
             .Concat(Icons.Sprites(icons, layout.IconSvgFolder, Path.Combine(layout.Fonts, TitleFontFile)))
+            .Concat(TileArt.Sprites(Path.Combine(layout.Fonts, TitleFontFile)))
             .Concat(Backgrounds.Sprites())
             .ToList();
     }
