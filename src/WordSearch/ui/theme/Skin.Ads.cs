@@ -10,7 +10,7 @@ public sealed partial record Skin
 
     /// <summary>The night behind a full-window ad, and the light that rises behind its card.</summary>
     public Color AdBackdrop { get; init; } = Color.FromBytes(0x16, 0x1F, 0x3A);
-    public Color AdGlow { get; init; } = new(0.38f, 0.62f, 1f, 0.28f);
+    public Color AdGlow { get; init; } = new(0.38f, 0.62f, 1f, 0.4f);
     public Color AdHeader { get; init; } = new(1, 1, 1, 0.62f);
     /// <summary>The ad's link line (contrast above 4.5 : 1 on the card).</summary>
     public Color AdLink { get; init; } = Color.FromBytes(0x2A, 0x66, 0xC0);
@@ -25,6 +25,13 @@ public sealed partial record Skin
     public Color AdBannerLine { get; init; } = Color.FromBytes(0x55, 0x5A, 0x70);
     /// <summary>The banner's call to action: a green that keeps white text readable.</summary>
     public Color AdCallToAction { get; init; } = Color.FromBytes(0x2E, 0x9E, 0x44);
+
+    /// <summary>The tiles of the ad's word, kept apart in hue and dark enough for their white letters.</summary>
+    public IReadOnlyList<Color> AdTiles { get; init; } =
+    [
+        Color.FromBytes(0xF2, 0x5C, 0x54), Color.FromBytes(0xF2, 0x8C, 0x1C), Color.FromBytes(0x3F, 0xB2, 0x4F),
+        Color.FromBytes(0x3D, 0x8F, 0xE0), Color.FromBytes(0x8E, 0x5B, 0xE0),
+    ];
 
     // ---- sprites (resource paths) ----
 
@@ -50,7 +57,7 @@ public sealed partial record Skin
         Badge = Gold,
         BadgeText = Ink,
         TileText = TextLight,
-        Tiles = Confetti,
+        Tiles = AdTiles,
         Close = Gold,
         CloseText = Ink,
         CloseEarly = AdCloseEarly,

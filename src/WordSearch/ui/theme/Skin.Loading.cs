@@ -7,7 +7,10 @@ public sealed partial record Skin
 {
     /// <summary>The game's name in letter tiles, one picture drawn in its own colours.</summary>
     public string LogoSprite { get; init; } = "Sprites/Ui/Logo";
-    /// <summary>The spinner's full ring under its turning arc: a dark veil, so the light arc reads on any sky.</summary>
-    public Color SpinnerTrack { get; init; } = new(0.04f, 0.1f, 0.3f, 0.3f);
-    public Color SpinnerArc { get; init; } = Color.White;
+    /// <summary>
+    /// The spinner's full ring under its turning arc: a light groove, with a deep blue arc that reads on the pale
+    /// sky near the horizon where it turns, on a cloud and on the blue above alike.
+    /// </summary>
+    public Color SpinnerTrack { get; init; } = new(1f, 1f, 1f, 0.65f);
+    public Color SpinnerArc { get; init; } = Color.FromBytes(0x2A, 0x66, 0xC0);
 }
