@@ -39,7 +39,7 @@ public sealed class CanvasLoading : Component
     public const float SpinnerArc = 0.3f;
     public const float SpinnerY = -520f;
     /// <summary>The logo picture's size in canvas units (one pixel a unit).</summary>
-    public static readonly Vector2 LogoSize = new(830, 298);
+    public static readonly Vector2 LogoSize = new(812, 298);
     public const int ErrorSize = 44;
     public const float ErrorWidth = 900f;
 
