@@ -17,7 +17,9 @@ public sealed class AdScreen : IHostOverlay
     public const float PanelWidth = 880f, PanelHeight = 860f, PanelY = 110f, GlowSize = 1400f;
     public const float BadgeWidth = 120f, BadgeHeight = 64f, BadgeInset = 40f;
     public const float TitleY = 250f, TilesY = 40f, BodyY = -160f, HintFromPanelBottom = 80f;
-    public const float TileSize = 110f, TileGap = 16f, TileTextLift = 4f;
+    public const float TileSize = 110f, TileGap = 16f;
+    /// <summary>A plate's text sits this much above its centre, over the lip along the plate's bottom.</summary>
+    public const float LipLift = 4f;
     public const float CountdownY = -480f, CountdownWidth = 640f, CountdownHeight = 150f, RingSize = 112f, RingInset = 22f, CaptionGap = 30f;
     public const float ButtonWidth = 460f, ButtonHeight = 150f, ButtonFromBottom = 230f;
     public const int HeaderSize = 40, BadgeTextSize = 40, TitleSize = 76, TileTextSize = 64, BodySize = 44, HintSize = 38,
@@ -118,7 +120,7 @@ public sealed class AdScreen : IHostOverlay
         var look = a.Look;
         var area = painter.CanvasRect;
         painter.Fill(area, look.Backdrop);
-        if (a.Glow is not null) painter.Sprite(a.Glow, Centred(new Vector2(0, PanelY), GlowSize, GlowSize), look.BackdropGlow);
+        if (a.Glow is not null) painter.Sprite(a.Glow, AdShapes.Centred(new Vector2(0, PanelY), GlowSize, GlowSize), look.BackdropGlow);
         painter.Text(header, new Vector2(0, area.yMax - HeaderFromTop), HeaderSize, look.HeaderText, a.Body);
 
         panel = new Rect(-PanelWidth / 2, PanelY - PanelHeight / 2, PanelWidth, PanelHeight);
@@ -127,17 +129,17 @@ public sealed class AdScreen : IHostOverlay
 
         button = new Rect(-ButtonWidth / 2, area.yMin + ButtonFromBottom - ButtonHeight / 2, ButtonWidth, ButtonHeight);
         bool early = CloseLabel == CloseEarlyText;
-        Plate(painter, a.Button, look.ButtonInset, button, early ? look.CloseEarly : look.Close);
-        painter.Text(CloseLabel, button.Center + new Vector2(0, TileTextLift), ButtonTextSize, early ? look.CloseEarlyText : look.CloseText, a.Display);
+        AdShapes.Plate(painter, a.Button, look.ButtonInset, button, early ? look.CloseEarly : look.Close);
+        painter.Text(CloseLabel, button.Center + new Vector2(0, LipLift), ButtonTextSize, early ? look.CloseEarlyText : look.CloseText, a.Display);
         drawn = true;
     }
 
     private void DrawCard(OverlayPainter painter, AdArt a)
     {
         var look = a.Look;
-        Plate(painter, a.Card, look.CardInset, panel, look.Card);
+        AdShapes.Plate(painter, a.Card, look.CardInset, panel, look.Card);
         var badge = new Rect(panel.xMin + BadgeInset, panel.yMax - BadgeInset - BadgeHeight, BadgeWidth, BadgeHeight);
-        Plate(painter, a.Badge, look.BadgeInset, badge, look.Badge);
+        AdShapes.Plate(painter, a.Badge, look.BadgeInset, badge, look.Badge);
         painter.Text(Badge, badge.Center, BadgeTextSize, look.BadgeText, a.Display);
         painter.Text(Title, new Vector2(0, PanelY + TitleY), TitleSize, look.Ink, a.Display);
         float rowWidth = TileLetters.Length * TileSize + (TileLetters.Length - 1) * TileGap;
@@ -145,8 +147,8 @@ public sealed class AdScreen : IHostOverlay
         {
             var tile = new Rect(-rowWidth / 2 + i * (TileSize + TileGap), PanelY + TilesY - TileSize / 2, TileSize, TileSize);
             var colours = look.Tiles;
-            Plate(painter, a.Tile, look.TileInset, tile, colours.Count > 0 ? colours[i % colours.Count] : look.Link);
-            painter.Text(TileLetters[i], tile.Center + new Vector2(0, TileTextLift), TileTextSize, look.TileText, a.Display);
+            AdShapes.Plate(painter, a.Tile, look.TileInset, tile, colours.Count > 0 ? colours[i % colours.Count] : look.Link);
+            painter.Text(TileLetters[i], tile.Center + new Vector2(0, LipLift), TileTextSize, look.TileText, a.Display);
         }
         painter.Text(Body, new Vector2(0, PanelY + BodyY), BodySize, look.InkSoft, a.Body);
         painter.Text(Hint, new Vector2(0, panel.yMin + HintFromPanelBottom), HintSize, look.Link, a.Display);
@@ -156,10 +158,10 @@ public sealed class AdScreen : IHostOverlay
     private void DrawCountdown(OverlayPainter painter, AdArt a)
     {
         var look = a.Look;
-        var plate = Centred(new Vector2(0, CountdownY), CountdownWidth, CountdownHeight);
-        Plate(painter, a.Pill, look.PillInset, plate, look.CountdownPlate);
+        var plate = AdShapes.Centred(new Vector2(0, CountdownY), CountdownWidth, CountdownHeight);
+        AdShapes.Plate(painter, a.Pill, look.PillInset, plate, look.CountdownPlate);
         var ringCentre = new Vector2(plate.xMin + RingInset + RingSize / 2, CountdownY);
-        var ring = Centred(ringCentre, RingSize, RingSize);
+        var ring = AdShapes.Centred(ringCentre, RingSize, RingSize);
         if (a.Ring is not null)
         {
             painter.Sprite(a.Ring, ring, look.RingTrack);
@@ -167,7 +169,7 @@ public sealed class AdScreen : IHostOverlay
         }
         if (rewardEarned && a.Check is not null)
         {
-            painter.Sprite(a.Check, Centred(ringCentre, RingSize * 0.62f, RingSize * 0.62f), Color.White);
+            painter.Sprite(a.Check, AdShapes.Centred(ringCentre, RingSize * 0.62f, RingSize * 0.62f), Color.White);
         }
         else if (!rewardEarned)
         {
@@ -180,10 +182,4 @@ public sealed class AdScreen : IHostOverlay
         var caption = new Vector2(ring.xMax + CaptionGap, CountdownY);
         painter.Text(rewardEarned ? RewardEarnedText : WatchingText, caption, CaptionSize, look.CountdownText, a.Display, align: 0f);
     }
-
-    /// <summary>A plate sprite laid so that its visible shape covers <paramref name="shape"/>; without a sprite, a plain fill.</summary>
-    internal static void Plate(OverlayPainter painter, Sprite? sprite, AdLook.Inset inset, Rect shape, Color color) =>
-        painter.Sprite(sprite, sprite is null ? shape : inset.Around(shape), color);
-
-    internal static Rect Centred(Vector2 centre, float width, float height) => new(centre.X - width / 2, centre.Y - height / 2, width, height);
 }

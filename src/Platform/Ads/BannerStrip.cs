@@ -60,17 +60,17 @@ public sealed class BannerStrip : IHostOverlay
         float cy = area.Center.Y, margin = height * Margin, icon = height * IconShare;
         var iconRect = new Rect(area.xMin + margin, cy - icon / 2, icon, icon);
         if (a.Icon is not null) painter.Sprite(a.Icon, iconRect, look.Icon);
-        else AdScreen.Plate(painter, a.Tile, look.TileInset, iconRect, look.CallToAction);
+        else AdShapes.Plate(painter, a.Tile, look.TileInset, iconRect, look.CallToAction);
 
         float textX = iconRect.xMax + height * TextGap;
         painter.Text(Title, new Vector2(textX, cy + height * TitleY), Size(height, TitleShare), look.BannerTitle, a.Display, align: 0f);
         var badge = new Rect(textX, cy + height * LineY - height * BadgeHeight / 2, height * BadgeWidth, height * BadgeHeight);
-        AdScreen.Plate(painter, a.Badge, look.BadgeInset, badge, look.Badge);
+        AdShapes.Plate(painter, a.Badge, look.BadgeInset, badge, look.Badge);
         painter.Text(Badge, badge.Center, Size(height, BadgeTextShare), look.BadgeText, a.Display);
         painter.Text(Line, new Vector2(badge.xMax + height * TextGap / 2, cy + height * LineY), Size(height, LineShare), look.BannerText, a.Body, align: 0f);
 
-        var pill = AdScreen.Centred(new Vector2(area.xMax - margin - height * PillWidth / 2, cy), height * PillWidth, height * PillHeight);
-        AdScreen.Plate(painter, a.Pill, look.PillInset, pill, look.CallToAction);
+        var pill = AdShapes.Centred(new Vector2(area.xMax - margin - height * PillWidth / 2, cy), height * PillWidth, height * PillHeight);
+        AdShapes.Plate(painter, a.Pill, look.PillInset, pill, look.CallToAction);
         painter.Text(CallToAction, pill.Center + new Vector2(0, height * 0.02f), Size(height, PillTextShare), look.CallToActionText, a.Display);
     }
 
