@@ -5,7 +5,7 @@ namespace Platform.Ads;
 /// <summary>
 /// How the ad screens and the banner look: the colours, and the sprites and fonts by resource path (null or
 /// missing: a plain fill, the UI's default font). The game hands in its own through the host's services
-/// (<c>host.Set(look)</c>); the sprites load when an ad first draws. Sprites are multiplied by their colours;
+/// (<see cref="IAdLookSource"/>); the sprites load when an ad first draws. Sprites are multiplied by their colours;
 /// the plates' shape insets say where the visible shape lies inside the sprite (the rest is its shadow).
 /// </summary>
 public sealed record AdLook

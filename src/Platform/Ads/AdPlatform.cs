@@ -133,7 +133,7 @@ public sealed class AdPlatform : IDisposable
     public IReadOnlyList<AdParser> Parsers { get; private set; } = Array.Empty<AdParser>();
 
     /// <summary>How the ad screens and the banner look: the game's own look from the host's services, else the plain one.</summary>
-    public AdLook Look => Host.Get<AdLook>() ?? AdLook.Plain;
+    public AdLook Look => Host.Get<IAdLookSource>()?.Look ?? AdLook.Plain;
 
     private AdArt? art;
 

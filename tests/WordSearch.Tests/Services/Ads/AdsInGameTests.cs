@@ -167,6 +167,14 @@ public sealed class AdsInGameTests
         game.Host.RunFor(0.5f);
         Assert.True(game.Ads.IsBannerShown);
         Assert.True(Drawn(skin.AdIconSprite) && Drawn(skin.PillSprite) && Drawn(skin.AdShadowSprite), "the banner's icon, pill and shadow");
+        // A theme that sets another skin: the banner follows it.
+        var strip = new Color(0.9f, 0.2f, 0.3f, 1f);
+        Skin.Current = skin with { AdBanner = strip };
+        game.Host.Step();
+        bool stripDrawn = false;
+        foreach (var item in list.Items) stripDrawn |= item.SortingOrder == OverlayPainter.SortingOrder && item.Color == strip;
+        Assert.True(stripDrawn, "the banner in the new skin's colour");
+        Skin.Current = skin;
 
         game.Host.Tap(game.Host.Find<ButtonRewardVideo>("ButtonVideo").GameObject);
         game.Host.RunUntil(() => game.Host.IsSuspended, 5f);
