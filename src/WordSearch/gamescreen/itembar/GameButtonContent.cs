@@ -18,6 +18,8 @@ public sealed class GameButtonContent : Component
     /// <summary>The video button in its slot beside the bonus button, as large as the item buttons; it shows only while a video is ready.</summary>
     public static readonly Vector2 VideoButtonSize = ButtonGameItem.Size;
     public const float VideoIconSize = 112f;
+    /// <summary>A slot that gets room in the row fades in over this long.</summary>
+    public const float SlotFadeSeconds = 0.2f;
     /// <summary>Where the bar stands in its host without the banner: its middle.</summary>
     public const float RestY = 0f;
 
@@ -99,11 +101,12 @@ public sealed class GameButtonContent : Component
         }).GameObject;
     }
 
+    /// <summary>A slot: its layout element gives its room in the row, its fade group keeps it unseen until the row has room for it.</summary>
     private static UiNode Slot(UiNode slot) => slot.Size(new Vector2(SlotSize, SlotSize)).Add<LayoutElement>(e =>
     {
         e.PreferredWidth = SlotSize;
         e.PreferredHeight = SlotSize;
-    });
+    }).Group(alpha: 0, blocksRaycasts: false);
 
     public void Init()
     {
@@ -147,8 +150,9 @@ public sealed class GameButtonContent : Component
     }
 
     /// <summary>
-    /// Spreads the slots whose button shows from edge to edge; a slot whose button is hidden takes no room. Waits
-    /// while a guide has lifted a button out of its slot, so that the button comes back to where its slot is.
+    /// Spreads the slots whose button shows from edge to edge; a slot whose button is hidden takes no room and is
+    /// not seen. Waits while a guide has lifted a button out of its slot, so that the button comes back to where its
+    /// slot is; a button that shows meanwhile (a video got ready) stays unseen until then.
     /// </summary>
     public void Spread()
     {
@@ -158,8 +162,15 @@ public sealed class GameButtonContent : Component
         int bit = 0;
         foreach (var slot in Slots())
         {
-            if (slot?.GameObject.GetComponent<LayoutElement>() is { } element) element.IgnoreLayout = (mask & (1 << bit)) == 0;
-            bit++;
+            bool shown = (mask & (1 << bit++)) != 0;
+            if (slot is null) continue;
+            if (slot.GameObject.GetComponent<LayoutElement>() is { } element) element.IgnoreLayout = !shown;
+            if (slot.GameObject.GetComponent<CanvasGroup>() is { } group)
+            {
+                group.BlocksRaycasts = shown;
+                if (!shown) group.Alpha = 0;
+                else if (group.Alpha < 1) group.TweenAlpha(1, SlotFadeSeconds);
+            }
         }
         var t = rect ?? Transform;
         LayoutRebuilder.ForceRebuildLayoutImmediate(t);

@@ -143,6 +143,35 @@ public sealed class ItemBarTests
     }
 
     [Fact]
+    public void AVideoReadyWhileAGuideHoldsAButtonWaitsUnseenThenTheBarSpreadsAroundTheButtonsReturn()
+    {
+        using var game = new TestGame(level: 9, ads: Services.Ads.AdsHost.Immediate, start: false);
+        game.Ads.SetServing(false);
+        game.Start().RunUntilPlayable();
+        Assert.NotNull(Play.RunUntilGuideShown(game));
+        var magnifier = Bar.ItemMagnifier!;
+        var videoSlot = game.Host.Find<CanvasGroup>("RectVideo");
+        float heldAt = magnifier.Transform.WorldRect.Center.X;
+
+        game.Ads.SetServing(true);
+        game.Ads.WaitIdle();
+        game.Host.RunFor(0.5f);
+        // The video is ready, but its slot has no room while the guide holds the magnifier above the dim.
+        Assert.True(game.Host.Find<ButtonRewardVideo>("ButtonVideo").GetComponent<CanvasGroup>()!.Alpha > 0.5f);
+        Assert.Equal(0f, videoSlot.Alpha);
+        Assert.False(videoSlot.BlocksRaycasts);
+        Assert.Equal(heldAt, magnifier.Transform.WorldRect.Center.X, 1);
+
+        Play.TapGotIt(game);
+        game.Host.RunFor(0.5f);
+        Assert.Equal(1f, videoSlot.Alpha, 2);
+        var slot = game.Host.Find<RectTransform>("RectMagnifier");
+        Assert.Same(slot, magnifier.Transform.Parent);
+        Assert.Equal(slot.WorldRect.Center, magnifier.Transform.WorldRect.Center);
+        Assert.NotEqual(heldAt, slot.WorldRect.Center.X, 1);
+    }
+
+    [Fact]
     public void OnAReplayedLevelTheBarRunsNoUnlockRule()
     {
         using var game = LevelBoard.Start(start: false);
