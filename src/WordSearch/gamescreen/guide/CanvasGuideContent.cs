@@ -206,7 +206,7 @@ public sealed class CanvasGuideContent : Component
                 // The clue's text is centred on its line: the hand points at its right end.
                 var text = target?.GameObject.GetComponent<Text>();
                 float half = text is null ? 0 : MathF.Min(text.PreferredWidth, area.width) / 2;
-                var tip = new Vector2(area.Center.X + half + ClueTipGap, area.Center.Y);
+                var tip = new Vector2(MathF.Min(area.Center.X + half + ClueTipGap, area.xMax), area.Center.Y);
                 Arrow = MakePointer(skin.GuidePointerLeftSprite, PointerLeftSize, PointerLeftTip, tip, new Vector2(PointerBob, 0));
                 rect.Pivot = new Vector2(0.5f, 1);
                 rect.Position = new Vector2(0, MathF.Min(area.yMin, WordListBottom() ?? area.yMin) - ClueBoxGap);
