@@ -30,7 +30,7 @@ public sealed class Letter : Component
     /// A found word's letters sit at half size under its bar; an outline in their own ink thickens their strokes
     /// (in the letter's own units) so they still read on the largest boards.
     /// </summary>
-    public const float MarkedWeight = 2.5f;
+    public const float MarkedWeight = 2f;
 
     /// <summary>A tile's template: the magnifier's circle (hidden) under the letter.</summary>
     public static GameObject Template(GameObject textMove)

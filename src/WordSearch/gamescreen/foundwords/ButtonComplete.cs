@@ -46,24 +46,26 @@ public sealed class ButtonComplete : Component
         Button? button = null;
         Image? pillImage = null;
         var size = new Vector2(word.ButtonWidth, height);
+        RectTransform? face = null;
         Ui.Under(layer, "ButtonComplete", go => go
             .At(WordListLayout.TopCentre, size, word.Button).Scale(scale)
             .Group()
-            .Child("Pill", p => pillImage = Capsule(p, size, skin))
+            .Child("Face", f => face = f.Stretch()
+                .Child("Pill", p => pillImage = Capsule(p, size, skin))
+                .Child(TextChild, t => t.Stretch().Title(out label, word.Word, fontSize, skin.TextLight, init: text =>
+                {
+                    text.ResizeTextForBestFit = true;
+                    text.ResizeTextMinSize = MinFontSize;
+                    text.ResizeTextMaxSize = fontSize;
+                }).Shadowed()).Transform)
             .Add(out button, b => b.TargetGraphic = pillImage)
-            .Child(TextChild, t => t.Stretch().Title(out label, word.Word, fontSize, skin.TextLight, init: text =>
-            {
-                text.ResizeTextForBestFit = true;
-                text.ResizeTextMinSize = MinFontSize;
-                text.ResizeTextMaxSize = fontSize;
-            }).Shadowed())
             .Add(out complete, c =>
             {
                 c.text = label;
                 c.group = go.GameObject.GetComponent<CanvasGroup>();
                 c.pill = pillImage;
+                c.face = face;
                 c.button = button;
-                c.listScale = scale;
             }));
         return complete!;
     }
@@ -88,7 +90,8 @@ public sealed class ButtonComplete : Component
     }
 
     private Image? pill;
-    private float listScale = 1;
+    /// <summary>The pill and its label: what pops (the button itself keeps its place and scale for taps and guides).</summary>
+    private RectTransform? face;
     private Sequence? pop;
     private IReadOnlyList<ImageComplete> covered = [];
 
@@ -182,16 +185,19 @@ public sealed class ButtonComplete : Component
         anim?.SetTrigger("Normal");
     }
 
-    /// <summary>The pill lands with one pop and settles at the list's scale.</summary>
+    /// <summary>The pill lands with one pop and settles back.</summary>
     private void Pop()
     {
+        if (face is null) return;
         pop?.Kill();
-        var t = Transform;
-        t.LocalScale = new Vector2(listScale, listScale);
+        face.LocalScale = Vector2.One;
         pop = new Sequence()
-            .Append(t.TweenScale(listScale * PopScale, PopUpSeconds).SetEase(Ease.OutQuad))
-            .Append(t.TweenScale(listScale, PopDownSeconds).SetEase(Ease.OutBack));
+            .Append(face.TweenScale(PopScale, PopUpSeconds).SetEase(Ease.OutQuad))
+            .Append(face.TweenScale(1f, PopDownSeconds).SetEase(Ease.OutBack));
     }
+
+    /// <summary>How much the pill is grown by its landing pop (1 at rest).</summary>
+    public float PopFactor => face?.LocalScale.X ?? 1;
 
     public void SetButtonEnable(bool enable) => buttonEnable = enable;
 
