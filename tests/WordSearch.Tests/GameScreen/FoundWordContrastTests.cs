@@ -19,9 +19,9 @@ public sealed class FoundWordContrastTests(ITestOutputHelper output)
     /// <summary>Each colour a bar can take: the committed configuration's and the skin's fallback.</summary>
     public static TheoryData<string> BarColours()
     {
+        var colours = TestGame.CommittedConfig.game.wordColors.Select(c => Hex(c.ToColor())).Append(Hex(new Skin().DefaultWordColor));
         var data = new TheoryData<string>();
-        foreach (var c in TestGame.CommittedConfig.game.wordColors) data.Add(Hex(c.ToColor()));
-        data.Add(Hex(new Skin().DefaultWordColor));
+        foreach (var hex in colours.Distinct()) data.Add(hex);
         return data;
     }
 
@@ -46,7 +46,7 @@ public sealed class FoundWordContrastTests(ITestOutputHelper output)
     public static TheoryData<string, string, string, string> Plates() => new()
     {
         // what, sprite, plate colour, text colour (skin members)
-        { "a miss in the bubble", nameof(Skin.BubbleSprite), nameof(Skin.MissBubble), nameof(Skin.BoardLetterOnBar) },
+        { "a miss in the bubble", nameof(Skin.BubbleSprite), nameof(Skin.MissBubble), nameof(Skin.MissLetters) },
         { "a found pill's label", nameof(Skin.PillSprite), nameof(Skin.FoundWord), nameof(Skin.TextLight) },
         { "a flying letter on its plate", nameof(Skin.TileSprite), nameof(Skin.FlightPlate), nameof(Skin.FlightLetter) },
     };

@@ -100,11 +100,13 @@ public sealed class FoundWordFeedbackTests
         if (miss)
         {
             Assert.Equal(Skin.Current.MissBubble, bubble.Color);
+            Assert.Equal(Skin.Current.MissLetters, bubble.LettersColor);
             Assert.True(swing >= 20f, $"{name}: the bubble swung {swing:0.0} units");
         }
         else
         {
             Assert.Equal(barColour, bubble.Color);
+            Assert.Equal(Skin.Current.BoardLetterOnBar, bubble.LettersColor);
             Assert.Equal(0f, swing);
         }
         game.Host.RunFor(1f);
@@ -116,6 +118,7 @@ public sealed class FoundWordFeedbackTests
         game.Host.PointerMove(game.CellScreen((4, 2)));
         game.Host.Step();
         Assert.Equal(TestGame.Panel.GetSelectMarkColor(), bubble.Color);
+        Assert.Equal(Skin.Current.BoardLetterOnBar, bubble.LettersColor);
     }
 
     [Fact]

@@ -54,9 +54,17 @@ public sealed class ImageSelect : Component
     /// <summary>The bubble's colour now.</summary>
     public Color Color => image?.Color ?? Color.Black;
 
+    /// <summary>The colour of the bubble's letters now.</summary>
+    public Color LettersColor => text?.Color ?? Color.Black;
+
     public ImageSelect SetText(string value, Color color)
     {
-        if (text is not null) text.Value = value;
+        if (text is not null)
+        {
+            text.Value = value;
+            Tween.KillTweensOf(text);
+            text.Color = Skin.Current.BoardLetterOnBar;
+        }
         if (image is not null)
         {
             Tween.KillTweensOf(image);
@@ -82,6 +90,7 @@ public sealed class ImageSelect : Component
     {
         var home = Transform.AnchoredPosition;
         if (image is not null) seq.Insert(0, image.TweenColor(Skin.Current.MissBubble, MissTintSeconds));
+        if (text is not null) seq.Insert(0, text.TweenColor(Skin.Current.MissLetters, MissTintSeconds));
         foreach (var dx in MissSwings)
             seq.Append(Transform.TweenAnchoredPosition(home + new Vector2(dx, 0), MissStep).SetEase(Ease.OutSine));
     });

@@ -58,8 +58,9 @@ public sealed partial record Skin
     public Color HintCircle { get; init; } = Color.FromBytes(0xFF, 0xD8, 0x6B);
     /// <summary>A bar colour for a configuration that gives none.</summary>
     public Color DefaultWordColor { get; init; } = Color.FromBytes(0x8C, 0xCB, 0xF5);
-    /// <summary>The swipe bubble of a swipe that spelled nothing.</summary>
-    public Color MissBubble { get; init; } = Color.FromBytes(0xFF, 0x8A, 0x80);
+    /// <summary>The swipe bubble of a swipe that spelled nothing: a red that no bar colour comes near, under light letters.</summary>
+    public Color MissBubble { get; init; } = Color.FromBytes(0xD3, 0x2F, 0x2F);
+    public Color MissLetters { get; init; } = Color.White;
     /// <summary>Letters flying from the board to the word list.</summary>
     public Color FlightLetter { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
     public Color FlightShadow { get; init; } = new(0, 0, 0, 0.2f);
