@@ -12,7 +12,7 @@ public sealed class ImageSelect : Component
 
     /// <summary>A miss: the bubble turns the miss colour this fast and shakes side to side, each swing smaller.</summary>
     public const float MissTintSeconds = 0.06f;
-    public static readonly float[] MissSwings = [34f, -30f, 24f, -18f, 10f, 0f];
+    private static ReadOnlySpan<float> MissSwings => [34f, -30f, 24f, -18f, 10f, 0f];
     public const float MissStep = 0.045f;
 
     private Text? text;

@@ -63,7 +63,6 @@ public sealed partial record Skin
     public Color MissLetters { get; init; } = Color.White;
     /// <summary>Letters flying from the board to the word list.</summary>
     public Color FlightLetter { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
-    public Color FlightShadow { get; init; } = new(0, 0, 0, 0.2f);
     /// <summary>The small plate a found word's letter flies on to its tile (the word list's tile look).</summary>
     public Color FlightPlate { get; init; } = Color.White;
     /// <summary>A blank letter tile of the word list.</summary>
