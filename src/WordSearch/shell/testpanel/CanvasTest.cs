@@ -33,6 +33,8 @@ public sealed class CanvasTest : Component
     public const float Padding = 32f;
     public const float Gap = 16f;
     public const float HeaderHeight = 64f;
+    /// <summary>The title in line with the buttons' faces, whose sprites carry a margin of shadow.</summary>
+    public const float TitleInset = 12f;
     public const float RowHeight = 92f;
     public const float LogHeight = 360f;
     /// <summary>The log plate's sprite draws its shadow this far inside its rectangle at the sides.</summary>
@@ -42,9 +44,9 @@ public sealed class CanvasTest : Component
     public const float FieldInset = 20f;
     public const float InnerWidth = CardWidth - 2 * Padding;
     public const float CommandsHeight = HeaderHeight + 3 * (Gap + RowHeight);
-    public static readonly Vector2 HandleSize = new(170, 60);
+    public static readonly Vector2 HandleSize = new(150, 46);
     /// <summary>The handle's centre below the top edge: above the level's title, between the back button and the coins.</summary>
-    public const float HandleY = 38f;
+    public const float HandleY = 29f;
     public static readonly Vector2 FpsSize = new(230, 56);
     public static readonly Vector2 CoinIconSize = new(52, 52);
     public const int TitleFontSize = 42;
@@ -52,7 +54,7 @@ public sealed class CanvasTest : Component
     public const int FieldFontSize = 34;
     public const int FpsFontSize = 30;
     public const int LogFontSize = 28;
-    public const int HandleFontSize = 30;
+    public const int HandleFontSize = 26;
     public const int FieldCharacterLimit = 4;
 
     public const string TitleText = "Test panel";
@@ -97,7 +99,7 @@ public sealed class CanvasTest : Component
                 .Size(new Vector2(CardWidth, 0)).Position(new Vector2(0, -CardTop))
                 .Sprite(skin.TestPanelSprite, skin.TestPanelCard, sliced: true)
                 .Child("Commands", m => commands = Top(m, 0, CommandsHeight)
-                    .Child("Title", t => Cell(t, 0, 0, InnerWidth - FpsSize.X, HeaderHeight)
+                    .Child("Title", t => Cell(t, 0, TitleInset, InnerWidth - FpsSize.X - TitleInset, HeaderHeight)
                         .Title(TitleText, TitleFontSize, skin.TestPanelText, TextAnchor.MiddleLeft))
                     .Child("ImageFps", f => Cell(f, 0, InnerWidth - FpsSize.X, FpsSize.X, FpsSize.Y, HeaderHeight)
                         .Sprite(out fpsPlate, skin.PillSprite, skin.TestHandle, sliced: true, raycastTarget: false)
