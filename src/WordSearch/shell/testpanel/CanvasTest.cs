@@ -27,10 +27,14 @@ public sealed class CanvasTest : Component
     public const Key ToggleKey = Key.F2;
 
     // ---- layout (canvas units) ----
-    public const float CardWidth = 1000f;
+    /// <summary>The card's rectangle; its sprite draws the card <see cref="CardShadow"/> inside it, 40 units from the screen's sides.</summary>
+    public const float CardWidth = 1040f;
+    public const float CardShadow = 20f;
     /// <summary>The card's top edge below the screen's, clear of the top bar.</summary>
     public const float CardTop = 170f;
+    /// <summary>The card's padding above and below its contents; at the sides the shadow's margin comes on top.</summary>
     public const float Padding = 32f;
+    public const float SidePadding = Padding + CardShadow;
     public const float Gap = 16f;
     public const float HeaderHeight = 64f;
     /// <summary>The title in line with the buttons' faces, whose sprites carry a margin of shadow.</summary>
@@ -42,7 +46,7 @@ public sealed class CanvasTest : Component
     /// <summary>The log's lines inside the plate's rectangle, clear of its shadow and its rounded corners.</summary>
     public const float LogInset = 44f;
     public const float FieldInset = 20f;
-    public const float InnerWidth = CardWidth - 2 * Padding;
+    public const float InnerWidth = CardWidth - 2 * SidePadding;
     public const float CommandsHeight = HeaderHeight + 3 * (Gap + RowHeight);
     public static readonly Vector2 HandleSize = new(150, 46);
     /// <summary>The handle's centre below the top edge: above the level's title, between the back button and the coins.</summary>
@@ -124,7 +128,7 @@ public sealed class CanvasTest : Component
                         .Child("ButtonBible", b => Command(b, third + Gap, third, out bible, skin.TestScreenButton, "Bible", RowHeight + Gap))
                         .Child("ButtonTileBoard", b => Command(b, 2 * (third + Gap), third, out tileBoard, skin.TestScreenButton, "Tile board", RowHeight + Gap)).Transform)
                     .Transform)
-                .Child("GroupLog", l => log = Top(l, CommandsHeight + Gap, LogHeight).Size(new Vector2(2 * (LogShadow - Padding), LogHeight))
+                .Child("GroupLog", l => log = Top(l, CommandsHeight + Gap, LogHeight).Size(new Vector2(2 * (LogShadow - SidePadding), LogHeight))
                     .Sprite(skin.TestLogSprite, skin.TestLogPlate, sliced: true, raycastTarget: false)
                     .Child("Clip", m => Inset(m, LogInset, LogInset).Add<RectMask>()
                         .Child("TextLog", t => t.Stretch()
@@ -167,7 +171,7 @@ public sealed class CanvasTest : Component
     /// <summary>A section of the card's full inner width, <paramref name="y"/> below the card's padding.</summary>
     private static UiNode Top(UiNode node, float y, float height) => node
         .Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
-        .Size(new Vector2(-2 * Padding, height)).Position(new Vector2(0, -Padding - y));
+        .Size(new Vector2(-2 * SidePadding, height)).Position(new Vector2(0, -Padding - y));
 
     /// <summary>A box of its parent's top-left corner: <paramref name="y"/> down, <paramref name="x"/> across.</summary>
     private static UiNode Cell(UiNode node, float y, float x, float width, float height, float rowHeight = 0)
