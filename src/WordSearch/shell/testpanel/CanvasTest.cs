@@ -53,6 +53,7 @@ public sealed class CanvasTest : Component
     public const float HandleY = 29f;
     public static readonly Vector2 FpsSize = new(230, 56);
     public static readonly Vector2 CoinIconSize = new(52, 52);
+    public const float CoinIconInset = 12f;
     public const int TitleFontSize = 42;
     public const int ButtonFontSize = 36;
     public const int FieldFontSize = 34;
@@ -68,8 +69,7 @@ public sealed class CanvasTest : Component
     private ScreenOpener? opener;
 
     private bool testShow = true, testPlaneShow = true, testButtonShow = true;
-    private RectTransform? rect, rectCommands, rectMain, rectGame, groupLog;
-    private Image? imageFps;
+    private RectTransform? rect, rectCommands, groupLog;
     private Text? textFps, textLog;
     private Button? buttonGold, buttonNext, buttonHint, buttonBonus, buttonSkip, buttonCalendar, buttonBible, buttonTileBoard;
     private InputField? inputFieldTest1, inputFieldTest2;
@@ -90,8 +90,7 @@ public sealed class CanvasTest : Component
     public static CanvasTest Build(ControlMain main, ScreenOpener? opener)
     {
         var skin = Skin.Current;
-        RectTransform? card = null, commands = null, rowMain = null, rowGame = null, log = null;
-        Image? fpsPlate = null;
+        RectTransform? card = null, commands = null, log = null;
         Text? fpsText = null, logLines = null;
         Button? gold = null, next = null, hint = null, bonus = null, skip = null, calendar = null, bible = null, tileBoard = null;
         InputField? fieldNormal = null, fieldBible = null;
@@ -106,27 +105,27 @@ public sealed class CanvasTest : Component
                     .Child("Title", t => Cell(t, 0, TitleInset, InnerWidth - FpsSize.X - TitleInset, HeaderHeight)
                         .Title(TitleText, TitleFontSize, skin.TestPanelText, TextAnchor.MiddleLeft))
                     .Child("ImageFps", f => Cell(f, 0, InnerWidth - FpsSize.X, FpsSize.X, FpsSize.Y, HeaderHeight)
-                        .Sprite(out fpsPlate, skin.PillSprite, skin.TestHandle, sliced: true, raycastTarget: false)
+                        .Sprite(skin.PillSprite, skin.TestHandle, sliced: true, raycastTarget: false)
                         .Child("TextFps", t => t.Stretch().Title(out fpsText, "", FpsFontSize, skin.TextLight)))
-                    .Child("RectGame", g => rowGame = Cell(g, HeaderHeight + Gap, 0, InnerWidth, RowHeight)
+                    .Child("RectGame", g => Cell(g, HeaderHeight + Gap, 0, InnerWidth, RowHeight)
                         .Child("ButtonNext", b => Command(b, 0, quarter, out next, skin.TestLevelButton, "Next"))
                         .Child("ButtonHint", b => Command(b, quarter + Gap, quarter, out hint, skin.TestLevelButton, "Hint"))
                         .Child("ButtonBonus", b => Command(b, 2 * (quarter + Gap), quarter, out bonus, skin.TestLevelButton, "Bonus"))
-                        .Child("ButtonSkip", b => Command(b, 3 * (quarter + Gap), quarter, out skip, skin.TestLevelButton, "Skip")).Transform)
-                    .Child("RectMain", r => rowMain = Cell(r, HeaderHeight + 2 * Gap + RowHeight, 0, InnerWidth, 2 * RowHeight + Gap)
+                        .Child("ButtonSkip", b => Command(b, 3 * (quarter + Gap), quarter, out skip, skin.TestLevelButton, "Skip")))
+                    .Child("RectMain", r => Cell(r, HeaderHeight + 2 * Gap + RowHeight, 0, InnerWidth, 2 * RowHeight + Gap)
                         .Child("ButtonGold", b => Command(b, 0, quarter, out gold, skin.TestCoinButton, "+" + GoldAmount.ToString(CultureInfo.InvariantCulture),
                                 labelInit: x =>
                                 {
                                     x.Transform.SizeDelta = new Vector2(-CoinIconSize.X, 0);
                                     x.Transform.AnchoredPosition = new Vector2(CoinIconSize.X / 2, 0);
                                 })
-                            .Child("Coin", i => i.At(new Vector2(0, 0.5f), CoinIconSize, new Vector2(CoinIconSize.X * 0.5f + 12, 0))
+                            .Child("Coin", i => i.At(new Vector2(0, 0.5f), CoinIconSize, new Vector2(CoinIconSize.X * 0.5f + CoinIconInset, 0))
                                 .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false)))
                         .Child("InputLevel", f => Field(f, quarter + Gap, fieldWidth, out fieldNormal, "Level 1-" + LastLevel(main, GameMode.Normal)))
                         .Child("InputBible", f => Field(f, quarter + fieldWidth + 2 * Gap, fieldWidth, out fieldBible, "Bible 1-" + LastLevel(main, GameMode.Bible)))
                         .Child("ButtonCalendar", b => Command(b, 0, third, out calendar, skin.TestScreenButton, "Calendar", RowHeight + Gap))
                         .Child("ButtonBible", b => Command(b, third + Gap, third, out bible, skin.TestScreenButton, "Bible", RowHeight + Gap))
-                        .Child("ButtonTileBoard", b => Command(b, 2 * (third + Gap), third, out tileBoard, skin.TestScreenButton, "Tile board", RowHeight + Gap)).Transform)
+                        .Child("ButtonTileBoard", b => Command(b, 2 * (third + Gap), third, out tileBoard, skin.TestScreenButton, "Tile board", RowHeight + Gap)))
                     .Transform)
                 .Child("GroupLog", l => log = Top(l, CommandsHeight + Gap, LogHeight).Size(new Vector2(2 * (LogShadow - SidePadding), LogHeight))
                     .Sprite(skin.TestLogSprite, skin.TestLogPlate, sliced: true, raycastTarget: false)
@@ -148,10 +147,7 @@ public sealed class CanvasTest : Component
             p.opener = opener;
             p.rect = card;
             p.rectCommands = commands;
-            p.rectMain = rowMain;
-            p.rectGame = rowGame;
             p.groupLog = log;
-            p.imageFps = fpsPlate;
             p.textFps = fpsText;
             p.textLog = logLines;
             p.buttonGold = gold;
