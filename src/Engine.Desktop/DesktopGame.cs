@@ -12,12 +12,6 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class DesktopGame : Game
 {
-    /// <summary>Width to height of the window at start: 9:16 portrait.</summary>
-    public const float StartAspect = 9f / 16f;
-
-    /// <summary>Share of the screen height the window takes at start.</summary>
-    public const float ScreenShare = 0.9f;
-
     private const int WheelNotch = 120;
 
     private readonly GraphicsDeviceManager graphics;
@@ -34,7 +28,7 @@ internal sealed class DesktopGame : Game
     private readonly FramePacer pacer = new();
     private readonly System.Diagnostics.Stopwatch frameClock = new();
 
-    public DesktopGame()
+    public DesktopGame(WindowOptions window)
     {
         graphics = new GraphicsDeviceManager(this)
         {
@@ -45,17 +39,11 @@ internal sealed class DesktopGame : Game
         // the pacer keeps the game's target rate by deadlines.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        Window.AllowUserResizing = true;
-        Window.Title = "Word Search";
+        Window.AllowUserResizing = window.Resizable;
+        Window.Title = window.Title;
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        int height = (int)(mode.Height * ScreenShare);
-        int width = (int)MathF.Round(height * StartAspect);
-        if (width > mode.Width * ScreenShare)
-        {
-            width = (int)(mode.Width * ScreenShare);
-            height = (int)MathF.Round(width / StartAspect);
-        }
+        var (width, height) = window.StartSize(mode.Width, mode.Height);
         StartWidth = width;
         StartHeight = height;
         aspect = width / (float)height;
