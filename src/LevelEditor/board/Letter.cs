@@ -171,7 +171,8 @@ public sealed class Letter : Component, IPointerDownHandler, IBeginDragHandler, 
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (!IsFill && letterTile is not null && letterTile.IsLinked(this)) letterTile.UnlinkLetter(this);
-        dragOffset = Transform.Position - eventData.CanvasPosition;
+        // Held where it was taken: the offset from the press, not from the point where the drag was first noticed.
+        dragOffset = Transform.Position - UISystem.Current.ScreenToCanvas(eventData.PressPosition);
         LevelEditorController.SetDirty();
     }
 
