@@ -323,16 +323,17 @@ public sealed class LevelEditorController : Component
 
     private void Load()
     {
+        int count = LevelList(selectLanguage, selectGameMode).Count;
+        if (count == 0)
+        {
+            // The board being edited stays as it is.
+            Problem($"{selectLanguage} has no {selectGameMode} level.");
+            return;
+        }
         isDirty = false;
         loadWarned = quitWarned = false;
         currentLanguage = selectLanguage;
         currentGameMode = selectGameMode;
-        int count = LevelList().Count;
-        if (count == 0)
-        {
-            Problem($"{currentLanguage} has no {currentGameMode} level.");
-            return;
-        }
         currentLevel = inputLevel <= 0 ? 0 : Math.Min(count, inputLevel) - 1;
         inputWidth = inputHeight = 0;
         parts?.InputFieldWidth.SetTextWithoutNotify("");
@@ -376,11 +377,13 @@ public sealed class LevelEditorController : Component
         return (width, height);
     }
 
-    private List<List<WordData>> LevelList()
+    private List<List<WordData>> LevelList() => LevelList(currentLanguage, currentGameMode);
+
+    private List<List<WordData>> LevelList(SystemLanguage language, GameMode mode)
     {
-        var data = gameDatas.Find(d => d.Language == currentLanguage)?.Data;
+        var data = gameDatas.Find(d => d.Language == language)?.Data;
         if (data is null) return new List<List<WordData>>();
-        return currentGameMode switch
+        return mode switch
         {
             GameMode.Normal => data.levelWords,
             GameMode.Bible => data.bibleWords,

@@ -158,6 +158,31 @@ public sealed class LevelEditorTests
     }
 
     [Fact]
+    public void LevelNumbersOutsideTheLevelsLoadTheNearestLevel()
+    {
+        var texts = Path.Combine(Path.GetTempPath(), "wordsearch-editor-texts-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(texts, "Levels", "Normal"));
+        File.WriteAllText(Path.Combine(texts, "Levels", "Normal", "English.txt"), "CAT;DOG;COW---Animals\nKITE;BALL;TOP---Toys\nFOOT;EAR;LEG---Body\n");
+        using (var run = new EditorRun(levelTexts: texts))
+        {
+            // A number past the last level loads the last, 0 or less the first; a text that is no number ("-") keeps the last one typed.
+            (string Step, int Level)[] steps = [("5", 2), ("-", 2), ("Next", 2), ("Previous", 1), ("0", 0), ("Previous", 0), ("-3", 0)];
+            foreach (var (step, level) in steps)
+            {
+                if (step is "Next" or "Previous") run.Click(step);
+                else
+                {
+                    run.Type("Level", step);
+                    run.Click("Load");
+                }
+                Assert.Equal(level, run.Editor.CurrentLevel);
+            }
+            Assert.Equal("Animals", run.Host.Find<Text>("Clue").Value);
+        }
+        Directory.Delete(texts, recursive: true);
+    }
+
+    [Fact]
     public void UnsavedChangesRefuseTheFirstLoadAndTheFirstClose()
     {
         using var run = new EditorRun();
