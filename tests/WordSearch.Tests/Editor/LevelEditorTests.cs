@@ -45,8 +45,14 @@ public sealed class LevelEditorTests
 
             run.Click("Fill");
             Assert.DoesNotContain('.', string.Concat(EditorRun.Rows(run.Board)));
-            // A filler dragged off the board leaves its cell empty; Fill fills it again.
+            // A filler dropped on word letters goes back to its own tile, which keeps its letter.
             var filler = run.Tile(3, 3).FillLetter!;
+            var fillerLetter = run.Board.letterDatas[3, 3].content;
+            run.Drag(filler, run.Tile(0, 0));
+            Assert.Same(run.Tile(3, 3), filler.Tile);
+            Assert.Equal(fillerLetter, run.Board.letterDatas[3, 3].content);
+            Assert.Equal(2, run.Board.letterDatas[0, 0].indexs.Count);
+            // A filler dragged off the board leaves its cell empty; Fill fills it again.
             run.Drag(filler, new Vector2(0, -2000));
             Assert.True(run.Board.letterDatas[3, 3].IsEmpty);
             Assert.Null(run.Tile(3, 3).FillLetter);
