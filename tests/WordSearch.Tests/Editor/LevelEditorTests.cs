@@ -261,9 +261,22 @@ public sealed class LevelEditorTests
         Assert.False(run.Tile(1, 1).CompareContent(secondL));
         run.Drag(kiteT, run.Tile(0, 0));
         Assert.Equal(new Dictionary<int, int> { [0] = 0, [2] = 2 }, run.Board.letterDatas[0, 0].indexs);
-        // TOP and KITE cross at (0, 0) now: KITE's I may not go onto another cell of TOP.
-        run.Drag(run.LetterOf(0, 1), run.Tile(0, 1));
-        Assert.False(run.Tile(0, 1).CompareContent(run.LetterOf(2, 1)));
+
+        // Level 8 has BREAD and YEAST, which share an E and an A: once they cross on the E, YEAST's A may not
+        // lie on BREAD's A, though the letters match.
+        run.Click("Save");
+        run.Type("Level", "8");
+        run.Click("Load");
+        int bread = run.Board.wordDatas.Single(w => w.content == "BREAD").index, yeast = run.Board.wordDatas.Single(w => w.content == "YEAST").index;
+        run.Drag(run.LetterOf(bread, 3), run.Tile(1, 1));
+        Assert.True(run.Tile(1, 1).CompareContent(run.LetterOf(yeast, 2)));
+        run.Drag(run.LetterOf(bread, 2), run.Tile(0, 0));
+        run.Drag(run.LetterOf(yeast, 1), run.Tile(0, 0));
+        Assert.Equal(2, run.Board.letterDatas[0, 0].indexs.Count);
+        Assert.False(run.Tile(1, 1).CompareContent(run.LetterOf(yeast, 2)));
+        run.Drag(run.LetterOf(yeast, 2), run.Tile(1, 1));
+        Assert.Null(run.LetterOf(yeast, 2).Tile);
+        Assert.Equal([bread], run.Board.letterDatas[1, 1].indexs.Keys);
 
         var area = run.Host.Find<LetterTileArea>();
         area.SetSize(EditorLook.AreaSize, 8, 10);
