@@ -6,7 +6,7 @@ using Engine;
 
 namespace Bench;
 
-/// <summary>One steady frame (input, updates, tweens, layout, draw-list build) of a level with a swipe held.</summary>
+/// <summary>One steady frame (input, updates, tweens, layout, draw-list build) of a level with a swipe held, still or crossing cells.</summary>
 [MemoryDiagnoser]
 [Config(typeof(InProcessConfig))]
 public class LevelFrameBenchmark
@@ -28,6 +28,13 @@ public class LevelFrameBenchmark
     public int SwipeHeldFrame()
     {
         scene.Wiggle();
+        return scene.Host.Get<DrawList>()!.Count;
+    }
+
+    [Benchmark]
+    public int SwipeCrossingCellsFrame()
+    {
+        scene.Cross();
         return scene.Host.Get<DrawList>()!.Count;
     }
 }

@@ -11,15 +11,20 @@ internal static class LevelFrameReport
     public static int Run()
     {
         using var scene = new LevelFrameScene();
-        for (int i = 0; i < 300; i++) scene.Wiggle();
+        Console.WriteLine($"board {scene.Rows}x{scene.Columns}, {scene.Selected} letters selected, draw list {scene.Host.Get<DrawList>()!.Count} items");
+        Measure("finger within a cell", scene.Wiggle);
+        Measure("finger crossing cells", scene.Cross);
+        return 0;
+    }
+
+    private static void Measure(string name, Action frame)
+    {
+        for (int i = 0; i < 300; i++) frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) scene.Wiggle();
+        for (int i = 0; i < Frames; i++) frame();
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"board {scene.Rows}x{scene.Columns}, {scene.Selected} letters selected, draw list {scene.Host.Get<DrawList>()!.Count} items");
-        Console.WriteLine($"allocated per frame: {bytes / (double)Frames:0.##} bytes");
-        Console.WriteLine($"time per frame: {watch.Elapsed.TotalMilliseconds * 1000 / Frames:0.#} µs");
-        return 0;
+        Console.WriteLine($"{name}: {bytes / (double)Frames:0.##} bytes and {watch.Elapsed.TotalMilliseconds * 1000 / Frames:0.#} µs a frame");
     }
 }
