@@ -85,6 +85,9 @@ internal sealed class DesktopGame : Game
         screenshot = ScreenshotRequest.FromArgs(desktopHost.Options.Args);
     }
 
+    /// <summary>A screenshot due at once: the next frame is drawn, written to <paramref name="file"/>, and the run ends.</summary>
+    internal void RequestScreenshot(string file) => screenshot = new ScreenshotRequest(Path.GetFullPath(file), elapsed);
+
     protected override void Initialize()
     {
         base.Initialize();
