@@ -3,6 +3,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Engine;
+using Engine.Desktop;
 
 namespace Bench;
 
@@ -16,10 +17,16 @@ public class LevelFrameBenchmark
         public InProcessConfig() => AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(10));
     }
 
+    private static readonly WindowPicture Window = new(1080, 1920, new Microsoft.Xna.Framework.Rectangle(0, 0, 1080, 1920), 1f);
+
     private LevelFrameScene scene = null!;
+    private readonly PresentedPicture presented = new();
 
     [GlobalSetup]
     public void Setup() => scene = new LevelFrameScene();
+
+    [IterationSetup(Target = nameof(UnchangedPictureCheck))]
+    public void RecordPicture() => presented.Record(scene.Host.Get<DrawList>(), Window);
 
     [GlobalCleanup]
     public void Cleanup() => scene.Dispose();
@@ -30,6 +37,10 @@ public class LevelFrameBenchmark
         scene.Wiggle();
         return scene.Host.Get<DrawList>()!.Count;
     }
+
+    /// <summary>The window's check of an idle frame: the whole list compared with the last presented copy.</summary>
+    [Benchmark]
+    public bool UnchangedPictureCheck() => presented.Matches(scene.Host.Get<DrawList>(), Window);
 
     [Benchmark]
     public int SwipeCrossingCellsFrame()
