@@ -8,16 +8,17 @@ namespace WordSearch.Tests.Window;
 /// <summary>
 /// The desktop host in this process, drawing one quad whose colour the test changes at a known frame: frames that
 /// would show the last presented picture again are not drawn or presented, a changed one is, and a resize of the
-/// window and a due screenshot draw although the draw list stayed the same.
+/// window, its exposure (hidden and shown again, as when another window covered it) and a due screenshot draw
+/// although the draw list stayed the same.
 /// </summary>
 [Collection(HostCollection.Name)]
 public class IdleRedrawTests
 {
-    private const int Settled = 20, Recolour = 60, Resize = 90, Last = 130;
+    private const int Settled = 20, Recolour = 60, Resize = 90, Expose = 110, Last = 130;
     private const int ResizedWidth = 700, ResizedHeight = 600;
 
     [DisplayFact("xdotool")]
-    public void OnlyAChangedPictureAResizeOrAScreenshotIsDrawn()
+    public void OnlyAChangedPictureAResizeAnExposureOrAScreenshotIsDrawn()
     {
         var dir = Path.Combine(Path.GetTempPath(), "wordsearch-idle-" + Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(dir, "shot.png");
@@ -39,11 +40,12 @@ public class IdleRedrawTests
                     h.Get<DrawList>()!.AddQuad(Texture.White, new(-100, -100), new(-100, 100), new(100, 100), new(100, -100),
                         new(0, 1), new(0, 0), new(1, 0), new(1, 1), colour, 0, false, default);
                     if (frame == Resize)
-                    {
-                        var window = GameWindow.Tool("xdotool", "search", "--sync", "--all", "--pid",
-                            Environment.ProcessId.ToString(CultureInfo.InvariantCulture), "--name", "Word Search").Split('\n')[0].Trim();
-                        GameWindow.Tool("xdotool", "windowsize", "--sync", window,
+                        GameWindow.Tool("xdotool", "windowsize", "--sync", OwnWindow(),
                             ResizedWidth.ToString(CultureInfo.InvariantCulture), ResizedHeight.ToString(CultureInfo.InvariantCulture));
+                    if (frame == Expose)
+                    {
+                        GameWindow.Tool("xdotool", "windowunmap", "--sync", OwnWindow());
+                        GameWindow.Tool("xdotool", "windowmap", "--sync", OwnWindow());
                     }
                     // The screenshot is asked for with the list as it has been for many frames; taking it ends the run.
                     if (frame == Last) host.RequestScreenshot(shot);
@@ -54,7 +56,9 @@ public class IdleRedrawTests
 
             Assert.Equal(0, presents[Recolour] - presents[Settled]);
             Assert.Equal(1, presents[Recolour + 10] - presents[Recolour]);
-            Assert.InRange(presents[Last] - presents[Resize], 1, 3);
+            Assert.InRange(presents[Expose] - presents[Resize], 1, 3);
+            Assert.Equal(0, presents[Expose] - presents[Expose - 5]);
+            Assert.InRange(presents[Last] - presents[Expose], 1, 3);
             Assert.True(File.Exists(shot), "the screenshot was taken");
             var png = Texture.Decode(File.ReadAllBytes(shot));
             Assert.Equal((ResizedWidth, ResizedHeight), (png.Width, png.Height));
@@ -66,4 +70,8 @@ public class IdleRedrawTests
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }
+
+    private static string OwnWindow() =>
+        GameWindow.Tool("xdotool", "search", "--sync", "--all", "--pid", Environment.ProcessId.ToString(CultureInfo.InvariantCulture),
+            "--name", "Word Search").Split('\n')[0].Trim();
 }
