@@ -22,11 +22,13 @@ public class LevelFrameBenchmark
     private LevelFrameScene scene = null!;
     private readonly PresentedPicture presented = new();
 
+    // Every benchmark gets its own setup, so the list recorded here stays as it is while the picture check runs.
     [GlobalSetup]
-    public void Setup() => scene = new LevelFrameScene();
-
-    [IterationSetup(Target = nameof(UnchangedPictureCheck))]
-    public void RecordPicture() => presented.Record(scene.Host.Get<DrawList>(), Window);
+    public void Setup()
+    {
+        scene = new LevelFrameScene();
+        presented.Record(scene.Host.Get<DrawList>(), Window);
+    }
 
     [GlobalCleanup]
     public void Cleanup() => scene.Dispose();

@@ -29,8 +29,15 @@ internal static class LevelFrameReport
         var window = new WindowPicture(1080, 1920, new Microsoft.Xna.Framework.Rectangle(0, 0, 1080, 1920), 1f);
         var presented = new PresentedPicture();
         presented.Record(list, window);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Warmed up for a second, so the runtime has compiled both with full optimisation before they are timed.
         var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < 1)
+        {
+            presented.Record(list, window);
+            presented.Matches(list, window);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        watch.Restart();
         for (int i = 0; i < Frames; i++)
             if (!presented.Matches(list, window)) throw new InvalidOperationException("the same list did not match");
         double compare = watch.Elapsed.TotalMilliseconds * 1000 / Frames;
