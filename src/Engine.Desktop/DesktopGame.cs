@@ -8,7 +8,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// The MonoGame side of the desktop host: owns the window and the loop, turns mouse and keyboard into
 /// engine input, runs one engine frame per update and draws the draw list letterboxed at the aspect
-/// the window had at start.
+/// the window had at start. A frame whose draw list and window are those of the last presented frame is not drawn
+/// again (nor presented): the window keeps showing that picture, and an idle screen costs next to nothing. A resize,
+/// an exposure of the window, a reset device or a due screenshot draws whatever the list holds.
 /// </summary>
 internal sealed class DesktopGame : Game
 {
@@ -27,6 +29,9 @@ internal sealed class DesktopGame : Game
     private ScreenshotRequest? screenshot;
     private readonly FramePacer pacer = new();
     private readonly System.Diagnostics.Stopwatch frameClock = new();
+    private readonly PresentedPicture presented = new();
+    // Set by window events (a resize, an exposure) that may have lost the picture on screen; the next frame draws.
+    private volatile bool redraw = true;
 
     public DesktopGame(WindowOptions window)
     {
@@ -58,7 +63,7 @@ internal sealed class DesktopGame : Game
     /// <summary>Exit code of the run.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Frames drawn, and seconds of drawing, since the window opened.</summary>
+    /// <summary>Frames drawn and presented, and seconds of game loop, since the window opened.</summary>
     public long FramesDrawn { get; private set; }
     public double SecondsRunning => elapsed;
 
@@ -68,13 +73,17 @@ internal sealed class DesktopGame : Game
         screenshot = ScreenshotRequest.FromArgs(desktopHost.Options.Args);
     }
 
+    /// <summary>A screenshot due at once: the next frame is drawn, written to <paramref name="file"/>, and the run ends.</summary>
+    internal void RequestScreenshot(string file) => screenshot = new ScreenshotRequest(Path.GetFullPath(file), elapsed);
+
     protected override void Initialize()
     {
         base.Initialize();
         graphics.ApplyChanges();
         renderer = new DrawListRenderer(GraphicsDevice);
         Window.ClientSizeChanged += (_, _) => Resize();
-        watch = SdlInputWatch.TryStart((x, y) => Letterbox.WindowToScreen(new Point(x, y), viewport));
+        GraphicsDevice.DeviceReset += (_, _) => redraw = true;
+        watch = SdlInputWatch.TryStart((x, y) => Letterbox.WindowToScreen(new Point(x, y), viewport), () => redraw = true);
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character)) Input.QueueText(e.Character.ToString());
@@ -111,6 +120,7 @@ internal sealed class DesktopGame : Game
         }
         viewport = Letterbox.Fit(client.Width, client.Height, aspect);
         Screen.Set(viewport.Width, viewport.Height);
+        redraw = true;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -175,18 +185,40 @@ internal sealed class DesktopGame : Game
         previousMouse = mouse;
     }
 
+    /// <summary>
+    /// Whether this frame is drawn and presented: not when it would show the last presented picture again. Without
+    /// SDL's event watch the window cannot tell when it was exposed, so it draws every frame.
+    /// </summary>
+    protected override bool BeginDraw()
+    {
+        if (host is null || renderer is null || !base.BeginDraw()) return false;
+        if (ScreenshotDue || redraw || watch is null) return true;
+        return !presented.Matches(host.Get<DrawList>(), CurrentWindow());
+    }
+
+    private bool ScreenshotDue => screenshot is not null && elapsed >= screenshot.After;
+
     protected override void Draw(GameTime gameTime)
     {
         if (host is null || renderer is null) return;
-        if (screenshot is not null && elapsed >= screenshot.After)
+        if (ScreenshotDue)
         {
-            TakeScreenshot(screenshot.File);
+            TakeScreenshot(screenshot!.File);
             screenshot = null;
             host.RequestQuit();
         }
+        // Cleared before drawing: an event that arrives meanwhile asks for one more frame.
+        redraw = false;
         DrawFrame();
+        presented.Record(host.Get<DrawList>(), CurrentWindow());
         FramesDrawn++;
         base.Draw(gameTime);
+    }
+
+    private WindowPicture CurrentWindow()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return new WindowPicture(pp.BackBufferWidth, pp.BackBufferHeight, viewport, viewport.Width / UISystem.Current.ReferenceSize.X);
     }
 
     private void DrawFrame()
@@ -194,8 +226,8 @@ internal sealed class DesktopGame : Game
         GraphicsDevice.Clear(XnaColor.Black);
         var list = host!.Get<DrawList>();
         if (list is null) return;
-        float scale = viewport.Width / UISystem.Current.ReferenceSize.X;
-        renderer!.Draw(list, viewport, scale, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var window = CurrentWindow();
+        renderer!.Draw(list, viewport, window.Scale, window.Width, window.Height);
     }
 
     private void TakeScreenshot(string file)

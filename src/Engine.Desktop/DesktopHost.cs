@@ -28,6 +28,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>Seconds of game loop since the window opened.</summary>
     public double SecondsRunning => game.SecondsRunning;
 
+    /// <summary>Writes a PNG of the window at the next frame, as <c>--screenshot</c> does, and ends the run.</summary>
+    internal void RequestScreenshot(string file) => game.RequestScreenshot(file);
+
     /// <summary>Runs the window until the game quits or the window is closed; returns the process exit code.</summary>
     public int Run()
     {
