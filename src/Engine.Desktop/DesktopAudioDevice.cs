@@ -46,11 +46,12 @@ internal sealed class DesktopAudioDevice : IAudioDevice
     {
         if (effects.TryGetValue(clip, out var effect)) return effect;
         int channels = Math.Min(clip.Channels, 2);
+        var samples = clip.Samples;
         var pcm = new byte[clip.FrameCount * channels * 2];
         for (int f = 0, o = 0; f < clip.FrameCount; f++)
         for (int c = 0; c < channels; c++, o += 2)
         {
-            short s = (short)(Math.Clamp(clip.Samples[f * clip.Channels + c], -1f, 1f) * short.MaxValue);
+            short s = (short)(Math.Clamp(samples[f * clip.Channels + c], -1f, 1f) * short.MaxValue);
             pcm[o] = (byte)s;
             pcm[o + 1] = (byte)(s >> 8);
         }

@@ -37,16 +37,39 @@ public class AudioTests
     [InlineData(new byte[] { 0x52, 0x49, 0x46, 0x46, 0, 0, 0, 0, 0x57, 0x41, 0x56, 0x45 })]
     public void BrokenWavIsRejected(byte[] data) => Assert.Throws<InvalidDataException>(() => AudioClip.FromWav(data));
 
+    /// <summary>An OGG clip knows its length from its headers and decodes only when its samples are first asked for.</summary>
     [Fact]
-    public void OggClipDecodesToItsLength()
+    public void OggClipDecodesToItsLengthOnlyWhenItsSamplesAreAskedFor()
     {
-        var clip = AudioClip.Load(Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "tone.ogg"));
+        var clip = AudioClip.Load(ToneOgg);
         Assert.Equal(1, clip.Channels);
         Assert.Equal(8000, clip.SampleRate);
         Assert.Equal(0.1f, clip.Length, 2);
+        Assert.False(clip.IsDecoded);
         Assert.Contains(clip.Samples, s => s > 0.2f);
+        Assert.True(clip.IsDecoded);
+        Assert.Equal(clip.FrameCount * clip.Channels, clip.Samples.Length);
         Assert.Throws<InvalidDataException>(() => AudioClip.FromOgg([1, 2, 3, 4]));
     }
+
+    /// <summary>
+    /// The audio page damaged behind headers that read: the clip loads and decodes without throwing, and its
+    /// length and its samples agree (a page that fails its checksum is dropped, so the file's length is lost too).
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(40)]
+    public void OggClipWithDamagedAudioLoadsWithALengthItsSamplesAgreeWith(int intoTheAudio)
+    {
+        var data = File.ReadAllBytes(ToneOgg);
+        int lastPage = data.AsSpan().LastIndexOf("OggS"u8);
+        int body = lastPage + 27 + data[lastPage + 26];
+        for (int i = body + intoTheAudio; i < Math.Min(data.Length, body + intoTheAudio + 24); i++) data[i] ^= 0x5A;
+        var clip = AudioClip.FromOgg(data, "damaged");
+        Assert.Equal(clip.FrameCount * clip.Channels, clip.Samples.Length);
+    }
+
+    private static string ToneOgg => Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "tone.ogg");
 
     [Fact]
     public void SourcePlaysForTheClipsLengthLoopsAndStops()
