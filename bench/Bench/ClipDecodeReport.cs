@@ -31,7 +31,8 @@ internal static class ClipDecodeReport
                 foreach (var data in bytes)
                 {
                     var clip = group.Key.Format == ".ogg" ? AudioClip.FromOgg(data) : AudioClip.FromWav(data);
-                    seconds += clip.Length;
+                    // The samples themselves: an OGG clip decodes only when they are asked for.
+                    seconds += clip.Samples.Length / (double)clip.Channels / clip.SampleRate;
                 }
                 if (round > 0) best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
             }

@@ -12,6 +12,7 @@ public sealed class AudioClip
     private const int WavHeaderMin = 12;
 
     private readonly Lazy<float[]> samples;
+    private readonly byte[]? encoded;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
@@ -25,9 +26,10 @@ public sealed class AudioClip
         FrameCount = samples.Length / channels;
     }
 
-    private AudioClip(string name, Func<float[]> decode, int frames, int channels, int sampleRate)
+    private AudioClip(string name, byte[] ogg, Func<float[]> decode, int frames, int channels, int sampleRate)
     {
         Name = name;
+        encoded = ogg;
         samples = new Lazy<float[]>(decode, LazyThreadSafetyMode.ExecutionAndPublication);
         Channels = channels;
         SampleRate = sampleRate;
@@ -47,6 +49,12 @@ public sealed class AudioClip
 
     /// <summary>Frames (one sample per channel).</summary>
     public int FrameCount { get; }
+
+    /// <summary>Whether the clip can be decoded piece by piece as it plays (an OGG clip).</summary>
+    public bool CanStream => encoded is not null;
+
+    /// <summary>A new reader of the clip's samples from its start, decoding as it reads (an OGG clip only).</summary>
+    public AudioStream OpenStream() => new(encoded ?? throw new InvalidOperationException($"Clip '{Name}' is not encoded."), Channels);
 
     /// <summary>Length in seconds.</summary>
     public float Length => FrameCount / (float)SampleRate;
@@ -75,7 +83,7 @@ public sealed class AudioClip
             if (channels <= 0 || rate <= 0) throw new InvalidDataException("OGG Vorbis file without channels or rate.");
             if (frames <= 0 || frames > int.MaxValue / channels) return new AudioClip(name, DecodeOgg(data, -1, channels), channels, rate);
             int count = (int)frames;
-            return new AudioClip(name, () => DecodeLoggingFailure(data, count, channels, name), count, channels, rate);
+            return new AudioClip(name, data, () => DecodeLoggingFailure(data, count, channels, name), count, channels, rate);
         }
         catch (Exception e) when (e is not OutOfMemoryException and not InvalidDataException)
         {

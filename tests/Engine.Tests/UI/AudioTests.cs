@@ -69,6 +69,33 @@ public class AudioTests
         Assert.Equal(clip.FrameCount * clip.Channels, clip.Samples.Length);
     }
 
+    /// <summary>
+    /// A stream gives the clip's own samples piece by piece; looping, it runs from the last sample into the first
+    /// with nothing between, and without looping it ends after the last. Pieces of odd sizes cross the join.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 173)]
+    [InlineData(true, 4096)]
+    [InlineData(false, 173)]
+    public void AStreamedClipReadsItsSamplesAndLoopsWithoutAGap(bool loop, int piece)
+    {
+        var clip = AudioClip.Load(ToneOgg);
+        var read = new List<float>();
+        using (var stream = clip.OpenStream())
+        {
+            var buffer = new float[piece];
+            int got;
+            while (read.Count < clip.Samples.Length * 2 + piece && (got = stream.Read(buffer, 0, buffer.Length, loop)) > 0)
+            {
+                read.AddRange(buffer.AsSpan(0, got));
+            }
+        }
+        var once = clip.Samples;
+        var expected = loop ? Enumerable.Range(0, read.Count / once.Length + 1).SelectMany(_ => once).Take(read.Count).ToArray() : once;
+        Assert.True(read.Count >= (loop ? once.Length * 2 : once.Length));
+        Assert.Equal(expected, read);
+    }
+
     private static string ToneOgg => Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "tone.ogg");
 
     [Fact]
