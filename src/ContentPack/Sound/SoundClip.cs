@@ -13,7 +13,7 @@ public enum SoundFormat
 /// </summary>
 public sealed record SoundClip(string Path, int Channels, float[] Samples, SoundFormat Format)
 {
-    /// <summary>Ogg Vorbis quality (oggenc's scale, −1 to 10): about 110 kb/s for stereo music.</summary>
+    /// <summary>Ogg Vorbis quality (oggenc's scale, −1 to 10): about 100 kb/s for the stereo music.</summary>
     public const float OggQuality = 3;
 
     public string Extension => Format == SoundFormat.Ogg ? ".ogg" : ".wav";
