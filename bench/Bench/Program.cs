@@ -11,5 +11,6 @@ if (args.Length > 0 && args[0] == "--idle-cpu")
         args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Bench.IdleCpuReport.DefaultSeconds);
 if (args.Length > 0 && args[0] == "--startup") return Bench.StartupReport.Run(window: args.Length > 1 && args[1] == "window");
 if (args.Length > 0 && args[0] == "--reader-fuzz") return Bench.ReaderFuzzReport.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Bench.ReaderFuzzReport.DefaultCount);
+if (args.Length > 0 && args[0] == "--clip-decode") return Bench.ClipDecodeReport.Run(args.Length > 1 ? args[1] : null);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
