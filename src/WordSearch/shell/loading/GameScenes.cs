@@ -20,6 +20,7 @@ public static class GameScenes
         ButtonNormal.Register();
         ButtonRewardContent.Register();
         DialogTemplates.Register();
+        CheckinTemplates.Register();
         GuideTemplates.Register();
     }
 }

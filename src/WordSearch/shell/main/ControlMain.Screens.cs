@@ -56,7 +56,7 @@ public sealed partial class ControlMain
             canvasPopBox?.ShowPopBox(PopBoxEnum.AppUpdate);
             return;
         }
-        if (!requested) CheckDailyReward();
+        if (!requested) QueueDailyReward();
     }
 
     /// <summary>

@@ -1,0 +1,349 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Threading;
+using Engine;
+using Tessavel.Strategy;
+
+namespace Tessavel;
+
+/// <summary>
+/// The daily check-in gift: a row of closed boxes; the one the player taps rises, grows and opens on the day's
+/// reward (a Magnifier, a Hint or 50 to 150 coins, drawn with the odds of the player's test group), which Collect
+/// pays once and a watched video pays twice. The reward is stored the moment it is taken; closing without
+/// taking it loses the day's gift (the day is marked when the dialog opens).
+/// </summary>
+public sealed class PopBoxCheckin : PopBox
+{
+    public const string PrefabName = "Pre_PopBoxCheckin";
+    public const int GiftCount = 3;
+    public static readonly Vector2 TextSize = new(800, 90);
+    public const float TextY = -50f;
+    public const int TextFontSize = 60;
+    public const float GiftSpacing = 270f, GiftY = 10f;
+    public static readonly Vector2 CountSize = new(400, 70);
+    public const float CountY = 185f;
+    public const int CountFontSize = 64;
+    public const float CountCoinSize = 64f;
+    public const float ButtonY = 80f;
+    /// <summary>Where the chosen box goes: this far above the screen's centre.</summary>
+    public const float ChosenBoxY = 35f;
+    public const float MoveSeconds = 0.5f, GrowSeconds = 0.5f, ChosenScale = 1.4f;
+    public const float OpenHeight = 200f, OpenHalfSeconds = 0.5f;
+    public const float FadeSeconds = 0.25f, PopSeconds = 0.25f, PopStartScale = 0.01f;
+    /// <summary>The idle breath of a closed box: its scale, the scale it breathes to and the seconds of one breath.</summary>
+    public const float IdleScale = 1f, IdleLoopScale = 0.9f, IdleLoopSeconds = 0.5f;
+    public const int CoinsPerType = 50;
+    public const int BurstCount = 36;
+
+    private GameObject? preReward;
+    private RectTransform? rectCongratulations, rectPick, rectCollect, rectReward;
+    private CanvasGroup? groupRewardCount;
+    private Button[] buttonGifts = [];
+    private ParticleSystem[] particleSystems = [];
+    private readonly float collectX = -200f, rewardX = 200f;
+    private Text? textCount;
+    private Image? imageGold;
+    private int bonusGold;
+    private int rewardType;
+    /// <summary>Set when a check-in video was watched to the end; may be set on the ad SDK's thread.</summary>
+    private int isFinishVideo;
+    private GiftBox[] gifts = [];
+    private ButtonNormal? buttonCollect, buttonReward;
+    private ControlAds? ads;
+    /// <summary>The reward has been paid (collected or doubled): nothing pays it again.</summary>
+    private bool granted;
+
+    public int RewardType => rewardType;
+
+    public int BonusGold => bonusGold;
+
+    public IReadOnlyList<GiftBox> Gifts => gifts;
+
+    /// <summary>The dialog's body: the two texts, the gift buttons, the count line, the two buttons and the burst.</summary>
+    public static GameObject Template()
+    {
+        var skin = Skin.Current;
+        RectTransform? congratulations = null, pick = null, collect = null, reward = null;
+        CanvasGroup? count = null;
+        Text? countText = null;
+        Image? coin = null;
+        var buttons = new Button[GiftCount];
+        ParticleSystem? burst = null;
+        var sparkleSprite = Skin.Sprite(skin.GiftSparkleSprite);
+        var top = new Vector2(0.5f, 1);
+        var bottom = new Vector2(0.5f, 0);
+        return Ui.Root(PrefabName, root =>
+        {
+            root.Stretch()
+                .Child("Congratulations", c => congratulations = c.At(top, TextSize, new Vector2(0, TextY)).Group(alpha: 0, blocksRaycasts: false).Transform)
+                .Child("Pick", p => pick = p.At(top, TextSize, new Vector2(0, TextY)).Group(blocksRaycasts: false).Transform);
+            for (int i = 0; i < GiftCount; i++)
+            {
+                int index = i;
+                Button? button = null;
+                root.Child("ButtonGift" + i, b => b
+                    .At(new Vector2(0.5f, 0.5f), GiftBox.Size, new Vector2((index - (GiftCount - 1) / 2f) * GiftSpacing, GiftY))
+                    .Fill(Color.Clear)
+                    .Add(out button, x => x.TargetGraphic = b.GameObject.GetComponent<Image>()));
+                buttons[index] = button!;
+            }
+            root.Child("RewardCount", c => c.At(bottom, CountSize, new Vector2(0, CountY))
+                    .Group(alpha: 0, blocksRaycasts: false)
+                    .Add<HorizontalLayoutGroup>(l =>
+                    {
+                        l.Spacing = 8;
+                        l.ChildAlignment = TextAnchor.MiddleCenter;
+                        l.ChildControlWidth = l.ChildControlHeight = true;
+                        l.ChildForceExpandWidth = l.ChildForceExpandHeight = false;
+                    })
+                    .Child("ImageGold", g => g.Sprite(out coin, skin.CoinSprite, skin.Untinted, raycastTarget: false, init: image => image.PreserveAspect = true)
+                        .Add<LayoutElement>(e => e.PreferredWidth = e.PreferredHeight = CountCoinSize)
+                        .Active(false))
+                    .Child("TextCount", t => t.Title(out countText, "", CountFontSize, skin.CheckinCount).Shadowed())
+                    .Add(out count))
+                .Child("Collect", c => collect = c.At(bottom, ButtonNormal.ButtonSize, new Vector2(0, ButtonY)).Group(alpha: 0, blocksRaycasts: false).Transform)
+                .Child("Reward", c => reward = c.At(bottom, ButtonNormal.ButtonSize, new Vector2(0, ButtonY)).Group(alpha: 0, blocksRaycasts: false).Transform)
+                .Child("Burst", p => p.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Add(out burst, s =>
+                {
+                    s.PlayOnAwake = false;
+                    s.Loop = false;
+                    s.Duration = 1f;
+                    s.EmissionRate = 0;
+                    s.Bursts.Add(new ParticleBurst(0, BurstCount));
+                    s.Sprite = sparkleSprite;
+                    s.StartLifetime = new Vector2(0.6f, 1.1f);
+                    s.StartSpeed = new Vector2(250, 520);
+                    s.StartSize = new Vector2(30, 60);
+                    s.StartRotation = new Vector2(0, 360);
+                    s.AngularVelocity = new Vector2(-180, 180);
+                    s.StartColor = skin.GiftSparkle;
+                    s.SizeOverLifetime = new Vector2(1f, 0.2f);
+                    s.ColorOverLifetimeEnd = Color.White.WithAlpha(0);
+                    s.ShapeAngle = 180f;
+                    s.ShapeRadius = 40f;
+                    s.Random = new Random(7);
+                }))
+                .Add<PopBoxCheckin>(body =>
+                {
+                    body.preReward = Templates.Get(RewardCheckin.PrefabPath);
+                    body.rectCongratulations = congratulations;
+                    body.rectPick = pick;
+                    body.rectCollect = collect;
+                    body.rectReward = reward;
+                    body.groupRewardCount = count;
+                    body.buttonGifts = buttons;
+                    body.particleSystems = [burst!];
+                    body.textCount = countText;
+                    body.imageGold = coin;
+                });
+        }).GameObject;
+    }
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < buttonGifts.Length; i++)
+        {
+            int index = i;
+            buttonGifts[i].OnClick.AddListener(() => OnClickButtonGift(index));
+        }
+    }
+
+    /// <summary>Draws the day's reward and builds the dialog around it; the dialog has no data.</summary>
+    public override void Init(object? data)
+    {
+        RandomReward();
+        ads = ControlAds.Instance;
+        if (ads is not null) ads.OnRewardComplete += RewardCompleteHandler;
+        GenerateUI();
+    }
+
+    /// <summary>Draws the reward type with the odds of the player's test group; coin types set the coins.</summary>
+    public void RandomReward()
+    {
+        rewardType = ContrastStrategy.GetCheckinRewardType();
+        bonusGold = rewardType >= 2 ? CoinsPerType * rewardType - CoinsPerType : 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ads is not null) ads.OnRewardComplete -= RewardCompleteHandler;
+    }
+
+    private void GenerateUI()
+    {
+        var text = PopBoxTextNormal.Prefab;
+        if (text is not null)
+        {
+            Instantiate(text, rectCongratulations).GetComponent<PopBoxTextNormal>()!.SetTextSize(TextFontSize, true, 1, TextFontSize).SetTextKey("Congratulations!");
+            Instantiate(text, rectPick).GetComponent<PopBoxTextNormal>()!.SetTextSize(TextFontSize, true, 1, TextFontSize).SetTextKey("Pick your daily gift!");
+        }
+        var button = ButtonNormal.LoadPrefab();
+        if (button is not null)
+        {
+            buttonCollect = Instantiate(button, rectCollect).GetComponent<ButtonNormal>()!
+                .SetTextKey("Collect").SetOnClick(OnClickButtonCollect);
+            buttonReward = Instantiate(button, rectReward).GetComponent<ButtonNormal>()!.SetOnClick(OnClickButtonReward).SetAdEnable(true);
+            if (ButtonRewardContent.LoadPrefab() is { } contentTemplate)
+            {
+                buttonReward.SetContent(contentTemplate);
+                var content = buttonReward.GetContent()?.GetComponent<ButtonRewardContent>();
+                content?.SetRewardMode(ButtonRewardContent.RewardMode.Double)
+                    .SetMaxWidth(ButtonRewardContent.DefaultMaxWidth)
+                    .SetRewardItem(rewardType switch
+                    {
+                        0 => ButtonRewardContent.RewardItem.Magnifier,
+                        1 => ButtonRewardContent.RewardItem.Hint,
+                        _ => ButtonRewardContent.RewardItem.Coin,
+                    })
+                    .SetRewradCount(rewardType <= 1 ? 1 : bonusGold);
+            }
+        }
+        gifts = new GiftBox[buttonGifts.Length];
+        for (int i = 0; i < buttonGifts.Length; i++)
+        {
+            var gift = GiftBox.Build(buttonGifts[i].Transform, i).SetParticle(true);
+            if (preReward is not null) gift.SetContent(preReward);
+            gift.Content?.GetComponent<RewardCheckin>()?.SetReward(rewardType);
+            gift.ToIdle(IdleScale, IdleLoopScale, IdleLoopSeconds);
+            gifts[i] = gift;
+        }
+    }
+
+    /// <summary>The chosen box rises, grows and opens; the others go; no second box can be chosen.</summary>
+    public void OnClickButtonGift(int index)
+    {
+        if (index < 0 || index >= gifts.Length) return;
+        foreach (var button in buttonGifts) button.Interactable = false;
+        foreach (var gift in gifts) gift.SetParticle(false);
+        for (int i = 0; i < gifts.Length; i++)
+        {
+            if (i != index) gifts[i].ToHide(1f, MoveSeconds);
+        }
+        rectPick?.GameObject.GetComponent<CanvasGroup>()?.TweenAlpha(0, FadeSeconds).SetEase(Ease.InOutSine);
+        var chosen = gifts[index];
+        // The chosen box draws above its neighbours while it crosses them.
+        buttonGifts[index].Transform.SetAsLastSibling();
+        rectCollect?.SetAsLastSibling();
+        rectReward?.SetAsLastSibling();
+        chosen.OnMoveComplete(() => chosen.DoScale(ChosenScale, GrowSeconds))
+            .OnScaleComplete(() =>
+            {
+                chosen.ToShowGift(OpenHeight, OpenHalfSeconds);
+                foreach (var particles in particleSystems)
+                {
+                    particles.Transform.Position = new Vector2(0, ChosenBoxY);
+                    particles.Play();
+                }
+            })
+            .OnShowComplete(() =>
+            {
+                ShowButton();
+                ShowText();
+            })
+            .ToMove(new Vector2(0, ChosenBoxY), MoveSeconds);
+    }
+
+    /// <summary>Collect, beside the video button when a video is ready; Collect alone keeps its own place.</summary>
+    private void ShowButton()
+    {
+        bool video = IUiHost.Current?.IsRewardLoaded() ?? false;
+        if (video)
+        {
+            if (rectCollect is not null) rectCollect.AnchoredPosition = new Vector2(collectX, rectCollect.AnchoredPosition.Y);
+            if (rectReward is not null) rectReward.AnchoredPosition = new Vector2(rewardX, rectReward.AnchoredPosition.Y);
+            ShowGroup(rectReward, true, true);
+        }
+        ShowGroup(rectCollect, true, true);
+    }
+
+    private void ShowText()
+    {
+        ShowGroup(rectCongratulations, false, false);
+        if (rewardType <= 1)
+        {
+            if (textCount is not null) textCount.Value = "×1";
+        }
+        else
+        {
+            if (textCount is not null) textCount.Value = "×" + bonusGold.ToString(CultureInfo.InvariantCulture);
+            imageGold?.GameObject.SetActive(true);
+        }
+        if (groupRewardCount is not null) ShowGroup(groupRewardCount.Transform, false, false);
+    }
+
+    /// <summary>Fades a part in (taking taps at the end when asked), popping it from small with an overshoot when asked.</summary>
+    private static void ShowGroup(RectTransform? part, bool interactable, bool pop)
+    {
+        if (part?.GameObject.GetComponent<CanvasGroup>() is not { } group) return;
+        group.TweenAlpha(1, FadeSeconds).SetEase(Ease.InOutSine).OnComplete(() =>
+        {
+            if (!interactable) return;
+            group.Interactable = true;
+            group.BlocksRaycasts = true;
+        });
+        if (!pop) return;
+        part.LocalScale = new Vector2(PopStartScale);
+        part.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Closes the dialog and pays the reward once.</summary>
+    public void OnClickButtonCollect()
+    {
+        IUiHost.Current?.CanvasBack();
+        GetReward(false);
+        buttonCollect?.SetInteractable(false);
+    }
+
+    /// <summary>Asks for a rewarded video; a video watched to the end closes the dialog and pays twice.</summary>
+    public void OnClickButtonReward()
+    {
+        ControlMain.Instance?.ShowRewardVideo(RewardRequestSource.CheckinReward);
+        buttonReward?.SetInteractable(false);
+        StartRoutine(WaitVideo());
+    }
+
+    /// <summary>A finished check-in video: only the latch is set here (this may run on the ad SDK's thread).</summary>
+    public void RewardCompleteHandler(RewardRequestSource source, bool finished)
+    {
+        if (source == RewardRequestSource.CheckinReward && finished) Interlocked.Exchange(ref isFinishVideo, 1);
+    }
+
+    private IEnumerator WaitVideo()
+    {
+        while (Interlocked.Exchange(ref isFinishVideo, 0) == 0) yield return null;
+        if (granted) yield break;
+        IUiHost.Current?.CanvasBack();
+        GetReward(true);
+    }
+
+    /// <summary>
+    /// Stores the reward in one step: items in the item store with one save, coins through the purse's credit,
+    /// followed by their flight to the counter. Paid at most once.
+    /// </summary>
+    public void GetReward(bool doubled)
+    {
+        if (granted) return;
+        granted = true;
+        int times = doubled ? 2 : 1;
+        if (rewardType <= 1)
+        {
+            DataManager.AddItemCount(rewardType == 1 ? GameItemType.Hint : GameItemType.Magnifier, times);
+            Preferences.Save();
+            return;
+        }
+        int gold = bonusGold * times;
+        var host = IUiHost.Current;
+        if (host is null) return;
+        host.Credit(gold);
+        var prefab = CoinSpawner.Prefab;
+        if (prefab is null || host.CoinLayer is not { } layer)
+        {
+            host.CountUp(gold);
+            return;
+        }
+        var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
+        spawner.Transform.Position = new Vector2(0, ChosenBoxY);
+        spawner.SetGold(gold).Play();
+    }
+}
