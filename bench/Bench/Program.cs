@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Running;
 
-if (args.Length > 0 && args[0] == "--probe") return Bench.Probe.Run();
 if (args.Length > 0 && args[0] == "--level-frame-report") return Bench.LevelFrameReport.Run();
 if (args.Length > 0 && args[0] == "--ui-frame-report") return Bench.UiFrameReport.Run();
 if (args.Length > 0 && args[0] == "--window-fps")
