@@ -31,8 +31,8 @@ public abstract class Tween
     internal bool restarting;
     internal float restartElapsed;
     internal long restartSerial;
-    /// <summary>Waiting in the runner's list of tweens to join; in its list of running tweens.</summary>
-    internal bool joining, running;
+    /// <summary>Waiting in the runner's list of tweens to join; held in its list of running tweens.</summary>
+    internal bool joining, listed;
     /// <summary>Time since activation, delay included (a tween outside any sequence).</summary>
     internal double elapsed;
     internal int completedLoops;
@@ -121,6 +121,7 @@ public abstract class Tween
     public void Complete()
     {
         MainThread.Assert("Tweens");
+        if (restarting) TakeOver();
         if (killed || complete) return;
         if (parent is not null)
         {
@@ -310,13 +311,19 @@ public abstract class Tween
             GoTo(elapsed, callbacks: true);
             restarting = true; // the motion may have completed on this step, which ends only the motion
             if (restartElapsed < delay) return;
-            KillReplaced();
         }
+        TakeOver();
+        elapsed = restartElapsed;
+        GoTo(elapsed, callbacks: true);
+    }
+
+    /// <summary>The restart replaces the running motion: the tween is as new, with the values the restart asked for.</summary>
+    private void TakeOver()
+    {
+        KillReplaced();
         ResetForReplay();
         serial = restartSerial;
         ApplyRestart();
-        elapsed = restartElapsed;
-        GoTo(elapsed, callbacks: true);
     }
 
     /// <summary>Takes the values the restart asked for.</summary>

@@ -24,7 +24,7 @@ public sealed class TweenRunner
         {
             int n = 0;
             for (int i = 0; i < active.Count; i++) if (IsOwn(active[i])) n++;
-            for (int i = 0; i < pending.Count; i++) if (IsOwn(pending[i]) && !pending[i].running) n++;
+            for (int i = 0; i < pending.Count; i++) if (IsOwn(pending[i]) && !pending[i].listed) n++;
             return n;
         }
     }
@@ -81,7 +81,7 @@ public sealed class TweenRunner
         {
             var t = active[i];
             if (IsOwn(t) || t.joining) active[kept++] = t;
-            else t.running = false;
+            else t.listed = false;
         }
         active.RemoveRange(kept, active.Count - kept);
     }
@@ -94,15 +94,15 @@ public sealed class TweenRunner
         {
             var t = joining[i];
             t.joining = false;
-            if (t.running)
+            if (t.listed)
             {
                 // Restarted: it leaves its old place for the end, as a new tween would.
                 active.Remove(t);
-                t.running = false;
+                t.listed = false;
             }
             if (!IsOwn(t)) continue;
             active.Add(t);
-            t.running = true;
+            t.listed = true;
         }
         joining.Clear();
     }
@@ -128,11 +128,11 @@ public sealed class TweenRunner
 
     internal int KillTweensOf(object target, bool complete)
     {
-        int n = KillTweensOf(active, target, complete, restartedToo: true);
-        return n + KillTweensOf(pending, target, complete, restartedToo: false);
+        int n = KillTweensOf(active, target, complete, skipListed: false);
+        return n + KillTweensOf(pending, target, complete, skipListed: true);
     }
 
-    private static int KillTweensOf(List<Tween> list, object target, bool complete, bool restartedToo)
+    private static int KillTweensOf(List<Tween> list, object target, bool complete, bool skipListed)
     {
         int n = 0;
         // Callbacks may add tweens to the list while this runs; those are not looked at.
@@ -140,8 +140,8 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var t = list[i];
-            // A restarted tween waiting to rejoin is in both lists: counted once.
-            if (!IsOwn(t) || !t.UsesTarget(target) || (!restartedToo && t.running)) continue;
+            // A restarted tween waiting to rejoin is in both lists: the pending list skips those held in the running one.
+            if (!IsOwn(t) || !t.UsesTarget(target) || (skipListed && t.listed)) continue;
             if (complete) t.Complete();
             else t.KillInternal();
             n++;
@@ -159,7 +159,7 @@ public sealed class TweenRunner
     private void OnObjectDestroyed(Object o)
     {
         if (active.Count == 0 && pending.Count == 0) return;
-        KillTweensOf(active, o, complete: false, restartedToo: true);
-        KillTweensOf(pending, o, complete: false, restartedToo: false);
+        KillTweensOf(active, o, complete: false, skipListed: false);
+        KillTweensOf(pending, o, complete: false, skipListed: true);
     }
 }

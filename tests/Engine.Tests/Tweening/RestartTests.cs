@@ -49,23 +49,25 @@ public class RestartTests
     [InlineData("kill by target")]
     [InlineData("kill")]
     [InlineData("destroy")]
-    public void AKilledRestartNeverTakesOver(string how)
+    [InlineData("complete")]
+    public void ARestartKilledBeforeItTakesOverNeverRunsAndOneCompletedLandsOnItsEnd(string how)
     {
         using var host = HeadlessHost.CreateTemporary();
         var swatch = Swatch.Make();
         swatch.Alpha = 0;
         var tween = Fade(swatch, 1f, 0);
         host.Step(2, Frame);
-        tween.Restart(0f);
+        tween.Restart(0.1f);
         Assert.True(tween.IsActive);
         float at = swatch.Alpha;
 
         if (how == "kill by target") Assert.Equal(1, Tween.KillTweensOf(swatch));
         else if (how == "kill") tween.Kill();
+        else if (how == "complete") tween.Kill(complete: true);
         else Object.DestroyImmediate(swatch.GameObject);
         host.Step(6, Frame);
 
-        Assert.Equal(at, swatch.Alpha);
+        Assert.Equal(how == "complete" ? 0.1f : at, swatch.Alpha);
         Assert.False(tween.IsActive);
         Assert.Equal(0, host.Get<TweenRunner>()!.Count);
     }
