@@ -16,6 +16,7 @@ namespace Tessavel;
 public sealed class PopBoxCheckin : PopBox
 {
     public const string PrefabName = "Pre_PopBoxCheckin";
+    public const string TitleKey = "Daily Gift";
     public const int GiftCount = 3;
     public static readonly Vector2 TextSize = new(800, 90);
     public const float TextY = -50f;
@@ -126,6 +127,7 @@ public sealed class PopBoxCheckin : PopBox
                 }))
                 .Add<PopBoxCheckin>(body =>
                 {
+                    body.titleKey = TitleKey;
                     body.preReward = Templates.Get(RewardCheckin.PrefabPath);
                     body.rectCongratulations = congratulations;
                     body.rectPick = pick;

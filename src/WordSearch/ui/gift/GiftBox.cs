@@ -11,15 +11,15 @@ namespace Tessavel;
 /// </summary>
 public sealed class GiftBox : Component
 {
-    public static readonly Vector2 Size = new(210, 230);
-    public static readonly Vector2 BodySize = new(180, 140);
-    public static readonly Vector2 LidSize = new(206, 62);
+    public static readonly Vector2 Size = new(230, 250);
+    public static readonly Vector2 BodySize = new(196, 152);
+    public static readonly Vector2 LidSize = new(222, 64);
     public static readonly Vector2 ShadowSize = new(240, 60);
     /// <summary>Where the body's bottom and the lid's bottom sit above the gift's bottom edge.</summary>
-    public const float BodyBottom = 24f, LidBottom = 150f;
+    public const float BodyBottom = 24f, LidBottom = 162f;
     public const float RibbonWidth = 34f;
     public static readonly Vector2 BowLoopSize = new(74, 40);
-    public const float BowLoopAngle = 28f, BowKnotSize = 36f;
+    public const float BowLoopAngle = 24f, BowKnotSize = 36f;
     /// <summary>How small the content is while it rises out of the box.</summary>
     public const float ContentStartScale = 0.6f;
     /// <summary>The lid's turn when it opens, about the view axis.</summary>
@@ -91,10 +91,10 @@ public sealed class GiftBox : Component
                     .Sprite(out lid, skin.GiftPlateSprite, Color.White, sliced: true, raycastTarget: false)
                     .Child("Ribbon", r => r.Anchors(new Vector2(0.5f, 0), new Vector2(0.5f, 1)).Size(new Vector2(RibbonWidth + 4, -6))
                         .Sprite(out lidRibbon, skin.GiftRibbonSprite, Color.White, sliced: true, raycastTarget: false))
-                    .Child("BowLeft", r => r.At(new Vector2(0.5f, 1), BowLoopSize, new Vector2(-BowLoopSize.X / 2 + 6, 12))
+                    .Child("BowLeft", r => r.At(new Vector2(0.5f, 1), BowLoopSize, new Vector2(-BowLoopSize.X / 2 + 4, 16))
                         .Sprite(out loopLeft, skin.GiftRibbonSprite, Color.White, sliced: true, raycastTarget: false)
                         .Add<Shadow>(d => d.EffectColor = skin.GiftShadow))
-                    .Child("BowRight", r => r.At(new Vector2(0.5f, 1), BowLoopSize, new Vector2(BowLoopSize.X / 2 - 6, 12))
+                    .Child("BowRight", r => r.At(new Vector2(0.5f, 1), BowLoopSize, new Vector2(BowLoopSize.X / 2 - 4, 16))
                         .Sprite(out loopRight, skin.GiftRibbonSprite, Color.White, sliced: true, raycastTarget: false)
                         .Add<Shadow>(d => d.EffectColor = skin.GiftShadow))
                     .Child("Knot", k => k.At(new Vector2(0.5f, 1), new Vector2(BowKnotSize, BowKnotSize), new Vector2(0, 8))
@@ -118,8 +118,8 @@ public sealed class GiftBox : Component
                 g.group = root.GameObject.GetComponent<CanvasGroup>();
                 g.groupContent = area.GetComponent<CanvasGroup>();
             }));
-        loopLeft!.Transform.LocalRotation = BowLoopAngle;
-        loopRight!.Transform.LocalRotation = -BowLoopAngle;
+        loopLeft!.Transform.LocalRotation = -BowLoopAngle;
+        loopRight!.Transform.LocalRotation = BowLoopAngle;
         gift!.rectContent!.LocalScale = new Vector2(ContentStartScale);
         return gift.SetType(type);
     }
