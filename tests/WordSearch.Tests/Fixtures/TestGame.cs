@@ -104,6 +104,16 @@ public sealed class TestGame : IDisposable
     /// <summary>The seed of the level controller's random source once a level is playable.</summary>
     public const int FillerSeed = 11;
 
+    /// <summary>
+    /// Marks today's check-in gift as offered in a data folder, so that a game started on it now (a window run)
+    /// shows its menu without the gift over it.
+    /// </summary>
+    public static void StoreCheckinToday(string dataDir)
+    {
+        using var game = new TestGame(dataDir, start: false);
+        game.Store(() => DataManager.SaveDailyRewardTime(LocalClock.Now));
+    }
+
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "wordsearch-mainroad-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Seeded, fixed-attempt generation, so level starts are quick and repeatable.</summary>

@@ -15,6 +15,8 @@ public class ScreenGuardTests
         using var game = new TestGame(contentRoot: content.Root, start: false);
         File.WriteAllText(Path.Combine(game.DataDir, "game_first_level_0.txt"), "");
         Preferences.SetInt("English_game_unlock", 5);
+        // Today's check-in gift was offered already: the menu shows without it.
+        DataManager.SaveDailyRewardTime(LocalClock.Now);
         game.Host.Scenes.LoadScene(GameScenes.Loading);
         LevelScript.WaitUntilShown(game);
 

@@ -57,6 +57,8 @@ public class WindowInteractionTests
                 Play.WinLevel(first);
                 first.Host.Step();
             }
+            // Started now, with today's gift already offered: the menu shows without it.
+            TestGame.StoreCheckinToday(data);
             var (code, output) = GameWindow.Run(() =>
             {
                 var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();

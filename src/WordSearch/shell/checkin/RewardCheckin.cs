@@ -15,7 +15,7 @@ public sealed class RewardCheckin : Component
     public const float ItemScale = 1.05f;
     public const float PileCoinSize = 92f;
     /// <summary>The coins of the pile: their places from the pile's centre.</summary>
-    public static readonly Vector2[] PileCoins = [new(-44, -30), new(44, -30), new(0, -22), new(-22, 22), new(24, 26), new(0, 62)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> PileCoins = [new(-44, -30), new(44, -30), new(0, -22), new(-22, 22), new(24, 26), new(0, 62)];
 
     private GameObject? preItem;
     private GameObject? preGold;
@@ -80,6 +80,8 @@ public sealed class RewardCheckin : Component
             var item = Instantiate(preItem, rewardContent);
             item.SetActive(true);
             item.Transform.LocalScale = new Vector2(ItemScale);
+            // A picture of the item, not a button: no taps and no badges, drawn at full colour.
+            if (item.GetComponent<Button>() is { } button) button.Transition = Transition.None;
             item.GetComponent<ButtonGameItem>()!
                 .SetItemType(type == 1 ? GameItemType.Hint : GameItemType.Magnifier)
                 .SetInteractable(false)

@@ -48,7 +48,11 @@ public sealed class ScreenOpener : Component
         // A first launch would go on into level 1; the screen asked for opens over the main menu instead.
         yield return new WaitUntil(() => main is { preloadData: null });
         main!.isFirst = false;
+        // As with "--level", the menu's first display opens no check-in gift: the screen asked for comes instead.
+        bool checkin = main.EnableShowCheckin;
+        main.EnableShowCheckin = false;
         yield return new WaitUntil(() => main is { CanvasState: ControlCanvasState.Main } && CanvasLoading.Instance is null);
+        main.EnableShowCheckin = checkin;
         Open(screen);
     }
 

@@ -23,6 +23,8 @@ public class CalendarPageTests
             DataManager.SaveData(FileManager.Prefs.monthCollect, record);
             // The month check of the start keeps a month record only when the daily challenge lies in that month.
             DataManager.SaveDailyChallengeInfo(new DailyChallengeInfo { time = today, language = SystemLanguage.English, level = -1 });
+            // Today's check-in gift was offered already: the menu the calendar closes onto shows without it.
+            DataManager.SaveDailyRewardTime(today);
         }).Start();
         game.RunUntilShown();
         game.Host.RunUntil(() => CanvasCalendar.Instance is { calendarContent: not null }, 20);

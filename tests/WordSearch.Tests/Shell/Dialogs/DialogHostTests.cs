@@ -166,7 +166,8 @@ public sealed class DialogHostTests : IDisposable
     [Fact]
     public void EveryDialogWhoseBodyIsNotBuiltLogsOneWarningAndOpensNothing()
     {
-        foreach (var box in Enum.GetValues<PopBoxEnum>())
+        Assert.True(Templates.IsRegistered(TestBodies.PathOf(PopBoxEnum.Checkin)));
+        foreach (var box in Enum.GetValues<PopBoxEnum>().Where(b => !Templates.IsRegistered(TestBodies.PathOf(b))))
         {
             var warning = string.Format(System.Globalization.CultureInfo.InvariantCulture, CanvasPopBox.NotBuiltWarning, box, "Pre_PopBox" + box);
             Host.ShowPopBox(box);

@@ -26,7 +26,12 @@ public class TestPanelTests
     {
         var game = new TestGame(dataDir, level: LevelBoard.Level, presets: new Dictionary<int, GameCore> { [LevelBoard.Index] = LevelBoard.Board() },
             start: false, testPanel: true);
-        game.Store(() => DataManager.SaveBonusButtonGuide(true)).Start().RunUntilPlayable();
+        // Today's check-in gift was offered already: a way back to the menu shows it without the gift.
+        game.Store(() =>
+        {
+            DataManager.SaveBonusButtonGuide(true);
+            DataManager.SaveDailyRewardTime(LocalClock.Now);
+        }).Start().RunUntilPlayable();
         game.Host.RunUntil(() => game.Host.FindAll<CanvasTest>().Any(), 5);
         return game;
     }
