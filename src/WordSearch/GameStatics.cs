@@ -43,6 +43,7 @@ public static class GameStatics
         CanvasGameButton.ResetInstance();
         CanvasQuad.ResetInstance();
         CanvasCalendar.ResetInstance();
+        CanvasLevel.ResetInstance();
         ControlInput.ResetInstance();
     }
 }

@@ -172,7 +172,7 @@ public sealed partial class ControlMain
             HideAllCanvas();
             canvasButtonBack?.Display();
         }
-        shellPages?.ShowLevelList();
+        OpenLevelList();
     }
 
     public void ShowCanvasTheme()

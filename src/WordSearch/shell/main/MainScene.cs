@@ -18,6 +18,8 @@ public static class MainScene
     /// <summary>The daily-challenge calendar page, under the chrome.</summary>
     public const int CalendarOrder = 25;
     public const int MenuOrder = 20;
+    /// <summary>The level list page, under the chrome.</summary>
+    public const int LevelListOrder = 24;
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
     /// <summary>The bonus-word list until it shows (it then lies above the pages).</summary>
@@ -56,6 +58,7 @@ public static class MainScene
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
         var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);
         var calendar = CanvasCalendar.Build(CalendarOrder, main);
+        main.Attach(CanvasLevel.BuildOnOpen(LevelListOrder, main));
         var opener = ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
         var dialogs = CanvasPopBox.Build(DialogOrder, pages);
