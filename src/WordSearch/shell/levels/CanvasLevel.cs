@@ -154,7 +154,9 @@ public sealed class CanvasLevel : Component
     public float HeightOf(int index)
     {
         if (levelContent?.ItemFor(index) is { } row) return row.CurrentHeight;
-        return InfoIfCreated(index) is { isExpand: true } ? CanvasLevelContent.ExpandHeight : CanvasLevelContent.CollapseHeight;
+        // A chapter not yet made is expanded exactly when it is the one the page opened on.
+        bool expanded = InfoIfCreated(index) is { } info ? info.isExpand : index == expandIndex;
+        return expanded ? CanvasLevelContent.ExpandHeight : CanvasLevelContent.CollapseHeight;
     }
 
     /// <summary>At most one chapter is expanded: expanding one collapses every other.</summary>
@@ -163,6 +165,8 @@ public sealed class CanvasLevel : Component
         if (levelItemInfos is null) return;
         if (isExpand)
         {
+            // A chapter not made yet takes its height from this (only one chapter is expanded).
+            expandIndex = index;
             for (int i = 0; i < levelItemInfos.Length; i++)
             {
                 if (i == index) continue;

@@ -12,7 +12,7 @@ namespace Tessavel;
 public sealed class LevelItem : Component
 {
     public const float HeaderHeight = 250f;
-    public const float LevelHeight = 85f;
+    public const float LevelHeight = 80f;
     public const float LineHeight = 10f;
     public const float CardInset = 10f;
     public const int TitleFontSize = 64;
@@ -90,7 +90,7 @@ public sealed class LevelItem : Component
                     .Child("RectContent", c =>
                     {
                         content = c.Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
-                            .Size(new Vector2(-120, levelCount * (LevelHeight + LineHeight))).Position(new Vector2(0, -HeaderHeight + 10)).Transform;
+                            .Size(new Vector2(-120, levelCount * (LevelHeight + LineHeight))).Position(new Vector2(0, -HeaderHeight + 20)).Transform;
                         for (int i = 0; i < levelCount; i++)
                         {
                             int n = i;

@@ -8,7 +8,8 @@ public sealed partial record Skin
     public string LevelCardSprite { get; init; } = "Sprites/Ui/Panel";
     public string LevelRowSprite { get; init; } = "Sprites/Ui/Tile";
     public string LevelNumberSprite { get; init; } = "Sprites/Ui/CircleButton";
-    public string LevelLightSprite { get; init; } = "Sprites/Ui/Glow";
+    /// <summary>The current level's light: a row-shaped plate in <see cref="LevelCurrent"/> that pulses over the row.</summary>
+    public string LevelLightSprite { get; init; } = "Sprites/Ui/Tile";
     public string LockIcon { get; init; } = "Sprites/Icons/Lock";
     public string ChapterDoneIcon { get; init; } = "Sprites/Icons/Trophy";
     public string LevelDoneIcon { get; init; } = "Sprites/Icons/Check";
