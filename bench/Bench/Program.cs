@@ -5,6 +5,8 @@ if (args.Length > 0 && args[0] == "--ui-frame-report") return Bench.UiFrameRepor
 if (args.Length > 0 && args[0] == "--window-fps")
     return Bench.WindowFrameRate.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10,
         args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Engine.GameHost.DefaultFrameRate);
+if (args.Length > 1 && args[0] == "--startup" && args[1] == "series")
+    return Bench.StartupSeries.RunAll(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Bench.StartupSeries.DefaultRuns);
 if (args.Length > 0 && args[0] == "--startup") return Bench.StartupReport.Run(window: args.Length > 1 && args[1] == "window");
 if (args.Length > 0 && args[0] == "--reader-fuzz") return Bench.ReaderFuzzReport.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Bench.ReaderFuzzReport.DefaultCount);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
