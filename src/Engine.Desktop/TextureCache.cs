@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine.Desktop;
 
-/// <summary>Graphics-card copies of engine textures, premultiplied on upload and uploaded again when their pixels change.</summary>
+/// <summary>Graphics-card copies of engine textures, premultiplied on upload (an opaque one as it is) and uploaded again when their pixels change.</summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
@@ -16,6 +16,13 @@ internal sealed class TextureCache : IDisposable
         entry.Texture?.Dispose();
         var tex = new Texture2D(device, source.Width, source.Height, false, SurfaceFormat.Color);
         var src = source.Pixels;
+        if (source.IsOpaque)
+        {
+            // Premultiplying an opaque image changes nothing: its bytes go up as they are.
+            tex.SetData(src);
+            textures[source.Id] = (tex, source.Version);
+            return tex;
+        }
         var pixels = new byte[src.Length];
         for (int i = 0; i < src.Length; i += 4)
         {

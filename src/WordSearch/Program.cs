@@ -13,6 +13,7 @@ public static class Program
         marks?.Mark(StartupMarks.MainEntered);
         if (mode == "headless") return marks!.RunHeadless(options);
         using var host = new DesktopHost(options);
+        LoadingScene.PrepareAhead();
         GameScenes.Register(host.Scenes);
         marks?.Watch(host, quitAtLevel: true);
         host.Scenes.LoadScene(GameScenes.Loading);

@@ -82,6 +82,7 @@ public sealed class StartupMarks
     public int RunHeadless(HostOptions options)
     {
         using var host = new HeadlessHost(options);
+        LoadingScene.PrepareAhead();
         GameScenes.Register(host.Scenes);
         Watch(host, quitAtLevel: false);
         host.Scenes.LoadScene(GameScenes.Loading);

@@ -35,7 +35,18 @@ public sealed class Texture
     /// <summary>Bumped when <see cref="Pixels"/> were changed, so the back end uploads them again.</summary>
     public int Version { get; private set; }
 
-    public void MarkChanged() => Version++;
+    /// <summary>
+    /// Every pixel is fully opaque, so its straight and premultiplied colours are the same bytes and the back end
+    /// uploads them as they are. Known for decoded images (checked on the thread that decodes them); a texture
+    /// whose pixels change is no longer taken to be opaque.
+    /// </summary>
+    public bool IsOpaque { get; private set; }
+
+    public void MarkChanged()
+    {
+        IsOpaque = false;
+        Version++;
+    }
 
     /// <summary>Decodes a PNG (or any image StbImageSharp reads) into a texture.</summary>
     public static Texture Decode(byte[] data, string name = "")
@@ -43,12 +54,19 @@ public sealed class Texture
         try
         {
             var img = StbImageSharp.ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-            return new Texture(img.Width, img.Height, img.Data, name);
+            return new Texture(img.Width, img.Height, img.Data, name) { IsOpaque = AllOpaque(img.Data) };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             throw new InvalidDataException($"Not a readable image: {e.Message}", e);
         }
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>The colour of one pixel; x from the left, y from the top.</summary>

@@ -56,6 +56,12 @@ public sealed class ControlLoading : Component
 
     private static GameConfig Config => ControlConfig.Config;
 
+    /// <summary>
+    /// The folders of the sprites the main scene and the level screen are built with; they and every sound are
+    /// decoded on workers while the spinner turns, so that the main scene's build finds them ready.
+    /// </summary>
+    public static IReadOnlyList<string> MainSceneSpriteFolders => ["Sprites/Ui", "Sprites/Icons", "Sprites/Game", "Sprites/Fx"];
+
     protected override void Awake() => preloadData = new PreloadData();
 
     protected override void Start()
@@ -84,6 +90,7 @@ public sealed class ControlLoading : Component
         TransferFiles.CheckTransferFiles();
         StartRoutine(StartSceneLoading());
         StartRoutine(LoadConfigOnLine());
+        PrefetchMainScene();
         var texts = FileManager.LoadResourceToBytes(FileManager.Resource.localizations, language);
         var normal = DataManager.LoadGameLevelData(language, GameMode.Normal);
         var bible = DataManager.LoadGameLevelData(language, GameMode.Bible);
@@ -92,6 +99,13 @@ public sealed class ControlLoading : Component
         PreloadControlMainInfo(isFirst);
         LoadingInfo(language, texts, normal, bible, means, dict);
         localization.LoadLocalizationSprites(language);
+    }
+
+    /// <summary>Starts decoding the main scene's sprites and sounds on workers; the main scene's build takes them from the cache.</summary>
+    public static void PrefetchMainScene()
+    {
+        _ = Resources.Prefetch<AudioClip>(Resources.KeysIn(ControlSound.SoundFolder));
+        _ = Resources.Prefetch<Sprite>(MainSceneSpriteFolders.SelectMany(Resources.KeysIn).ToArray());
     }
 
     /// <summary>
