@@ -72,11 +72,12 @@ public static class Resources
     }
 
     /// <summary>
-    /// Loads assets on a worker so that the main thread later finds them decoded. A path that does not exist is
-    /// passed over without a warning; the task ends when all are loaded.
+    /// Loads assets on a worker (<paramref name="run"/>, else the thread pool) so that the main thread later finds
+    /// them decoded. A path that does not exist is passed over without a warning; the task ends when all are loaded.
     /// </summary>
-    public static Task Prefetch<T>(IReadOnlyList<string> paths) where T : class =>
-        Task.Run(() =>
+    public static Task Prefetch<T>(IReadOnlyList<string> paths, Func<Action, Task>? run = null) where T : class
+    {
+        void Work()
         {
             try
             {
@@ -86,7 +87,9 @@ public static class Resources
             {
                 // The run ended while the prefetch went on: nobody will ask for these any more.
             }
-        });
+        }
+        return run is null ? Task.Run(Work) : run(Work);
+    }
 
     /// <summary>The keys of the resources directly in <paramref name="folder"/>, ordered by name.</summary>
     public static IReadOnlyList<string> KeysIn(string folder)

@@ -33,4 +33,35 @@ public class SpriteLoadingTests
             Directory.Delete(content, recursive: true);
         }
     }
+
+    /// <summary>A 24-bit BMP of one colour: no alpha channel, so every decoded pixel is opaque.</summary>
+    private static byte[] Bmp24(int width, int height)
+    {
+        int row = (width * 3 + 3) & ~3, size = 54 + row * height;
+        var b = new byte[size];
+        void Int(int at, int v) => BitConverter.GetBytes(v).CopyTo(b, at);
+        b[0] = (byte)'B';
+        b[1] = (byte)'M';
+        Int(2, size);
+        Int(10, 54);
+        Int(14, 40);
+        Int(18, width);
+        Int(22, height);
+        b[26] = 1;
+        b[28] = 24;
+        for (int i = 54; i < size; i++) b[i] = 0x80;
+        return b;
+    }
+
+    [Fact]
+    public void ADecodedImageKnowsWhetherAllItsPixelsAreOpaqueUntilItsPixelsChange()
+    {
+        var opaque = Texture.Decode(Bmp24(3, 2));
+        Assert.True(opaque.IsOpaque);
+        opaque.MarkChanged();
+        Assert.False(opaque.IsOpaque);
+
+        Assert.False(Texture.Decode(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "Panel.png"))).IsOpaque);
+        Assert.False(new Texture(1, 1, [255, 255, 255, 255]).IsOpaque);
+    }
 }

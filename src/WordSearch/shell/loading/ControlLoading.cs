@@ -104,8 +104,8 @@ public sealed class ControlLoading : Component
     /// <summary>Starts decoding the main scene's sprites and sounds on workers; the main scene's build takes them from the cache.</summary>
     public static void PrefetchMainScene()
     {
-        _ = Resources.Prefetch<AudioClip>(Resources.KeysIn(ControlSound.SoundFolder));
-        _ = Resources.Prefetch<Sprite>(MainSceneSpriteFolders.SelectMany(Resources.KeysIn).ToArray());
+        _ = Resources.Prefetch<AudioClip>(Resources.KeysIn(ControlSound.SoundFolder), RunWorker);
+        _ = Resources.Prefetch<Sprite>(MainSceneSpriteFolders.SelectMany(Resources.KeysIn).ToArray(), RunWorker);
     }
 
     /// <summary>

@@ -16,8 +16,8 @@ public static class LoadingScene
     {
         ControlConfig.ParseAhead();
         var skin = Skin.Current;
-        _ = Resources.Prefetch<Sprite>([skin.BackgroundSprite, skin.RingSprite]);
-        _ = Resources.Prefetch<Font>([skin.BodyFont, skin.DisplayFont, skin.FallbackFont]);
+        _ = Resources.Prefetch<Sprite>([skin.BackgroundSprite, skin.RingSprite], ControlLoading.RunWorker);
+        _ = Resources.Prefetch<Font>([skin.BodyFont, skin.DisplayFont, skin.FallbackFont], ControlLoading.RunWorker);
     }
 
     public static void Build()
