@@ -3,6 +3,7 @@ using System.Text;
 using Engine;
 using Tessavel.Configure;
 using Tessavel.Manage;
+using Tessavel.Search;
 using Tessavel.Strategy;
 
 namespace Tessavel;
@@ -91,6 +92,7 @@ public sealed class ControlLoading : Component
         StartRoutine(StartSceneLoading());
         StartRoutine(LoadConfigOnLine());
         PrefetchMainScene();
+        _ = RunWorker(WarmBoardSave);
         var texts = FileManager.LoadResourceToBytes(FileManager.Resource.localizations, language);
         var normal = DataManager.LoadGameLevelData(language, GameMode.Normal);
         var bible = DataManager.LoadGameLevelData(language, GameMode.Bible);
@@ -106,6 +108,24 @@ public sealed class ControlLoading : Component
     {
         _ = Resources.Prefetch<AudioClip>(Resources.KeysIn(ControlSound.SoundFolder), RunWorker);
         _ = Resources.Prefetch<Sprite>(MainSceneSpriteFolders.SelectMany(Resources.KeysIn).ToArray(), RunWorker);
+    }
+
+    /// <summary>
+    /// Writes and reads back a small board, so that the JSON writer knows the board's shape before the first
+    /// level start saves one on the main thread (it learns a type's members once, by reflection).
+    /// </summary>
+    public static void WarmBoardSave()
+    {
+        try
+        {
+            var board = new GameCore(0, 2, 2, [new WordData("AB", 0)]);
+            _ = Newtonsoft.Json.JsonConvert.DeserializeObject<GameCore>(Newtonsoft.Json.JsonConvert.SerializeObject(board));
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            // Only a head start: the level's own save reports what is wrong with it.
+            Log.Warning("The board's JSON warm-up failed: " + e.Message);
+        }
     }
 
     /// <summary>
