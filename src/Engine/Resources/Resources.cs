@@ -16,7 +16,11 @@ public static class Resources
     /// </summary>
     private static readonly Dictionary<(Type, string), Lazy<object?>> Cache = new();
 
-    private sealed record FileIndex(string Roots, Dictionary<string, List<string>> Files);
+    private sealed class FileIndex
+    {
+        public string Roots = "";
+        public Dictionary<string, List<string>> Files = new();
+    }
 
     /// <summary>The files behind the keys, for the content folders it was made from; replaced whole, so threads can share it.</summary>
     private static volatile FileIndex? index;
@@ -188,7 +192,7 @@ public static class Resources
             AddFiles(layer, Path.Combine(overlay, "Resources"));
             foreach (var (key, files) in layer) map[key] = files;
         }
-        index = new FileIndex(root, map);
+        index = new FileIndex { Roots = root, Files = map };
         return map;
     }
 
