@@ -42,19 +42,52 @@ public sealed class Texture
     /// </summary>
     public bool IsOpaque { get; private set; }
 
+    /// <summary>Premultiplied bytes made when the image was decoded, until the back end takes them or the pixels change.</summary>
+    private byte[]? premultiplied;
+
     public void MarkChanged()
     {
         IsOpaque = false;
+        premultiplied = null;
         Version++;
     }
 
-    /// <summary>Decodes a PNG (or any image StbImageSharp reads) into a texture.</summary>
+    /// <summary>
+    /// The pixels with their colours premultiplied by alpha, as the back end uploads them: those made ahead on the
+    /// thread that decoded the image (handed over once), else made now.
+    /// </summary>
+    public byte[] TakePremultiplied()
+    {
+        var ready = premultiplied;
+        premultiplied = null;
+        return ready ?? Premultiply(Pixels);
+    }
+
+    private static byte[] Premultiply(byte[] src)
+    {
+        var pixels = new byte[src.Length];
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            pixels[i] = (byte)(src[i] * a / 255);
+            pixels[i + 1] = (byte)(src[i + 1] * a / 255);
+            pixels[i + 2] = (byte)(src[i + 2] * a / 255);
+            pixels[i + 3] = (byte)a;
+        }
+        return pixels;
+    }
+
+    /// <summary>
+    /// Decodes a PNG (or any image StbImageSharp reads) into a texture, with its premultiplied copy for the back end
+    /// made here too, so that a decode on a worker leaves the main thread only the upload.
+    /// </summary>
     public static Texture Decode(byte[] data, string name = "")
     {
         try
         {
             var img = StbImageSharp.ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-            return new Texture(img.Width, img.Height, img.Data, name) { IsOpaque = AllOpaque(img.Data) };
+            bool opaque = AllOpaque(img.Data);
+            return new Texture(img.Width, img.Height, img.Data, name) { IsOpaque = opaque, premultiplied = opaque ? null : Premultiply(img.Data) };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -61,7 +61,26 @@ public class SpriteLoadingTests
         opaque.MarkChanged();
         Assert.False(opaque.IsOpaque);
 
-        Assert.False(Texture.Decode(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "Panel.png"))).IsOpaque);
         Assert.False(new Texture(1, 1, [255, 255, 255, 255]).IsOpaque);
+    }
+
+    [Fact]
+    public void TheUploadedCopyIsPremultipliedAndFollowsAChangeOfThePixels()
+    {
+        var panel = Texture.Decode(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "Panel.png")));
+        Assert.False(panel.IsOpaque);
+        var ahead = panel.TakePremultiplied();
+        for (int i = 0; i < ahead.Length; i += 4)
+        {
+            int a = panel.Pixels[i + 3];
+            Assert.Equal([(byte)(panel.Pixels[i] * a / 255), (byte)(panel.Pixels[i + 1] * a / 255), (byte)(panel.Pixels[i + 2] * a / 255), (byte)a],
+                ahead.AsSpan(i, 4).ToArray());
+        }
+
+        // Pixels changed after the decode: the copy made then is stale.
+        var changed = Texture.Decode(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "Panel.png")));
+        new byte[] { 255, 255, 255, 128 }.CopyTo(changed.Pixels, 0);
+        changed.MarkChanged();
+        Assert.Equal(new byte[] { 128, 128, 128, 128 }, changed.TakePremultiplied().AsSpan(0, 4).ToArray());
     }
 }
