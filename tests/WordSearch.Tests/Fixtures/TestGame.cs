@@ -31,9 +31,10 @@ public sealed class TestGame : IDisposable
     /// <param name="tutorial">False: level 1 counts as entered before, so a first launch plays it without its remove-word guide.</param>
     /// <param name="ads">How the desktop ad SDK behaves; by default it serves nothing, so no ad interrupts a test.</param>
     /// <param name="open">Opens this screen through "--open" once the start-up is done (calendar, bible, tileboard).</param>
+    /// <param name="testPanel">Runs with "--test-panel", the developer's test panel.</param>
     public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true,
         int screenWidth = 1080, int screenHeight = 1920, int? level = null, IReadOnlyDictionary<int, GameCore>? presets = null,
-        bool tutorial = true, AdSdkSettings? ads = null, string? open = null)
+        bool tutorial = true, AdSdkSettings? ads = null, string? open = null, bool testPanel = false)
     {
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
@@ -43,6 +44,7 @@ public sealed class TestGame : IDisposable
         var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot };
         if (level is { } n) options = options with { Args = [GameOptions.LevelOption, n.ToString(System.Globalization.CultureInfo.InvariantCulture)] };
         if (open is not null) options = options with { Args = [.. options.Args, GameOptions.OpenOption, open] };
+        if (testPanel) options = options with { Args = [.. options.Args, GameOptions.TestPanelOption] };
         if (presets is { Count: > 0 })
         {
             overlay = Path.Combine(Path.GetTempPath(), "wordsearch-presets-" + Guid.NewGuid().ToString("N"));

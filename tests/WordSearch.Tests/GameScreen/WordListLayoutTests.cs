@@ -48,7 +48,7 @@ public class WordListLayoutTests
         {
             Assert.Equal((word.Tiles.First().X + word.Tiles.Last().X) / 2f, word.Button.X, 3);
             Assert.Equal(word.Tiles[0].Y, word.Button.Y, 3);
-            Assert.Equal(90f * word.Word.Length + 12f, word.ButtonWidth);
+            Assert.Equal(90f * word.Word.Length - 6f, word.ButtonWidth);
         }
     }
 

@@ -26,20 +26,34 @@ public sealed class Letter : Component
     public const float MarkingTextScale = 0.6f;
     public const int LetterFontSize = 76;
 
+    /// <summary>
+    /// A found word's letters sit at half size under its bar; an outline in their own ink thickens their strokes
+    /// (in the letter's own units) so they still read on the largest boards.
+    /// </summary>
+    public const float MarkedWeight = 2f;
+
     /// <summary>A tile's template: the magnifier's circle (hidden) under the letter.</summary>
     public static GameObject Template(GameObject textMove)
     {
         var skin = Skin.Current;
         Image? hint = null;
         Text? text = null;
+        Outline? weight = null;
         return Ui.Root("Letter", go => go
             .Size(new Vector2(size, size))
             .Child("Hint", h => h.Stretch().Sprite(out hint, skin.CircleSprite, skin.HintCircle.WithAlpha(0), raycastTarget: false))
-            .Child("Text", t => t.Stretch().Text(out text, "", Skin.Font(skin.LetterFont), LetterFontSize, skin.BoardLetter))
+            .Child("Text", t => t.Stretch().Text(out text, "", Skin.Font(skin.LetterFont), LetterFontSize, skin.BoardLetter)
+                .Add(out weight, o =>
+                {
+                    o.EffectColor = skin.BoardLetterOnBar;
+                    o.EffectDistance = new Vector2(MarkedWeight, MarkedWeight);
+                    o.Enabled = false;
+                }))
             .Add<Letter>(l =>
             {
                 l.imageHint = hint;
                 l.text = text;
+                l.weight = weight;
                 l.preTextMove = textMove;
             })).GameObject;
     }
@@ -47,6 +61,7 @@ public sealed class Letter : Component
     private GameObject? preTextMove;
     private Image? imageHint;
     private Text? text;
+    private Outline? weight;
     private RectTransform? rect;
     private bool isSelect;
     private bool isMark;
@@ -89,12 +104,16 @@ public sealed class Letter : Component
         sequenceTransform = s;
     }
 
-    /// <summary>The tile belongs to a found word: its letter turns white.</summary>
+    /// <summary>The tile belongs to a found word: its letter takes the ink of the bars, in a heavier weight.</summary>
     public void Mark()
     {
         isMark = true;
         text?.TweenColor(GetColor(), ColorDuration);
+        if (weight is not null) weight.Enabled = true;
     }
+
+    /// <summary>Whether the letter is drawn in the heavier weight of a found word.</summary>
+    public bool IsHeavy => weight is not null && weight.Enabled;
 
     /// <summary>The letter shrinks under the word's bar while a copy flies to the word list.</summary>
     public void RemoveWord(Vector2 target, float targetSize)

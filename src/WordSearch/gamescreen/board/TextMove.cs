@@ -20,21 +20,33 @@ public sealed class TextMove : Component
     private Text? text;
     private RectTransform? rect;
 
-    /// <summary>The flying letter's template: a shadowed letter of the board's size.</summary>
+    /// <summary>
+    /// How far the plate lies inside the letter's box on each side: a landing letter's box is its word-list slot,
+    /// so its plate lands on the slot's tile.
+    /// </summary>
+    public const float PlateInset = Letter.size * WordListLayout.TileInset / WordListLayout.TileSize / 2;
+
+    /// <summary>The flying letter's template: a letter of the board's size on a small plate in the word list's tile look.</summary>
     public static GameObject Template()
     {
         var skin = Skin.Current;
         Text? text = null;
+        Image? plate = null;
         return Ui.Root("TextMove", go => go
             .Size(new Vector2(Letter.size, Letter.size))
-            .Text(out text, "", Skin.Font(skin.LetterFont), Letter.LetterFontSize, skin.FlightLetter)
-            .Add<Shadow>(s =>
+            .Child("Plate", p => p.Stretch().Size(new Vector2(-2 * PlateInset, -2 * PlateInset)).Sprite(out plate, skin.TileSprite, skin.FlightPlate, sliced: true, raycastTarget: false))
+            .Child("Text", t => t.Stretch().Text(out text, "", Skin.Font(skin.LetterFont), Letter.LetterFontSize, skin.FlightLetter))
+            .Add<TextMove>(m =>
             {
-                s.EffectColor = skin.FlightShadow;
-                s.EffectDistance = new Vector2(2, -3);
-            })
-            .Add<TextMove>(m => m.text = text)).GameObject;
+                m.text = text;
+                m.plate = plate;
+            })).GameObject;
     }
+
+    private Image? plate;
+
+    /// <summary>Whether the letter flies on its plate.</summary>
+    public bool HasPlate => plate is not null && plate.Enabled;
 
     private RectTransform Rect => rect ??= Transform;
 
@@ -70,8 +82,10 @@ public sealed class TextMove : Component
         Rect.Position = position;
         bool right = position.X > 0;
         Rect.TweenRotation(right ? FallSpin : -FallSpin, FallSpinDuration, RotationMode.Beyond360).SetEase(Ease.InOutSine);
-        var shadow = GetComponent<Shadow>();
+        var shadow = text?.GetComponent<Shadow>();
         if (shadow) shadow!.Enabled = false;
+        // A letter that falls off the board falls bare.
+        if (plate is not null) plate.Enabled = false;
         AccelerateMove(new Vector2(right ? -FallSpeedX : FallSpeedX, FallSpeedY), new Vector2(0, FallGravity), FallDuration);
     }
 

@@ -37,6 +37,8 @@ public sealed class ButtonBonus : Component
     }
 
     private Text? count;
+    /// <summary>The count's badge: it shows only once the level has a bonus word.</summary>
+    private GameObject? countBadge;
     private Image? progress;
     private Image? imageLight;
     private Image? imageBonus;
@@ -68,8 +70,11 @@ public sealed class ButtonBonus : Component
     /// <summary>The meter is full: a tap offers the tripling video, or bursts.</summary>
     public bool IsFull => isFull;
 
-    /// <summary>The count the badge shows.</summary>
+    /// <summary>The count the badge shows (the badge hides while it is "0").</summary>
     public string CountText => count?.Value ?? "";
+
+    /// <summary>Whether the count's badge shows.</summary>
+    public bool IsCountShown => countBadge is { ActiveSelf: true };
 
     /// <summary>How much of the ring is filled (0 to 1).</summary>
     public float Fill => progress?.FillAmount ?? 0;
@@ -80,6 +85,7 @@ public sealed class ButtonBonus : Component
         var skin = Skin.Current;
         Image? burst = null, ring = null, light = null;
         Text? countText = null;
+        GameObject? badge = null;
         ParticleSystem? sparkles = null;
         CanvasGroup? fade = null;
         Button? press = null;
@@ -102,9 +108,10 @@ public sealed class ButtonBonus : Component
                     .Sprite(skin.BonusIcon, skin.Untinted, raycastTarget: false))
                 .Child("ImageLight", l => l.At(new Vector2(0.5f, 0.5f), new Vector2(RingSize * 1.3f, RingSize * 1.3f), Vector2.Zero)
                     .Sprite(out light, skin.GlowSprite, skin.Untinted.WithAlpha(0), raycastTarget: false))
-                .Child("Count", c => c.At(new Vector2(1, 1), CountSize, new Vector2(-16, -18))
+                .Child("Count", c => badge = c.At(new Vector2(1, 1), CountSize, new Vector2(-16, -18))
                     .Sprite(skin.BadgeSprite, skin.CountBadge, sliced: true, raycastTarget: false)
-                    .Child("Text", t => t.Stretch().Position(new Vector2(0, 2)).Title(out countText, "0", CountFontSize, skin.TextLight)))
+                    .Child("Text", t => t.Stretch().Position(new Vector2(0, 2)).Title(out countText, "0", CountFontSize, skin.TextLight))
+                    .Active(false).GameObject)
                 .Child("Particles", p => p.Add(out sparkles, s =>
                 {
                     s.PlayOnAwake = false;
@@ -125,6 +132,7 @@ public sealed class ButtonBonus : Component
             b.Add<ButtonBonus>(m =>
             {
                 m.count = countText;
+                m.countBadge = badge;
                 m.progress = ring;
                 m.imageLight = light;
                 m.imageBonus = burst;
@@ -192,9 +200,11 @@ public sealed class ButtonBonus : Component
         }
     }
 
+    /// <summary>The level's count on its badge; with none yet the badge hides (a "0" would read as an alert).</summary>
     private void SetCountText(string text)
     {
         if (count is not null) count.Value = text;
+        countBadge?.SetActive(text != "0");
     }
 
     public void InitBonusCount()
@@ -399,7 +409,9 @@ public sealed class ButtonBonus : Component
         {
             if (type != GuideType.BonusButton) return;
             GameObject.SetActive(true);
-            if (Transform.Parent?.Parent is { } bar) LayoutRebuilder.ForceRebuildLayoutImmediate(bar);
+            // The bar makes room for the button before the guide lifts it out of its slot.
+            if (GetComponentInParent<GameButtonContent>() is { } bar) bar.Spread();
+            else if (Transform.Parent?.Parent is { } row) LayoutRebuilder.ForceRebuildLayoutImmediate(row);
             if (group is not null) group.Alpha = 0;
             Show();
             CanvasGuide.Instance?.AddGuide(GuideType.BonusButton, [Transform], null, false);

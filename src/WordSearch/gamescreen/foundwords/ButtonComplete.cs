@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Tessavel;
@@ -5,6 +6,8 @@ namespace Tessavel;
 /// <summary>The button that covers a found word's row and opens its definition; starts invisible.</summary>
 public sealed class ButtonComplete : Component
 {
+    private Button? button;
+
     public const string TextChild = "TextButtonComplete";
     public const float ShowDelay = 0.6f;
     public const int CjkBestFitShrink = 15;
@@ -23,32 +26,80 @@ public sealed class ButtonComplete : Component
 
     public const int MinFontSize = 20;
 
-    /// <summary>A found word's button over its row (hidden until found), at the list's scale; its label fits the button.</summary>
+    /// <summary>The landing pop: the pill grows by this much and settles back.</summary>
+    public const float PopScale = 1.12f;
+    public const float PopUpSeconds = 0.12f;
+    public const float PopDownSeconds = 0.18f;
+
+    /// <summary>How long the slot tiles under a landed pill take to fade.</summary>
+    public const float CoverFadeSeconds = 0.2f;
+
+    /// <summary>
+    /// A found word's button over its row (hidden until found), at the list's scale: a capsule that covers the
+    /// word's slot tiles exactly, its label fitted inside.
+    /// </summary>
     public static ButtonComplete Build(RectTransform layer, WordPlacement word, float scale, float height, int fontSize)
     {
         var skin = Skin.Current;
         ButtonComplete? complete = null;
         Text? label = null;
         Button? button = null;
+        Image? pillImage = null;
+        var size = new Vector2(word.ButtonWidth, height);
+        RectTransform? face = null;
         Ui.Under(layer, "ButtonComplete", go => go
-            .At(WordListLayout.TopCentre, new System.Numerics.Vector2(word.ButtonWidth, height), word.Button).Scale(scale)
-            .Sprite(out var image, skin.PillSprite, skin.FoundWord, sliced: true)
+            .At(WordListLayout.TopCentre, size, word.Button).Scale(scale)
             .Group()
-            .Add(out button, b => b.TargetGraphic = image)
-            .Child(TextChild, t => t.Stretch().Title(out label, word.Word, fontSize, skin.TextLight, init: text =>
-            {
-                text.ResizeTextForBestFit = true;
-                text.ResizeTextMinSize = MinFontSize;
-                text.ResizeTextMaxSize = fontSize;
-            }).Shadowed())
+            .Child("Face", f => face = f.Stretch()
+                .Child("Pill", p => pillImage = Capsule(p, size, skin))
+                .Child(TextChild, t => t.Stretch().Title(out label, word.Word, fontSize, skin.TextLight, init: text =>
+                {
+                    text.ResizeTextForBestFit = true;
+                    text.ResizeTextMinSize = MinFontSize;
+                    text.ResizeTextMaxSize = fontSize;
+                }).Shadowed()).Transform)
+            .Add(out button, b => b.TargetGraphic = pillImage)
             .Add(out complete, c =>
             {
                 c.text = label;
                 c.group = go.GameObject.GetComponent<CanvasGroup>();
+                c.pill = pillImage;
+                c.face = face;
                 c.button = button;
             }));
         return complete!;
     }
+
+    /// <summary>
+    /// The pill sprite drawn at its own height and scaled, so its round ends stay half circles (a sliced sprite
+    /// squeezed below its borders turns oval), with its capsule exactly on <paramref name="size"/> and its shadow outside.
+    /// </summary>
+    private static Image Capsule(UiNode node, Vector2 size, Skin skin)
+    {
+        node.Sprite(out var image, skin.PillSprite, skin.FoundWord, sliced: true);
+        var inset = skin.PillInset;
+        var sprite = image.Sprite;
+        float spriteHeight = sprite?.Size.Y ?? size.Y + inset.Vertical;
+        float k = size.Y / (spriteHeight - inset.Vertical);
+        var t = node.Transform;
+        t.AnchorMin = t.AnchorMax = t.Pivot = new Vector2(0.5f, 0.5f);
+        t.SizeDelta = new Vector2(size.X / k + inset.Horizontal, spriteHeight);
+        t.LocalScale = new Vector2(k, k);
+        t.AnchoredPosition = new Vector2((inset.Right - inset.Left) / 2, (inset.Top - inset.Bottom) / 2) * k;
+        return image;
+    }
+
+    private Image? pill;
+    /// <summary>The pill and its label: what pops (the button itself keeps its place and scale for taps and guides).</summary>
+    private RectTransform? face;
+    private Sequence? pop;
+    private IReadOnlyList<ImageComplete> covered = [];
+
+    /// <summary>The slot tiles the pill replaces once it has landed.</summary>
+    public void Cover(IReadOnlyList<ImageComplete> tiles) => covered = tiles;
+
+    /// <summary>The capsule's image (the button's target).</summary>
+    public Image? Pill => pill;
 
     /// <summary>Set when the word was revealed with its animation (not when restored).</summary>
     public bool IsShow { get; private set; }
@@ -61,8 +112,6 @@ public sealed class ButtonComplete : Component
 
     /// <summary>The number of the word the button shows, or −1 before it is found.</summary>
     public int WordNumber => no;
-
-    private Button? button;
 
     protected override void Awake()
     {
@@ -102,6 +151,8 @@ public sealed class ButtonComplete : Component
         group!.BlocksRaycasts = true;
         group.Interactable = buttonEnable;
         anim?.SetBool("Show", true);
+        Pop();
+        foreach (var tile in covered) tile.FadeOut(CoverFadeSeconds);
         OnButtonShow?.Invoke(word);
     }
 
@@ -109,6 +160,7 @@ public sealed class ButtonComplete : Component
     {
         targetAlpha = 1;
         group!.Alpha = 1;
+        foreach (var tile in covered) tile.FadeOut(0);
         group.BlocksRaycasts = true;
         group.Interactable = buttonEnable;
         anim?.SetBool("Before", false);
@@ -132,6 +184,20 @@ public sealed class ButtonComplete : Component
         anim?.ResetTrigger("Disabled");
         anim?.SetTrigger("Normal");
     }
+
+    /// <summary>The pill lands with one pop and settles back.</summary>
+    private void Pop()
+    {
+        if (face is null) return;
+        pop?.Kill();
+        face.LocalScale = Vector2.One;
+        pop = new Sequence()
+            .Append(face.TweenScale(PopScale, PopUpSeconds).SetEase(Ease.OutQuad))
+            .Append(face.TweenScale(1f, PopDownSeconds).SetEase(Ease.OutBack));
+    }
+
+    /// <summary>How much the pill is grown by its landing pop (1 at rest).</summary>
+    public float PopFactor => face?.LocalScale.X ?? 1;
 
     public void SetButtonEnable(bool enable) => buttonEnable = enable;
 

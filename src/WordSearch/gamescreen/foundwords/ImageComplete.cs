@@ -10,6 +10,7 @@ public sealed class ImageComplete : Component
     public const float PopSeconds = 0.15f;
 
     private Text? textComplete;
+    private CanvasGroup? group;
 
     /// <summary>A blank tile of a word's row at its place in the list (top-centre anchored), at the list's scale.</summary>
     public static ImageComplete Build(RectTransform panel, System.Numerics.Vector2 position, float scale, int fontSize)
@@ -21,13 +22,18 @@ public sealed class ImageComplete : Component
         Ui.Under(panel, "ImageComplete", go => go
             .At(WordListLayout.TopCentre, new System.Numerics.Vector2(side, side), position).Scale(scale)
             .Sprite(skin.TileSprite, skin.WordTile, sliced: true, raycastTarget: false)
+            .Group(blocksRaycasts: false)
             .Child("Text", t => t.Stretch().Title(out letter, "", fontSize, skin.Ink))
-            .Add(out tile, c => c.textComplete = letter));
+            .Add(out tile, c =>
+            {
+                c.textComplete = letter;
+                c.group = go.GameObject.GetComponent<CanvasGroup>();
+            }));
         return tile!;
     }
 
     /// <summary>The gap around a tile inside its slot.</summary>
-    public const float TileInset = 6f;
+    public const float TileInset = WordListLayout.TileInset;
 
     /// <summary>Adapts the tile's font to the current language.</summary>
     public void Init()
@@ -57,6 +63,17 @@ public sealed class ImageComplete : Component
 
     /// <summary>The letter the tile shows, empty while blank.</summary>
     public string ShownLetter => textComplete?.Value ?? "";
+
+    /// <summary>The tile gives way to its word's found pill: it fades out (at once for 0 seconds).</summary>
+    public void FadeOut(float seconds)
+    {
+        if (group is null) return;
+        if (seconds <= 0) group.Alpha = 0;
+        else group.TweenAlpha(0, seconds);
+    }
+
+    /// <summary>How opaque the tile is.</summary>
+    public float Alpha => group?.Alpha ?? 1;
 
     public bool HasText() => textComplete is not null && textComplete.Value != "";
 

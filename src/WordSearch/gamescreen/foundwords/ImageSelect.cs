@@ -7,9 +7,13 @@ namespace Tessavel;
 public sealed class ImageSelect : Component
 {
     public const float FadeSeconds = 0.15f;
-    public const float VibrationAngle = 6f;
     public const float ShakeDistance = 18f;
     public const float ClipStep = 0.05f;
+
+    /// <summary>A miss: the bubble turns the miss colour this fast and shakes side to side, each swing smaller.</summary>
+    public const float MissTintSeconds = 0.06f;
+    private static ReadOnlySpan<float> MissSwings => [34f, -30f, 24f, -18f, 10f, 0f];
+    public const float MissStep = 0.045f;
 
     private Text? text;
     private Image? image;
@@ -31,7 +35,7 @@ public sealed class ImageSelect : Component
             .At(WordListLayout.TopCentre, BubbleSize, Vector2.Zero)
             .Sprite(out image, skin.BubbleSprite, skin.Untinted, sliced: true, raycastTarget: false)
             .Group(alpha: 0)
-            .Child("Text", t => t.Stretch().Title(out text, "", FontSize, skin.TextLight).Shadowed())
+            .Child("Text", t => t.Stretch().Title(out text, "", FontSize, skin.BoardLetterOnBar))
             .Add(out select, s =>
             {
                 s.image = image;
@@ -47,10 +51,25 @@ public sealed class ImageSelect : Component
     /// <summary>The letters the bubble shows.</summary>
     public string Letters => text?.Value ?? "";
 
+    /// <summary>The bubble's colour now.</summary>
+    public Color Color => image?.Color ?? Color.Black;
+
+    /// <summary>The colour of the bubble's letters now.</summary>
+    public Color LettersColor => text?.Color ?? Color.Black;
+
     public ImageSelect SetText(string value, Color color)
     {
-        if (text is not null) text.Value = value;
-        if (image is not null) image.Color = color;
+        if (text is not null)
+        {
+            text.Value = value;
+            Tween.KillTweensOf(text);
+            text.Color = Skin.Current.BoardLetterOnBar;
+        }
+        if (image is not null)
+        {
+            Tween.KillTweensOf(image);
+            image.Color = color;
+        }
         return this;
     }
 
@@ -66,11 +85,14 @@ public sealed class ImageSelect : Component
         return this;
     }
 
-    /// <summary>A quick wobble: the swipe was no word.</summary>
+    /// <summary>The swipe was no word: the bubble turns the miss colour and shakes its head.</summary>
     public void PlayAnimationVibration() => Play(seq =>
     {
-        foreach (var angle in new[] { VibrationAngle, -VibrationAngle, VibrationAngle, 0f })
-            seq.Append(Transform.TweenLocalRotation(angle, ClipStep));
+        var home = Transform.AnchoredPosition;
+        if (image is not null) seq.Insert(0, image.TweenColor(Skin.Current.MissBubble, MissTintSeconds));
+        if (text is not null) seq.Insert(0, text.TweenColor(Skin.Current.MissLetters, MissTintSeconds));
+        foreach (var dx in MissSwings)
+            seq.Append(Transform.TweenAnchoredPosition(home + new Vector2(dx, 0), MissStep).SetEase(Ease.OutSine));
     });
 
     /// <summary>A side shake: a bonus word found before.</summary>

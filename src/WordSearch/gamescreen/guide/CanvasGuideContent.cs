@@ -24,15 +24,26 @@ public sealed class CanvasGuideContent : Component
     public const float WideMessageWidth = 880f;
     public const float NarrowMessageWidth = 630f;
     public const float HandSpeed = 170f;
-    /// <summary>Below the tip line: the pointer's tip, then the box's top edge.</summary>
-    public const float ClueArrowGap = 50f, ClueBoxGap = 150f;
-    /// <summary>Beside a bar button: the pointer's tip; the box's lower edge above the button.</summary>
-    public const float ButtonArrowGap = 100f, ButtonBoxRise = 270f;
+    /// <summary>The clue guide's box: its top edge this far below the word list's lowest row.</summary>
+    public const float ClueBoxGap = 56f;
+    /// <summary>The clue guide's fingertip: this far right of the clue's text.</summary>
+    public const float ClueTipGap = 16f;
+    /// <summary>A bar guide's fingertip: this far inside the top of its button.</summary>
+    public const float ButtonTipInset = 28f;
+    /// <summary>A bar guide's box: its lower edge this far above the hand.</summary>
+    public const float ButtonBoxGap = 12f;
+    /// <summary>The remove-word box keeps this far from the board and the word list.</summary>
+    public const float RemoveWordGap = 24f;
     /// <summary>The word-definition box's top edge below the pressing hand, plus half the box's height.</summary>
     public const float DefinitionBoxGap = 200f;
     public static readonly Vector2 DefinitionHandOffset = new(0.4f, 0);
-    /// <summary>The pointer: its tip is its pivot; its base tucks under the box.</summary>
-    public static readonly Vector2 ArrowSize = new(118, 106);
+    /// <summary>The hand pointing down at a bar button: its size and its fingertip (the pivot).</summary>
+    public static readonly Vector2 PointerDownSize = new(150, 150), PointerDownTip = new(0.55f, 0.1f);
+    /// <summary>The hand pointing left at the clue: its size and its fingertip (the pivot).</summary>
+    public static readonly Vector2 PointerLeftSize = new(140, 140), PointerLeftTip = new(0.09f, 0.62f);
+    /// <summary>The pointing hand draws back this far from its target and returns, over and over.</summary>
+    public const float PointerBob = 18f;
+    public const float PointerBobSeconds = 0.45f;
 
     private GameObject? preHand;
     private GameObject? preHandAnimator;
@@ -45,7 +56,7 @@ public sealed class CanvasGuideContent : Component
     /// <summary>The hand of this guide, once made.</summary>
     public GuideHand? Hand { get; private set; }
 
-    /// <summary>The pointer of this guide, once made.</summary>
+    /// <summary>The pointing hand of this guide, once made: its pivot is the fingertip.</summary>
     public RectTransform? Arrow { get; private set; }
 
     private CanvasGameText? wordList;
@@ -61,18 +72,10 @@ public sealed class CanvasGuideContent : Component
             c.preArrow = Templates.Get(GuideTemplates.ArrowPath);
         })).GameObject;
 
-    /// <summary>The pointer's template: an arrow pointing up, its tip the pivot (the picture points down, so it is turned).</summary>
-    public static GameObject ArrowTemplate()
-    {
-        var skin = Skin.Current;
-        return Ui.Root("GuideArrow", go => go
-            .Size(ArrowSize).Pivot(new Vector2(0.5f, 1))
-            .Child("Image", i =>
-            {
-                i.Stretch().Sprite(skin.GuideArrowSprite, skin.GuideMessage, raycastTarget: false);
-                i.Transform.LocalRotation = 180f;
-            })).GameObject;
-    }
+    /// <summary>The pointer's template: a pointing hand whose picture is set when it is placed; its pivot is the fingertip.</summary>
+    public static GameObject ArrowTemplate() => Ui.Root("GuideArrow", go => go
+        .Size(PointerDownSize).Pivot(PointerDownTip)
+        .Child("Image", i => i.Stretch().Image(null, Skin.Current.Untinted, raycastTarget: false, init: image => image.PreserveAspect = true))).GameObject;
 
     protected override void OnDestroy() => Unsubscribe();
 
@@ -84,6 +87,7 @@ public sealed class CanvasGuideContent : Component
             case GuideType.RemoveWord:
             case GuideType.RemoveWordReverse:
                 GenerateRemoveWord(type);
+                KeepClearOfBoard(trans?.FirstOrDefault(t => t));
                 break;
             case GuideType.LevelClues:
             case GuideType.DailyChallengeCategory:
@@ -95,6 +99,7 @@ public sealed class CanvasGuideContent : Component
                 break;
             case GuideType.WordDefinition:
                 GenerateGuideWordDefinition();
+                KeepOnScreen(MessageBox!.Rect);
                 break;
         }
     }
@@ -145,7 +150,34 @@ public sealed class CanvasGuideContent : Component
         MessageBox!.Rect.Position = new Vector2(0, p.Y + letterSize);
     }
 
-    /// <summary>The message with a "Got It" button, and a pointer at the first target.</summary>
+    /// <summary>
+    /// A remove-word box that reaches down onto the board (or within <see cref="RemoveWordGap"/> of it) moves up into
+    /// the middle of the free band between the word list and the board, or, where the band is too narrow, just
+    /// above the board; then onto the screen.
+    /// </summary>
+    private void KeepClearOfBoard(RectTransform? board)
+    {
+        var rect = MessageBox!.Rect;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        if (board)
+        {
+            var box = rect.WorldRect;
+            var panel = board!.WorldRect;
+            if (box.yMin < panel.yMax + RemoveWordGap && box.yMax > panel.yMin)
+            {
+                float listBottom = WordListBottom() ?? Transform.WorldRect.yMax;
+                float middle = GuideLayout.MiddleOfBand(panel.yMax, listBottom, box.height, RemoveWordGap)
+                    ?? panel.yMax + RemoveWordGap + box.height / 2;
+                rect.Position += new Vector2(0, middle - box.Center.Y);
+            }
+        }
+        KeepOnScreen(rect);
+    }
+
+    /// <summary>
+    /// The message with a "Got It" button, and a hand pointing at the first target: at the clue from its right, the
+    /// box under the word list; at a bar button from above, the box over the hand. Every box stays on screen.
+    /// </summary>
     public void GenerateArrowTips(GuideType type, RectTransform?[]? trans)
     {
         var (key, width) = type switch
@@ -160,36 +192,69 @@ public sealed class CanvasGuideContent : Component
         var box = NewMessageBox();
         box.SetMessageKey(key).SetMessageWidth(width).SetButtonWithKey(GotItKey, OnGuideButtonClick);
         box.Message.SetTextSize(MessageFontSize, false, 1, MessageFontSize);
-        LayoutRebuilder.ForceRebuildLayoutImmediate(box.Rect);
-        Arrow = Instantiate(preArrow!, Transform).Transform;
+        var rect = box.Rect;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
 
         var target = trans?.FirstOrDefault(t => t);
-        var at = target?.Position ?? Vector2.Zero;
-        float targetY = Transform.InverseTransformPoint(at).Y;
-        var rect = box.Rect;
+        var area = target?.WorldRect ?? new Rect(0, 0, 0, 0);
+        var skin = Skin.Current;
         switch (type)
         {
             case GuideType.LevelClues:
             case GuideType.DailyChallengeCategory:
+            {
+                // The clue's text is centred on its line: the hand points at its right end.
+                var text = target?.GameObject.GetComponent<Text>();
+                float half = text is null ? 0 : MathF.Min(text.PreferredWidth, area.width) / 2;
+                var tip = new Vector2(MathF.Min(area.Center.X + half + ClueTipGap, area.xMax), area.Center.Y);
+                Arrow = MakePointer(skin.GuidePointerLeftSprite, PointerLeftSize, PointerLeftTip, tip, new Vector2(PointerBob, 0));
                 rect.Pivot = new Vector2(0.5f, 1);
-                rect.Position = at - new Vector2(0, ClueBoxGap);
-                Arrow.Position = at - new Vector2(0, ClueArrowGap);
+                rect.Position = new Vector2(0, MathF.Min(area.yMin, WordListBottom() ?? area.yMin) - ClueBoxGap);
                 break;
-            case GuideType.BonusButton:
-                rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
-                rect.SetPivotSmart(Vector2.Zero);
-                rect.AnchoredPosition = new Vector2(0, targetY + ButtonBoxRise);
-                Arrow.Position = at + new Vector2(ButtonArrowGap, 0);
-                Arrow.LocalRotation = 90f;
-                break;
+            }
             default:
-                rect.AnchorMin = rect.AnchorMax = new Vector2(1, 0.5f);
-                rect.SetPivotSmart(new Vector2(1, 0));
-                rect.AnchoredPosition = new Vector2(0, targetY + ButtonBoxRise);
-                Arrow.Position = at - new Vector2(ButtonArrowGap, 0);
-                Arrow.LocalRotation = -90f;
+            {
+                var tip = new Vector2(area.Center.X, area.yMax - ButtonTipInset);
+                Arrow = MakePointer(skin.GuidePointerDownSprite, PointerDownSize, PointerDownTip, tip, new Vector2(0, PointerBob));
+                float handTop = tip.Y + PointerDownSize.Y * (1 - PointerDownTip.Y);
+                rect.Pivot = new Vector2(0.5f, 0);
+                rect.Position = new Vector2(area.Center.X, handTop + PointerBob + ButtonBoxGap);
                 break;
+            }
         }
+        KeepOnScreen(rect);
+    }
+
+    /// <summary>A pointing hand with its fingertip on <paramref name="tip"/>; its picture draws back by <paramref name="bob"/> and returns.</summary>
+    private RectTransform MakePointer(string sprite, Vector2 size, Vector2 fingertip, Vector2 tip, Vector2 bob)
+    {
+        var pointer = Instantiate(preArrow!, Transform).Transform;
+        pointer.SizeDelta = size;
+        pointer.Pivot = fingertip;
+        pointer.Position = tip;
+        if (pointer.GameObject.GetComponentInChildren<Image>() is { } picture)
+        {
+            picture.Sprite = Skin.Sprite(sprite);
+            picture.Transform.TweenAnchoredPosition(bob, PointerBobSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        }
+        return pointer;
+    }
+
+    /// <summary>The lower edge of the word list's lowest row (world), or null without a word list.</summary>
+    private static float? WordListBottom()
+    {
+        var buttons = CanvasGameText.Instance?.WordButtons;
+        if (buttons is null || buttons.Count == 0) return null;
+        float bottom = float.MaxValue;
+        foreach (var b in buttons) bottom = MathF.Min(bottom, b.Transform.WorldRect.yMin);
+        return bottom;
+    }
+
+    /// <summary>Moves the box, wherever its guide put it, to at least the margin inside the screen.</summary>
+    private void KeepOnScreen(RectTransform box)
+    {
+        LayoutRebuilder.ForceRebuildLayoutImmediate(box);
+        box.Position += GuideLayout.ShiftInto(box.WorldRect, GuideLayout.Inset(Transform.WorldRect));
     }
 
     /// <summary>The pressing hand on the last found word's button, and the message under it; a tap on a found word ends it.</summary>

@@ -232,7 +232,9 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
         if (type != GetGuideType() || DataManager.LoadGameItemEnable(buttonType)) return;
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         if (group is not null) group.Interactable = true;
-        if (Transform.Parent?.Parent is { } bar) LayoutRebuilder.ForceRebuildLayoutImmediate(bar);
+        // The bar makes room for the button before the guide lifts it out of its slot.
+        if (GetComponentInParent<GameButtonContent>() is { } bar) bar.Spread();
+        else if (Transform.Parent?.Parent is { } row) LayoutRebuilder.ForceRebuildLayoutImmediate(row);
         CanvasGuide.Instance?.AddGuide(type, [Transform], null, false);
     }
 

@@ -14,7 +14,8 @@ public sealed class CanvasGameText : Component, IWordListView
     public const float ClearDelay = 0.2f;
     public const float HideSelectDelay = 0.5f;
     public const float NextDelay = 0.1f;
-    public const float ButtonHeight = 90f;
+    /// <summary>A found word's pill and tap mark: as tall as the word's tiles.</summary>
+    public const float ButtonHeight = WordListLayout.TileSize - WordListLayout.TileInset;
     public const int TileFontSize = 60;
     public const int ButtonFontSize = 56;
     public const float TextWidth = 1000f;
@@ -204,6 +205,7 @@ public sealed class CanvasGameText : Component, IWordListView
                 if (showLetters) image.ShowLetter(placed.Word[k].ToString(), Skin.Current.TextLight);
                 images[d].Add(image);
             }
+            complete.Cover(images[d]);
         }
         // Landed letters lie over the tiles, and found-word buttons cover both.
         landedLetters?.SetAsLastSibling();

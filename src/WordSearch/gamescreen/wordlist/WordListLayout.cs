@@ -9,7 +9,7 @@ namespace Tessavel;
 /// </summary>
 public static class WordListLayout
 {
-    /// <summary>Unscaled width and height of a letter tile.</summary>
+    /// <summary>Unscaled width and height of a letter tile's slot.</summary>
     public const float TileSize = 90f;
 
     /// <summary>Every piece of the list is anchored at the top centre of the panel.</summary>
@@ -23,7 +23,8 @@ public static class WordListLayout
     public const float MinBubbleScale = 0.71f;
     public const float TipLineY = -200f;
     public const float FirstLineGap = 100f;
-    public const float ButtonExtraWidth = 12f;
+    /// <summary>The gap around a letter tile inside its slot: a word's tiles span its slots less this.</summary>
+    public const float TileInset = 6f;
     public const float MarkerGap = 71f;
     public const float BannerShrink = 0.8f;
     public const int ManyLines = 4;
@@ -98,7 +99,7 @@ public static class WordListLayout
                 tiles[k] = pen;
                 pen.X += c;
             }
-            placed[d] = new WordPlacement(order[d], word, tiles, button, TileSize * n + ButtonExtraWidth);
+            placed[d] = new WordPlacement(order[d], word, tiles, button, TileSize * n - TileInset);
             pen.X += WordGapFactor * c;
             if (pen.X > LineRight) FinishLine(d + 1, wordFollows: d + 1 < order.Length);
         }

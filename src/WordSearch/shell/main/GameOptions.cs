@@ -17,6 +17,11 @@ public static class GameOptions
     /// <summary>The screens "--open" knows.</summary>
     public const string OpenCalendar = "calendar", OpenBible = "bible", OpenTileBoard = "tileboard";
 
+    /// <summary>Builds the developer's test panel over every screen: "--test-panel".</summary>
+    public const string TestPanelOption = "--test-panel";
+
+    public static bool HasTestPanel(IReadOnlyList<string> args) => args.Contains(TestPanelOption);
+
     public static bool IsOpenScreen(string name) => name is OpenCalendar or OpenBible or OpenTileBoard;
 
     /// <summary>The screen named after "--open", when it is one the option knows (in any case).</summary>

@@ -7,7 +7,7 @@ namespace Tessavel;
 /// <summary>
 /// Composes the main scene from its screens: the input gate, the main controller, sound, the page stack, the
 /// background, the game page, the main menu, the tip page, the top chrome, the coin layer, the tutorial overlay,
-/// the dialog host and the event hub.
+/// the dialog host and the event hub; with "--test-panel" also the loader of the developer's test panel.
 /// </summary>
 public static class MainScene
 {
@@ -54,7 +54,7 @@ public static class MainScene
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
         var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);
         var calendar = CanvasCalendar.BuildOnOpen(CalendarOrder, main);
-        ScreenOpener.Build(main, tileBoard);
+        var opener = ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
         var dialogs = CanvasPopBox.Build(DialogOrder, pages);
         var bonusWords = CanvasBonusWord.Build(BonusWordOrder, main, sound, page.Game, page.BannerInset);
@@ -64,5 +64,6 @@ public static class MainScene
         main.Attach(tileBoard, calendar);
         page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);
         UserActionListenManager.Build(main, page.ItemBar, page.ItemBar);
+        ControlTest.Build(Application.Args, main, opener);
     }
 }

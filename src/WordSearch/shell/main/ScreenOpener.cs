@@ -18,9 +18,13 @@ public sealed class ScreenOpener : Component
     private CanvasQuad? tileBoard;
     private string screen = "";
     private int lastTouch;
+    private Routine? opening;
 
-    /// <summary>The screen asked for, or empty.</summary>
+    /// <summary>The screen "--open" asked for, or empty.</summary>
     public string Screen => screen;
+
+    /// <summary>A screen is still being brought up (the tile board's entry and its wait for the tap back).</summary>
+    public bool IsOpening => opening is { IsDone: false };
 
     public static ScreenOpener Build(ControlMain main, CanvasQuad? tileBoard) =>
         new GameObject("ScreenOpener").AddComponent<ScreenOpener>(o =>
@@ -45,19 +49,30 @@ public sealed class ScreenOpener : Component
         yield return new WaitUntil(() => main is { preloadData: null });
         main!.isFirst = false;
         yield return new WaitUntil(() => main is { CanvasState: ControlCanvasState.Main } && CanvasLoading.Instance is null);
-        var m = main!;
-        switch (screen)
+        Open(screen);
+    }
+
+    /// <summary>
+    /// Opens one of the screens "--open" knows over the main menu. False, and nothing opens, for another name,
+    /// away from the main menu, or while the last screen is still being brought up.
+    /// </summary>
+    public bool Open(string name)
+    {
+        if (main is not { CanvasState: ControlCanvasState.Main } m || IsOpening) return false;
+        switch (name)
         {
             case GameOptions.OpenCalendar:
                 OpenCalendar(m);
-                break;
+                return true;
             case GameOptions.OpenBible:
                 m.SetPreviousState(ControlCanvasState.Main);
                 m.StartBible();
-                break;
+                return true;
             case GameOptions.OpenTileBoard:
-                yield return OpenTileBoard(m);
-                break;
+                opening = StartRoutine(OpenTileBoard(m));
+                return true;
+            default:
+                return false;
         }
     }
 

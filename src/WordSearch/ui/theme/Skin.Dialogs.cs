@@ -18,7 +18,7 @@ public sealed partial record Skin
     public Color DialogText { get; init; } = Color.FromBytes(0x2B, 0x2D, 0x42);
     /// <summary>The plate of the close button (the cross keeps its own colours).</summary>
     public Color DialogClose { get; init; } = Color.White;
-    /// <summary>The guide's message box and its pointer.</summary>
+    /// <summary>The guide's message box.</summary>
     public Color GuideMessage { get; init; } = Color.FromBytes(0xFF, 0xFD, 0xF8);
     /// <summary>The word a remove-word guide names, in its message (contrast above 4.5 : 1 on the box).</summary>
     public Color GuideWord { get; init; } = Color.FromBytes(0x2A, 0x66, 0xC0);
@@ -30,7 +30,10 @@ public sealed partial record Skin
     public string DialogCloseSprite { get; init; } = "Sprites/Ui/CircleButton";
     public string DialogCloseIcon { get; init; } = "Sprites/Icons/Close";
     public string GuideMessageSprite { get; init; } = "Sprites/Ui/MessageBox";
-    public string GuideArrowSprite { get; init; } = "Sprites/Ui/MessageArrow";
+    /// <summary>The guide's pointer at a button of the item bar, from above.</summary>
+    public string GuidePointerDownSprite { get; init; } = "Sprites/Icons/HandDown";
+    /// <summary>The guide's pointer at the level's clue, from its right.</summary>
+    public string GuidePointerLeftSprite { get; init; } = "Sprites/Icons/HandLeft";
     /// <summary>The guide's hand, pointing up.</summary>
     public string GuideHandSprite { get; init; } = "Sprites/Icons/Hand";
 

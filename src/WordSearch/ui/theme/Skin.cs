@@ -49,19 +49,26 @@ public sealed partial record Skin
     public Color Board { get; init; } = Color.White;
     /// <summary>Letters on the board.</summary>
     public Color BoardLetter { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
-    /// <summary>Board letters under a word bar or the selection.</summary>
-    public Color BoardLetterOnBar { get; init; } = Color.White;
+    /// <summary>
+    /// Board letters under a word bar or the selection, and the swiped letters in the bubble: a deep ink that every
+    /// bar colour of the configuration (light pastels) carries at 4.5 : 1 or better, at the bar's resting alpha and at full.
+    /// </summary>
+    public Color BoardLetterOnBar { get; init; } = Color.FromBytes(0x1E, 0x21, 0x40);
     /// <summary>The magnifier's circle behind a revealed letter.</summary>
     public Color HintCircle { get; init; } = Color.FromBytes(0xFF, 0xD8, 0x6B);
     /// <summary>A bar colour for a configuration that gives none.</summary>
-    public Color DefaultWordColor { get; init; } = Color.FromBytes(0x4E, 0xA5, 0xD9);
+    public Color DefaultWordColor { get; init; } = Color.FromBytes(0x8C, 0xCB, 0xF5);
+    /// <summary>The swipe bubble of a swipe that spelled nothing: a red that no bar colour comes near, under light letters.</summary>
+    public Color MissBubble { get; init; } = Color.FromBytes(0xD3, 0x2F, 0x2F);
+    public Color MissLetters { get; init; } = Color.White;
     /// <summary>Letters flying from the board to the word list.</summary>
     public Color FlightLetter { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
-    public Color FlightShadow { get; init; } = new(0, 0, 0, 0.2f);
+    /// <summary>The small plate a found word's letter flies on to its tile (the word list's tile look).</summary>
+    public Color FlightPlate { get; init; } = Color.White;
     /// <summary>A blank letter tile of the word list.</summary>
     public Color WordTile { get; init; } = new(1f, 1f, 1f, 0.92f);
     /// <summary>A found word's button in the word list.</summary>
-    public Color FoundWord { get; init; } = Color.FromBytes(0xFF, 0x8C, 0x42);
+    public Color FoundWord { get; init; } = Color.FromBytes(0xCC, 0x4A, 0x14);
     /// <summary>The toast's plate, dark so its light text stands out on any screen.</summary>
     public Color ToastPlate { get; init; } = new(0.16f, 0.18f, 0.26f, 0.94f);
     /// <summary>The dim behind pages and dialogs (its alpha is the page's).</summary>
@@ -84,6 +91,8 @@ public sealed partial record Skin
     public string BackgroundSprite { get; init; } = "Sprites/Backgrounds/Theme0";
     public string ButtonSprite { get; init; } = "Sprites/Ui/Button";
     public string PillSprite { get; init; } = "Sprites/Ui/ButtonPill";
+    /// <summary>Where the pill's capsule lies inside its sprite, in sprite pixels (the rest is its shadow).</summary>
+    public SpriteInset PillInset { get; init; } = new(13, 7, 13, 19);
     public string CircleButtonSprite { get; init; } = "Sprites/Ui/CircleButton";
     public string PlateSprite { get; init; } = "Sprites/Ui/Plate";
     public string TileSprite { get; init; } = "Sprites/Ui/Tile";

@@ -49,6 +49,21 @@ public sealed class BonusMeterTests
         Assert.Equal(0f, Button.Fill, 2);
     }
 
+    [Fact]
+    public void TheCountBadgeShowsOnlyOnceTheLevelHasABonusWord()
+    {
+        // A stored meter of 2 is the meter's progress, not this level's count: the badge still waits.
+        using var game = Started(progress: 2, need: 5, reward: 25);
+        Assert.Equal("0", Button.CountText);
+        Assert.False(Button.IsCountShown);
+
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        game.Host.RunFor(0.5f);
+
+        Assert.Equal("1", Button.CountText);
+        Assert.True(Button.IsCountShown);
+    }
+
     [Theory]
     [InlineData("win")]
     [InlineData("back")]

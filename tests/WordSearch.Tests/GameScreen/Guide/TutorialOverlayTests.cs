@@ -24,9 +24,10 @@ public sealed class TutorialOverlayTests
 
     [Theory]
     [InlineData(1, GuideType.RemoveWord, "CAT", "DOG", "COW", 460f)]
-    [InlineData(11, GuideType.RemoveWordReverse, "SUN", "MOON", "STAR", 384f)]
+    // Level 11's configured place (0, 384) would reach the board under its two-line word list: the box moves up off it.
+    [InlineData(11, GuideType.RemoveWordReverse, "SUN", "MOON", "STAR", null)]
     public void TheRemoveWordTutorialOfItsLevelLetsOnlyItsWordCountThenPlayGoesOn(int level, GuideType type, string first, string second,
-        string other, float boxY)
+        string other, float? boxY)
     {
         // Level 1 on a first launch; level 11 reached as the newest level.
         using var game = new TestGame(level: level == 1 ? null : level);
@@ -41,7 +42,8 @@ public sealed class TutorialOverlayTests
         Assert.Equal(2, Guide.GuideQueueCount);
         Assert.Equal(first, control.GuideWord);
         Assert.Equal("Swipe the word " + first, Shown(content));
-        Assert.Equal(new Vector2(0, boxY), content.MessageBox!.Rect.AnchoredPosition);
+        if (boxY is { } y) Assert.Equal(new Vector2(0, y), content.MessageBox!.Rect.AnchoredPosition);
+        else Assert.True(content.MessageBox!.Rect.WorldRect.yMin >= panel.WorldRect.yMax + CanvasGuideContent.RemoveWordGap - 0.01f);
         Assert.Equal(Ends(first), (content.Hand!.StartPosition, content.Hand.EndPosition));
         // The board and the tip line stand above the dim, where they were on screen.
         Assert.Same(TestGame.Find<RectTransform>("RectGame"), panel.Parent);
@@ -119,22 +121,23 @@ public sealed class TutorialOverlayTests
     }
 
     [Theory]
-    [InlineData(GuideType.LevelClues, "Use clues to help you find all words.", 0f)]
-    [InlineData(GuideType.DailyChallengeCategory, "Daily Challenge Tips", 0f)]
-    [InlineData(GuideType.BonusButton, "Bonus Guide", 90f)]
-    [InlineData(GuideType.GameItemShuffle, "Shuffle Guide", -90f)]
-    [InlineData(GuideType.GameItemHint, "Hint Guide", -90f)]
-    [InlineData(GuideType.GameItemMagnifier, "Magnifier Guide", -90f)]
-    public void AnArrowGuidePointsAtItsTargetHoldsThePlayAndEndsWithGotIt(GuideType type, string key, float turn)
+    [InlineData(GuideType.LevelClues, "Use clues to help you find all words.")]
+    [InlineData(GuideType.DailyChallengeCategory, "Daily Challenge Tips")]
+    [InlineData(GuideType.BonusButton, "Bonus Guide")]
+    [InlineData(GuideType.GameItemShuffle, "Shuffle Guide")]
+    [InlineData(GuideType.GameItemHint, "Hint Guide")]
+    [InlineData(GuideType.GameItemMagnifier, "Magnifier Guide")]
+    public void AnArrowGuidePointsAtItsTargetHoldsThePlayAndEndsWithGotIt(GuideType type, string key)
     {
         using var game = new TestGame(tutorial: false);
         game.RunUntilShown();
         game.RunUntilPlayable();
         // The tip line for the clue guides; a button of the bottom bar for the bar's guides.
+        bool clue = type is GuideType.LevelClues or GuideType.DailyChallengeCategory;
         var bar = TestGame.Find<GameButtonContent>();
         foreach (var item in new[] { bar.ItemMagnifier!, bar.ItemHint! }) item.GameObject.SetActive(true);
         game.Host.Step();
-        var target = turn == 0 ? TestGame.List.TipLine! : (turn > 0 ? bar.ItemMagnifier! : bar.ItemHint!).Transform;
+        var target = clue ? TestGame.List.TipLine! : (type == GuideType.BonusButton ? bar.ItemMagnifier! : bar.ItemHint!).Transform;
         var parent = target.Parent;
         var at = target.Position;
         DataManager.SaveGuideInfo(type, GameMode.Normal);
@@ -147,14 +150,27 @@ public sealed class TutorialOverlayTests
         Assert.Equal(LocalizationManager.Instance.GetText("Got It"), content.MessageBox!.MessageButton!.textButton!.Value);
         Assert.Same(TestGame.Find<RectTransform>("RectGame"), target.Parent);
         Assert.False(TestGame.Game.CanPlay);
-        Assert.Equal(turn, content.Arrow!.LocalRotation);
-        var tipOffset = turn switch { 0f => new Vector2(0, -CanvasGuideContent.ClueArrowGap), > 0 => new Vector2(100, 0), _ => new Vector2(-100, 0) };
-        Assert.Equal(at + tipOffset, content.Arrow.Position);
+        // The hand's fingertip is on the target: right of the clue's text, or inside the top of the button; the box
+        // is under the word list, or over the hand.
+        var tip = content.Arrow!.Position;
+        var area = target.WorldRect;
+        Assert.True(area.Contains(tip));
         var box = content.MessageBox.Rect.WorldRect;
-        float half = PlatformUtility.CanvasSize.X / 2;
+        if (clue)
+        {
+            Assert.Equal(area.Center.Y, tip.Y, 3);
+            Assert.True(tip.X > area.Center.X);
+            Assert.True(box.yMax < TestGame.List.WordButtons.Min(b => b.Transform.WorldRect.yMin));
+        }
+        else
+        {
+            Assert.Equal(area.Center.X, tip.X, 3);
+            Assert.Equal(area.yMax - CanvasGuideContent.ButtonTipInset, tip.Y, 3);
+            Assert.True(box.yMin > content.Arrow.WorldRect.yMax);
+        }
+        float half = PlatformUtility.CanvasSize.X / 2 - GuideLayout.ScreenMargin;
         Assert.InRange(box.xMin, -half, half);
         Assert.InRange(box.xMax, -half, half);
-        Assert.True(turn == 0 ? box.yMax <= at.Y : box.yMin > at.Y);
 
         Play.TapGotIt(game);
         game.Host.Step();

@@ -100,6 +100,77 @@ public sealed class ItemBarTests
         Assert.Equal(stock - 1, DataManager.LoadHintCount());
     }
 
+    [Theory]
+    [InlineData(2, false, new[] { "ButtonBonus" })]
+    [InlineData(2, true, new[] { "ButtonBonus", "ButtonVideo" })]
+    [InlineData(6, false, new[] { "ButtonBonus", "Hint" })]
+    [InlineData(7, true, new[] { "ButtonBonus", "ButtonVideo", "Hint" })]
+    [InlineData(9, true, new[] { "ButtonBonus", "ButtonVideo", "Magnifier", "Hint" })]
+    public void TheButtonsThatShowAreSpreadEvenlyAcrossTheBar(int level, bool video, string[] shown)
+    {
+        using var game = new TestGame(level: level, ads: video ? Services.Ads.AdsHost.Immediate : null);
+        game.RunUntilPlayable();
+        if (Play.RunUntilGuideShown(game) is not null) Play.TapGotIt(game);
+        game.Ads.WaitIdle();
+        game.Host.RunFor(0.5f);
+
+        var buttons = new List<(string Name, RectTransform Button)> { ("ButtonBonus", Bar.BonusButton!.Transform) };
+        var videoButton = game.Host.Find<ButtonRewardVideo>("ButtonVideo");
+        if (videoButton.GetComponent<CanvasGroup>()!.Alpha > 0.5f) buttons.Add(("ButtonVideo", videoButton.Transform));
+        foreach (var item in new[] { Bar.ItemMagnifier!, Bar.ItemHint! })
+        {
+            if (item.GameObject.ActiveInHierarchy) buttons.Add((item == Bar.ItemHint ? "Hint" : "Magnifier", item.Transform));
+        }
+        if (!Bar.BonusButton.GameObject.ActiveInHierarchy) buttons.RemoveAt(0);
+        Assert.Equal(shown, buttons.Select(b => b.Name));
+
+        // Centred when alone; otherwise from edge to edge of the bar, one step apart.
+        var xs = buttons.Select(b => b.Button.WorldRect.Center.X).ToList();
+        var bar = Bar.Transform.WorldRect;
+        if (xs.Count == 1) Assert.Equal(bar.Center.X, xs[0], 1);
+        else
+        {
+            float step = (bar.width - GameButtonContent.SlotSize) / (xs.Count - 1);
+            for (int i = 0; i < xs.Count; i++) Assert.Equal(bar.xMin + GameButtonContent.SlotSize / 2 + i * step, xs[i], 1);
+        }
+        // The video button is an item button's size and says what a video pays.
+        if (video)
+        {
+            Assert.Equal(ButtonGameItem.Size, videoButton.Transform.SizeDelta);
+            var reward = videoButton.GetComponentsInChildren<Text>().Select(t => t.Value);
+            Assert.Contains("+" + game.Config.ads.rewardVideoBonus.ToString(System.Globalization.CultureInfo.InvariantCulture), reward);
+        }
+    }
+
+    [Fact]
+    public void AVideoReadyWhileAGuideHoldsAButtonWaitsUnseenThenTheBarSpreadsAroundTheButtonsReturn()
+    {
+        using var game = new TestGame(level: 9, ads: Services.Ads.AdsHost.Immediate, start: false);
+        game.Ads.SetServing(false);
+        game.Start().RunUntilPlayable();
+        Assert.NotNull(Play.RunUntilGuideShown(game));
+        var magnifier = Bar.ItemMagnifier!;
+        var videoSlot = game.Host.Find<CanvasGroup>("RectVideo");
+        float heldAt = magnifier.Transform.WorldRect.Center.X;
+
+        game.Ads.SetServing(true);
+        game.Ads.WaitIdle();
+        game.Host.RunFor(0.5f);
+        // The video is ready, but its slot has no room while the guide holds the magnifier above the dim.
+        Assert.True(game.Host.Find<ButtonRewardVideo>("ButtonVideo").GetComponent<CanvasGroup>()!.Alpha > 0.5f);
+        Assert.Equal(0f, videoSlot.Alpha);
+        Assert.False(videoSlot.BlocksRaycasts);
+        Assert.Equal(heldAt, magnifier.Transform.WorldRect.Center.X, 1);
+
+        Play.TapGotIt(game);
+        game.Host.RunFor(0.5f);
+        Assert.Equal(1f, videoSlot.Alpha, 2);
+        var slot = game.Host.Find<RectTransform>("RectMagnifier");
+        Assert.Same(slot, magnifier.Transform.Parent);
+        Assert.Equal(slot.WorldRect.Center, magnifier.Transform.WorldRect.Center);
+        Assert.NotEqual(heldAt, slot.WorldRect.Center.X, 1);
+    }
+
     [Fact]
     public void OnAReplayedLevelTheBarRunsNoUnlockRule()
     {
