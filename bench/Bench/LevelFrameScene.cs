@@ -10,14 +10,15 @@ namespace Bench;
 /// The shipped game booted headless into its last level (twelve words of up to ten letters, the biggest board),
 /// its item bar and bonus meter up and a light sweep playing on the bonus button, with a finger down and a swipe
 /// of six letters in progress; <see cref="Wiggle"/> moves the finger within the
-/// last cell, as a held swipe does between cell changes.
+/// last cell, as a held swipe does between cell changes, and <see cref="Cross"/> moves it on to the next cell
+/// along the row and back, so the selection grows and shrinks by a letter every frame.
 /// </summary>
 internal sealed class LevelFrameScene : IDisposable
 {
     public const int Level = 500;
 
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "wordsearch-bench-" + Guid.NewGuid().ToString("N"));
-    private Vector2 end;
+    private Vector2 end, beyond;
     private int frame;
 
     public LevelFrameScene()
@@ -56,6 +57,7 @@ internal sealed class LevelFrameScene : IDisposable
         var panel = Game.LetterPanel!;
         var start = Host.CanvasToScreen(panel.GetLetterPosition((0, 0)));
         end = Host.CanvasToScreen(panel.GetLetterPosition((0, 5)));
+        beyond = Host.CanvasToScreen(panel.GetLetterPosition((0, 6)));
         Host.PointerDown(start);
         Host.Step();
         Host.PointerMove(end);
@@ -76,6 +78,14 @@ internal sealed class LevelFrameScene : IDisposable
     {
         frame++;
         Host.PointerMove(end + new Vector2(frame & 1, 0));
+        Host.Step();
+    }
+
+    /// <summary>One frame with the finger on the next cell of the row, or back on the last one: a letter more or less.</summary>
+    public void Cross()
+    {
+        frame++;
+        Host.PointerMove((frame & 1) == 0 ? end : beyond);
         Host.Step();
     }
 

@@ -8,16 +8,12 @@ namespace Engine.Desktop;
 /// <summary>
 /// The MonoGame side of the desktop host: owns the window and the loop, turns mouse and keyboard into
 /// engine input, runs one engine frame per update and draws the draw list letterboxed at the aspect
-/// the window had at start.
+/// the window had at start. A frame whose draw list and window are those of the last presented frame is not drawn
+/// again (nor presented): the window keeps showing that picture, and an idle screen costs next to nothing. A resize,
+/// an exposure of the window, a reset device or a due screenshot draws whatever the list holds.
 /// </summary>
 internal sealed class DesktopGame : Game
 {
-    /// <summary>Width to height of the window at start: 9:16 portrait.</summary>
-    public const float StartAspect = 9f / 16f;
-
-    /// <summary>Share of the screen height the window takes at start.</summary>
-    public const float ScreenShare = 0.9f;
-
     private const int WheelNotch = 120;
 
     private readonly GraphicsDeviceManager graphics;
@@ -33,8 +29,11 @@ internal sealed class DesktopGame : Game
     private ScreenshotRequest? screenshot;
     private readonly FramePacer pacer = new();
     private readonly System.Diagnostics.Stopwatch frameClock = new();
+    private readonly PresentedPicture presented = new();
+    // Set by window events (a resize, an exposure) that may have lost the picture on screen; the next frame draws.
+    private volatile bool redraw = true;
 
-    public DesktopGame()
+    public DesktopGame(WindowOptions window)
     {
         graphics = new GraphicsDeviceManager(this)
         {
@@ -45,17 +44,11 @@ internal sealed class DesktopGame : Game
         // the pacer keeps the game's target rate by deadlines.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        Window.AllowUserResizing = true;
-        Window.Title = "Word Search";
+        Window.AllowUserResizing = window.Resizable;
+        Window.Title = window.Title;
 
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        int height = (int)(mode.Height * ScreenShare);
-        int width = (int)MathF.Round(height * StartAspect);
-        if (width > mode.Width * ScreenShare)
-        {
-            width = (int)(mode.Width * ScreenShare);
-            height = (int)MathF.Round(width / StartAspect);
-        }
+        var (width, height) = window.StartSize(mode.Width, mode.Height);
         StartWidth = width;
         StartHeight = height;
         aspect = width / (float)height;
@@ -70,7 +63,7 @@ internal sealed class DesktopGame : Game
     /// <summary>Exit code of the run.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Frames drawn, and seconds of drawing, since the window opened.</summary>
+    /// <summary>Frames drawn and presented, and seconds of game loop, since the window opened.</summary>
     public long FramesDrawn { get; private set; }
     public double SecondsRunning => elapsed;
 
@@ -80,13 +73,17 @@ internal sealed class DesktopGame : Game
         screenshot = ScreenshotRequest.FromArgs(desktopHost.Options.Args);
     }
 
+    /// <summary>A screenshot due at once: the next frame is drawn, written to <paramref name="file"/>, and the run ends.</summary>
+    internal void RequestScreenshot(string file) => screenshot = new ScreenshotRequest(Path.GetFullPath(file), elapsed);
+
     protected override void Initialize()
     {
         base.Initialize();
         graphics.ApplyChanges();
         renderer = new DrawListRenderer(GraphicsDevice);
         Window.ClientSizeChanged += (_, _) => Resize();
-        watch = SdlInputWatch.TryStart((x, y) => Letterbox.WindowToScreen(new Point(x, y), viewport));
+        GraphicsDevice.DeviceReset += (_, _) => redraw = true;
+        watch = SdlInputWatch.TryStart((x, y) => Letterbox.WindowToScreen(new Point(x, y), viewport), () => redraw = true);
         Window.TextInput += (_, e) =>
         {
             if (!char.IsControl(e.Character)) Input.QueueText(e.Character.ToString());
@@ -123,6 +120,7 @@ internal sealed class DesktopGame : Game
         }
         viewport = Letterbox.Fit(client.Width, client.Height, aspect);
         Screen.Set(viewport.Width, viewport.Height);
+        redraw = true;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -187,18 +185,40 @@ internal sealed class DesktopGame : Game
         previousMouse = mouse;
     }
 
+    /// <summary>
+    /// Whether this frame is drawn and presented: not when it would show the last presented picture again. Without
+    /// SDL's event watch the window cannot tell when it was exposed, so it draws every frame.
+    /// </summary>
+    protected override bool BeginDraw()
+    {
+        if (host is null || renderer is null || !base.BeginDraw()) return false;
+        if (ScreenshotDue || redraw || watch is null) return true;
+        return !presented.Matches(host.Get<DrawList>(), CurrentWindow());
+    }
+
+    private bool ScreenshotDue => screenshot is not null && elapsed >= screenshot.After;
+
     protected override void Draw(GameTime gameTime)
     {
         if (host is null || renderer is null) return;
-        if (screenshot is not null && elapsed >= screenshot.After)
+        if (ScreenshotDue)
         {
-            TakeScreenshot(screenshot.File);
+            TakeScreenshot(screenshot!.File);
             screenshot = null;
             host.RequestQuit();
         }
+        // Cleared before drawing: an event that arrives meanwhile asks for one more frame.
+        redraw = false;
         DrawFrame();
+        presented.Record(host.Get<DrawList>(), CurrentWindow());
         FramesDrawn++;
         base.Draw(gameTime);
+    }
+
+    private WindowPicture CurrentWindow()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return new WindowPicture(pp.BackBufferWidth, pp.BackBufferHeight, viewport, viewport.Width / UISystem.Current.ReferenceSize.X);
     }
 
     private void DrawFrame()
@@ -206,8 +226,8 @@ internal sealed class DesktopGame : Game
         GraphicsDevice.Clear(XnaColor.Black);
         var list = host!.Get<DrawList>();
         if (list is null) return;
-        float scale = viewport.Width / UISystem.Current.ReferenceSize.X;
-        renderer!.Draw(list, viewport, scale, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var window = CurrentWindow();
+        renderer!.Draw(list, viewport, window.Scale, window.Width, window.Height);
     }
 
     private void TakeScreenshot(string file)

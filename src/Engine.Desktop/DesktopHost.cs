@@ -1,8 +1,8 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// The engine in a desktop window: a 9:16 portrait window that fits the screen and can be resized
-/// (letterboxed at its start shape), mouse as touch 0, Escape and the mouse back button as the back
+/// The engine in a desktop window: by default a 9:16 portrait window that fits the screen and can be resized
+/// (letterboxed at its start shape; <see cref="HostOptions.Window"/> sets another title, shape or size), mouse as touch 0, Escape and the mouse back button as the back
 /// key, minimise and restore as pause and resume, sound through the sound card where there is one.
 /// <c>--screenshot FILE --after SECONDS</c> writes a PNG of the window and ends the run.
 /// </summary>
@@ -10,7 +10,7 @@ public sealed class DesktopHost : GameHost
 {
     private readonly DesktopGame game;
 
-    public DesktopHost(HostOptions options) : this(options, new DesktopGame()) { }
+    public DesktopHost(HostOptions options) : this(options, new DesktopGame(options.Window)) { }
 
     private DesktopHost(HostOptions options, DesktopGame game)
         : base(options, new SystemClock(), game.StartWidth, game.StartHeight)
@@ -27,6 +27,9 @@ public sealed class DesktopHost : GameHost
 
     /// <summary>Seconds of game loop since the window opened.</summary>
     public double SecondsRunning => game.SecondsRunning;
+
+    /// <summary>Writes a PNG of the window at the next frame, as <c>--screenshot</c> does, and ends the run.</summary>
+    internal void RequestScreenshot(string file) => game.RequestScreenshot(file);
 
     /// <summary>Runs the window until the game quits or the window is closed; returns the process exit code.</summary>
     public int Run()

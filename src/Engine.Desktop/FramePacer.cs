@@ -3,14 +3,14 @@ using System.Diagnostics;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Holds the loop to the game's target rate by absolute deadlines: sleeps while more than a couple of
-/// milliseconds remain, then spins to the deadline. A frame that runs late moves the deadline on
-/// instead of trying to catch up. The rate is read every frame, so a change takes effect at the next one.
+/// Holds the loop to the game's target rate by absolute deadlines: sleeps until the deadline, never spinning, so a
+/// waiting loop costs no processor time. A sleep that overshoots by a fraction of a millisecond delays that frame
+/// only: the next deadline is still one period after this one, so the rate holds on average. A frame that runs
+/// later than its next deadline moves the deadline on instead of trying to catch up. The rate is read every frame,
+/// so a change takes effect at the next one.
 /// </summary>
 internal sealed class FramePacer
 {
-    private const double SpinMargin = 0.002;
-
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double deadline;
 
@@ -32,9 +32,15 @@ internal sealed class FramePacer
     public void Wait(int framesPerSecond)
     {
         deadline = NextDeadline(deadline, clock.Elapsed.TotalSeconds, Period(framesPerSecond));
+        double remaining;
+        while ((remaining = deadline - clock.Elapsed.TotalSeconds) > 0)
+        {
 #pragma warning disable RS0030 // The window's loop sleeps between frames; this is the one place it waits.
-        while (deadline - clock.Elapsed.TotalSeconds > SpinMargin) Thread.Sleep(1);
+            Thread.Sleep(SleepMilliseconds(remaining));
 #pragma warning restore RS0030
-        while (clock.Elapsed.TotalSeconds < deadline) Thread.SpinWait(20);
+        }
     }
+
+    /// <summary>Whole milliseconds to sleep for what remains: rounded up, so the wait ends at or just after the deadline.</summary>
+    public static int SleepMilliseconds(double remaining) => Math.Max(1, (int)Math.Ceiling(remaining * 1000));
 }

@@ -6,12 +6,15 @@ namespace Engine.Desktop;
 /// <summary>
 /// Takes mouse and key events from SDL as they arrive, in order, instead of sampling MonoGame's mouse
 /// and keyboard state once a frame: a quick click or key tap whose press and release fall between two
-/// frames is not lost. Events go straight into the engine's input queue.
+/// frames is not lost. Events go straight into the engine's input queue. Window events that may have lost the
+/// picture on screen (shown, exposed after another window covered it, resized, restored) are passed on too.
 /// </summary>
 internal sealed class SdlInputWatch : IDisposable
 {
     private const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     private const uint KeyDown = 0x300, KeyUp = 0x301;
+    private const uint WindowEvent = 0x200;
+    private const byte WindowShown = 1, WindowExposed = 3, WindowResized = 5, WindowSizeChanged = 6, WindowMaximized = 8, WindowRestored = 9;
     private const byte ButtonLeft = 1, ButtonBack = 4;
     private const int ScancodeMask = 1 << 30;
 
@@ -36,24 +39,28 @@ internal sealed class SdlInputWatch : IDisposable
     private readonly EventFilter filter;
     private readonly WatchCall delWatch;
     private readonly Func<int, int, Vector2> toScreen;
+    private readonly Action pictureLost;
     private bool escapeFromKey, escapeFromMouse;
 
-    private SdlInputWatch(WatchCall add, WatchCall del, Func<int, int, Vector2> toScreen)
+    private SdlInputWatch(WatchCall add, WatchCall del, Func<int, int, Vector2> toScreen, Action pictureLost)
     {
         this.toScreen = toScreen;
+        this.pictureLost = pictureLost;
         delWatch = del;
         filter = OnEvent;
         add(filter, IntPtr.Zero);
     }
 
     /// <summary>Starts watching, or returns null where SDL's event watch is not available.</summary>
-    public static SdlInputWatch? TryStart(Func<int, int, Vector2> windowToScreen)
+    /// <param name="windowToScreen">A window pixel as an engine screen point.</param>
+    /// <param name="pictureLost">Called when the window's picture may need drawing again.</param>
+    public static SdlInputWatch? TryStart(Func<int, int, Vector2> windowToScreen, Action pictureLost)
     {
         foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so" })
         {
             if (!NativeLibrary.TryLoad(name, typeof(SdlInputWatch).Assembly, DllImportSearchPath.SafeDirectories | DllImportSearchPath.AssemblyDirectory, out var lib)) continue;
             if (NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var add) && NativeLibrary.TryGetExport(lib, "SDL_DelEventWatch", out var del))
-                return new SdlInputWatch(Marshal.GetDelegateForFunctionPointer<WatchCall>(add), Marshal.GetDelegateForFunctionPointer<WatchCall>(del), windowToScreen);
+                return new SdlInputWatch(Marshal.GetDelegateForFunctionPointer<WatchCall>(add), Marshal.GetDelegateForFunctionPointer<WatchCall>(del), windowToScreen, pictureLost);
         }
         return null;
     }
@@ -65,6 +72,10 @@ internal sealed class SdlInputWatch : IDisposable
             uint type = (uint)Marshal.ReadInt32(e, 0);
             switch (type)
             {
+                case WindowEvent:
+                    if (Marshal.ReadByte(e, 12) is WindowShown or WindowExposed or WindowResized or WindowSizeChanged or WindowMaximized or WindowRestored)
+                        pictureLost();
+                    break;
                 case MouseMotion:
                     Input.QueuePointerMove(toScreen(Marshal.ReadInt32(e, 20), Marshal.ReadInt32(e, 24)));
                     break;

@@ -41,7 +41,9 @@ public sealed class AudioSource : Component
     {
         var device = Device;
         if (clip is null || device is null) return;
-        oneShots.RemoveAll(s => !device.IsPlaying(s.Voice));
+        // A loop rather than a predicate: a one-shot played on every cell of a swipe allocates nothing.
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+            if (!device.IsPlaying(oneShots[i].Voice)) oneShots.RemoveAt(i);
         oneShots.Add((device.Play(clip, Effective(volumeScale), false), volumeScale));
     }
 

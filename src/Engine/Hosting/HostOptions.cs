@@ -18,6 +18,9 @@ public sealed record HostOptions
     /// </summary>
     public IReadOnlyList<string> OverlayRoots { get; init; } = Array.Empty<string>();
 
+    /// <summary>The desktop window (title, shape, size, resizing); a headless host has none.</summary>
+    public WindowOptions Window { get; init; } = WindowOptions.Game;
+
     /// <summary>Command-line arguments the game may read.</summary>
     public IReadOnlyList<string> Args { get; init; } = Array.Empty<string>();
 

@@ -32,9 +32,10 @@ public sealed class TestGame : IDisposable
     /// <param name="ads">How the desktop ad SDK behaves; by default it serves nothing, so no ad interrupts a test.</param>
     /// <param name="open">Opens this screen through "--open" once the start-up is done (calendar, bible, tileboard).</param>
     /// <param name="testPanel">Runs with "--test-panel", the developer's test panel.</param>
+    /// <param name="overlays">Content folders laid over the content as they are (a folder the level editor saved presets into).</param>
     public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true,
         int screenWidth = 1080, int screenHeight = 1920, int? level = null, IReadOnlyDictionary<int, GameCore>? presets = null,
-        bool tutorial = true, AdSdkSettings? ads = null, string? open = null, bool testPanel = false)
+        bool tutorial = true, AdSdkSettings? ads = null, string? open = null, bool testPanel = false, IReadOnlyList<string>? overlays = null)
     {
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
@@ -51,6 +52,7 @@ public sealed class TestGame : IDisposable
             foreach (var (index, board) in presets) WritePreset(overlay, index, board);
             options = options with { OverlayRoots = [overlay] };
         }
+        if (overlays is { Count: > 0 }) options = options with { OverlayRoots = [.. options.OverlayRoots, .. overlays] };
         // The new host starts the game's run-wide state fresh; this run's hooks go in before anything runs.
         Host = new HeadlessHost(options, screenWidth, screenHeight);
         UseTestHooks();

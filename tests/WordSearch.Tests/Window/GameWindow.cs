@@ -8,29 +8,35 @@ internal static class GameWindow
     private const int TimeoutMs = 90_000;
 
     /// <summary>The game's own build output (next to its runtime configuration and native libraries).</summary>
-    public static string GameDll()
+    public static string GameDll() => ProgramDll("WordSearch", "WordSearch");
+
+    /// <summary>The build output of a program of the solution (src/<paramref name="project"/>).</summary>
+    public static string ProgramDll(string project, string assembly)
     {
         var testDir = AppContext.BaseDirectory;
         var configuration = new DirectoryInfo(testDir).Parent?.Name ?? "Debug"; // bin/<Configuration>/net10.0/
         for (var dir = new DirectoryInfo(testDir); dir is not null; dir = dir.Parent)
         {
             if (!File.Exists(Path.Combine(dir.FullName, "WordSearch.slnx"))) continue;
-            var dll = Path.Combine(dir.FullName, "src", "WordSearch", "bin", configuration, "net10.0", "WordSearch.dll");
+            var dll = Path.Combine(dir.FullName, "src", project, "bin", configuration, "net10.0", assembly + ".dll");
             if (File.Exists(dll)) return dll;
         }
-        var local = Path.Combine(testDir, "WordSearch.dll");
-        if (File.Exists(local) && File.Exists(Path.Combine(testDir, "WordSearch.runtimeconfig.json"))) return local;
-        throw new FileNotFoundException("The game's build output was not found.");
+        var local = Path.Combine(testDir, assembly + ".dll");
+        if (File.Exists(local) && File.Exists(Path.Combine(testDir, assembly + ".runtimeconfig.json"))) return local;
+        throw new FileNotFoundException($"The build output of {project} was not found.");
     }
 
     /// <summary>Runs the game with arguments; returns its exit code and output.</summary>
     public static (int ExitCode, string Output) Run(params string[] args) => Run(null, args);
 
     /// <summary>Runs the game, calls <paramref name="whileRunning"/> once it started, and waits for it to exit.</summary>
-    public static (int ExitCode, string Output) Run(Action? whileRunning, params string[] args)
+    public static (int ExitCode, string Output) Run(Action? whileRunning, params string[] args) => RunDll(GameDll(), whileRunning, args);
+
+    /// <summary>Runs a program's build output with arguments, as <see cref="Run(Action?, string[])"/> runs the game.</summary>
+    public static (int ExitCode, string Output) RunDll(string dll, Action? whileRunning, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(GameDll());
+        start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");

@@ -67,6 +67,10 @@ public class GameCore
 
     private CancellationTokenSource? generateTokenSource;
     private WordData? selectWordData;
+    // The selection is spelled into this buffer, and each spelling becomes a string once for the board: a swipe that
+    // goes back and forth over cells allocates nothing.
+    private char[] spelling = new char[16];
+    private readonly HashSet<string> spellings = new(StringComparer.Ordinal);
 
     /// <summary>The empty board that the JSON reader fills.</summary>
     public GameCore()
@@ -222,7 +226,7 @@ public class GameCore
     /// <summary>Spells the selection up to its first empty cell and looks for a remaining word of that text.</summary>
     public void UpdateSelectWord()
     {
-        var letters = new System.Text.StringBuilder();
+        int length = 0;
         foreach (var cell in SelectPoints)
         {
             var data = letterDatas[cell.Row, cell.Column];
@@ -230,9 +234,10 @@ public class GameCore
             {
                 break;
             }
-            letters.Append(data.content);
+            if (length == spelling.Length) Array.Resize(ref spelling, length * 2);
+            spelling[length++] = data.content;
         }
-        SelectWord = letters.ToString();
+        SelectWord = Spelled(spelling.AsSpan(0, length));
         selectWordData = null;
         foreach (var word in wordExists)
         {
@@ -242,6 +247,18 @@ public class GameCore
                 break;
             }
         }
+    }
+
+    /// <summary>The string of a spelling: the current word when unchanged, else the board's one copy of it.</summary>
+    private string Spelled(ReadOnlySpan<char> letters)
+    {
+        if (letters.IsEmpty) return "";
+        if (letters.SequenceEqual(SelectWord)) return SelectWord;
+        var known = spellings.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (known.TryGetValue(letters, out var word)) return word;
+        word = new string(letters);
+        spellings.Add(word);
+        return word;
     }
 
     /// <summary>Selects the cells of a word, first letter to last (used by the magnifier and by skipping).</summary>
