@@ -2,28 +2,59 @@ using NVorbis;
 
 namespace Engine;
 
-/// <summary>Decoded sound: interleaved float samples in -1..1. Loaded from WAV (PCM or float) and OGG Vorbis resources.</summary>
+/// <summary>
+/// A sound: interleaved float samples in -1..1. Loaded from WAV (PCM or float) and OGG Vorbis resources. An OGG
+/// clip reads only its headers when it loads and decodes its samples the first time they are asked for (on
+/// whichever thread asks, once), so a long piece of music costs nothing where nothing plays it (the headless host).
+/// </summary>
 public sealed class AudioClip
 {
     private const int WavHeaderMin = 12;
+
+    private readonly Lazy<float[]> samples;
+    private readonly byte[]? encoded;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
         if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels));
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentNullException.ThrowIfNull(samples);
         Name = name;
-        Samples = samples ?? throw new ArgumentNullException(nameof(samples));
+        this.samples = new Lazy<float[]>(samples);
         Channels = channels;
         SampleRate = sampleRate;
+        FrameCount = samples.Length / channels;
+    }
+
+    private AudioClip(string name, byte[] ogg, Func<float[]> decode, int frames, int channels, int sampleRate)
+    {
+        Name = name;
+        encoded = ogg;
+        samples = new Lazy<float[]>(decode, LazyThreadSafetyMode.ExecutionAndPublication);
+        Channels = channels;
+        SampleRate = sampleRate;
+        FrameCount = frames;
     }
 
     public string Name { get; }
-    public float[] Samples { get; }
+
+    /// <summary>The samples, interleaved by channel (decoded on first use for an OGG clip).</summary>
+    public float[] Samples => samples.Value;
+
+    /// <summary>Whether the samples are in memory (an OGG clip's are not until first asked for).</summary>
+    public bool IsDecoded => samples.IsValueCreated;
+
     public int Channels { get; }
     public int SampleRate { get; }
 
     /// <summary>Frames (one sample per channel).</summary>
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount { get; }
+
+    /// <summary>Whether the clip can be decoded piece by piece as it plays (an OGG clip).</summary>
+    public bool CanStream => encoded is not null;
+
+    /// <summary>A new reader of the clip's samples from its start, decoding as it reads (an OGG clip only).</summary>
+    public AudioStream OpenStream() => new(encoded ?? throw new InvalidOperationException($"Clip '{Name}' is not encoded."), Channels);
 
     /// <summary>Length in seconds.</summary>
     public float Length => FrameCount / (float)SampleRate;
@@ -35,21 +66,60 @@ public sealed class AudioClip
         return Path.GetExtension(file).Equals(".ogg", StringComparison.OrdinalIgnoreCase) ? FromOgg(bytes, name) : FromWav(bytes, name);
     }
 
+    /// <summary>
+    /// Reads an OGG Vorbis file's headers and length now; its samples are decoded on first use. A file whose
+    /// length its last page does not give is decoded at once.
+    /// </summary>
     public static AudioClip FromOgg(byte[] data, string name = "")
     {
         try
         {
-            using var reader = new VorbisReader(new MemoryStream(data), closeOnDispose: true);
-            var samples = new List<float>((int)Math.Min(int.MaxValue / 2, reader.TotalSamples * reader.Channels));
-            var buffer = new float[reader.Channels * 4096];
-            int read;
-            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
-                samples.AddRange(buffer.AsSpan(0, read));
-            return new AudioClip(name, samples.ToArray(), reader.Channels, reader.SampleRate);
+            int channels, rate;
+            long frames;
+            using (var reader = new VorbisReader(new MemoryStream(data), closeOnDispose: true))
+            {
+                (channels, rate, frames) = (reader.Channels, reader.SampleRate, reader.TotalSamples);
+            }
+            if (channels <= 0 || rate <= 0) throw new InvalidDataException("OGG Vorbis file without channels or rate.");
+            if (frames <= 0 || frames > int.MaxValue / channels) return new AudioClip(name, DecodeOgg(data, -1, channels), channels, rate);
+            int count = (int)frames;
+            return new AudioClip(name, data, () => DecodeLoggingFailure(data, count, channels, name), count, channels, rate);
         }
         catch (Exception e) when (e is not OutOfMemoryException and not InvalidDataException)
         {
             throw new InvalidDataException($"Not a readable OGG Vorbis file: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Every sample of the file; with a known frame count, exactly that many frames (cut or padded with silence).</summary>
+    private static float[] DecodeOgg(byte[] data, int frames, int channels)
+    {
+        using var reader = new VorbisReader(new MemoryStream(data), closeOnDispose: true);
+        if (frames >= 0)
+        {
+            var exact = new float[frames * channels];
+            int at = 0, read;
+            while (at < exact.Length && (read = reader.ReadSamples(exact, at, Math.Min(exact.Length - at, channels * 4096))) > 0) at += read;
+            return exact;
+        }
+        var samples = new List<float>();
+        var buffer = new float[channels * 4096];
+        int got;
+        while ((got = reader.ReadSamples(buffer, 0, buffer.Length)) > 0) samples.AddRange(buffer.AsSpan(0, got));
+        return samples.ToArray();
+    }
+
+    // A file whose headers read but whose audio is damaged plays as silence from the damage on, with one warning.
+    private static float[] DecodeLoggingFailure(byte[] data, int frames, int channels, string name)
+    {
+        try
+        {
+            return DecodeOgg(data, frames, channels);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"OGG Vorbis clip '{name}' could not be decoded: {e.Message}");
+            return new float[frames * channels];
         }
     }
 

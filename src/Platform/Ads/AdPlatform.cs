@@ -132,6 +132,14 @@ public sealed class AdPlatform : IDisposable
     public string? Configuration { get; private set; }
     public IReadOnlyList<AdParser> Parsers { get; private set; } = Array.Empty<AdParser>();
 
+    /// <summary>How the ad screens and the banner look: the game's own look from the host's services, else the plain one.</summary>
+    public AdLook Look => Host.Get<IAdLookSource>()?.Look ?? AdLook.Plain;
+
+    private AdArt? art;
+
+    /// <summary>The look with its sprites and fonts loaded, kept while the look stays the same (main thread).</summary>
+    internal AdArt Art() => AdArt.Of(Look, ref art);
+
     /// <summary>The banner strip overlay (on screen while the banner view is visible and loaded).</summary>
     public BannerStrip Strip { get; }
 

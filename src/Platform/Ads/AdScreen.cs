@@ -6,20 +6,24 @@ namespace Platform.Ads;
 
 /// <summary>
 /// The screen of a live interstitial or rewarded video: a house ad over the whole window with its kind, for a
-/// rewarded video a countdown to the reward, and a Close button (Close early while the countdown runs). A tap
-/// on the ad is its click; the back key closes it. The game is suspended while it shows.
+/// rewarded video a countdown to the reward with a ring that fills as it runs, and a Close button (Close early
+/// while the countdown runs). A tap on the ad's card is its click; the back key closes it. The game is suspended
+/// while it shows. Drawn in the platform's <see cref="AdLook"/>.
 /// </summary>
 public sealed class AdScreen : IHostOverlay
 {
-    // Layout in canvas units: the panel from the window's centre, the header and the button from its edges.
+    // Layout in canvas units: the card from the window's centre, the header and the button from its edges.
     public const float HeaderFromTop = 110f;
-    public const float PanelWidth = 880f, PanelHeight = 860f, PanelY = 110f;
+    public const float PanelWidth = 880f, PanelHeight = 860f, PanelY = 110f, GlowSize = 1400f;
     public const float BadgeWidth = 120f, BadgeHeight = 64f, BadgeInset = 40f;
     public const float TitleY = 250f, TilesY = 40f, BodyY = -160f, HintFromPanelBottom = 80f;
     public const float TileSize = 110f, TileGap = 16f;
-    public const float CountdownY = -470f;
+    /// <summary>A plate's text sits this much above its centre, over the lip along the plate's bottom.</summary>
+    public const float LipLift = 4f;
+    public const float CountdownY = -480f, CountdownWidth = 640f, CountdownHeight = 150f, RingSize = 112f, RingInset = 22f, CaptionGap = 30f;
     public const float ButtonWidth = 460f, ButtonHeight = 150f, ButtonFromBottom = 230f;
-    public const int HeaderSize = 40, BadgeTextSize = 40, TitleSize = 76, TileTextSize = 64, BodySize = 44, HintSize = 36, CountdownSize = 52, ButtonTextSize = 56;
+    public const int HeaderSize = 40, BadgeTextSize = 40, TitleSize = 76, TileTextSize = 64, BodySize = 44, HintSize = 38,
+        RingTextSize = 50, CaptionSize = 38, ButtonTextSize = 56;
 
     public const string Title = "Word puzzles\nevery day";
     public const string Body = "Find hidden words, fill your\ncoin meter, unlock new themes.";
@@ -29,30 +33,16 @@ public sealed class AdScreen : IHostOverlay
     /// <summary>The letters on the ad's row of tiles, one a tile.</summary>
     public static readonly string[] TileLetters = { "W", "O", "R", "D", "S" };
     public const string CloseText = "Close", CloseEarlyText = "Close early", RewardEarnedText = "Reward earned";
-
-    private static readonly Color Backdrop = Color.FromBytes(0x14, 0x1C, 0x2B);
-    private static readonly Color Paper = Color.FromBytes(0xF7, 0xF4, 0xEC);
-    private static readonly Color Ink = Color.FromBytes(0x2B, 0x2D, 0x42);
-    private static readonly Color InkSoft = Color.FromBytes(0x55, 0x5A, 0x70);
-    private static readonly Color Sky = Color.FromBytes(0x2F, 0x7F, 0xB8);
-    private static readonly Color Gold = Color.FromBytes(0xFF, 0xC8, 0x3D);
-    private static readonly Color Muted = Color.FromBytes(0x4A, 0x52, 0x63);
-    private static readonly Color HeaderColour = new(1, 1, 1, 0.6f);
-    private static readonly Color[] TileColours =
-    {
-        Color.FromBytes(0xF2, 0x5C, 0x54), Color.FromBytes(0xF7, 0xB2, 0x67), Color.FromBytes(0x7B, 0xC9, 0x50),
-        Color.FromBytes(0x4E, 0xA5, 0xD9), Color.FromBytes(0x9B, 0x5D, 0xE5),
-    };
+    public const string WatchingText = "Keep watching to\nearn your reward";
 
     private enum Part { None, Body, Close }
 
     private readonly AdPlatform platform;
     private readonly float rewardSeconds;
     private readonly string header;
+    private AdArt? art;
     private double watched;
     private bool rewardEarned, closed, drawn;
-    private int countdownShown = -1;
-    private string countdown = "";
     private Part pressed;
     private Rect panel, button;
 
@@ -71,9 +61,12 @@ public sealed class AdScreen : IHostOverlay
     /// <summary>Seconds of the video still to watch before the reward (0 for an interstitial).</summary>
     public float SecondsLeft => Kind == AdKind.Rewarded ? MathF.Max(0, rewardSeconds - (float)watched) : 0;
 
+    /// <summary>How much of the video has been watched towards the reward, 0 to 1 (1 for an interstitial).</summary>
+    public float Progress => Kind != AdKind.Rewarded || rewardEarned || rewardSeconds <= 0 ? 1f : Math.Clamp((float)(watched / rewardSeconds), 0f, 1f);
+
     public bool RewardEarned => rewardEarned;
 
-    /// <summary>The ad's panel, where a tap is its click (canvas units, as last drawn).</summary>
+    /// <summary>The ad's card, where a tap is its click (canvas units, as last drawn).</summary>
     public Rect AdBody => panel;
 
     /// <summary>The close button (canvas units, as last drawn).</summary>
@@ -122,45 +115,71 @@ public sealed class AdScreen : IHostOverlay
 
     public void Draw(OverlayPainter painter)
     {
+        // The look is taken when the screen first draws and kept for the show.
+        var a = art ??= platform.Art();
+        var look = a.Look;
         var area = painter.CanvasRect;
-        painter.Fill(area, Backdrop);
-        painter.Text(header, new Vector2(0, area.yMax - HeaderFromTop), HeaderSize, HeaderColour);
+        painter.Fill(area, look.Backdrop);
+        if (a.Glow is not null) painter.Sprite(a.Glow, AdShapes.Centred(new Vector2(0, PanelY), GlowSize, GlowSize), look.BackdropGlow);
+        painter.Text(header, new Vector2(0, area.yMax - HeaderFromTop), HeaderSize, look.HeaderText, a.Body);
 
         panel = new Rect(-PanelWidth / 2, PanelY - PanelHeight / 2, PanelWidth, PanelHeight);
-        painter.Fill(panel, Paper);
+        DrawCard(painter, a);
+        if (Kind == AdKind.Rewarded) DrawCountdown(painter, a);
+
+        button = new Rect(-ButtonWidth / 2, area.yMin + ButtonFromBottom - ButtonHeight / 2, ButtonWidth, ButtonHeight);
+        bool early = CloseLabel == CloseEarlyText;
+        AdShapes.Plate(painter, a.Button, look.ButtonInset, button, early ? look.CloseEarly : look.Close);
+        painter.Text(CloseLabel, button.Center + new Vector2(0, LipLift), ButtonTextSize, early ? look.CloseEarlyText : look.CloseText, a.Display);
+        drawn = true;
+    }
+
+    private void DrawCard(OverlayPainter painter, AdArt a)
+    {
+        var look = a.Look;
+        AdShapes.Plate(painter, a.Card, look.CardInset, panel, look.Card);
         var badge = new Rect(panel.xMin + BadgeInset, panel.yMax - BadgeInset - BadgeHeight, BadgeWidth, BadgeHeight);
-        painter.Fill(badge, Gold);
-        painter.Text(Badge, badge.Center, BadgeTextSize, Ink);
-        painter.Text(Title, new Vector2(0, PanelY + TitleY), TitleSize, Ink);
+        AdShapes.Plate(painter, a.Badge, look.BadgeInset, badge, look.Badge);
+        painter.Text(Badge, badge.Center, BadgeTextSize, look.BadgeText, a.Display);
+        painter.Text(Title, new Vector2(0, PanelY + TitleY), TitleSize, look.Ink, a.Display);
         float rowWidth = TileLetters.Length * TileSize + (TileLetters.Length - 1) * TileGap;
         for (int i = 0; i < TileLetters.Length; i++)
         {
             var tile = new Rect(-rowWidth / 2 + i * (TileSize + TileGap), PanelY + TilesY - TileSize / 2, TileSize, TileSize);
-            painter.Fill(tile, TileColours[i % TileColours.Length]);
-            painter.Text(TileLetters[i], tile.Center, TileTextSize, Color.White);
+            var colours = look.Tiles;
+            AdShapes.Plate(painter, a.Tile, look.TileInset, tile, colours.Count > 0 ? colours[i % colours.Count] : look.Link);
+            painter.Text(TileLetters[i], tile.Center + new Vector2(0, LipLift), TileTextSize, look.TileText, a.Display);
         }
-        painter.Text(Body, new Vector2(0, PanelY + BodyY), BodySize, InkSoft);
-        painter.Text(Hint, new Vector2(0, panel.yMin + HintFromPanelBottom), HintSize, Sky);
-
-        if (Kind == AdKind.Rewarded) painter.Text(CountdownText(), new Vector2(0, CountdownY), CountdownSize, Color.White);
-
-        button = new Rect(-ButtonWidth / 2, area.yMin + ButtonFromBottom - ButtonHeight / 2, ButtonWidth, ButtonHeight);
-        bool early = CloseLabel == CloseEarlyText;
-        painter.Fill(button, early ? Muted : Gold);
-        painter.Text(CloseLabel, button.Center, ButtonTextSize, early ? Color.White : Ink);
-        drawn = true;
+        painter.Text(Body, new Vector2(0, PanelY + BodyY), BodySize, look.InkSoft, a.Body);
+        painter.Text(Hint, new Vector2(0, panel.yMin + HintFromPanelBottom), HintSize, look.Link, a.Display);
     }
 
-    // The text changes once a second, so it is made once a second.
-    private string CountdownText()
+    /// <summary>The countdown's plate: a ring that fills as the video runs, with the seconds left in it, and a caption.</summary>
+    private void DrawCountdown(OverlayPainter painter, AdArt a)
     {
-        if (rewardEarned) return RewardEarnedText;
-        int seconds = (int)MathF.Ceiling(SecondsLeft);
-        if (seconds != countdownShown)
+        var look = a.Look;
+        var plate = AdShapes.Centred(new Vector2(0, CountdownY), CountdownWidth, CountdownHeight);
+        AdShapes.Plate(painter, a.Pill, look.PillInset, plate, look.CountdownPlate);
+        var ringCentre = new Vector2(plate.xMin + RingInset + RingSize / 2, CountdownY);
+        var ring = AdShapes.Centred(ringCentre, RingSize, RingSize);
+        if (a.Ring is not null)
         {
-            countdownShown = seconds;
-            countdown = string.Format(CultureInfo.InvariantCulture, "Reward in {0} s", seconds);
+            painter.Sprite(a.Ring, ring, look.RingTrack);
+            painter.Radial(a.Ring, ring, Progress, look.RingFill);
         }
-        return countdown;
+        if (rewardEarned && a.Check is not null)
+        {
+            painter.Sprite(a.Check, AdShapes.Centred(ringCentre, RingSize * 0.62f, RingSize * 0.62f), Color.White);
+        }
+        else if (!rewardEarned)
+        {
+            // The seconds change once a second; they are written into a span, not a new string.
+            Span<char> digits = stackalloc char[12];
+            int seconds = (int)MathF.Ceiling(SecondsLeft);
+            if (seconds.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture))
+                painter.Text(digits[..written], ringCentre, RingTextSize, look.CountdownText, a.Display);
+        }
+        var caption = new Vector2(ring.xMax + CaptionGap, CountdownY);
+        painter.Text(rewardEarned ? RewardEarnedText : WatchingText, caption, CaptionSize, look.CountdownText, a.Display, align: 0f);
     }
 }

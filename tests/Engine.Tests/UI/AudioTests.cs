@@ -37,16 +37,66 @@ public class AudioTests
     [InlineData(new byte[] { 0x52, 0x49, 0x46, 0x46, 0, 0, 0, 0, 0x57, 0x41, 0x56, 0x45 })]
     public void BrokenWavIsRejected(byte[] data) => Assert.Throws<InvalidDataException>(() => AudioClip.FromWav(data));
 
+    /// <summary>An OGG clip knows its length from its headers and decodes only when its samples are first asked for.</summary>
     [Fact]
-    public void OggClipDecodesToItsLength()
+    public void OggClipDecodesToItsLengthOnlyWhenItsSamplesAreAskedFor()
     {
-        var clip = AudioClip.Load(Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "tone.ogg"));
+        var clip = AudioClip.Load(ToneOgg);
         Assert.Equal(1, clip.Channels);
         Assert.Equal(8000, clip.SampleRate);
         Assert.Equal(0.1f, clip.Length, 2);
+        Assert.False(clip.IsDecoded);
         Assert.Contains(clip.Samples, s => s > 0.2f);
+        Assert.True(clip.IsDecoded);
+        Assert.Equal(clip.FrameCount * clip.Channels, clip.Samples.Length);
         Assert.Throws<InvalidDataException>(() => AudioClip.FromOgg([1, 2, 3, 4]));
     }
+
+    /// <summary>
+    /// The audio page damaged behind headers that read: the clip loads and decodes without throwing, and its
+    /// length and its samples agree (a page that fails its checksum is dropped, so the file's length is lost too).
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(40)]
+    public void OggClipWithDamagedAudioLoadsWithALengthItsSamplesAgreeWith(int intoTheAudio)
+    {
+        var data = File.ReadAllBytes(ToneOgg);
+        int lastPage = data.AsSpan().LastIndexOf("OggS"u8);
+        int body = lastPage + 27 + data[lastPage + 26];
+        for (int i = body + intoTheAudio; i < Math.Min(data.Length, body + intoTheAudio + 24); i++) data[i] ^= 0x5A;
+        var clip = AudioClip.FromOgg(data, "damaged");
+        Assert.Equal(clip.FrameCount * clip.Channels, clip.Samples.Length);
+    }
+
+    /// <summary>
+    /// A stream gives the clip's own samples piece by piece; looping, it runs from the last sample into the first
+    /// with nothing between, and without looping it ends after the last. Pieces of odd sizes cross the join.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 173)]
+    [InlineData(true, 4096)]
+    [InlineData(false, 173)]
+    public void AStreamedClipReadsItsSamplesAndLoopsWithoutAGap(bool loop, int piece)
+    {
+        var clip = AudioClip.Load(ToneOgg);
+        var read = new List<float>();
+        using (var stream = clip.OpenStream())
+        {
+            var buffer = new float[piece];
+            int got;
+            while (read.Count < clip.Samples.Length * 2 + piece && (got = stream.Read(buffer, 0, buffer.Length, loop)) > 0)
+            {
+                read.AddRange(buffer.AsSpan(0, got));
+            }
+        }
+        var once = clip.Samples;
+        var expected = loop ? Enumerable.Range(0, read.Count / once.Length + 1).SelectMany(_ => once).Take(read.Count).ToArray() : once;
+        Assert.True(read.Count >= (loop ? once.Length * 2 : once.Length));
+        Assert.Equal(expected, read);
+    }
+
+    private static string ToneOgg => Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "tone.ogg");
 
     [Fact]
     public void SourcePlaysForTheClipsLengthLoopsAndStops()

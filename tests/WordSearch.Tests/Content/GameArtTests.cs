@@ -37,15 +37,6 @@ public sealed class GameArtTests
     }
 
     [Fact]
-    public void CommittedSoundsAreWhatTheContentToolSynthesises()
-    {
-        foreach (var (path, wav) in GameArt.Sounds())
-        {
-            Assert.Equal(wav, File.ReadAllBytes(Path.Combine(CommittedContent.Layout.Resources, path + ".wav")));
-        }
-    }
-
-    [Fact]
     public void NoStaleSpriteIsLeftBesideTheDrawnOnes()
     {
         var sprites = Path.Combine(CommittedContent.Layout.Resources, "Sprites");
@@ -142,34 +133,6 @@ public sealed class GameArtTests
         {
             Assert.True(File.Exists(Path.Combine(CommittedContent.Layout.IconSvgFolder, icon.VendoredPath)), icon.VendoredPath);
         }
-    }
-
-    [Fact]
-    public void DrawnSoundsDecodeWithTheirRate()
-    {
-        var right = GameArt.Sounds().First(s => s.Path == "Sounds/Right");
-        var clip = AudioClip.FromWav(right.Wav);
-        Assert.Equal(Synth.SampleRate, clip.SampleRate);
-        Assert.InRange(clip.Length, 0.3f, 1f);
-        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.1f, 1f);
-    }
-
-    [Fact]
-    public void EveryClipStaysBelowFullScaleAndEndsInSilenceAndTheMusicLoopsWithoutASeam()
-    {
-        foreach (var (path, wav) in GameArt.Sounds())
-        {
-            var samples = AudioClip.FromWav(wav).Samples;
-            Assert.True(samples.Max(MathF.Abs) < 0.99f, $"{path} clips");
-            if (path == "Sounds/MusicMain") continue;
-            Assert.True(samples[^1] == 0 && MathF.Abs(samples[^2]) < 0.01f, $"{path} ends in a click");
-        }
-
-        var music = AudioClip.FromWav(GameArt.Sounds().Single(s => s.Path == "Sounds/MusicMain").Wav).Samples;
-        Assert.Equal((int)(GameArt.MusicLength * Synth.SampleRate), music.Length);
-        float largestStep = 0;
-        for (int i = 1; i < music.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(music[i] - music[i - 1]));
-        Assert.True(MathF.Abs(music[0] - music[^1]) <= largestStep, "the loop jumps where it joins");
     }
 
     private static bool Near(byte[] rgba, int width, int xa, int ya, int xb, int yb, int tolerance = 24)

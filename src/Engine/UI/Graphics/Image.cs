@@ -8,8 +8,6 @@ namespace Engine;
 /// </summary>
 public sealed class Image : Graphic, IHasFill, ILayoutElement
 {
-    private const float QuarterTurn = 90f, EighthTurn = 45f, FullTurn = 360f;
-
     private float fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
@@ -78,25 +76,8 @@ public sealed class Image : Graphic, IHasFill, ILayoutElement
 
     private void PopulateSliced(DrawContext ctx, Texture texture, Rect r, Sprite sprite)
     {
-        // Borders in canvas units, shrunk together when the rectangle is smaller than both borders.
-        var unit = Sprite.DefaultPixelsPerUnit / sprite.PixelsPerUnit;
-        var b = sprite.Border * unit;
-        float sx = b.X + b.Z > r.width ? r.width / (b.X + b.Z) : 1f;
-        float sy = b.Y + b.W > r.height ? r.height / (b.Y + b.W) : 1f;
-        Span<float> xs = [r.xMin, r.xMin + b.X * sx, r.xMax - b.Z * sx, r.xMax];
-        Span<float> ys = [r.yMin, r.yMin + b.Y * sy, r.yMax - b.W * sy, r.yMax];
-        float w = sprite.Rect.width, h = sprite.Rect.height;
-        var bp = sprite.Border;
-        Span<float> us = [sprite.Uv(0, 0).X, sprite.Uv(bp.X, 0).X, sprite.Uv(w - bp.Z, 0).X, sprite.Uv(w, 0).X];
-        Span<float> vs = [sprite.Uv(0, 0).Y, sprite.Uv(0, bp.Y).Y, sprite.Uv(0, h - bp.W).Y, sprite.Uv(0, h).Y];
-        for (int y = 0; y < 3; y++)
-        for (int x = 0; x < 3; x++)
-        {
-            if (x == 1 && y == 1 && !FillCenter) continue;
-            if (xs[x + 1] - xs[x] <= 0 || ys[y + 1] - ys[y] <= 0) continue;
-            ctx.AddRect(Transform, texture, Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]),
-                new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]), Color);
-        }
+        var sink = new Sink(ctx, Transform, texture, Color);
+        SpriteShapes.Sliced(ref sink, r, sprite, FillCenter);
     }
 
     private void PopulateFilled(DrawContext ctx, Texture texture, Rect r, Vector2 uvMin, Vector2 uvMax)
@@ -127,43 +108,17 @@ public sealed class Image : Graphic, IHasFill, ILayoutElement
         }
     }
 
-    /// <summary>
-    /// A pie from the middle of the origin edge, as triangles (quads with a repeated corner) from the
-    /// centre to the outline. Angles are measured on the unit square, so corners sit at 45° + k·90°.
-    /// </summary>
     private void PopulateRadial(DrawContext ctx, Texture texture, Rect r, Vector2 uvMin, Vector2 uvMax, float f)
     {
-        float end = FullTurn * f;
-        var start = FillOrigin switch
-        {
-            FillOrigin.Right => new Vector2(1, 0),
-            FillOrigin.Top => new Vector2(0, 1),
-            FillOrigin.Left => new Vector2(-1, 0),
-            _ => new Vector2(0, -1),
-        };
-        float sign = FillClockwise ? -1f : 1f;
-        var centre = r.Center;
-        var uvCentre = (uvMin + uvMax) * 0.5f;
-        float previous = 0f;
-        for (float corner = EighthTurn; previous < end; corner += QuarterTurn)
-        {
-            float next = MathF.Min(corner, end);
-            var p0 = OnSquare(start, sign * previous);
-            var p1 = OnSquare(start, sign * next);
-            var l0 = centre + p0 * r.Size * 0.5f;
-            var l1 = centre + p1 * r.Size * 0.5f;
-            var t0 = Vector2.Lerp(uvMin, uvMax, (p0 + Vector2.One) * 0.5f);
-            var t1 = Vector2.Lerp(uvMin, uvMax, (p1 + Vector2.One) * 0.5f);
-            ctx.AddQuad(Transform, texture, centre, l0, l1, l1, uvCentre, t0, t1, t1, Color);
-            previous = next;
-        }
+        var sink = new Sink(ctx, Transform, texture, Color);
+        SpriteShapes.Radial(ref sink, r, uvMin, uvMax, f, FillOrigin, FillClockwise);
     }
 
-    private static Vector2 OnSquare(Vector2 start, float degrees)
+    /// <summary>Hands the shapes' quads to the draw context in this image's space.</summary>
+    private readonly struct Sink(DrawContext ctx, RectTransform transform, Texture texture, Color color) : IQuadSink
     {
-        float a = degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
-        var d = new Vector2(start.X * c - start.Y * s, start.X * s + start.Y * c);
-        return d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+        public void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3) =>
+            ctx.AddQuad(transform, texture, p0, p1, p2, p3, uv0, uv1, uv2, uv3, color);
     }
 
     float ILayoutElement.MinWidth => 0;

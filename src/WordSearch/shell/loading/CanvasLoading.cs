@@ -35,15 +35,15 @@ public sealed class CanvasLoading : Component
     public static CanvasLoading? Instance => instance;
 
     public const float SpinnerSize = LoadingImage.Size;
-    /// <summary>The spinner is three quarters of a ring, so that its turning shows.</summary>
-    public const float SpinnerArc = LoadingImage.Arc;
+    /// <summary>The spinner's arc: a short stretch of its ring, turning over the full ring's dark track.</summary>
+    public const float SpinnerArc = 0.3f;
     public const float SpinnerY = -520f;
-    public const int LogoSize = 130;
-    public const string Logo = "WORD\nSEARCH";
+    /// <summary>The logo picture's size in canvas units (one pixel a unit).</summary>
+    public static readonly Vector2 LogoSize = new(812, 298);
     public const int ErrorSize = 44;
     public const float ErrorWidth = 900f;
 
-    /// <summary>The loading canvas: background, logo, spinner, and the error line that replaces the spinner.</summary>
+    /// <summary>The loading canvas: background, the logo picture, the spinner (an arc turning over its track), and the error line that replaces the spinner.</summary>
     public static CanvasLoading Build(int sortingOrder)
     {
         var skin = Skin.Current;
@@ -54,15 +54,17 @@ public sealed class CanvasLoading : Component
         Ui.Canvas("CanvasLoading", sortingOrder, root => root
             .Child("Background", b => background = b.At(centre, PlatformUtility.CanvasSize, Vector2.Zero)
                 .Image(Skin.Sprite(skin.BackgroundSprite), skin.Untinted).Transform)
-            .Child("Logo", l => logo = l.At(centre, new Vector2(1000, 400), Vector2.Zero)
-                .Title(Logo, LogoSize, skin.TextLight, init: t => t.LineSpacing = 1.05f).Shadowed().Transform)
+            .Child("Logo", l => logo = l.At(centre, LogoSize, Vector2.Zero)
+                .Sprite(skin.LogoSprite, skin.Untinted, raycastTarget: false).Transform)
             .Child("Spinner", s => spinner = s.At(centre, new Vector2(SpinnerSize, SpinnerSize), new Vector2(0, SpinnerY))
-                .Sprite(skin.RingSprite, skin.TextLight, init: ring =>
+                .Child("Track", t => t.Stretch().Sprite(skin.RingSprite, skin.SpinnerTrack, raycastTarget: false))
+                .Child("Arc", a => a.Stretch().Sprite(skin.RingSprite, skin.SpinnerArc, raycastTarget: false, init: ring =>
                 {
                     ring.Type = ImageType.Filled;
                     ring.FillMethod = FillMethod.Radial360;
                     ring.FillAmount = SpinnerArc;
-                }).Transform)
+                }))
+                .Transform)
             .Child("Error", e => e.At(centre, new Vector2(ErrorWidth, 300), new Vector2(0, SpinnerY))
                 .Label(out error, "", ErrorSize, skin.TextLight).Shadowed().Active(false))
             .Add(out loading, c =>

@@ -38,6 +38,8 @@ public static class MainScene
         var sound = ControlSound.Build();
         var pages = ControlCanvas.Build(main);
         var ads = ControlAds.Build(main);
+        // The desktop ad SDK draws its house ads in the skin's look.
+        GameHost.RequireCurrent().Set<Platform.Ads.IAdLookSource>(new SkinAdLook());
 
         Ui.Canvas("CanvasBackground", BackgroundOrder, root => root
             .Child("Background", b => b.Stretch().Sprite(skin.BackgroundSprite, skin.Untinted, raycastTarget: false)));

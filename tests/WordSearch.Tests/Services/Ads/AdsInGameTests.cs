@@ -150,6 +150,48 @@ public sealed class AdsInGameTests
         Assert.True(game.Ads.IsBannerShown);
     }
 
+    /// <summary>The SDK draws in the look the game hands it: the skin's plates, ring and icon, not plain fills.</summary>
+    [Fact]
+    public void TheBannerAndTheVideoAreDrawnInTheSkinsLookAndTheRingFillsAsTheVideoRuns()
+    {
+        using var game = Started();
+        var skin = Skin.Current;
+        var list = game.Host.Get<DrawList>()!;
+        bool Drawn(string sprite)
+        {
+            var texture = Resources.Load<Sprite>(sprite)!.Texture;
+            foreach (var item in list.Items)
+                if (item.SortingOrder == OverlayPainter.SortingOrder && ReferenceEquals(item.Texture, texture)) return true;
+            return false;
+        }
+        game.Host.RunFor(0.5f);
+        Assert.True(game.Ads.IsBannerShown);
+        Assert.True(Drawn(skin.AdIconSprite) && Drawn(skin.PillSprite) && Drawn(skin.AdShadowSprite), "the banner's icon, pill and shadow");
+        // A theme that sets another skin: the banner follows it.
+        var strip = new Color(0.9f, 0.2f, 0.3f, 1f);
+        Skin.Current = skin with { AdBanner = strip };
+        game.Host.Step();
+        bool stripDrawn = false;
+        foreach (var item in list.Items) stripDrawn |= item.SortingOrder == OverlayPainter.SortingOrder && item.Color == strip;
+        Assert.True(stripDrawn, "the banner in the new skin's colour");
+        Skin.Current = skin;
+
+        game.Host.Tap(game.Host.Find<ButtonRewardVideo>("ButtonVideo").GameObject);
+        game.Host.RunUntil(() => game.Host.IsSuspended, 5f);
+        var screen = game.Ads.Screen!;
+        game.Host.Step();
+        Assert.True(Drawn(skin.DialogSprite) && Drawn(skin.ButtonSprite) && Drawn(skin.TileSprite) && Drawn(skin.RingSprite), "the card, button, tiles and ring");
+
+        game.Host.RunFor(1.5f);
+        Assert.Equal(0.5f, screen.Progress, 0.05f);
+        game.Host.RunFor(2f);
+        Assert.True(screen.RewardEarned);
+        Assert.Equal(1f, screen.Progress);
+        Assert.True(Drawn(skin.AdCheckIcon), "the earned reward's check in the ring");
+        game.Host.TapCanvas(screen.CloseButton.Center);
+        game.Ads.WaitIdle();
+    }
+
     [Fact]
     public void BackFromTheBackgroundTheScreenIsCoveredForTwoSecondsThenTheInterstitialShows()
     {

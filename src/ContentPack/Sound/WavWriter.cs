@@ -1,11 +1,11 @@
 using System.Buffers.Binary;
 
-namespace ContentPack.Art;
+namespace ContentPack.Sound;
 
-/// <summary>Writes mono samples in [-1, 1] as a 16-bit PCM WAV file.</summary>
+/// <summary>Writes samples in [-1, 1] (interleaved when stereo) as a 16-bit PCM WAV file.</summary>
 public static class WavWriter
 {
-    public static byte[] Encode(float[] samples, int sampleRate)
+    public static byte[] Encode(float[] samples, int channels, int sampleRate)
     {
         int dataBytes = samples.Length * 2;
         var bytes = new byte[44 + dataBytes];
@@ -16,18 +16,20 @@ public static class WavWriter
         "fmt "u8.CopyTo(s[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(s[22..], (short)channels);
         BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[32..], (short)(channels * 2));
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
         for (int i = 0; i < samples.Length; i++)
         {
-            short v = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], v);
+            BinaryPrimitives.WriteInt16LittleEndian(s[(44 + i * 2)..], Quantize(samples[i]));
         }
         return bytes;
     }
+
+    /// <summary>A sample as the 16-bit value the file holds.</summary>
+    public static short Quantize(float sample) => (short)Math.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }
