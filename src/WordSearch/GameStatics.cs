@@ -42,6 +42,10 @@ public static class GameStatics
         ControlAds.ResetInstance();
         CanvasGameButton.ResetInstance();
         CanvasQuad.ResetInstance();
+        CanvasButtonBack.ResetInstance();
+        CanvasButtonShop.ResetInstance();
+        CanvasBackground.ResetInstance();
+        CanvasShop.ResetInstance();
         CanvasCalendar.ResetInstance();
         ControlInput.ResetInstance();
     }
