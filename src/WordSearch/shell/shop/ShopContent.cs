@@ -10,9 +10,9 @@ namespace Tessavel;
 public sealed class ShopContent : Component
 {
     public const float FadeSeconds = 0.25f;
-    public static readonly Vector2 FrameSize = new(920, 1040);
+    public static readonly Vector2 FrameSize = new(920, 720);
     /// <summary>The frame's top edge, below the top bar.</summary>
-    public const float FrameTop = -200f;
+    public const float FrameTop = -260f;
     public const float IconSize = 300f;
     public const int TipsFontSize = 46;
 
@@ -84,18 +84,16 @@ public sealed class ShopContent : Component
 
     public const string preName = CanvasShop.preShopContentName;
 
-    /// <summary>The shop's card: a header band with the shopping bags, and how coins are earned.</summary>
+    /// <summary>The shop's card: the shopping bags with a coin, and how coins are earned.</summary>
     private static void BuildFrame(UiNode frame, Skin skin) => frame
         .At(new Vector2(0.5f, 1f), FrameSize, new Vector2(0, FrameTop)).Pivot(new Vector2(0.5f, 1f))
         .Sprite(skin.ShopFrameSprite, skin.ShopFrame, sliced: true, raycastTarget: false)
-        .Child("Header", h => h.At(new Vector2(0.5f, 1f), new Vector2(FrameSize.X, 180), new Vector2(0, -90))
-            .Sprite(skin.ShopHeaderSprite, skin.ShopHeader, sliced: true, raycastTarget: false))
-        .Child("ImageShop", i => i.At(new Vector2(0.5f, 1f), new Vector2(IconSize, IconSize), new Vector2(0, -300))
+        .Child("ImageShop", i => i.At(new Vector2(0.5f, 1f), new Vector2(IconSize, IconSize), new Vector2(0, -210))
             .Sprite(skin.ShopIcon, skin.Untinted, raycastTarget: false))
-        .Child("ImageGold", i => i.At(new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(150, -420))
+        .Child("ImageGold", i => i.At(new Vector2(0.5f, 1f), new Vector2(160, 160), new Vector2(150, -330))
             .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
-        .Child("TextTips", t => t.At(new Vector2(0.5f, 1f), new Vector2(FrameSize.X - 140, 220), new Vector2(0, -640))
-            .Title(out var tips, "", TipsFontSize, skin.Ink)
+        .Child("TextTips", t => t.At(new Vector2(0.5f, 1f), new Vector2(FrameSize.X - 140, 200), new Vector2(0, -520))
+            .Title("", TipsFontSize, skin.Ink)
             .Add<TextLocalization>(l => l.key = "Shop Tips"));
 
     /// <summary>Back to the top of the list, at rest.</summary>

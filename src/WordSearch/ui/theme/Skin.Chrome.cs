@@ -8,9 +8,6 @@ public sealed partial record Skin
     /// <summary>The coin counter's pill: a deep navy under white numbers (contrast above 7 : 1).</summary>
     public Color CoinPill { get; init; } = Color.FromBytes(0x24, 0x3B, 0x7A);
     public string ShopFrameSprite { get; init; } = "Sprites/Ui/Panel";
-    public string ShopHeaderSprite { get; init; } = "Sprites/Ui/DialogHeader";
-    /// <summary>The shop frame's header band.</summary>
-    public Color ShopHeader { get; init; } = Color.FromBytes(0xFF, 0xA8, 0x2E);
     public Color ShopFrame { get; init; } = Color.White;
     public string ShopIcon { get; init; } = "Sprites/Icons/Shop";
     public int PageTitleFontSize { get; init; } = 72;
