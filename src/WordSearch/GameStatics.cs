@@ -46,6 +46,7 @@ public static class GameStatics
         CanvasButtonShop.ResetInstance();
         CanvasBackground.ResetInstance();
         CanvasShop.ResetInstance();
+        CanvasImagesBottom.ResetInstance();
         CanvasCalendar.ResetInstance();
         ControlInput.ResetInstance();
     }

@@ -237,4 +237,38 @@ public class ChromeAndShopTests
         Assert.True(first.IsDestroyed);
         Assert.Equal(1f, second.Alpha, 2);
     }
+
+    [Fact]
+    public void TheBottomAreaShowsTheCongratulationsOnceAndMakesRoomForANativeAd()
+    {
+        using var game = new TestGame(tutorial: false);
+        game.RunUntilShown();
+        game.RunUntilPlayable();
+        var bottom = CanvasImagesBottom.Instance!;
+        var strip = bottom.GetImageBottom();
+        float shown = bottom.ImageAlpha;
+        Assert.True(shown > 0);
+
+        bottom.ShowCongratsQuads();
+        var letters = bottom.Congrats!;
+        bottom.ShowCongratsQuads();
+        Assert.Same(letters, bottom.Congrats);
+        Assert.Same(strip, letters.Transform.Parent);
+        bottom.HideCongratsQuads();
+        game.Host.RunFor(0.4f);
+        Assert.True(letters.IsDestroyed);
+        bottom.ShowCongratsQuads();
+        Assert.NotSame(letters, bottom.Congrats);
+
+        bottom.HideImageBottom();
+        bottom.ShowNativeAd();
+        game.Host.RunFor(0.4f);
+        Assert.Equal(0f, bottom.ImageAlpha, 2);
+        Assert.Equal(CanvasImagesBottom.NativeAdY, strip.AnchoredPosition.Y, 1);
+        bottom.ShowImageBottom();
+        bottom.HideNativeAd();
+        game.Host.RunFor(0.4f);
+        Assert.Equal(shown, bottom.ImageAlpha, 2);
+        Assert.Equal(0f, strip.AnchoredPosition.Y, 1);
+    }
 }
