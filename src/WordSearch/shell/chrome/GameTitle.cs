@@ -4,28 +4,24 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>
-/// A page's title at the top centre. A title set by key follows the language; a title set as text stays as it is.
+/// A page's title, filling the place its page keeps for it. A title set by key follows the language; a title set as text stays as it is.
 /// </summary>
 public sealed class GameTitle : Component
 {
     public const string preTitleName = "Pre_Title";
-    public static readonly Vector2 Size = new(640, 110);
-    /// <summary>The title stands on the top bar's line.</summary>
-    public static readonly Vector2 Position = new(0, -80);
-
     private Text? textTitle;
     private TextLocalization? textLocalization;
 
     /// <summary>The title text's widget.</summary>
     public string Value => textTitle?.Value ?? "";
 
-    /// <summary>A title under <paramref name="parent"/> at the top centre, empty until set.</summary>
+    /// <summary>A title filling its place <paramref name="parent"/>, empty until set.</summary>
     public static GameTitle Build(RectTransform parent)
     {
         GameTitle? title = null;
         Ui.Under(parent, preTitleName, t =>
         {
-            t.At(new Vector2(0.5f, 1f), Size, Position)
+            t.Stretch()
                 .Title(out var text, "", Skin.Current.PageTitleFontSize, Skin.Current.TextLight).Shadowed()
                 .Add(out title, g => g.textTitle = text);
         });

@@ -15,6 +15,9 @@ public sealed class ShopContent : Component
     public const float FrameTop = -260f;
     public const float IconSize = 300f;
     public const int TipsFontSize = 46;
+    /// <summary>The title's place, on the top bar's line between the back button and the coin counter.</summary>
+    public static readonly Vector2 TitleSize = new(400, 110);
+    public const float TitleY = -80f;
 
     private CanvasGroup? group;
     private ScrollRect? scrollRect;
@@ -69,7 +72,8 @@ public sealed class ShopContent : Component
                     });
                 })
                 .Child("MaskTop", t => maskTop = t.Stretch().GameObject);
-            var made = GameTitle.Build(root.Transform).SetTitleKey("Shop");
+            root.Child("RectTitle", out var place, t => t.At(new Vector2(0.5f, 1f), TitleSize, new Vector2(0, TitleY)));
+            var made = GameTitle.Build(place.Transform).SetTitleKey("Shop");
             root.Add(out content, c =>
             {
                 c.group = root.GameObject.GetComponent<CanvasGroup>();

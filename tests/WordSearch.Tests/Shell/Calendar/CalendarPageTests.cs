@@ -79,6 +79,7 @@ public class CalendarPageTests
         }
         // From the main menu the button leads home, with the tip beside it.
         Assert.Equal(LocalizationManager.Instance.GetText("Home"), Content.PlayButton!.textButton!.Value);
+        Assert.Equal(LocalizationManager.Instance.GetText("Daily"), TestGame.Find<GameTitle>().Value);
         Assert.True(Content.IsTipsShown);
     }
 
