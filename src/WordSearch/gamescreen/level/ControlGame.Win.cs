@@ -20,7 +20,7 @@ public sealed partial class ControlGame
         isWin = true;
         isStart = false;
         canvasButtonBack?.Disappear();
-        if (canvasButtonShop is not null) canvasButtonShop.Interactable = false;
+        canvasButtonShop?.SetInteractable(false);
         canvasGameButton?.HideContent();
         canvasGameText?.HideTextLevel();
         controlSound?.PlayComplete();
@@ -99,7 +99,7 @@ public sealed partial class ControlGame
     public void GameNext()
     {
         Control.isShowNext = false;
-        if (canvasButtonShop is not null) canvasButtonShop.Interactable = true;
+        canvasButtonShop?.SetInteractable(true);
         int chapters = Control.GetChapter(Mode);
         if (Level + 1 >= chapters * Chapters.LevelCount)
         {
