@@ -38,14 +38,15 @@ public static class Play
     }
 
     /// <summary>
-    /// Swipes every word still to find, then steps until Next can be pressed. A guide on the way is followed: its
-    /// "Got It" tapped, or during the remove-word tutorial its word swiped first.
+    /// Swipes every word still to find, then steps until the level-complete panel waits for the player: its Next
+    /// can be pressed, or on a chapter's last level its gift's Collect. A guide on the way is followed: its "Got It"
+    /// tapped, or during the remove-word tutorial its word swiped first.
     /// </summary>
     public static void WinLevel(TestGame game)
     {
         var control = ControlGame.Instance!;
         while (control.GetGameCore()!.wordExists.Count > 0) SwipeNextWord(game);
-        game.Host.RunUntil(() => CanvasGameText.Instance!.GetButtonNextEnable(), 20f);
+        game.Host.RunUntil(() => CanvasGameText.Instance!.GetButtonNextEnable() || CanvasGameText.Instance.Complete!.GetButtonCollectEnable(), 20f);
     }
 
     /// <summary>

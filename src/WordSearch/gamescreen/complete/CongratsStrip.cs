@@ -11,8 +11,8 @@ namespace Tessavel;
 /// </summary>
 public sealed class CongratsStrip
 {
-    /// <summary>How far above the strip's bottom edge the letters' row stands.</summary>
-    public const float RowY = 150f;
+    /// <summary>How far below the strip's top edge the letters' row stands (the middle of the strip without the banner).</summary>
+    public const float RowY = -GameScreen.BottomHeight / 2;
 
     private readonly RectTransform strip;
     private CongratsQuads? quads;
@@ -29,7 +29,7 @@ public sealed class CongratsStrip
         var template = Templates.Get(CongratsQuads.prefabName);
         if (template is null) return;
         var made = Engine.Object.Instantiate(template, strip);
-        made.Transform.AnchorMin = made.Transform.AnchorMax = new Vector2(0.5f, 0);
+        made.Transform.AnchorMin = made.Transform.AnchorMax = new Vector2(0.5f, 1);
         made.Transform.AnchoredPosition = new Vector2(0, RowY);
         quads = made.GetComponent<CongratsQuads>();
         quads?.Init(LocalizationManager.Instance.GetText("Congrats"));

@@ -36,7 +36,7 @@ public sealed class LevelCompletePanel : Component
 
     // Layout, from the bottom edge of the screen (the banner lifts it all).
     public const float NextY = 650f;
-    public static readonly Vector2 ButtonSize = new(480, 150);
+    public static readonly Vector2 ButtonSize = new(440, 150);
     public const int ButtonFontSize = 60;
     public const float ProgressY = 900f;
     public static readonly Vector2 ProgressSize = new(600, 64);
