@@ -46,7 +46,19 @@ public static class Play
     {
         var control = ControlGame.Instance!;
         while (control.GetGameCore()!.wordExists.Count > 0) SwipeNextWord(game);
-        game.Host.RunUntil(() => CanvasGameText.Instance!.GetButtonNextEnable() || CanvasGameText.Instance.Complete!.GetButtonCollectEnable(), 20f);
+        game.Host.RunUntil(IsWaitingForPlayer, 20f);
+    }
+
+    /// <summary>
+    /// The level-complete panel waits for the player: its Next (or on a chapter's last level its gift's Collect)
+    /// takes taps and has grown to its size, so a tap on its middle lands on it.
+    /// </summary>
+    public static bool IsWaitingForPlayer()
+    {
+        if (CanvasGameText.Instance?.Complete is not { } panel) return false;
+        var host = (HeadlessHost)GameHost.RequireCurrent();
+        bool Grown(string name) => host.FindIn<RectTransform>(panel, name).LocalScale.X >= 0.95f;
+        return panel.GetButtonNextEnable() && Grown("ButtonNext") || panel.GetButtonCollectEnable() && Grown("ButtonCollect");
     }
 
     /// <summary>
