@@ -50,11 +50,11 @@ public sealed class LevelCompletePanel : Component
     public const int GiftBurstCount = 36;
 
     /// <summary>The named steps that pressing Next cancels.</summary>
-    public static readonly IReadOnlyList<string> ChainSteps =
-    [
+    public static readonly IReadOnlyList<string> ChainSteps = Array.AsReadOnly(new[]
+    {
         nameof(ShowTextLevelComplete), nameof(ShowProgress), nameof(ShowButtonNext), nameof(Progress), nameof(PlayAnimationImage),
         nameof(UpLevelButtonNext), nameof(PlayGiftAnimation), nameof(PlayGiftAnimationNow), nameof(ShowButtonCollect), nameof(PressButtonCollect),
-    ];
+    });
 
     private Button? buttonNext;
     private CanvasGroup? nextGroup;
