@@ -48,11 +48,13 @@ public sealed partial class ControlGame
         if (Level + 1 < chapters * Chapters.LevelCount) unlock++;
         else Control.SetIsAllComplete(progressMode, true);
         Control.SetUnlock(progressMode, unlock);
+        int gift = PayChapterGift(progressMode);
         Preferences.Save();
         listBonusWords.Clear();
         canvasBonusWord?.ClearTextBonusWords();
         DataManager.SaveListBonusWords(listBonusWords, true);
         canvasGameText?.SetLevelUp(true);
+        canvasGameText?.SetChapterGift(gift);
     }
 
     public IEnumerator GameWinAnimation()
