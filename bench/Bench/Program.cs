@@ -2,10 +2,13 @@ using BenchmarkDotNet.Running;
 
 if (args.Length > 0 && args[0] == "--level-frame-report") return Bench.LevelFrameReport.Run();
 if (args.Length > 0 && args[0] == "--ui-frame-report") return Bench.UiFrameReport.Run();
+if (args.Length > 0 && args[0] == "--level-list-report") return Bench.LevelListReport.Run();
 if (args.Length > 0 && args[0] == "--ad-frame-report") return Bench.AdFrameReport.Run();
 if (args.Length > 0 && args[0] == "--window-fps")
     return Bench.WindowFrameRate.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10,
         args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Engine.GameHost.DefaultFrameRate);
+if (args.Length > 1 && args[0] == "--startup" && args[1] == "series")
+    return Bench.StartupSeries.RunAll(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Bench.StartupSeries.DefaultRuns);
 if (args.Length > 0 && args[0] == "--idle-cpu")
     return Bench.IdleCpuReport.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Bench.IdleCpuReport.DefaultLevel,
         args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Bench.IdleCpuReport.DefaultSeconds);

@@ -32,6 +32,25 @@ public class CalendarPageTests
         return game;
     }
 
+    [Fact]
+    public void ThePageIsNotBuiltAtStartUpAndIsBuiltOnItsFirstOpening()
+    {
+        using var game = new TestGame(start: false).Store(() => DataManager.SaveFirstEnterLevel(0, GameMode.Normal)).Start();
+        game.RunUntilShown();
+        Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
+        Assert.Null(CanvasCalendar.Instance);
+        Assert.Null(GameObject.Find("CanvasCalendar"));
+
+        TestGame.Main.canvasCalendar!.ShowCanvasCalendar(CanlendarRequestSource.Main);
+        // Built and shown in the same step, at the screen's size before its first frame.
+        Assert.NotNull(CanvasCalendar.Instance?.calendarContent);
+        var page = CanvasCalendar.Instance!.Page!;
+        Assert.Equal(PlatformUtility.CanvasSize, page.Transform.SizeDelta);
+        game.Host.RunFor(0.5f);
+        Assert.Same(page, CanvasCalendar.Instance!.Page);
+        Assert.Equal(1f, page.group!.Alpha);
+    }
+
     private static CanvasCalendarContent Content => CanvasCalendar.Instance!.calendarContent!;
 
     private static DailyItem Day(int day) => Content.dailyItems.Single(i => i.day == day);
@@ -62,6 +81,7 @@ public class CalendarPageTests
         }
         // From the main menu the button leads home, with the tip beside it.
         Assert.Equal(LocalizationManager.Instance.GetText("Home"), Content.PlayButton!.textButton!.Value);
+        Assert.Equal(LocalizationManager.Instance.GetText("Daily"), TestGame.Find<GameTitle>().Value);
         Assert.True(Content.IsTipsShown);
     }
 
@@ -109,7 +129,7 @@ public class CalendarPageTests
     {
         var today = new DateTime(2026, 3, 14, 10, 0, 0);
         using var game = Open(today, 1, 2, 3, 4, 5, 6, 14);
-        game.Host.Tap(game.Host.Find<BackButtonPlaceholder>().GameObject);
+        game.Host.Tap(game.Host.Find<CanvasButtonBack>().GameObject);
         game.Host.RunFor(0.6f);
         Assert.Null(CanvasCalendar.Instance!.calendarContent);
         Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
