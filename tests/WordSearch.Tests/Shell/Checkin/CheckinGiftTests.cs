@@ -152,11 +152,12 @@ public sealed class CheckinGiftTests : IDisposable
         g.Host.RunFor(0.5f);
         LocalClock.Source = () => Today.AddDays(1).AddMinutes(1);
 
-        // A level tapped in the level list: its page closes (which shows the menu) and the level starts, in one step.
-        main.DisplayCanvasMain(false);
-        main.SetLevel(GameMode.Normal, 0);
-        main.SetPreviousState(ControlCanvasState.Main);
-        main.StartNormal();
+        // The level list opened and a level tapped in it: its page closes (which shows the menu) and the level starts.
+        main.ShowCanvasLevel();
+        g.Host.RunUntil(() => CanvasLevel.Instance?.levelContent is { IsShowing: false, IsScrollEnabled: true }, 10);
+        Assert.Null(Shown());
+        var row = CanvasLevel.Instance!.levelContent!.ItemFor(0)!;
+        g.Host.Tap(row.LevelButtons[0].GameObject);
         g.Host.Step();
         Assert.Null(Shown());
         g.RunUntilPlayable();

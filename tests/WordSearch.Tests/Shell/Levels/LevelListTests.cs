@@ -18,6 +18,8 @@ public class LevelListTests
         {
             DataManager.SaveUnlock(unlock, SystemLanguage.English, GameMode.Normal);
             if (allComplete) DataManager.SaveIsAllComplete(true, SystemLanguage.English, GameMode.Normal);
+            // Today's check-in gift was offered already: the menu shows without it.
+            DataManager.SaveDailyRewardTime(LocalClock.Now);
         });
         game.Host.Scenes.LoadScene(GameScenes.Loading);
         game.RunUntilShown();
