@@ -22,7 +22,12 @@ public sealed class LevelCompletePanelTests
     {
         var presets = level == LevelBoard.Level ? new Dictionary<int, GameCore> { [LevelBoard.Index] = LevelBoard.Board() } : null;
         var game = new TestGame(dataDir, level: level, presets: presets, start: false, ads: ads);
-        game.Store(() => DataManager.SaveBonusButtonGuide(true)).Start().RunUntilPlayable();
+        // Today's check-in gift was offered already: a way back to the menu shows it without the gift.
+        game.Store(() =>
+        {
+            DataManager.SaveBonusButtonGuide(true);
+            DataManager.SaveDailyRewardTime(LocalClock.Now);
+        }).Start().RunUntilPlayable();
         return game;
     }
 

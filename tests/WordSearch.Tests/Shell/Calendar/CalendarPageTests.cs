@@ -35,7 +35,12 @@ public class CalendarPageTests
     [Fact]
     public void ThePageIsNotBuiltAtStartUpAndIsBuiltOnItsFirstOpening()
     {
-        using var game = new TestGame(start: false).Store(() => DataManager.SaveFirstEnterLevel(0, GameMode.Normal)).Start();
+        // Not a first launch, and today's check-in gift offered already: the menu shows without it.
+        using var game = new TestGame(start: false).Store(() =>
+        {
+            DataManager.SaveFirstEnterLevel(0, GameMode.Normal);
+            DataManager.SaveDailyRewardTime(LocalClock.Now);
+        }).Start();
         game.RunUntilShown();
         Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
         Assert.Null(CanvasCalendar.Instance);
