@@ -35,6 +35,7 @@ public static class GameScreen
 
         var game = new GameObject("ControlGame").AddComponent<ControlGame>();
         var bar = CanvasGameButton.Build(bottom!, inset!);
+        CanvasImagesBottom.Attach(bottom!);
         game.AttachPage(text!, bar, bottom!, animation1!, animation2!);
         return new GamePageParts(game, bar, text!, bottomFade!, ControlParticle.Build(animation1!), inset!);
     }
