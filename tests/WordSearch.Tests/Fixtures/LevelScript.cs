@@ -49,7 +49,7 @@ public static class LevelScript
     {
         var game = Boot(dataDir, contentRoot);
         WaitUntilShown(game);
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
         RunUntilPlayable(game);
         return game;
     }
@@ -93,7 +93,7 @@ public static class LevelScript
                 var booted = game;
                 Wait(booted, () => stop() || ControlMain.Instance is not null && CanvasLoading.Instance is null);
                 if (stop()) return;
-                game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+                game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
                 Wait(booted, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
                 break;
             case "word":

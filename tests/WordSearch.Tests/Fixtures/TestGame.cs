@@ -131,7 +131,7 @@ public sealed class TestGame : IDisposable
 
     /// <summary>Steps until the loading canvas has gone (the main menu's first display has run).</summary>
     public void RunUntilShown(float timeout = 20f) =>
-        Host.RunUntil(() => ControlMain.Instance is not null && CanvasLoading.Instance is null, timeout);
+        Host.RunUntil(() => ControlMain.Instance is not null && CanvasLoading.Instance is null && CanvasMain.Instance is null or { IsSettled: true }, timeout);
 
     /// <summary>Steps until the board is on screen and takes swipes (the grid is made on a worker thread).</summary>
     public TestGame RunUntilPlayable(float timeout = 20f)

@@ -116,7 +116,7 @@ public class BackKeyTests
         Assert.False(main.isShowNext);
         Assert.False(CanvasGameText.Instance!.GetButtonNextEnable());
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
         Play.RunUntilPlayable(game);
         // Level 2's clue guide first.
         if (Play.RunUntilGuideShown(game) is { MessageBox.MessageButton: not null }) Play.TapGotIt(game);
@@ -153,7 +153,7 @@ public class BackKeyTests
         var main = TestGame.Main;
         var pages = new TestPages();
         main.shellPages = pages;
-        ((MainMenuPlaceholder)main.canvasMain!).Play();
+        ((CanvasMain)main.canvasMain!).OnClickButtonStart();
         Play.RunUntilPlayable(game);
         Assert.Equal(9, main.GetLevel(GameMode.Normal));
         Play.WinLevel(game);
