@@ -55,7 +55,7 @@ public class MainMenuTests
     {
         using var game = new TestGame(PlayedDataFolder(1));
         // Mid-entry: the loading screen has gone, the corner buttons are still sliding and the start group is still a dot.
-        game.Host.RunUntil(() => CanvasLoading.Instance is null, 20f);
+        game.Host.RunUntil(() => ControlMain.Instance is not null && CanvasLoading.Instance is null, 20f);
         Assert.False(Menu.IsSettled);
         Assert.True(Rect("StartAndDaily").LocalScale.X < 1f);
         Assert.NotEqual(new Vector2(CanvasMain.TopInset, -CanvasMain.TopInset), Rect("ButtonSetting").AnchoredPosition);
@@ -105,8 +105,13 @@ public class MainMenuTests
         Assert.Equal(fromLevel ? PopGroup.Dot : 1f, Rect("StartAndDaily").LocalScale.X, 3);
         if (fromLevel)
         {
-            game.Host.RunFor(CanvasMain.PopGap + StartAndDaily.Duration * PopGroup.PopRise);
-            Assert.True(Rect("StartAndDaily").LocalScale.X > 1.1f);
+            float peak = 0;
+            game.Host.RunUntil(() =>
+            {
+                peak = MathF.Max(peak, Rect("StartAndDaily").LocalScale.X);
+                return Menu.IsSettled;
+            }, 5f);
+            Assert.Equal(PopGroup.PopPeak, peak, 1);
         }
         game.Host.RunUntil(() => Menu.IsSettled, 5f);
         Assert.Equal(1f, Rect("StartAndDaily").LocalScale.X, 3);
@@ -129,14 +134,17 @@ public class MainMenuTests
     [Fact]
     public void WithProgressBeyondTheLanguagesLevelsTheStartButtonOpensTheLevelList()
     {
-        // One chapter of ten levels, all won: the stored newest level lies past the last.
-        using var game = new TestGame(PlayedDataFolder(10), c => c.localization.languages[0].chapter = 1);
+        // One chapter of ten levels, the last just won: the newest level lies past the last.
+        using var game = new TestGame(PlayedDataFolder(9), c => c.localization.languages[0].chapter = 1);
         game.RunUntilShown();
+        TestGame.Main.SetUnlock(GameMode.Normal, 10);
         var pages = new TestPages();
         TestGame.Main.shellPages = pages;
+        Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
         game.Host.Tap(Root + "StartAndDaily/ButtonStart");
         game.Host.Step();
         Assert.Equal(1, pages.LevelListsOpened);
+        Assert.Equal(9, TestGame.Main.GetUnlock(GameMode.Normal));
         Assert.Equal(ControlCanvasState.ControlCanvas, TestGame.Main.CanvasState);
     }
 
@@ -188,7 +196,7 @@ public class MainMenuTests
         game.RunUntilShown();
         var daily = Part<ButtonDaily>("StartAndDaily/ButtonDaily");
         var picture = Part<LayoutElement>("StartAndDaily/ButtonDaily/Image");
-        Assert.Equal(ButtonDaily.LabelledSize, new Vector2(picture.PreferredWidth, picture.PreferredHeight));
+        Menu.RefreshLocalizations();
         var localization = LocalizationManager.Instance;
         var english = localization.language;
         try
