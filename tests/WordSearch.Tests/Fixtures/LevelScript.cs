@@ -91,7 +91,7 @@ public static class LevelScript
             case "open":
                 game = Boot(dataDir, contentRoot);
                 var booted = game;
-                Wait(booted, () => stop() || ControlMain.Instance is not null && CanvasLoading.Instance is null);
+                Wait(booted, () => stop() || Shown());
                 if (stop()) return;
                 game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
                 Wait(booted, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
@@ -136,7 +136,10 @@ public static class LevelScript
     }
 
     /// <summary>Steps until the loading screen has gone (the main menu's first display has run).</summary>
-    public static void WaitUntilShown(TestGame game) => Wait(game, () => ControlMain.Instance is not null && CanvasLoading.Instance is null);
+    public static void WaitUntilShown(TestGame game) => Wait(game, Shown);
+
+    /// <summary>The loading screen has gone and the main menu's entry has ended (its start button takes taps).</summary>
+    private static bool Shown() => ControlMain.Instance is not null && CanvasLoading.Instance is null && CanvasMain.Instance is null or { IsSettled: true };
 
     private static void SwipeFirstWordLeft(TestGame game)
     {

@@ -129,7 +129,7 @@ public sealed class TestGame : IDisposable
         return ControlMain.Instance!;
     }
 
-    /// <summary>Steps until the loading canvas has gone (the main menu's first display has run).</summary>
+    /// <summary>Steps until the loading canvas has gone (the main menu's first display has run) and the menu's entry has ended.</summary>
     public void RunUntilShown(float timeout = 20f) =>
         Host.RunUntil(() => ControlMain.Instance is not null && CanvasLoading.Instance is null && CanvasMain.Instance is null or { IsSettled: true }, timeout);
 

@@ -116,6 +116,8 @@ public class BackKeyTests
         Assert.False(main.isShowNext);
         Assert.False(CanvasGameText.Instance!.GetButtonNextEnable());
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+        // Back from a level the start button pops in; it takes taps once it is in place.
+        game.Host.RunUntil(() => CanvasMain.Instance!.IsSettled, 5f);
         game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
         Play.RunUntilPlayable(game);
         // Level 2's clue guide first.

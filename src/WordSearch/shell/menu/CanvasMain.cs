@@ -43,6 +43,9 @@ public sealed class CanvasMain : Component, IMainMenu
 
     public static CanvasMain? Instance => instance;
 
+    /// <summary>Forgets the instance of an ended run (tests).</summary>
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>The level the start button plays (0-based).</summary>
     public int LevelUnlock => levelUnlock;
 
@@ -84,8 +87,10 @@ public sealed class CanvasMain : Component, IMainMenu
                                 }));
                             b.Transform.Find("Text")!.SizeDelta = new Vector2(-StartIconSize - 60, 0);
                             b.Transform.Find("Text")!.AnchoredPosition = new Vector2((StartIconSize + 20) / 2, 6);
-                            b.Child("Icon", i => i.At(new Vector2(0, 0.5f), new Vector2(StartIconSize, StartIconSize), new Vector2(StartIconSize / 2 + 40, 4))
-                                .Sprite(skin.PlayIcon, skin.Untinted, raycastTarget: false));
+                            b.Child("IconPlate", p => p.At(new Vector2(0, 0.5f), new Vector2(StartIconSize + 24, StartIconSize + 24), new Vector2(StartIconSize / 2 + 46, 6))
+                                .Sprite(skin.CircleSprite, skin.StartIconPlate, raycastTarget: false)
+                                .Child("Icon", i => i.At(centre, new Vector2(StartIconSize - 10, StartIconSize - 10), new Vector2(6, 0))
+                                    .Sprite(skin.PlayIcon, skin.Untinted, raycastTarget: false)));
                         })
                         .Child("ButtonDaily", d =>
                         {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 
@@ -9,7 +10,7 @@ namespace Tessavel;
 /// </summary>
 public static class MenuLogo
 {
-    public static readonly string[] Rows = ["WORD", "SEARCH"];
+    public static readonly ImmutableArray<string> Rows = ["WORD", "SEARCH"];
 
     // Where the tiles stand in the loading screen's logo picture (one pixel a canvas unit), so the two logos match.
     public const float Tile = 118, Gap = 12, RowGap = 18;

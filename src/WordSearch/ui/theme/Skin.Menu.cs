@@ -17,6 +17,8 @@ public sealed partial record Skin
 
     /// <summary>The start button: a bright green that reads at once on the sky.</summary>
     public Color StartButton { get; init; } = Color.FromBytes(0x4C, 0xC3, 0x5A);
+    /// <summary>The white disc that holds the start button's play sign.</summary>
+    public Color StartIconPlate { get; init; } = Color.White;
     /// <summary>The soft light behind the start button.</summary>
     public Color StartGlow { get; init; } = new(1f, 0.96f, 0.7f, 0.55f);
     public Color SettingsButton { get; init; } = Color.FromBytes(0x4F, 0x9D, 0xF0);
