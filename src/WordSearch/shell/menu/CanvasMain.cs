@@ -154,11 +154,11 @@ public sealed class CanvasMain : Component, IMainMenu
         return menu!;
     }
 
-    /// <summary>Nothing of the menu is moving: its slides, pops, fade and the logo's move into place have ended.</summary>
+    /// <summary>Nothing of the menu is moving on screen: its slides, pops, fade and the logo's move into place have ended (a hidden button's fades do not count).</summary>
     public bool IsSettled =>
         buttons is null or { IsDone: true }
         && slides.TrueForAll(t => t.IsComplete || !t.IsActive)
-        && startAndDaily is not { IsMoving: true } && buttonBible is not { IsMoving: true }
+        && startAndDaily is not { IsMoving: true } && !(buttonBible is { IsMoving: true } && buttonBible.GameObject.ActiveInHierarchy)
         && logoAnimation is not { IsMoving: true }
         && group is not { Alpha: > 0f and < 1f };
 
