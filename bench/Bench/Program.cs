@@ -8,6 +8,8 @@ if (args.Length > 0 && args[0] == "--window-fps")
         args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Engine.GameHost.DefaultFrameRate);
 if (args.Length > 0 && args[0] == "--menu-fps")
     return Bench.MenuFrameRate.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Engine.GameHost.DefaultFrameRate);
+if (args.Length > 1 && args[0] == "--startup" && args[1] == "series")
+    return Bench.StartupSeries.RunAll(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Bench.StartupSeries.DefaultRuns);
 if (args.Length > 0 && args[0] == "--idle-cpu")
     return Bench.IdleCpuReport.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Bench.IdleCpuReport.DefaultLevel,
         args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Bench.IdleCpuReport.DefaultSeconds);

@@ -40,6 +40,7 @@ internal static class StartupReport
             if (window)
             {
                 using var host = new DesktopHost(options);
+                LoadingScene.PrepareAhead();
                 GameScenes.Register(host.Scenes);
                 host.AddStage(FrameStage.Draw, h =>
                 {
@@ -52,6 +53,7 @@ internal static class StartupReport
             else
             {
                 using var host = new HeadlessHost(options);
+                LoadingScene.PrepareAhead();
                 GameScenes.Register(host.Scenes);
                 host.AddStage(FrameStage.Draw, Watch);
                 host.Scenes.LoadScene(GameScenes.Loading);

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine.Desktop;
 
-/// <summary>Graphics-card copies of engine textures, premultiplied on upload and uploaded again when their pixels change.</summary>
+/// <summary>Graphics-card copies of engine textures, premultiplied on upload (an opaque one as it is) and uploaded again when their pixels change.</summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
@@ -15,16 +15,8 @@ internal sealed class TextureCache : IDisposable
         if (textures.TryGetValue(source.Id, out var entry) && entry.Version == source.Version) return entry.Texture;
         entry.Texture?.Dispose();
         var tex = new Texture2D(device, source.Width, source.Height, false, SurfaceFormat.Color);
-        var src = source.Pixels;
-        var pixels = new byte[src.Length];
-        for (int i = 0; i < src.Length; i += 4)
-        {
-            int a = src[i + 3];
-            pixels[i] = (byte)(src[i] * a / 255);
-            pixels[i + 1] = (byte)(src[i + 1] * a / 255);
-            pixels[i + 2] = (byte)(src[i + 2] * a / 255);
-            pixels[i + 3] = (byte)a;
-        }
+        // Premultiplying an opaque image changes nothing: its bytes go up as they are.
+        var pixels = source.IsOpaque ? source.Pixels : source.TakePremultiplied();
         tex.SetData(pixels);
         textures[source.Id] = (tex, source.Version);
         return tex;

@@ -10,9 +10,20 @@ public static class Resources
     private sealed record Loader(string[] Extensions, Func<string, object?> Load);
 
     private static readonly Dictionary<Type, Loader> Loaders = new();
-    private static readonly Dictionary<(Type, string), object?> Cache = new();
-    private static Dictionary<string, List<string>>? index;
-    private static string? indexedRoot;
+    /// <summary>
+    /// Assets by type and key, each loaded once: a load asked for while another thread (a prefetch) is loading
+    /// the same asset waits for that load rather than decoding the file a second time.
+    /// </summary>
+    private static readonly Dictionary<(Type, string), Lazy<object?>> Cache = new();
+
+    private sealed class FileIndex
+    {
+        public string Roots = "";
+        public Dictionary<string, List<string>> Files = new();
+    }
+
+    /// <summary>The files behind the keys, for the content folders it was made from; replaced whole, so threads can share it.</summary>
+    private static volatile FileIndex? index;
 
     /// <summary>Folder that holds the resources.</summary>
     public static string Root => Path.Combine(GameHost.RequireCurrent().Options.ContentRoot, "Resources");
@@ -35,25 +46,71 @@ public static class Resources
     {
         var key = ResourcePath.Normalize(path);
         if (typeof(T) == typeof(GameObject)) return Templates.Get(key) as T;
+        Lazy<object?>? entry;
         lock (Cache)
         {
-            if (Cache.TryGetValue((typeof(T), key), out var cached)) return cached as T;
+            if (!Cache.TryGetValue((typeof(T), key), out entry))
+                Cache[(typeof(T), key)] = entry = new Lazy<object?>(() => LoadFile<T>(key), LazyThreadSafetyMode.ExecutionAndPublication);
         }
-        var asset = LoadFile<T>(key);
-        if (asset is not null) lock (Cache) Cache[(typeof(T), key)] = asset;
-        return asset;
+        object? asset;
+        try
+        {
+            asset = entry.Value;
+        }
+        catch
+        {
+            Forget(key, typeof(T), entry);
+            throw;
+        }
+        // A missing resource is not remembered: a file added later (a test's overlay) is found.
+        if (asset is null) Forget(key, typeof(T), entry);
+        return asset as T;
+    }
+
+    private static void Forget(string key, Type type, Lazy<object?> entry)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue((type, key), out var current) && ReferenceEquals(current, entry)) Cache.Remove((type, key));
+        }
+    }
+
+    /// <summary>
+    /// Loads assets on a worker (<paramref name="run"/>, else the thread pool) so that the main thread later finds
+    /// them decoded. A path that does not exist is passed over without a warning; the task ends when all are loaded.
+    /// </summary>
+    public static Task Prefetch<T>(IReadOnlyList<string> paths, Func<Action, Task>? run = null) where T : class
+    {
+        void Work()
+        {
+            try
+            {
+                foreach (var path in paths) LoadQuiet<T>(path);
+            }
+            catch (InvalidOperationException)
+            {
+                // The run ended while the prefetch went on: nobody will ask for these any more.
+            }
+        }
+        return run is null ? Task.Run(Work) : run(Work);
+    }
+
+    /// <summary>The keys of the resources directly in <paramref name="folder"/>, ordered by name.</summary>
+    public static IReadOnlyList<string> KeysIn(string folder)
+    {
+        var prefix = ResourcePath.Normalize(folder);
+        if (prefix.Length > 0) prefix += "/";
+        return Index().Keys.Where(k => k.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && k.IndexOf('/', prefix.Length) < 0)
+            .OrderBy(k => k, StringComparer.Ordinal).ToArray();
     }
 
     /// <summary>Every asset of type T directly in a folder, ordered by name.</summary>
     public static T[] LoadAll<T>(string folder) where T : class
     {
-        var prefix = ResourcePath.Normalize(folder);
-        if (prefix.Length > 0) prefix += "/";
         if (typeof(T) == typeof(GameObject))
             return Templates.PathsIn(folder).OrderBy(p => p, StringComparer.Ordinal).Select(Templates.Get).OfType<T>().ToArray();
         var list = new List<T>();
-        foreach (var key in Index().Keys.Where(k => k.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && k.IndexOf('/', prefix.Length) < 0)
-                     .OrderBy(k => k, StringComparer.Ordinal))
+        foreach (var key in KeysIn(folder))
         {
             var a = LoadQuiet<T>(key);
             if (a is not null) list.Add(a);
@@ -126,7 +183,7 @@ public static class Resources
         var options = GameHost.RequireCurrent().Options;
         var root = string.Join('|', options.OverlayRoots.Prepend(options.ContentRoot));
         var current = index;
-        if (current is not null && indexedRoot == root) return current;
+        if (current is not null && current.Roots == root) return current.Files;
         var map = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
         AddFiles(map, Root);
         foreach (var overlay in options.OverlayRoots)
@@ -135,8 +192,7 @@ public static class Resources
             AddFiles(layer, Path.Combine(overlay, "Resources"));
             foreach (var (key, files) in layer) map[key] = files;
         }
-        indexedRoot = root;
-        index = map;
+        index = new FileIndex { Roots = root, Files = map };
         return map;
     }
 

@@ -85,6 +85,31 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>
+    /// Plays the sequence again from its beginning, as a new sequence of the same tweens made now: a run still
+    /// going stops where it is first (OnKill runs). Its tweens take their start values again when reached.
+    /// </summary>
+    public Sequence Restart()
+    {
+        MainThread.Assert("Tweens");
+        if (parent is not null) throw new InvalidOperationException("A sequence inside another is restarted with it.");
+        if (!killed) KillInternal();
+        ResetForReplay();
+        Rejoin();
+        serial = restartSerial;
+        return this;
+    }
+
+    internal override void ResetForReplay()
+    {
+        base.ResetForReplay();
+        playLoop = 0;
+        playhead = 0;
+        fresh = true;
+        for (int i = 0; i < items.Count; i++)
+            items[i].Tween?.ResetForReplay();
+    }
+
     private void CheckBuildable(float time)
     {
         MainThread.Assert("Tweens");

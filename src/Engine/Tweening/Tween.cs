@@ -27,6 +27,12 @@ public abstract class Tween
     internal Action? onStart, onUpdate, onLoop, onComplete, onKill;
 
     internal bool started, killed, paused, complete;
+    /// <summary>Restarted: the running motion plays on until the restart takes over in the tween stage.</summary>
+    internal bool restarting;
+    internal float restartElapsed;
+    internal long restartSerial;
+    /// <summary>Waiting in the runner's list of tweens to join; held in its list of running tweens.</summary>
+    internal bool joining, listed;
     /// <summary>Time since activation, delay included (a tween outside any sequence).</summary>
     internal double elapsed;
     internal int completedLoops;
@@ -66,10 +72,10 @@ public abstract class Tween
     public float FullDuration => loops < 0 ? float.PositiveInfinity : delay + Duration * loops;
 
     /// <summary>False once the tween was killed or finished.</summary>
-    public bool IsActive => !killed;
+    public bool IsActive => !killed || restarting;
 
     /// <summary>Active and not paused.</summary>
-    public bool IsPlaying => !killed && !paused && (parent is null || parent.IsPlaying);
+    public bool IsPlaying => IsActive && !paused && (parent is null || parent.IsPlaying);
 
     /// <summary>True once the tween reached its end (it may have been killed afterwards).</summary>
     public bool IsComplete => complete;
@@ -101,7 +107,7 @@ public abstract class Tween
     public void Kill(bool complete = false)
     {
         MainThread.Assert("Tweens");
-        if (killed) return;
+        if (!IsActive) return;
         if (parent is not null)
         {
             Log.Warning($"A tween inside a sequence cannot be killed on its own; kill the sequence{DescribeTarget()}.");
@@ -115,6 +121,7 @@ public abstract class Tween
     public void Complete()
     {
         MainThread.Assert("Tweens");
+        if (restarting) TakeOver();
         if (killed || complete) return;
         if (parent is not null)
         {
@@ -259,13 +266,68 @@ public abstract class Tween
         if (parent is null) KillInternal();
     }
 
-    /// <summary>Ends the tween: marks it killed (the runner drops it) and runs OnKill.</summary>
+    /// <summary>Ends the tween, a restart waiting to take over included: marks it killed (the runner drops it) and runs OnKill.</summary>
     internal virtual void KillInternal()
     {
+        restarting = false;
         if (killed) return;
         killed = true;
         Invoke(onKill, "OnKill");
     }
+
+    /// <summary>A newer tween on the same property started: the running motion ends, a restart waiting to take over stays.</summary>
+    internal void KillReplaced()
+    {
+        bool again = restarting;
+        KillInternal();
+        restarting = again;
+    }
+
+    /// <summary>Enters the tween in the host again, as if made now: it joins at the next tween stage.</summary>
+    private protected void Rejoin()
+    {
+        restartSerial = runner!.Rejoin(this);
+        paused = false;
+    }
+
+    /// <summary>Back to the state of a tween not yet started.</summary>
+    internal virtual void ResetForReplay()
+    {
+        started = killed = complete = restarting = false;
+        completedLoops = 0;
+        elapsed = 0;
+    }
+
+    /// <summary>
+    /// A tween stage of a restarted tween: its running motion takes its step (as a replaced tween's last), and once
+    /// the delay of the restart has passed the tween starts over from the value as it stands then.
+    /// </summary>
+    internal void StepRestart(float delta)
+    {
+        restartElapsed += delta;
+        if (!killed)
+        {
+            elapsed += delta;
+            GoTo(elapsed, callbacks: true);
+            restarting = true; // the motion may have completed on this step, which ends only the motion
+            if (restartElapsed < delay) return;
+        }
+        TakeOver();
+        elapsed = restartElapsed;
+        GoTo(elapsed, callbacks: true);
+    }
+
+    /// <summary>The restart replaces the running motion: the tween is as new, with the values the restart asked for.</summary>
+    private void TakeOver()
+    {
+        KillReplaced();
+        ResetForReplay();
+        serial = restartSerial;
+        ApplyRestart();
+    }
+
+    /// <summary>Takes the values the restart asked for.</summary>
+    private protected virtual void ApplyRestart() { }
 
     /// <summary>Runs a callback, logging what it throws; false when the tween was killed meanwhile.</summary>
     internal bool Invoke(Action? callback, string what)

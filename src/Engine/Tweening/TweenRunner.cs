@@ -24,7 +24,7 @@ public sealed class TweenRunner
         {
             int n = 0;
             for (int i = 0; i < active.Count; i++) if (IsOwn(active[i])) n++;
-            for (int i = 0; i < pending.Count; i++) if (IsOwn(pending[i])) n++;
+            for (int i = 0; i < pending.Count; i++) if (IsOwn(pending[i]) && !pending[i].listed) n++;
             return n;
         }
     }
@@ -33,10 +33,22 @@ public sealed class TweenRunner
     internal long Add(Tween tween)
     {
         pending.Add(tween);
+        tween.joining = true;
         return ++made;
     }
 
-    private static bool IsOwn(Tween t) => !t.killed && t.parent is null;
+    /// <summary>Takes a restarted tween: it moves to the end of the list at the next tween stage; returns its new serial number.</summary>
+    internal long Rejoin(Tween tween)
+    {
+        if (!tween.joining)
+        {
+            pending.Add(tween);
+            tween.joining = true;
+        }
+        return ++made;
+    }
+
+    private static bool IsOwn(Tween t) => (!t.killed || t.restarting) && t.parent is null;
 
     /// <summary>One frame's step of every tween.</summary>
     internal void Step()
@@ -47,17 +59,31 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var t = active[i];
-            if (!IsOwn(t)) continue;
+            // A tween restarted during this pass waits for the next stage, at its new place in the list.
+            if (!IsOwn(t) || t.joining) continue;
             if (t.HasDestroyedTarget())
             {
                 t.KillInternal();
                 continue;
             }
             if (t.paused) continue;
-            t.elapsed += t.unscaled ? real : scaled;
+            float delta = t.unscaled ? real : scaled;
+            if (t.restarting)
+            {
+                t.StepRestart(delta);
+                continue;
+            }
+            t.elapsed += delta;
             t.GoTo(t.elapsed, callbacks: true);
         }
-        active.RemoveAll(static t => !IsOwn(t));
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (IsOwn(t) || t.joining) active[kept++] = t;
+            else t.listed = false;
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     private void Join()
@@ -65,7 +91,19 @@ public sealed class TweenRunner
         if (pending.Count == 0) return;
         (pending, joining) = (joining, pending);
         for (int i = 0; i < joining.Count; i++)
-            if (IsOwn(joining[i])) active.Add(joining[i]);
+        {
+            var t = joining[i];
+            t.joining = false;
+            if (t.listed)
+            {
+                // Restarted: it leaves its old place for the end, as a new tween would.
+                active.Remove(t);
+                t.listed = false;
+            }
+            if (!IsOwn(t)) continue;
+            active.Add(t);
+            t.listed = true;
+        }
         joining.Clear();
     }
 
@@ -82,19 +120,19 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var old = list[i];
-            if (old.serial < newcomer.serial && IsOwn(old) && old.key is not null
+            if (old.serial < newcomer.serial && !old.killed && old.parent is null && old.key is not null
                 && ReferenceEquals(old.target, newcomer.target) && TweenProperty.Overlap(old.key, newcomer.key!))
-                old.KillInternal();
+                old.KillReplaced();
         }
     }
 
     internal int KillTweensOf(object target, bool complete)
     {
-        int n = KillTweensOf(active, target, complete);
-        return n + KillTweensOf(pending, target, complete);
+        int n = KillTweensOf(active, target, complete, skipListed: false);
+        return n + KillTweensOf(pending, target, complete, skipListed: true);
     }
 
-    private static int KillTweensOf(List<Tween> list, object target, bool complete)
+    private static int KillTweensOf(List<Tween> list, object target, bool complete, bool skipListed)
     {
         int n = 0;
         // Callbacks may add tweens to the list while this runs; those are not looked at.
@@ -102,7 +140,8 @@ public sealed class TweenRunner
         for (int i = 0; i < count; i++)
         {
             var t = list[i];
-            if (!IsOwn(t) || !t.UsesTarget(target)) continue;
+            // A restarted tween waiting to rejoin is in both lists: the pending list skips those held in the running one.
+            if (!IsOwn(t) || !t.UsesTarget(target) || (skipListed && t.listed)) continue;
             if (complete) t.Complete();
             else t.KillInternal();
             n++;
@@ -120,7 +159,7 @@ public sealed class TweenRunner
     private void OnObjectDestroyed(Object o)
     {
         if (active.Count == 0 && pending.Count == 0) return;
-        KillTweensOf(active, o, complete: false);
-        KillTweensOf(pending, o, complete: false);
+        KillTweensOf(active, o, complete: false, skipListed: false);
+        KillTweensOf(pending, o, complete: false, skipListed: true);
     }
 }

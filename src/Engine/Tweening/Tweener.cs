@@ -9,7 +9,7 @@ public sealed class Tweener<T> : Tween where T : struct
     private readonly Func<T> getter;
     private readonly Action<T> setter;
     private readonly ValueMath<T> math;
-    private readonly T endOrBy;
+    private T endOrBy, restartEnd;
     private readonly float duration;
     private T start, end, landing;
 
@@ -42,6 +42,29 @@ public sealed class Tweener<T> : Tween where T : struct
 
     /// <summary>The value the tween lands on (known once it started).</summary>
     public T EndValue => landing;
+
+    /// <summary>
+    /// Plays the tween again, towards <paramref name="end"/>, with its settings and callbacks, as a new tween made now
+    /// on the same property would: it joins at the next tween stage, and when its delay has passed it takes its start
+    /// value from the property as it stands. A motion still running plays on until then (as a replaced tween does);
+    /// kill it first to stop it where it is. Inside a sequence it only sets the end for the sequence's next run.
+    /// </summary>
+    public Tweener<T> Restart(T end)
+    {
+        MainThread.Assert("Tweens");
+        if (parent is not null)
+        {
+            endOrBy = end;
+            return this;
+        }
+        restartEnd = end;
+        restarting = true;
+        restartElapsed = 0;
+        Rejoin();
+        return this;
+    }
+
+    private protected override void ApplyRestart() => endOrBy = restartEnd;
 
     private protected override bool Startup()
     {

@@ -57,6 +57,36 @@ public class ResourcesAndTemplatesTests : IDisposable
         Assert.Contains("Levels/Klingon", warnings[0].Message);
     }
 
+    private sealed class Counted;
+
+    [Fact]
+    public void AnAssetAskedForWhileAPrefetchLoadsItIsReadOnceAndShared()
+    {
+        File.WriteAllText(Path.Combine(content, "Resources", "Levels", "Pack.cnt"), "x");
+        using var host = HeadlessHost.CreateTemporary(content);
+        int reads = 0;
+        using var release = new ManualResetEventSlim();
+        Resources.RegisterLoader<Counted>([".cnt"], _ =>
+        {
+            Interlocked.Increment(ref reads);
+            release.Wait(TimeSpan.FromSeconds(10));
+            return new Counted();
+        });
+        var prefetch = Resources.Prefetch<Counted>(["Levels/Pack", "Levels/Missing"]);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref reads) == 1, TimeSpan.FromSeconds(10)));
+        // The second asker arrives while the first read is under way, and waits for it.
+        Counted? loaded = null;
+        var asked = Task.Run(() => loaded = Resources.Load<Counted>("Levels/Pack"));
+        Thread.Sleep(50);
+        release.Set();
+        Assert.True(SpinWait.SpinUntil(() => prefetch.IsCompleted && asked.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.NotNull(loaded);
+        Assert.Same(loaded, Resources.Load<Counted>("Levels/Pack"));
+        Assert.Equal(1, reads);
+        // A prefetch passes over a missing resource without a warning.
+        Assert.DoesNotContain(host.Logs, l => l.Level == LogLevel.Warning);
+    }
+
     private sealed class Holder : Component
     {
         public Holder? Partner;

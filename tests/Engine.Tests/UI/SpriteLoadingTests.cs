@@ -33,4 +33,54 @@ public class SpriteLoadingTests
             Directory.Delete(content, recursive: true);
         }
     }
+
+    /// <summary>A 24-bit BMP of one colour: no alpha channel, so every decoded pixel is opaque.</summary>
+    private static byte[] Bmp24(int width, int height)
+    {
+        int row = (width * 3 + 3) & ~3, size = 54 + row * height;
+        var b = new byte[size];
+        void Int(int at, int v) => BitConverter.GetBytes(v).CopyTo(b, at);
+        b[0] = (byte)'B';
+        b[1] = (byte)'M';
+        Int(2, size);
+        Int(10, 54);
+        Int(14, 40);
+        Int(18, width);
+        Int(22, height);
+        b[26] = 1;
+        b[28] = 24;
+        for (int i = 54; i < size; i++) b[i] = 0x80;
+        return b;
+    }
+
+    [Fact]
+    public void ADecodedImageKnowsWhetherAllItsPixelsAreOpaqueUntilItsPixelsChange()
+    {
+        var opaque = Texture.Decode(Bmp24(3, 2));
+        Assert.True(opaque.IsOpaque);
+        opaque.MarkChanged();
+        Assert.False(opaque.IsOpaque);
+
+        Assert.False(new Texture(1, 1, [255, 255, 255, 255]).IsOpaque);
+    }
+
+    [Fact]
+    public void TheUploadedCopyIsPremultipliedAndFollowsAChangeOfThePixels()
+    {
+        var panel = Texture.Decode(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "Panel.png")));
+        Assert.False(panel.IsOpaque);
+        var ahead = panel.TakePremultiplied();
+        for (int i = 0; i < ahead.Length; i += 4)
+        {
+            int a = panel.Pixels[i + 3];
+            Assert.Equal([(byte)(panel.Pixels[i] * a / 255), (byte)(panel.Pixels[i + 1] * a / 255), (byte)(panel.Pixels[i + 2] * a / 255), (byte)a],
+                ahead.AsSpan(i, 4).ToArray());
+        }
+
+        // Pixels changed after the decode: the copy made then is stale.
+        var changed = Texture.Decode(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "UI", "Fixtures", "Panel.png")));
+        new byte[] { 255, 255, 255, 128 }.CopyTo(changed.Pixels, 0);
+        changed.MarkChanged();
+        Assert.Equal(new byte[] { 128, 128, 128, 128 }, changed.TakePremultiplied().AsSpan(0, 4).ToArray());
+    }
 }

@@ -262,7 +262,6 @@ public class StaticStateTests
         ["Engine.Templates.building"] = "the depth of the template build under way, back to 0 when it ends",
         ["Engine.Templates.Factories"] = "template factories, registered by code",
         ["Engine.Resources.Loaders"] = "resource loaders by kind, registered by code",
-        ["Engine.Resources.indexedRoot"] = "the folder the index was read from, read again with the index",
         ["Engine.Log.MessageLogged"] = "the process's log listeners (each host removes its own)",
         ["Engine.Log.<WriteToConsole>k__BackingField"] = "the process's console setting",
         ["Engine.Log.<ConsoleLevel>k__BackingField"] = "the process's console setting",

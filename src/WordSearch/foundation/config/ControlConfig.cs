@@ -24,8 +24,18 @@ public sealed class ControlConfig : Component
         {
             if (instance) return instance!.gameConfig;
             var run = GameServices.Current.Part<Fallback>();
-            return run.Config ??= LoadFromContent();
+            return run.Config ??= run.TakeParsed() ?? LoadFromContent();
         }
+    }
+
+    /// <summary>
+    /// Starts reading the content's configuration on a worker, so that the holder finds it parsed when it wakes
+    /// (the start-up calls it while the window opens). A configuration set or read meanwhile is kept.
+    /// </summary>
+    public static void ParseAhead()
+    {
+        var run = GameServices.Current.Part<Fallback>();
+        if (run.Config is null) run.Parsing ??= Task.Run(LoadFromContent);
     }
 
     /// <summary>Sets the configuration of this run used while no holder is live (start-up code, tools, tests).</summary>
@@ -35,7 +45,7 @@ public sealed class ControlConfig : Component
     {
         instance = this;
         var run = GameServices.Current.Part<Fallback>();
-        gameConfig = run.Config ??= LoadFromContent();
+        gameConfig = run.Config ??= run.TakeParsed() ?? LoadFromContent();
         DontDestroyOnLoad(GameObject);
     }
 
@@ -55,5 +65,15 @@ public sealed class ControlConfig : Component
     private sealed class Fallback
     {
         public GameConfig? Config;
+
+        /// <summary>The parse <see cref="ParseAhead"/> started, until it is taken.</summary>
+        public Task<GameConfig>? Parsing;
+
+        /// <summary>The early parse's result (waited for if it is still running), or null when none was started.</summary>
+        public GameConfig? TakeParsed()
+        {
+            var parsing = Interlocked.Exchange(ref Parsing, null);
+            return parsing?.GetAwaiter().GetResult();
+        }
     }
 }

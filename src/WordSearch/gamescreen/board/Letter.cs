@@ -66,6 +66,7 @@ public sealed class Letter : Component
     private bool isSelect;
     private bool isMark;
     private Sequence? sequenceTransform;
+    private Pop? popIn, popOut;
     private Sequence? sequenceText;
     private float currentScale = 1;
 
@@ -91,17 +92,50 @@ public sealed class Letter : Component
     /// <summary>The skin's letter colour on a bar when selected or marked, its plain letter colour otherwise.</summary>
     public Color GetColor() => isSelect || isMark ? Skin.Current.BoardLetterOnBar : Skin.Current.BoardLetter;
 
-    /// <summary>The selection pop; nothing happens when the state does not change.</summary>
+    /// <summary>
+    /// The selection pop: on select the tile grows while its letter recolours, then settles; on deselect it only
+    /// recolours and settles. A pop still running stops where it is. Nothing happens when the state does not change.
+    /// </summary>
     public void SetSelect(bool select)
     {
         if (isSelect == select || text is null) return;
         sequenceTransform?.Kill();
         isSelect = select;
+        var color = GetColor();
+        ref var pop = ref select ? ref popIn : ref popOut;
+        if (pop is null) pop = MakePop(select, color);
+        else pop.Replay(color);
+        sequenceTransform = pop.Sequence;
+    }
+
+    /// <summary>One of the tile's two pops, kept and played again on every change of the selection.</summary>
+    private sealed class Pop
+    {
+        private readonly Tweener<Color> color;
+
+        public Pop(Sequence sequence, Tweener<Color> color)
+        {
+            Sequence = sequence;
+            this.color = color;
+        }
+
+        public Sequence Sequence { get; }
+
+        public void Replay(Color to)
+        {
+            color.Restart(to);
+            Sequence.Restart();
+        }
+    }
+
+    private Pop MakePop(bool select, Color color)
+    {
         var s = new Sequence();
         if (select) s.Append(Rect.TweenScale(SelectScale, PopStep));
-        s.Insert(0, text.TweenColor(GetColor(), ColorDuration));
+        var recolour = text!.TweenColor(color, ColorDuration);
+        s.Insert(0, recolour);
         s.Insert(ColorDuration, Rect.TweenScale(1f, PopStep));
-        sequenceTransform = s;
+        return new Pop(s, recolour);
     }
 
     /// <summary>The tile belongs to a found word: its letter takes the ink of the bars, in a heavier weight.</summary>

@@ -21,7 +21,9 @@ public sealed class LetterMark : Component
     private CanvasGroup? group;
     private Image? image;
     private RectTransform? rect;
-    private Tween? rotateTween;
+    // Kept and restarted as the swipe moves on, so a cell change makes no new tweens.
+    private Tweener<float>? rotateTween, fadeIn;
+    private Tweener<Vector2>? stretch;
     private bool hasDirection;
     private float markWidth;
     private Vector2 targetSize;
@@ -71,14 +73,27 @@ public sealed class LetterMark : Component
         float distance = Vector2.Distance(start, end);
         Rect.AnchoredPosition = start;
         targetSize = new Vector2(distance + markWidth, Rect.SizeDelta.Y);
-        Fade(1);
+        FadeIn();
         var r = Rect;
-        r.TweenSize(targetSize, StretchDuration).OnUpdate(() => r.Pivot = new Vector2(markWidth / 2 / r.SizeDelta.X, 0.5f));
+        if (stretch is null) stretch = r.TweenSize(targetSize, StretchDuration).OnUpdate(KeepPivotOnStart);
+        else stretch.Restart(targetSize);
         rotateTween?.Kill();
         bool hadDirection = hasDirection;
         float angle = CalculateRotate(difference);
-        if (hadDirection) rotateTween = r.TweenLocalRotation(angle, StretchDuration);
-        else r.LocalRotation = angle;
+        if (!hadDirection) r.LocalRotation = angle;
+        else if (rotateTween is null) rotateTween = r.TweenLocalRotation(angle, StretchDuration);
+        else rotateTween.Restart(angle);
+    }
+
+    /// <summary>While the bar stretches, its pivot stays on the centre of the start tile.</summary>
+    private void KeepPivotOnStart() => Rect.Pivot = new Vector2(markWidth / 2 / Rect.SizeDelta.X, 0.5f);
+
+    /// <summary>Fades the bar fully in, unless it already is and nothing else fades it.</summary>
+    private void FadeIn()
+    {
+        if (group!.Alpha >= 1 && !Tween.IsTweening(group)) return;
+        if (fadeIn is null) fadeIn = group.TweenAlpha(1, FadeDuration);
+        else fadeIn.Restart(1);
     }
 
     /// <summary>The angle of a cell difference; the bar keeps its angle when the difference has no direction.</summary>

@@ -122,9 +122,13 @@ public sealed class LetterPanel : Component
     /// <summary>Uses a seeded random source for the bar colours (tests).</summary>
     public void SetRandom(Random source) => random = source;
 
-    /// <summary>Lays the grid out to fit (maxWidth, maxHeight) and creates one tile per cell.</summary>
+    /// <summary>
+    /// Lays the grid out to fit (maxWidth, maxHeight) with one tile per cell (those <see cref="MakeTiles"/> made
+    /// for this size, else new ones) and writes the board's letters on them.
+    /// </summary>
     public void Init(float maxWidth, float maxHeight, (int Rows, int Columns) size, LetterData[,] datas)
     {
+        MakeTiles(size);
         gameSize = size;
         var padding = layoutGroup!.Padding;
         var spacing = layoutGroup.Spacing;
@@ -149,6 +153,32 @@ public sealed class LetterPanel : Component
         layoutGroup.CellSize = new Vector2(Letter.size, Letter.size);
         layoutGroup.Constraint = GridLayoutGroup.ConstraintMode.FixedColumnCount;
         layoutGroup.ConstraintCount = size.Columns;
+        for (int i = 0; i < size.Rows; i++)
+        {
+            for (int j = 0; j < size.Columns; j++)
+            {
+                letters[i, j].SetText(datas[i, j].content);
+                letters[i, j].SetScale(letterScale);
+            }
+        }
+        LayoutRebuilder.ForceRebuildLayoutImmediate(letterArea!);
+        FillColors();
+    }
+
+    /// <summary>Whether the panel holds blank tiles for a grid of <paramref name="size"/>.</summary>
+    public bool HasTilesFor((int Rows, int Columns) size) =>
+        letters.Length > 0 && letters.GetLength(0) == size.Rows && letters.GetLength(1) == size.Columns;
+
+    /// <summary>
+    /// Blank tiles for a grid of <paramref name="size"/>, hidden until <see cref="Init"/> lays them out and
+    /// letters them (the level start makes them while its grid is still being generated).
+    /// </summary>
+    public void MakeTiles((int Rows, int Columns) size)
+    {
+        if (HasTilesFor(size)) return;
+        foreach (var old in letters)
+            if (old) Destroy(old.GameObject);
+        groupItem!.Init();
         letters = new Letter[size.Rows, size.Columns];
         for (int i = 0; i < size.Rows; i++)
         {
@@ -156,14 +186,9 @@ public sealed class LetterPanel : Component
             {
                 var go = Instantiate(preLetter!, letterArea);
                 go.Name = "Letter_" + i + "_" + j;
-                var letter = go.GetComponent<Letter>()!;
-                letter.SetText(datas[i, j].content);
-                letter.SetScale(letterScale);
-                letters[i, j] = letter;
+                letters[i, j] = go.GetComponent<Letter>()!;
             }
         }
-        LayoutRebuilder.ForceRebuildLayoutImmediate(letterArea!);
-        FillColors();
     }
 
     public void Show() => groupItem!.Show();

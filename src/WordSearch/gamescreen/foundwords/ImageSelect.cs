@@ -20,6 +20,8 @@ public sealed class ImageSelect : Component
     private CanvasGroup? group;
 
     private Sequence? clip;
+    // The fades in and out, kept and restarted: the bubble shows on every cell a swipe crosses.
+    private Tweener<float>? fadeIn, fadeOut;
 
     public static readonly Vector2 BubbleSize = new(420f, 110f);
     public const int FontSize = 64;
@@ -75,14 +77,22 @@ public sealed class ImageSelect : Component
 
     public ImageSelect Show()
     {
-        group!.TweenAlpha(1f, FadeSeconds).SetEase(Ease.InOutSine);
+        Fade(ref fadeIn, 1f);
         return this;
     }
 
     public ImageSelect Hide()
     {
-        group!.TweenAlpha(0f, FadeSeconds).SetEase(Ease.InOutSine);
+        Fade(ref fadeOut, 0f);
         return this;
+    }
+
+    /// <summary>Fades the bubble to <paramref name="alpha"/> with its kept fade, unless it is there already and nothing else fades it.</summary>
+    private void Fade(ref Tweener<float>? fade, float alpha)
+    {
+        if (group!.Alpha == alpha && !Tween.IsTweening(group)) return;
+        if (fade is null) fade = group.TweenAlpha(alpha, FadeSeconds).SetEase(Ease.InOutSine);
+        else fade.Restart(alpha);
     }
 
     /// <summary>The swipe was no word: the bubble turns the miss colour and shakes its head.</summary>

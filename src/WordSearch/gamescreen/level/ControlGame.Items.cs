@@ -187,6 +187,7 @@ public sealed partial class ControlGame
         isStart = false;
         game = null;
         LetterPanel?.Hide();
+        DiscardPreparedPanel();
         magnifiterNo = -1;
         magnifiterCount = -1;
         hintCountSave = 0;

@@ -78,6 +78,29 @@ public sealed partial class ControlGame
         BeginGeneration(game, 0);
         waitPreInit?.Stop();
         waitPreInit = StartRoutine(WaitPreInit(game));
+        DiscardPreparedPanel();
+        preparePanel = StartRoutine(PrepareLetterPanel(game));
+    }
+
+    /// <summary>
+    /// Makes the letter panel's blank tiles while the grid is generated, a frame after the level began, so that the
+    /// level's start only lays them out and writes the letters in. A grid of another size gets a panel of its own.
+    /// </summary>
+    private IEnumerator PrepareLetterPanel(GameCore board)
+    {
+        yield return null;
+        if (game != board || preLetterPanel is null) yield break;
+        var panel = Instantiate(preLetterPanel, canvasImagesBottom ?? Transform).GetComponent<LetterPanel>()!;
+        panel.MakeTiles((height, width));
+        preparedPanel = panel;
+    }
+
+    private void DiscardPreparedPanel()
+    {
+        preparePanel?.Stop();
+        preparePanel = null;
+        if (preparedPanel is { } panel && panel) Destroy(panel.GameObject);
+        preparedPanel = null;
     }
 
     private void BeginGeneration(GameCore board, int attempt)
@@ -236,11 +259,21 @@ public sealed partial class ControlGame
     /// <summary>Builds the letter panel under the bottom image and starts the wait for the game UI.</summary>
     public void CreateLetterPanel()
     {
-        var parent = canvasImagesBottom ?? Transform;
-        var go = Instantiate(preLetterPanel!, parent);
-        letterPanel = go.GetComponent<LetterPanel>()!;
         var (maxWidth, maxHeight) = GetPanelMaxSize();
-        letterPanel.Init(maxWidth, maxHeight, (game!.dataHeight, game.dataWidth), game.letterDatas);
+        var size = (game!.dataHeight, game.dataWidth);
+        var prepared = preparedPanel;
+        preparedPanel = null;
+        preparePanel?.Stop();
+        if (prepared is not null && prepared && prepared.HasTilesFor(size))
+        {
+            letterPanel = prepared;
+        }
+        else
+        {
+            if (prepared is not null && prepared) Destroy(prepared.GameObject);
+            letterPanel = Instantiate(preLetterPanel!, canvasImagesBottom ?? Transform).GetComponent<LetterPanel>()!;
+        }
+        letterPanel.Init(maxWidth, maxHeight, size, game.letterDatas);
         letterPanel.Show();
         ShowGameUI();
     }

@@ -50,6 +50,9 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     public string? GuideWord { get; set; }
 
     private LetterPanel? letterPanel;
+    /// <summary>The next level's panel, laid while its grid is generated (<see cref="PrepareLetterPanel"/>).</summary>
+    private LetterPanel? preparedPanel;
+    private Routine? preparePanel;
     private int height = 8, width = 7;
 
     /// <summary>The level is playable; set by the main controller once the game screen has shown.</summary>

@@ -52,6 +52,15 @@ public sealed class CanvasCalendar : Component, IDailyCalendar
         return calendar;
     }
 
+    /// <summary>The page as the main scene composes it: nothing of it is built until it is first shown.</summary>
+    public static IDailyCalendar BuildOnOpen(int sortingOrder, ControlMain main) =>
+        new Deferred(new BuiltOnOpen<CanvasCalendar>(() => Build(sortingOrder, main)));
+
+    private sealed class Deferred(BuiltOnOpen<CanvasCalendar> page) : IDailyCalendar
+    {
+        public void ShowCanvasCalendar(CanlendarRequestSource source) => page.Open().ShowCanvasCalendar(source);
+    }
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()

@@ -3,6 +3,7 @@ using System.Text;
 using Engine;
 using Tessavel.Configure;
 using Tessavel.Manage;
+using Tessavel.Search;
 using Tessavel.Strategy;
 
 namespace Tessavel;
@@ -56,6 +57,12 @@ public sealed class ControlLoading : Component
 
     private static GameConfig Config => ControlConfig.Config;
 
+    /// <summary>
+    /// The folders of the sprites the main scene and the level screen are built with; they and every sound are
+    /// decoded on workers while the spinner turns, so that the main scene's build finds them ready.
+    /// </summary>
+    public static IReadOnlyList<string> MainSceneSpriteFolders => ["Sprites/Ui", "Sprites/Icons", "Sprites/Game", "Sprites/Fx"];
+
     protected override void Awake() => preloadData = new PreloadData();
 
     protected override void Start()
@@ -84,6 +91,8 @@ public sealed class ControlLoading : Component
         TransferFiles.CheckTransferFiles();
         StartRoutine(StartSceneLoading());
         StartRoutine(LoadConfigOnLine());
+        PrefetchMainScene();
+        _ = RunWorker(WarmBoardSave);
         var texts = FileManager.LoadResourceToBytes(FileManager.Resource.localizations, language);
         var normal = DataManager.LoadGameLevelData(language, GameMode.Normal);
         var bible = DataManager.LoadGameLevelData(language, GameMode.Bible);
@@ -92,6 +101,31 @@ public sealed class ControlLoading : Component
         PreloadControlMainInfo(isFirst);
         LoadingInfo(language, texts, normal, bible, means, dict);
         localization.LoadLocalizationSprites(language);
+    }
+
+    /// <summary>Starts decoding the main scene's sprites and sounds on workers; the main scene's build takes them from the cache.</summary>
+    public static void PrefetchMainScene()
+    {
+        _ = Resources.Prefetch<AudioClip>(Resources.KeysIn(ControlSound.SoundFolder), RunWorker);
+        _ = Resources.Prefetch<Sprite>(MainSceneSpriteFolders.SelectMany(Resources.KeysIn).ToArray(), RunWorker);
+    }
+
+    /// <summary>
+    /// Writes and reads back a small board, so that the JSON writer knows the board's shape before the first
+    /// level start saves one on the main thread (it learns a type's members once, by reflection).
+    /// </summary>
+    public static void WarmBoardSave()
+    {
+        try
+        {
+            var board = new GameCore(0, 2, 2, [new WordData("AB", 0)]);
+            _ = Newtonsoft.Json.JsonConvert.DeserializeObject<GameCore>(Newtonsoft.Json.JsonConvert.SerializeObject(board));
+        }
+        catch (Newtonsoft.Json.JsonException e)
+        {
+            // Only a head start: the level's own save reports what is wrong with it.
+            Log.Warning("The board's JSON warm-up failed: " + e.Message);
+        }
     }
 
     /// <summary>

@@ -7,6 +7,19 @@ public static class LoadingScene
 {
     public const int CanvasOrder = 1000;
 
+    /// <summary>
+    /// Starts, on workers, what the loading scene's first frame needs and does not depend on the window: the
+    /// configuration's parse and the loading screen's images. Called once the host exists, before its window and
+    /// graphics context are made, so that both are done by the time the scene is built.
+    /// </summary>
+    public static void PrepareAhead()
+    {
+        ControlConfig.ParseAhead();
+        var skin = Skin.Current;
+        _ = Resources.Prefetch<Sprite>([skin.BackgroundSprite, skin.RingSprite], ControlLoading.RunWorker);
+        _ = Resources.Prefetch<Font>([skin.BodyFont, skin.DisplayFont, skin.FallbackFont], ControlLoading.RunWorker);
+    }
+
     public static void Build()
     {
         Skin.Current.UseBodyFont();

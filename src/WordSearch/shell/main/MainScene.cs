@@ -55,7 +55,7 @@ public static class MainScene
         var tips = TipBannerPlaceholder.Build(MenuOrder);
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
         var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);
-        var calendar = CanvasCalendar.Build(CalendarOrder, main);
+        var calendar = CanvasCalendar.BuildOnOpen(CalendarOrder, main);
         var opener = ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
         var dialogs = CanvasPopBox.Build(DialogOrder, pages);

@@ -53,6 +53,8 @@ public sealed class ControlCanvas : Component
         ControlSound.Instance?.PlayPageEnter();
         host?.EnterControlCanvas();
         if (stackCanvas.Count > 0) stackCanvas.Peek().HideContent();
+        // A page built on its first opening shows before its own start step: it takes its size now.
+        RegisterGameCanvas(page);
         stackCanvas.Push(page);
         page.Show();
         if (page.EnableBlackBackground) ShowBlackBackground(page);

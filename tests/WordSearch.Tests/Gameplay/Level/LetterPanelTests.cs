@@ -26,6 +26,28 @@ public sealed class LetterPanelTests
     }
 
     [Fact]
+    public void TheLevelsTilesAreMadeWhileItsGridIsGeneratedAndTheLevelStartsOnThem()
+    {
+        using var game = new TestGame(level: 5);
+        game.Host.RunUntil(() => ControlGame.Instance?.Game is not null, 20);
+        game.Host.Step(2);
+        // During the grid's wait: blank tiles laid for the level's grid, no panel in play yet.
+        Assert.Null(TestGame.Game.LetterPanel);
+        var laid = Assert.Single(game.Host.FindAll<LetterPanel>(), p => !p.IsDestroyed);
+        Assert.NotEmpty(laid.GetComponentsInChildren<Letter>());
+        Assert.All(laid.GetComponentsInChildren<Letter>(), l => Assert.Equal("", l.LetterText!.Value));
+
+        game.RunUntilPlayable();
+        Assert.Same(laid, TestGame.Panel);
+        var board = TestGame.Board;
+        Assert.Equal(board.dataHeight * board.dataWidth, laid.GetComponentsInChildren<Letter>().Length);
+        for (int r = 0; r < board.dataHeight; r++)
+            for (int c = 0; c < board.dataWidth; c++)
+                Assert.Equal(board.letterDatas[r, c].content.ToString(), laid.GetLetter((r, c)).LetterText!.Value);
+        Assert.Single(game.Host.FindAll<LetterPanel>(), p => !p.IsDestroyed);
+    }
+
+    [Fact]
     public void AFingerInTheGapBetweenCellsMapsToTheNearerOne()
     {
         using var run = LevelBoard.Start().RunUntilPlayable();

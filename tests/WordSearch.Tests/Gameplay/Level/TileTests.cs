@@ -25,6 +25,33 @@ public sealed class TileTests
     }
 
     [Fact]
+    public void EveryPopOfATilePlaysLikeItsFirst()
+    {
+        using var run = LevelBoard.Start().RunUntilPlayable();
+        var tile = TestGame.Panel.GetLetter((3, 3));
+
+        List<(Vector2 Scale, Color Colour)> Pop(bool select)
+        {
+            tile.SetSelect(select);
+            var frames = new List<(Vector2, Color)>();
+            for (int i = 0; i < 30; i++)
+            {
+                run.Host.Step();
+                frames.Add((tile.Rect.LocalScale, tile.LetterText!.Color));
+            }
+            return frames;
+        }
+
+        var grow = Pop(true);
+        var settle = Pop(false);
+        Assert.Contains(grow, f => f.Scale.X > 1.1f);
+        Assert.Equal((Vector2.One, Skin.Current.BoardLetterOnBar), grow[^1]);
+        Assert.Equal((Vector2.One, Skin.Current.BoardLetter), settle[^1]);
+        Assert.Equal(grow, Pop(true));
+        Assert.Equal(settle, Pop(false));
+    }
+
+    [Fact]
     public void AMarkedTileSweptOverAgainKeepsItsColourOnTheBar()
     {
         using var run = LevelBoard.Start().RunUntilPlayable();

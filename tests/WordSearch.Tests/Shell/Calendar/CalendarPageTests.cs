@@ -30,6 +30,25 @@ public class CalendarPageTests
         return game;
     }
 
+    [Fact]
+    public void ThePageIsNotBuiltAtStartUpAndIsBuiltOnItsFirstOpening()
+    {
+        using var game = new TestGame(start: false).Store(() => DataManager.SaveFirstEnterLevel(0, GameMode.Normal)).Start();
+        game.RunUntilShown();
+        Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
+        Assert.Null(CanvasCalendar.Instance);
+        Assert.Null(GameObject.Find("CanvasCalendar"));
+
+        TestGame.Main.canvasCalendar!.ShowCanvasCalendar(CanlendarRequestSource.Main);
+        // Built and shown in the same step, at the screen's size before its first frame.
+        Assert.NotNull(CanvasCalendar.Instance?.calendarContent);
+        var page = CanvasCalendar.Instance!.Page!;
+        Assert.Equal(PlatformUtility.CanvasSize, page.Transform.SizeDelta);
+        game.Host.RunFor(0.5f);
+        Assert.Same(page, CanvasCalendar.Instance!.Page);
+        Assert.Equal(1f, page.group!.Alpha);
+    }
+
     private static CanvasCalendarContent Content => CanvasCalendar.Instance!.calendarContent!;
 
     private static DailyItem Day(int day) => Content.dailyItems.Single(i => i.day == day);
