@@ -138,8 +138,9 @@ public static class LevelScript
     /// <summary>Steps until the loading screen has gone (the main menu's first display has run).</summary>
     public static void WaitUntilShown(TestGame game) => Wait(game, Shown);
 
-    /// <summary>The loading screen has gone and the main menu's entry has ended (its start button takes taps).</summary>
-    private static bool Shown() => ControlMain.Instance is not null && CanvasLoading.Instance is null && CanvasMain.Instance is null or { IsSettled: true };
+    /// <summary>The loading screen has gone and, when the main menu shows, its entry has ended (its start button takes taps).</summary>
+    private static bool Shown() => ControlMain.Instance is { } main && CanvasLoading.Instance is null
+        && (main.CanvasState != ControlCanvasState.Main || CanvasMain.Instance is null or { IsSettled: true });
 
     private static void SwipeFirstWordLeft(TestGame game)
     {
