@@ -43,7 +43,13 @@ public static class GameStatics
         ControlAds.ResetInstance();
         CanvasGameButton.ResetInstance();
         CanvasQuad.ResetInstance();
+        CanvasButtonBack.ResetInstance();
+        CanvasButtonShop.ResetInstance();
+        CanvasBackground.ResetInstance();
+        CanvasShop.ResetInstance();
+        CanvasImagesBottom.ResetInstance();
         CanvasCalendar.ResetInstance();
+        CanvasLevel.ResetInstance();
         ControlInput.ResetInstance();
     }
 }

@@ -117,6 +117,8 @@ public abstract class GameHost : IDisposable
     internal Scheduler Scheduler { get; } = new();
     internal UpdateList Updates { get; } = new();
     internal List<Component> PendingStarts { get; } = new();
+    private readonly List<Component> startBatch = new();
+    private bool runningStarts;
     internal Destruction Destroyer { get; } = new();
 
     /// <summary>Raised when an object or component is destroyed (tweens on it end).</summary>
@@ -279,15 +281,32 @@ public abstract class GameHost : IDisposable
     private void RunPendingStarts()
     {
         if (PendingStarts.Count == 0) return;
-        var batch = PendingStarts.ToArray();
+        // The batch is a list kept for the next frame, so that components enabled again and again (a recycled
+        // list row's) cost no garbage; a start that runs the starts again gets a list of its own.
+        bool outer = !runningStarts;
+        var batch = outer ? startBatch : new List<Component>(PendingStarts.Count);
+        batch.AddRange(PendingStarts);
         PendingStarts.Clear();
-        foreach (var c in batch)
+        runningStarts = true;
+        try
         {
-            c.startQueued = false;
-            if (c.IsDestroyed || c.started) continue;
-            if (!c.enableCalled) continue; // disabled before its start; starts when enabled again
-            c.started = true;
-            Lifecycle.Safe(c, "Start", static x => x.CallStart());
+            for (int i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i];
+                c.startQueued = false;
+                if (c.IsDestroyed || c.started) continue;
+                if (!c.enableCalled) continue; // disabled before its start; starts when enabled again
+                c.started = true;
+                Lifecycle.Safe(c, "Start", static x => x.CallStart());
+            }
+        }
+        finally
+        {
+            if (outer)
+            {
+                runningStarts = false;
+                startBatch.Clear();
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 namespace Engine;
 
 /// <summary>Drives the wake, enable, start and disable calls as objects and components change state.</summary>
@@ -53,16 +54,32 @@ internal static class Lifecycle
         if (go.IsLive)
         {
             if (!now) GameHost.Current?.Scheduler.StopRoutinesOfObject(go);
-            // Snapshot: callbacks may add or remove components.
-            var snapshot = go.components.ToArray();
-            foreach (var c in snapshot)
+            // Snapshot: callbacks may add or remove components. The snapshot is a pooled array, so that turning
+            // a tree on and off (a recycled list row) costs no garbage.
+            int count = go.components.Count;
+            var snapshot = ArrayPool<Component>.Shared.Rent(count);
+            go.components.CopyTo(snapshot);
+            try
             {
-                if (c is RectTransform || c.IsDestroyed) continue;
-                if (now) Activate(c); else Deactivate(c);
+                for (int i = 0; i < count; i++)
+                {
+                    var c = snapshot[i];
+                    if (c is RectTransform || c.IsDestroyed) continue;
+                    if (now) Activate(c); else Deactivate(c);
+                }
             }
+            finally { ArrayPool<Component>.Shared.Return(snapshot, clearArray: true); }
         }
-        foreach (var child in go.Transform.Children.ToArray())
-            RefreshActive(child.GameObject);
+        var childList = go.Transform.Children;
+        int childCount = childList.Count;
+        if (childCount == 0) return;
+        var children = ArrayPool<RectTransform>.Shared.Rent(childCount);
+        for (int i = 0; i < childCount; i++) children[i] = childList[i];
+        try
+        {
+            for (int i = 0; i < childCount; i++) RefreshActive(children[i].GameObject);
+        }
+        finally { ArrayPool<RectTransform>.Shared.Return(children, clearArray: true); }
     }
 
     /// <summary>An object (and its tree) joined a live scene: wake and enable what is active.</summary>

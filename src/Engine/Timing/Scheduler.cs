@@ -74,9 +74,16 @@ internal sealed class Scheduler
 
     internal void StopRoutinesOfObject(GameObject go)
     {
-        Stop(current, r => ReferenceEquals(r.Owner.gameObjectField, go));
-        Stop(incoming, r => ReferenceEquals(r.Owner.gameObjectField, go));
+        // No closure over the object: turning a tree off (a recycled list row) costs no garbage.
+        StopOf(current, go);
+        StopOf(incoming, go);
         foreach (var r in endOfFrame) if (ReferenceEquals(r.Owner.gameObjectField, go)) r.Stop();
+    }
+
+    private static void StopOf(List<object> list, GameObject go)
+    {
+        foreach (var o in list)
+            if (o is Routine r && ReferenceEquals(r.Owner.gameObjectField, go)) r.Stop();
     }
 
     private static void Stop(List<object> list, Func<Routine, bool> match)

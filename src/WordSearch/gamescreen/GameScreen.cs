@@ -28,13 +28,14 @@ public static class GameScreen
                 .Group()
                 .Fill(skin.BottomStrip, raycastTarget: false)
                 .Add(out bottomFade, f => f.Attach(inset!, BottomHeight)).Transform);
-            text = CanvasGameText.Build(root.Transform, inset!);
+            text = CanvasGameText.Build(root.Transform, inset!, bottom!);
             root.Child("Animation1", a => animation1 = a.Stretch().Transform)
                 .Child("Animation2", a => animation2 = a.Stretch().Transform);
         });
 
         var game = new GameObject("ControlGame").AddComponent<ControlGame>();
         var bar = CanvasGameButton.Build(bottom!, inset!);
+        CanvasImagesBottom.Attach(bottom!);
         game.AttachPage(text!, bar, bottom!, animation1!, animation2!);
         return new GamePageParts(game, bar, text!, bottomFade!, ControlParticle.Build(animation1!), inset!);
     }

@@ -107,4 +107,43 @@ public class ScrollTests
         list.ItemCount = 3;
         Assert.Equal(new[] { 0, 1, 2 }, bound.Order());
     }
+
+    [Fact]
+    public void RowsOfTheirOwnHeightsArePlacedAgainAsTheyChangeAndAMarginKeepsMoreBound()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var scroll = MakeScroll(0, ScrollRect.MovementType.Clamped);
+        var list = scroll.GameObject.AddComponent<RecyclingVerticalList>();
+        var heights = Enumerable.Repeat(100f, 20).ToArray();
+        heights[1] = 300;
+        list.Spacing = 10;
+        list.PaddingTop = 5;
+        list.HeightOf = i => heights[i];
+        var bound = new HashSet<int>();
+        list.CreateRow = () => new GameObject("Row").Transform;
+        list.BindRow = (_, i) => Assert.True(bound.Add(i));
+        list.ReleaseRow = (_, i) => Assert.True(bound.Remove(i));
+        list.ItemCount = 20;
+        host.Step();
+        // 5 + 100 + 10 + 300 + 10 = 425: rows 0 to 2 reach into the 500-unit view, row 3 starts at 535.
+        Assert.Equal(new[] { 0, 1, 2 }, bound.Order());
+        Assert.Equal(-425, list.RowFor(2)!.AnchoredPosition.Y, 3);
+        Assert.Equal(5 + 300 + 19 * 100 + 19 * 10, list.ContentHeight, 3);
+
+        // A row shrinks: the rows below move up and the one now in view is bound.
+        heights[1] = 100;
+        list.Refresh();
+        Assert.Equal(-225, list.RowFor(2)!.AnchoredPosition.Y, 3);
+        Assert.Equal(100, list.RowFor(1)!.SizeDelta.Y, 3);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, bound.Order());
+
+        // A margin keeps the rows just beyond the view bound too.
+        list.Margin = 120;
+        list.Refresh();
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, bound.Order());
+        list.ScrollTo(10);
+        Assert.Equal(list.RowTop(10), scroll.Content!.AnchoredPosition.Y, 3);
+        Assert.Contains(9, bound);
+        Assert.DoesNotContain(4, bound);
+    }
 }

@@ -118,7 +118,7 @@ public static class LevelScript
                 var control = ControlGame.Instance!;
                 control.canvasGameButton!.GameObject.BroadcastMessage("PlayAnimationBonusBurst");
                 while (control.Game!.wordExists.Count > 0 && !stop()) SwipeFirstWordLeft(game!);
-                Wait(game!, () => stop() || CanvasGameText.Instance!.GetButtonNextEnable());
+                Wait(game!, () => stop() || Play.IsWaitingForPlayer());
                 break;
             case "next":
                 var running = game!;

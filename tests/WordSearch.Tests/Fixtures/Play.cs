@@ -38,14 +38,27 @@ public static class Play
     }
 
     /// <summary>
-    /// Swipes every word still to find, then steps until Next can be pressed. A guide on the way is followed: its
-    /// "Got It" tapped, or during the remove-word tutorial its word swiped first.
+    /// Swipes every word still to find, then steps until the level-complete panel waits for the player: its Next
+    /// can be pressed, or on a chapter's last level its gift's Collect. A guide on the way is followed: its "Got It"
+    /// tapped, or during the remove-word tutorial its word swiped first.
     /// </summary>
     public static void WinLevel(TestGame game)
     {
         var control = ControlGame.Instance!;
         while (control.GetGameCore()!.wordExists.Count > 0) SwipeNextWord(game);
-        game.Host.RunUntil(() => CanvasGameText.Instance!.GetButtonNextEnable(), 20f);
+        game.Host.RunUntil(IsWaitingForPlayer, 20f);
+    }
+
+    /// <summary>
+    /// The level-complete panel waits for the player: its Next (or on a chapter's last level its gift's Collect)
+    /// takes taps and has grown to its size, so a tap on its middle lands on it.
+    /// </summary>
+    public static bool IsWaitingForPlayer()
+    {
+        if (CanvasGameText.Instance?.Complete is not { } panel) return false;
+        var host = (HeadlessHost)GameHost.RequireCurrent();
+        bool Grown(string name) => host.FindIn<RectTransform>(panel, name).LocalScale.X >= 0.95f;
+        return panel.GetButtonNextEnable() && Grown("ButtonNext") || panel.GetButtonCollectEnable() && Grown("ButtonCollect");
     }
 
     /// <summary>

@@ -10,7 +10,6 @@ namespace WordSearch.Tests.Fixtures;
 public sealed class TestPages : IShellPages
 {
     public int LevelListsOpened { get; private set; }
-    public int ShopsOpened { get; private set; }
 
     public static GameCanvas NewPage(string name)
     {
@@ -18,12 +17,6 @@ public sealed class TestPages : IShellPages
         go.AddComponent<Canvas>();
         go.AddComponent<CanvasGroup>();
         return go.AddComponent<GameCanvas>();
-    }
-
-    public void ShowShop(ControlCanvasState returnState)
-    {
-        ShopsOpened++;
-        ControlCanvas.Instance!.ShowCanvas(NewPage("Shop"));
     }
 
     public void ShowLevelList()

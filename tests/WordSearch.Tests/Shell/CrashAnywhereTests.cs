@@ -32,8 +32,7 @@ public class CrashAnywhereTests
         if (ControlGame.Instance!.Game is { IsWin: true })
         {
             // Saved with every word found, before its win was stored: it wins as it comes up.
-            game.Host.RunFor(ControlGame.WinPraiseDelay + ControlGame.WinHideDelay + 1, LevelScript.WaitFrame);
-            Assert.True(CanvasGameText.Instance!.GetButtonNextEnable(), "a level saved with every word found did not win");
+            LevelScript.Wait(game, Play.IsWaitingForPlayer);
             game.Host.Tap(game.Host.Find<Button>("ButtonNext").GameObject);
             LevelScript.RunUntilPlayable(game);
         }

@@ -20,7 +20,7 @@ public sealed partial class ControlGame
         isWin = true;
         isStart = false;
         canvasButtonBack?.Disappear();
-        if (canvasButtonShop is not null) canvasButtonShop.Interactable = false;
+        canvasButtonShop?.SetInteractable(false);
         canvasGameButton?.HideContent();
         canvasGameText?.HideTextLevel();
         controlSound?.PlayComplete();
@@ -48,11 +48,13 @@ public sealed partial class ControlGame
         if (Level + 1 < chapters * Chapters.LevelCount) unlock++;
         else Control.SetIsAllComplete(progressMode, true);
         Control.SetUnlock(progressMode, unlock);
+        int gift = PayChapterGift(progressMode);
         Preferences.Save();
         listBonusWords.Clear();
         canvasBonusWord?.ClearTextBonusWords();
         DataManager.SaveListBonusWords(listBonusWords, true);
         canvasGameText?.SetLevelUp(true);
+        canvasGameText?.SetChapterGift(gift);
     }
 
     public IEnumerator GameWinAnimation()
@@ -99,7 +101,7 @@ public sealed partial class ControlGame
     public void GameNext()
     {
         Control.isShowNext = false;
-        if (canvasButtonShop is not null) canvasButtonShop.Interactable = true;
+        canvasButtonShop?.SetInteractable(true);
         int chapters = Control.GetChapter(Mode);
         if (Level + 1 >= chapters * Chapters.LevelCount)
         {

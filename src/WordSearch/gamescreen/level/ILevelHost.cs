@@ -32,6 +32,14 @@ public interface ILevelHost
     /// <summary>Stores the all-complete flag of a mode.</summary>
     void SetIsAllComplete(GameMode mode, bool complete);
 
+    /// <summary>The all-complete reward of a mode is still to be paid (this run only).</summary>
+    bool GetIsAllCompleteCollect(GameMode mode);
+
+    void SetIsAllCompleteCollect(GameMode mode, bool flag);
+
+    /// <summary>Ads may show: not bought off, and the player has reached the configured level.</summary>
+    bool CheckAds();
+
     /// <summary>Chapters of the current language for a mode (10 levels each).</summary>
     int GetChapter(GameMode mode);
 

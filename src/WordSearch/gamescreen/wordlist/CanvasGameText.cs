@@ -13,7 +13,6 @@ public sealed class CanvasGameText : Component, IWordListView
 {
     public const float ClearDelay = 0.2f;
     public const float HideSelectDelay = 0.5f;
-    public const float NextDelay = 0.1f;
     /// <summary>A found word's pill and tap mark: as tall as the word's tiles.</summary>
     public const float ButtonHeight = WordListLayout.TileSize - WordListLayout.TileInset;
     public const int TileFontSize = 60;
@@ -23,15 +22,14 @@ public sealed class CanvasGameText : Component, IWordListView
     public const float TitleY = -110f;
     public const int TipFontSize = 48;
     /// <summary>Next of a won level: in the middle of where the board was, above the bottom strip.</summary>
-    public const float NextY = 650f;
-    public static readonly Vector2 NextSize = new(480, 150);
-    public const int NextFontSize = 56;
+    public const float NextY = LevelCompletePanel.NextY;
 
     /// <summary>
     /// The panel over a game screen: level title, tip line, swipe bubble, praise anchor, the layer of found-word
-    /// buttons, and the won level's Next button, which stands above the banner.
+    /// buttons, and the level-complete panel of a won level, which stands above the banner and spells its
+    /// congratulation in <paramref name="bottomStrip"/>.
     /// </summary>
-    public static CanvasGameText Build(RectTransform parent, BannerInset inset)
+    public static CanvasGameText Build(RectTransform parent, BannerInset inset, RectTransform bottomStrip)
     {
         var skin = Skin.Current;
         UIAlphaNew? titleFade = null;
@@ -40,7 +38,7 @@ public sealed class CanvasGameText : Component, IWordListView
         ImageSelect? select = null;
         RectTransform? marker = null, buttonLayer = null, letterLayer = null;
         CanvasAlpha? buttonLayerFade = null;
-        Button? next = null;
+        LevelCompletePanel? complete = null;
         CanvasGameText? view = null;
         Ui.Under(parent, "Panel", panel =>
         {
@@ -56,11 +54,9 @@ public sealed class CanvasGameText : Component, IWordListView
             select = ImageSelect.Build(panel.Transform);
             panel.Child("RectUnbelievable", m => marker = m.At(WordListLayout.TopCentre, new Vector2(10, 10), Vector2.Zero).Transform)
             .Child("LandedLetters", l => letterLayer = l.Stretch().Transform)
-            .Child("CanvasGameTextButton", l => buttonLayer = l.Stretch().Group().Add(out buttonLayerFade).Transform)
-            .Child("ButtonNext", n => n
-                .At(new Vector2(0.5f, 0), NextSize, new Vector2(0, NextY))
-                .RoundButton(out next, skin.Accent, LocalizationManager.Instance.GetText("Next"), NextFontSize))
-            .Add(out view, c =>
+            .Child("CanvasGameTextButton", l => buttonLayer = l.Stretch().Group().Add(out buttonLayerFade).Transform);
+            complete = LevelCompletePanel.Build(panel.Transform, inset, bottomStrip);
+            panel.Add(out view, c =>
             {
                 c.canvasGameTextButton = buttonLayer;
                 c.buttonLayerFade = buttonLayerFade;
@@ -70,7 +66,7 @@ public sealed class CanvasGameText : Component, IWordListView
                 c.textGameTipsText = tip;
                 c.imageSelect = select;
                 c.rectUnbelievable = marker;
-                c.buttonNext = next;
+                c.complete = complete;
                 c.bannerInset = inset;
             });
         });
@@ -87,7 +83,7 @@ public sealed class CanvasGameText : Component, IWordListView
     private Text? textGameTipsText;
     private ImageSelect? imageSelect;
     private RectTransform? rectUnbelievable;
-    private Button? buttonNext;
+    private LevelCompletePanel? complete;
     private Vector2 completeSize = new(WordListLayout.TileSize, WordListLayout.TileSize);
     private List<string> completes = new();
     private List<ImageComplete>[] images = Array.Empty<List<ImageComplete>>();
@@ -128,7 +124,6 @@ public sealed class CanvasGameText : Component, IWordListView
     private ButtonComplete? lastShown;
     private CanvasAlpha? fade;
     private CanvasAlpha? buttonLayerFade;
-    private int nextLevel;
 
     /// <summary>The layout of the level on screen.</summary>
     public WordListLayoutResult? Layout { get; private set; }
@@ -141,18 +136,10 @@ public sealed class CanvasGameText : Component, IWordListView
     {
         instance = this;
         fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
-        buttonNext?.OnClick.AddListener(PressButtonNext);
-    }
-
-    protected override void Start()
-    {
-        HideNext();
-        bannerInset?.Follow(PlaceAboveBanner);
     }
 
     protected override void OnDestroy()
     {
-        bannerInset?.Unfollow(PlaceAboveBanner);
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
@@ -460,42 +447,23 @@ public sealed class CanvasGameText : Component, IWordListView
 
     public void OnBannerInvisibility(float height) => bannerInset?.Hide(height);
 
-    private void PlaceAboveBanner(float inset)
-    {
-        if (buttonNext is not null) buttonNext.Transform.AnchoredPosition = new Vector2(buttonNext.Transform.AnchoredPosition.X, NextY + inset);
-    }
-
     // ---- won level ----
 
-    /// <summary>The level was won: the Next button comes up.</summary>
-    public void ShowNext(int level)
-    {
-        nextLevel = level;
-        if (buttonNext is null) return;
-        buttonNext.GameObject.SetActive(true);
-        buttonNext.Interactable = true;
-    }
+    /// <summary>The level-complete panel of a won level.</summary>
+    public LevelCompletePanel? Complete => complete;
 
-    public void HideNext()
-    {
-        if (buttonNext is null) return;
-        buttonNext.Interactable = false;
-        buttonNext.GameObject.SetActive(false);
-    }
+    /// <summary>The level was won: the level-complete panel starts its chain.</summary>
+    public void ShowNext(int level) => complete?.ShowNext(level);
 
-    public void SetLevelUp(bool isNewest) { }
+    public void HideNext() => complete?.HideNext();
+
+    public void SetLevelUp(bool isNewest) => complete?.SetLevelUp(isNewest);
+
+    public void SetChapterGift(int coins) => complete?.SetChapterGift(coins);
 
     /// <summary>Whether Next can be pressed (the back key presses it then).</summary>
-    public bool GetButtonNextEnable() => buttonNext is not null && buttonNext.GameObject.ActiveInHierarchy && buttonNext.Interactable;
+    public bool GetButtonNextEnable() => complete is not null && complete.GetButtonNextEnable();
 
-    /// <summary>Stops the won level and goes on 0.1 s later.</summary>
-    public void PressButtonNext()
-    {
-        HideNext();
-        Main?.StopParticle();
-        Game?.GameStop();
-        Invoke(nameof(GameNext), NextDelay);
-    }
-
-    private void GameNext() => Game?.GameNext();
+    /// <summary>Leaves the won level for the next one.</summary>
+    public void PressButtonNext() => complete?.PressButtonNext();
 }

@@ -54,6 +54,9 @@ public interface IWordListView
     /// <summary>Whether the won level was the newest one (the complete panel shows the level-up step).</summary>
     void SetLevelUp(bool isNewest);
 
+    /// <summary>The win paid this chapter gift into the purse (0: none); the panel opens it and flies its coins.</summary>
+    void SetChapterGift(int coins);
+
     /// <summary>Shows the level-complete panel for a level.</summary>
     void ShowNext(int level);
 

@@ -12,7 +12,6 @@ namespace Tessavel;
 public sealed class CanvasCalendarContent : Component
 {
     public const float TitleY = -80f;
-    public const int TitleFontSize = 72;
     public const float CardTop = -180f;
     public static readonly Vector2 CardSize = new(960, 1240);
     public const float HeaderLeft = 60f;
@@ -84,8 +83,7 @@ public sealed class CanvasCalendarContent : Component
         CanvasCalendarContent? content = null;
         Ui.Under(parent, "CalendarContent", root => root
             .Stretch()
-            .Child("RectTitle", t => title = t.At(WordListLayout.TopCentre, new Vector2(600, 110), new Vector2(0, TitleY))
-                .Title(LocalizationManager.Instance.GetText("Daily"), TitleFontSize, skin.TextLight).Shadowed().Transform)
+            .Child("RectTitle", t => title = t.At(WordListLayout.TopCentre, new Vector2(600, 110), new Vector2(0, TitleY)).Transform)
             .Child("Card", card => card
                 .At(WordListLayout.TopCentre, CardSize, new Vector2(0, CardTop)).Pivot(new Vector2(0.5f, 1))
                 .Sprite(skin.CalendarCardSprite, skin.Untinted, sliced: true, raycastTarget: false)
@@ -173,6 +171,7 @@ public sealed class CanvasCalendarContent : Component
         collectInfo = record;
         day = Math.Clamp(day, 1, record.infos.Length);
         currentDay = selectDay = day;
+        if (rectTitle is not null) GameTitle.Build(rectTitle).SetTitleKey("Daily");
         var date = new DateTime(record.year, record.month, currentDay);
         if (textDay is not null) textDay.Value = date.Day.ToString(CultureInfo.InvariantCulture);
         if (textYear is not null) textYear.Value = date.Year.ToString(CultureInfo.InvariantCulture);

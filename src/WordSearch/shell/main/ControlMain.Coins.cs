@@ -159,10 +159,10 @@ public sealed partial class ControlMain
             HideAllCanvas();
             canvasButtonBack?.Display();
             canvasButtonShop?.Display();
-            shellPages?.ShowShop(returnState);
+            OpenShop(returnState);
             return;
         }
-        shellPages?.ShowShop(ControlCanvasState.ControlCanvas);
+        OpenShop(ControlCanvasState.ControlCanvas);
     }
 
     public void ShowCanvasLevel()
@@ -172,7 +172,7 @@ public sealed partial class ControlMain
             HideAllCanvas();
             canvasButtonBack?.Display();
         }
-        shellPages?.ShowLevelList();
+        OpenLevelList();
     }
 
     public void ShowCanvasTheme()

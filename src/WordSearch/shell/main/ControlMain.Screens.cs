@@ -15,6 +15,7 @@ public sealed partial class ControlMain
     {
         canvasMain?.Init();
         canvasButtonShop?.Init();
+        (canvasButtonBack as CanvasButtonBack)?.Init();
         controlSound?.PlayMusicMain();
     }
 

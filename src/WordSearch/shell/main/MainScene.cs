@@ -18,6 +18,10 @@ public static class MainScene
     /// <summary>The daily-challenge calendar page, under the chrome.</summary>
     public const int CalendarOrder = 25;
     public const int MenuOrder = 20;
+    /// <summary>The level list page, under the chrome.</summary>
+    public const int LevelListOrder = 24;
+    /// <summary>The shop page, under the chrome (its coin counter stays on top).</summary>
+    public const int ShopOrder = 26;
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
     /// <summary>The bonus-word list until it shows (it then lies above the pages).</summary>
@@ -41,14 +45,13 @@ public static class MainScene
         // The desktop ad SDK draws its house ads in the skin's look.
         GameHost.RequireCurrent().Set<Platform.Ads.IAdLookSource>(new SkinAdLook());
 
-        Ui.Canvas("CanvasBackground", BackgroundOrder, root => root
-            .Child("Background", b => b.Stretch().Sprite(skin.BackgroundSprite, skin.Untinted, raycastTarget: false)));
+        var background = CanvasBackground.Build(BackgroundOrder, () => skin.BackgroundSprite);
         ICoinCounter? coinCounter = null;
         IChromePart? back = null;
         Ui.Canvas("CanvasChrome", ChromeOrder, root =>
         {
-            coinCounter = CoinCounterPlaceholder.Build(root.Transform, CoinCounterPosition);
-            back = BackButtonPlaceholder.Build(root.Transform, BackPosition);
+            coinCounter = CanvasButtonShop.Build(root.Transform, CoinCounterPosition, main);
+            back = CanvasButtonBack.Build(root.Transform, BackPosition, main);
         });
         var page = GameScreen.Build(GameOrder, ads);
         var menu = CanvasMain.Build(MenuOrder, main, ads);
@@ -56,6 +59,7 @@ public static class MainScene
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
         var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);
         var calendar = CanvasCalendar.BuildOnOpen(CalendarOrder, main);
+        main.Attach(CanvasLevel.BuildOnOpen(LevelListOrder, main));
         var opener = ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
         var dialogs = CanvasPopBox.Build(DialogOrder, pages);
@@ -64,6 +68,7 @@ public static class MainScene
         main.Attach(new ShellScreens(sound, pages, coinCounter!, back!, menu, tips, coinLayer, dialogs, guide, bonusWords));
         main.Attach(page);
         main.Attach(tileBoard, calendar);
+        main.Attach(background, CanvasShop.BuildOnOpen(ShopOrder, main, background));
         page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);
         UserActionListenManager.Build(main, page.ItemBar, page.ItemBar);
         ControlTest.Build(Application.Args, main, opener);

@@ -53,7 +53,7 @@ public sealed class ItemBarTests
         Assert.Equal(70 - game.Config.game.HintPrice, DataManager.LoadGold());
         game.Host.Tap(hint.GameObject);
         game.Host.Step();
-        Assert.Equal(1, pages.ShopsOpened);
+        Assert.True(CanvasShop.Instance is { IsTopPage: true });
         Assert.Equal(70 - game.Config.game.HintPrice, DataManager.LoadGold());
     }
 

@@ -72,7 +72,7 @@ public sealed class LevelFlowTests
         Assert.Equal(gold - 2 * price, DataManager.LoadGold());
         Assert.Single(TestGame.Panel.HintLetters);
         control.OnClickMagnifier();
-        Assert.Equal(1, pages.ShopsOpened);
+        Assert.True(CanvasShop.Instance is { IsTopPage: true });
         Assert.Single(TestGame.Panel.HintLetters);
         Assert.Equal(gold - 2 * price, DataManager.LoadGold());
     }

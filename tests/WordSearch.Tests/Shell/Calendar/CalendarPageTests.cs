@@ -79,6 +79,7 @@ public class CalendarPageTests
         }
         // From the main menu the button leads home, with the tip beside it.
         Assert.Equal(LocalizationManager.Instance.GetText("Home"), Content.PlayButton!.textButton!.Value);
+        Assert.Equal(LocalizationManager.Instance.GetText("Daily"), TestGame.Find<GameTitle>().Value);
         Assert.True(Content.IsTipsShown);
     }
 
@@ -126,7 +127,7 @@ public class CalendarPageTests
     {
         var today = new DateTime(2026, 3, 14, 10, 0, 0);
         using var game = Open(today, 1, 2, 3, 4, 5, 6, 14);
-        game.Host.Tap(game.Host.Find<BackButtonPlaceholder>().GameObject);
+        game.Host.Tap(game.Host.Find<CanvasButtonBack>().GameObject);
         game.Host.RunFor(0.6f);
         Assert.Null(CanvasCalendar.Instance!.calendarContent);
         Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
