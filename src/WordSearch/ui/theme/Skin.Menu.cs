@@ -7,7 +7,6 @@ public sealed partial record Skin
 {
     /// <summary>The logo's single tiles, "Row{row}Letter{index}" under this folder.</summary>
     public string LogoTilesFolder { get; init; } = "Sprites/Ui/LogoTiles";
-    public string PlayIcon { get; init; } = "Sprites/Icons/Play";
     public string SettingsIcon { get; init; } = "Sprites/Icons/Gear";
     public string LevelsIcon { get; init; } = "Sprites/Icons/Levels";
     public string ThemeIcon { get; init; } = "Sprites/Icons/Palette";
