@@ -7,6 +7,8 @@ if (args.Length > 0 && args[0] == "--ad-frame-report") return Bench.AdFrameRepor
 if (args.Length > 0 && args[0] == "--window-fps")
     return Bench.WindowFrameRate.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10,
         args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Engine.GameHost.DefaultFrameRate);
+if (args.Length > 0 && args[0] == "--menu-fps")
+    return Bench.MenuFrameRate.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Engine.GameHost.DefaultFrameRate);
 if (args.Length > 1 && args[0] == "--startup" && args[1] == "series")
     return Bench.StartupSeries.RunAll(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Bench.StartupSeries.DefaultRuns);
 if (args.Length > 0 && args[0] == "--idle-cpu")

@@ -31,6 +31,7 @@ public static class GameStatics
         ControlData.ResetInstance();
         ControlMain.ResetInstance();
         CanvasLoading.ResetInstance();
+        CanvasMain.ResetInstance();
         CanvasGameText.ResetInstance();
         CanvasToast.ResetInstance();
         ControlGame.ResetInstance();

@@ -11,6 +11,10 @@ public static class Program
         var mode = StartupMarks.Requested();
         var marks = mode is null ? null : StartupMarks.ToConsole();
         marks?.Mark(StartupMarks.MainEntered);
+#if !READY_TO_RUN
+        // Compiled as it runs (dotnet run): the code of the first frames is compiled beside the window's start.
+        JitWarmup.Start(mode == "headless" ? [typeof(GameHost).Assembly, typeof(Program).Assembly] : [.. JitWarmup.DesktopAssemblies, typeof(Program).Assembly]);
+#endif
         if (mode == "headless") return marks!.RunHeadless(options);
         using var host = new DesktopHost(options);
         LoadingScene.PrepareAhead();

@@ -4,14 +4,22 @@ namespace ContentPack.Art;
 
 /// <summary>
 /// Full-colour pictures made of letter tiles: the game's logo on the loading screen (two rows of tiles spelling
-/// its name, each a coloured plate with a white letter) and the app icon of the house-ad banner; and the soft
-/// shadow the banner casts. Each is one small picture, so a screen draws it as one quad instead of laying out glyphs.
+/// its name, each a coloured plate with a white letter), the same tiles one picture each for the main menu's
+/// logo, whose letters jump on their own, the level list icon and the app icon of the house-ad banner; and the
+/// soft shadow the banner casts. Each is one small picture, so a screen draws it as one quad instead of laying out glyphs.
 /// </summary>
 public static class TileArt
 {
     public const string LogoPath = "Sprites/Ui/Logo", IconPath = "Sprites/Ui/AdIcon", ShadowPath = "Sprites/Ui/EdgeShadow";
 
     public static readonly string[] LogoRows = ["WORD", "SEARCH"];
+
+    /// <summary>The folder of the logo's single tiles: "Row{row}Letter{index}", each tile centred in its picture.</summary>
+    public const string LogoTilesPath = "Sprites/Ui/LogoTiles", LevelsIconPath = "Sprites/Icons/Levels";
+
+    /// <summary>A single tile's picture: the tile with room around it for its turn and its shadow.</summary>
+    public const int LogoTileSize = Tile + 2 * TilePad;
+    private const int TilePad = 16;
 
     // The logo's tiles in pixels (one pixel a canvas unit at the reference canvas).
     private const int Tile = 118, Gap = 12, RowGap = 18, Margin = 22, LetterSize = 86;
@@ -44,6 +52,17 @@ public static class TileArt
     {
         yield return new ArtSprite(LogoPath, LogoWidth, LogoHeight, null, 100, ArtColouring.FullColour,
             "the game's logo on the loading screen: its name in two rows of letter tiles", () => Raster.Draw(LogoWidth, LogoHeight, c => PaintLogo(c, titleFont)));
+        for (int row = 0; row < LogoRows.Length; row++)
+        {
+            for (int i = 0; i < LogoRows[row].Length; i++)
+            {
+                int r = row, k = i;
+                yield return new ArtSprite(LogoTilePath(row, i), LogoTileSize, LogoTileSize, null, 100, ArtColouring.FullColour,
+                    $"the main menu's logo: the tile of letter {i + 1} of \"{LogoRows[row]}\"", () => Raster.Draw(LogoTileSize, LogoTileSize, c => PaintLogoTile(c, titleFont, r, k)));
+            }
+        }
+        yield return new ArtSprite(LevelsIconPath, LevelsIconSize, LevelsIconSize, null, 100, ArtColouring.FullColour,
+            "level list: four numbered tiles", () => Raster.Draw(LevelsIconSize, LevelsIconSize, c => PaintLevelsIcon(c, titleFont)));
         yield return new ArtSprite(IconPath, IconSize, IconSize, null, 100, ArtColouring.FullColour,
             "the app icon of the house-ad banner", () => Raster.Draw(IconSize, IconSize, c => PaintIcon(c, titleFont)));
         yield return new ArtSprite(ShadowPath, ShadowWidth, ShadowHeight, null, 100, ArtColouring.Tint,
@@ -67,6 +86,37 @@ public static class TileArt
                 PaintTile(canvas, font, tile, Raster.Hex(LogoColours[row][i]), word[i], SKColors.White);
                 canvas.Restore();
             }
+        }
+    }
+
+    public static string LogoTilePath(int row, int index) => $"{LogoTilesPath}/Row{row}Letter{index}";
+
+    public const int LevelsIconSize = 256;
+
+    /// <summary>One tile of the logo as the whole picture draws it (same colour, letter and turn), centred.</summary>
+    private static void PaintLogoTile(SKCanvas canvas, string titleFont, int row, int index)
+    {
+        using var typeface = SKTypeface.FromFile(titleFont) ?? throw new FileNotFoundException("The title font could not be read.", titleFont);
+        using var font = new SKFont(typeface, LetterSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        var tile = SKRect.Create(TilePad, TilePad, Tile, Tile);
+        canvas.RotateDegrees(LogoTurns[row][index], tile.MidX, tile.MidY);
+        PaintTile(canvas, font, tile, Raster.Hex(LogoColours[row][index]), LogoRows[row][index], SKColors.White);
+    }
+
+    /// <summary>The level list icon: four white tiles numbered 1 to 4 in the logo's colours, two by two.</summary>
+    private static void PaintLevelsIcon(SKCanvas canvas, string titleFont)
+    {
+        using var typeface = SKTypeface.FromFile(titleFont) ?? throw new FileNotFoundException("The title font could not be read.", titleFont);
+        using var font = new SKFont(typeface, 76) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        const float tile = 100, gap = 16;
+        float x0 = (LevelsIconSize - 2 * tile - gap) / 2, y0 = x0 - 6;
+        var plate = TilePlate with { Radius = 22, Lip = 7, Shadows = [new(5, 4, 0.3f), new(2, 1.5f, 0.18f)] };
+        string[] ink = ["F25C54", "FF9F1C", "2FA84F", "3D8FE0"];
+        for (int i = 0; i < 4; i++)
+        {
+            var rect = SKRect.Create(x0 + i % 2 * (tile + gap), y0 + i / 2 * (tile + gap), tile, tile);
+            plate.Paint(canvas, rect);
+            PaintLetter(canvas, font, rect, (char)('1' + i), Raster.Hex(ink[i]), plate.Lip);
         }
     }
 

@@ -28,7 +28,7 @@ public static class GameScreen
                 .Group()
                 .Fill(skin.BottomStrip, raycastTarget: false)
                 .Add(out bottomFade, f => f.Attach(inset!, BottomHeight)).Transform);
-            text = CanvasGameText.Build(root.Transform, inset!, bottom!);
+            text = CanvasGameText.Build(root.Transform, inset!);
             root.Child("Animation1", a => animation1 = a.Stretch().Transform)
                 .Child("Animation2", a => animation2 = a.Stretch().Transform);
         });

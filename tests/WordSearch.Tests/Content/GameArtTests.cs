@@ -93,7 +93,8 @@ public sealed class GameArtTests
     public void IconsAndBackgroundsHaveTheirSizesAndBackgroundsAreOpaque()
     {
         var icons = Drawn.Where(s => s.Path.StartsWith("Sprites/Icons/")).ToList();
-        Assert.Equal(IconList.Parse(TextFiles.Read(CommittedContent.Layout.IconListSource)).Count + 2, icons.Count);
+        // The listed pictures and the three drawn in code: the coin, the "AD" tag and the level list's numbered tiles.
+        Assert.Equal(IconList.Parse(TextFiles.Read(CommittedContent.Layout.IconListSource)).Count + 3, icons.Count);
         Assert.All(icons, i => Assert.Equal((Icons.Size, Icons.Size, ArtColouring.FullColour), (i.Width, i.Height, i.Colouring)));
         var backgrounds = Drawn.Where(s => s.Path.StartsWith("Sprites/Backgrounds/")).ToList();
         Assert.True(backgrounds.Count >= 6);

@@ -49,7 +49,7 @@ public static class LevelScript
     {
         var game = Boot(dataDir, contentRoot);
         WaitUntilShown(game);
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
         RunUntilPlayable(game);
         return game;
     }
@@ -91,9 +91,9 @@ public static class LevelScript
             case "open":
                 game = Boot(dataDir, contentRoot);
                 var booted = game;
-                Wait(booted, () => stop() || ControlMain.Instance is not null && CanvasLoading.Instance is null);
+                Wait(booted, () => stop() || Shown());
                 if (stop()) return;
-                game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+                game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
                 Wait(booted, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
                 break;
             case "word":
@@ -136,7 +136,11 @@ public static class LevelScript
     }
 
     /// <summary>Steps until the loading screen has gone (the main menu's first display has run).</summary>
-    public static void WaitUntilShown(TestGame game) => Wait(game, () => ControlMain.Instance is not null && CanvasLoading.Instance is null);
+    public static void WaitUntilShown(TestGame game) => Wait(game, Shown);
+
+    /// <summary>The loading screen has gone and, when the main menu shows, its entry has ended (its start button takes taps).</summary>
+    private static bool Shown() => ControlMain.Instance is { } main && CanvasLoading.Instance is null
+        && (main.CanvasState != ControlCanvasState.Main || CanvasMain.Instance is null or { IsSettled: true });
 
     private static void SwipeFirstWordLeft(TestGame game)
     {

@@ -139,9 +139,10 @@ public sealed class TestGame : IDisposable
         return ControlMain.Instance!;
     }
 
-    /// <summary>Steps until the loading canvas has gone (the main menu's first display has run).</summary>
+    /// <summary>Steps until the loading canvas has gone (the main menu's first display has run) and, when the menu shows, its entry has ended.</summary>
     public void RunUntilShown(float timeout = 20f) =>
-        Host.RunUntil(() => ControlMain.Instance is not null && CanvasLoading.Instance is null, timeout);
+        Host.RunUntil(() => ControlMain.Instance is { } main && CanvasLoading.Instance is null
+            && (main.CanvasState != ControlCanvasState.Main || CanvasMain.Instance is null or { IsSettled: true }), timeout);
 
     /// <summary>Steps until the board is on screen and takes swipes (the grid is made on a worker thread).</summary>
     public TestGame RunUntilPlayable(float timeout = 20f)

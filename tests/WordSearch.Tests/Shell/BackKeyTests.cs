@@ -116,7 +116,9 @@ public class BackKeyTests
         Assert.False(main.isShowNext);
         Assert.False(CanvasGameText.Instance!.GetButtonNextEnable());
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        // Back from a level the start button pops in; it takes taps once it is in place.
+        game.Host.RunUntil(() => CanvasMain.Instance!.IsSettled, 5f);
+        game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
         Play.RunUntilPlayable(game);
         // Level 2's clue guide first.
         if (Play.RunUntilGuideShown(game) is { MessageBox.MessageButton: not null }) Play.TapGotIt(game);
@@ -153,7 +155,7 @@ public class BackKeyTests
         var main = TestGame.Main;
         var pages = new TestPages();
         main.shellPages = pages;
-        ((MainMenuPlaceholder)main.canvasMain!).Play();
+        ((CanvasMain)main.canvasMain!).OnClickButtonStart();
         Play.RunUntilPlayable(game);
         Assert.Equal(9, main.GetLevel(GameMode.Normal));
         Play.WinLevel(game);

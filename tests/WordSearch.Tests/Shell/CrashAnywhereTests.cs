@@ -27,7 +27,7 @@ public class CrashAnywhereTests
     {
         using var game = LevelScript.Boot(dataDir, template.ContentRoot);
         LevelScript.WaitUntilShown(game);
-        if (TestGame.Main.CanvasState == ControlCanvasState.Main) game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        if (TestGame.Main.CanvasState == ControlCanvasState.Main) game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
         LevelScript.RunUntilPlayable(game);
         if (ControlGame.Instance!.Game is { IsWin: true })
         {

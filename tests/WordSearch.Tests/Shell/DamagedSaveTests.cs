@@ -150,9 +150,9 @@ public class DamagedSaveTests
             using var game = LevelScript.Boot(dir, saved.Template.ContentRoot);
             LevelScript.WaitUntilShown(game);
             Assert.Equal(unlock, TestGame.Main.GetUnlock(GameMode.Normal));
-            Assert.Equal(label, GameObject.Find("CanvasMain/Menu/ButtonPlay/Text")!.GetComponent<Text>()!.Value);
+            Assert.Equal(label, GameObject.Find("CanvasMain/Menu/StartAndDaily/ButtonStart/Text")!.GetComponent<Text>()!.Value);
             Assert.Contains(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("English_game_unlock"));
-            game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+            game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
             LevelScript.RunUntilPlayable(game);
             Assert.Equal(unlock, TestGame.Main.GetLevel(GameMode.Normal));
             Assert.True(TestGame.Game.IsStart);

@@ -13,7 +13,7 @@ public class HostileConfigurationTests
     private static void PlayFromTheMenu(TestGame game)
     {
         Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
         LevelScript.RunUntilPlayable(game);
         Assert.Equal(ControlCanvasState.Game, TestGame.Main.CanvasState);
     }

@@ -39,8 +39,8 @@ public class MainRoadWindowTests
             var screen = game.Host.CanvasToScreen(canvas);
             return new Vector2(screen.X, height - screen.Y);
         }
-        var play = Pixel(game.Host.Find("CanvasMain/Menu/ButtonPlay")!.Transform.WorldRect.Center);
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        var play = Pixel(game.Host.Find("CanvasMain/Menu/StartAndDaily/ButtonStart")!.Transform.WorldRect.Center);
+        game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
         Play.RunUntilPlayable(game);
         var control = ControlGame.Instance!;
         var board = control.GetGameCore()!;

@@ -34,7 +34,7 @@ public class RelaunchTests
             Assert.Equal(ControlCanvasState.Main, main.CanvasState);
             Assert.False(main.isFirst);
             Assert.Equal(2, main.GetUnlock(GameMode.Normal));
-            second.Host.Tap("CanvasMain/Menu/ButtonPlay");
+            second.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
             second.Host.Step();
             Assert.Equal(ControlCanvasState.Other, main.CanvasState);
             Assert.Equal(2, main.GetLevel(GameMode.Normal));

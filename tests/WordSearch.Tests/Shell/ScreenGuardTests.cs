@@ -20,7 +20,7 @@ public class ScreenGuardTests
         game.Host.Scenes.LoadScene(GameScenes.Loading);
         LevelScript.WaitUntilShown(game);
 
-        game.Host.Tap("CanvasMain/Menu/ButtonPlay");
+        game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
         game.Host.RunFor(1f);
         var main = TestGame.Main;
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);

@@ -89,7 +89,7 @@ public class WindowInteractionTests
         foreach (var f in Directory.GetFiles(data)) File.Copy(f, Path.Combine(copy, Path.GetFileName(f)));
         using var game = new TestGame(copy, screenWidth: width, screenHeight: height);
         game.RunUntilShown();
-        var screen = game.Host.CanvasToScreen(game.Host.Find("CanvasMain/Menu/ButtonPlay")!.Transform.WorldRect.Center);
+        var screen = game.Host.CanvasToScreen(game.Host.Find("CanvasMain/Menu/StartAndDaily/ButtonStart")!.Transform.WorldRect.Center);
         return ((int)MathF.Round(screen.X), (int)MathF.Round(height - screen.Y));
     }
 }

@@ -84,7 +84,6 @@ public sealed class LevelCompletePanel : Component
     private RectTransform? progressFill;
     private RectTransform? gameObjectGift;
     private ParticleSystem? particle1;
-    private CongratsStrip? strip;
     private BannerInset? bannerInset;
     private readonly List<(RectTransform Rect, float Y)> lifted = new();
 
@@ -125,10 +124,10 @@ public sealed class LevelCompletePanel : Component
     public IGiftBox? Gift => giftBox;
 
     /// <summary>The congratulation letters of the win, or null.</summary>
-    public Animation.CongratsQuads? Congrats => strip?.Quads;
+    public Animation.CongratsQuads? Congrats => CanvasImagesBottom.Instance?.Congrats;
 
-    /// <summary>The panel's objects under <paramref name="parent"/>; the bottom strip holds the congratulation letters.</summary>
-    public static LevelCompletePanel Build(RectTransform parent, BannerInset inset, RectTransform bottomStrip)
+    /// <summary>The panel's objects under <paramref name="parent"/>; the bottom area holds the congratulation letters.</summary>
+    public static LevelCompletePanel Build(RectTransform parent, BannerInset inset)
     {
         var skin = Skin.Current;
         var bottom = new Vector2(0.5f, 0);
@@ -241,7 +240,6 @@ public sealed class LevelCompletePanel : Component
                     c.progressFill = fill;
                     c.gameObjectGift = giftAnchor;
                     c.particle1 = burst;
-                    c.strip = new CongratsStrip(bottomStrip);
                     c.bannerInset = inset;
                     foreach (var rect in new[] { title.Transform, progress.Transform, progressText.Transform, giftAnchor!, burst!.Transform,
                                  next.Transform, collect.Transform, reward.Transform })
@@ -310,7 +308,7 @@ public sealed class LevelCompletePanel : Component
             if (textProgress is not null) textProgress.Value = LevelCompleteRule.ProgressText(level);
         }
         Invoke(nameof(ShowTextLevelComplete), TitleDelay);
-        strip?.ShowCongratsQuads();
+        CanvasImagesBottom.Instance?.ShowCongratsQuads();
         DestroyGift();
         if (gameObjectGift is not null && isLevelUp && chapterGift > 0)
         {
@@ -583,7 +581,7 @@ public sealed class LevelCompletePanel : Component
         progressTextScale?.Disappear(0);
         progressTextAlpha?.Disappear();
         HideButtons();
-        strip?.HideCongratsQuads();
+        CanvasImagesBottom.Instance?.HideCongratsQuads();
         if (giftBox is not null) Destroy(giftBox.Rect.GameObject, GiftDestroyDelay);
         giftBox = null;
         if (giftUncounted > 0) Main?.CountUp(giftUncounted);

@@ -27,9 +27,9 @@ public sealed class CanvasGameText : Component, IWordListView
     /// <summary>
     /// The panel over a game screen: level title, tip line, swipe bubble, praise anchor, the layer of found-word
     /// buttons, and the level-complete panel of a won level, which stands above the banner and spells its
-    /// congratulation in <paramref name="bottomStrip"/>.
+    /// congratulation in the bottom area (<see cref="CanvasImagesBottom"/>).
     /// </summary>
-    public static CanvasGameText Build(RectTransform parent, BannerInset inset, RectTransform bottomStrip)
+    public static CanvasGameText Build(RectTransform parent, BannerInset inset)
     {
         var skin = Skin.Current;
         UIAlphaNew? titleFade = null;
@@ -55,7 +55,7 @@ public sealed class CanvasGameText : Component, IWordListView
             panel.Child("RectUnbelievable", m => marker = m.At(WordListLayout.TopCentre, new Vector2(10, 10), Vector2.Zero).Transform)
             .Child("LandedLetters", l => letterLayer = l.Stretch().Transform)
             .Child("CanvasGameTextButton", l => buttonLayer = l.Stretch().Group().Add(out buttonLayerFade).Transform);
-            complete = LevelCompletePanel.Build(panel.Transform, inset, bottomStrip);
+            complete = LevelCompletePanel.Build(panel.Transform, inset);
             panel.Add(out view, c =>
             {
                 c.canvasGameTextButton = buttonLayer;

@@ -34,6 +34,9 @@ public sealed class CanvasLoading : Component
 
     public static CanvasLoading? Instance => instance;
 
+    /// <summary>The logo picture, from whose place the main menu's logo moves on.</summary>
+    public RectTransform? LogoRect => rectLogo;
+
     public const float SpinnerSize = LoadingImage.Size;
     /// <summary>The spinner's arc: a short stretch of its ring, turning over the full ring's dark track.</summary>
     public const float SpinnerArc = 0.3f;

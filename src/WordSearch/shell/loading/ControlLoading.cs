@@ -93,6 +93,7 @@ public sealed class ControlLoading : Component
         StartRoutine(LoadConfigOnLine());
         PrefetchMainScene();
         _ = RunWorker(WarmBoardSave);
+        _ = RunWorker(Quennet.LocalAdConfiguration.WarmUp);
         var texts = FileManager.LoadResourceToBytes(FileManager.Resource.localizations, language);
         var normal = DataManager.LoadGameLevelData(language, GameMode.Normal);
         var bible = DataManager.LoadGameLevelData(language, GameMode.Bible);

@@ -20,6 +20,13 @@ public sealed class LogoAnimation : Component
     private Vector2 presetScale = Vector2.One;
 
     private Routine? jump;
+    private Tween? moveScale;
+    private Tween? movePosition;
+
+    /// <summary>The move back to the presets is still running.</summary>
+    public bool IsMoving => Running(moveScale) || Running(movePosition);
+
+    private static bool Running(Tween? tween) => tween is { IsActive: true, IsComplete: false };
 
     /// <summary>Gives the logo its animation: the letters of each word, which jump in turn, and the jump's clip.</summary>
     public static LogoAnimation Attach(UiNode logo, Animator[] letters, Animator[] searchLetters, AnimationClip? jumpClip)
@@ -38,7 +45,8 @@ public sealed class LogoAnimation : Component
     /// <summary>Remembers where the logo is as its presets, then jumps to the given place and scale.</summary>
     public void Init(Vector2 position, Vector2 scale)
     {
-        presetPosition = rectTransform!.AnchoredPosition;
+        rectTransform ??= Transform;
+        presetPosition = rectTransform.AnchoredPosition;
         presetScale = rectTransform.LocalScale;
         rectTransform.AnchoredPosition = position;
         rectTransform.LocalScale = scale;
@@ -48,8 +56,8 @@ public sealed class LogoAnimation : Component
     public void PlayAnimation()
     {
         var rect = rectTransform ?? Transform;
-        rect.TweenScale(presetScale, MoveSeconds).SetEase(Ease.InOutSine);
-        rect.TweenAnchoredPosition(presetPosition, MoveSeconds).SetEase(Ease.InOutSine);
+        moveScale = rect.TweenScale(presetScale, MoveSeconds).SetEase(Ease.InOutSine);
+        movePosition = rect.TweenAnchoredPosition(presetPosition, MoveSeconds).SetEase(Ease.InOutSine);
     }
 
     public void PlayJump()

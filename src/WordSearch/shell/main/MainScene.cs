@@ -54,7 +54,7 @@ public static class MainScene
             back = CanvasButtonBack.Build(root.Transform, BackPosition, main);
         });
         var page = GameScreen.Build(GameOrder, ads);
-        var menu = MainMenuPlaceholder.Build(MenuOrder);
+        var menu = CanvasMain.Build(MenuOrder, main, ads);
         var tips = TipBannerPlaceholder.Build(MenuOrder);
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
         var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);

@@ -220,7 +220,7 @@ public class LevelListTests
     {
         using var game = Menu(499);
         var main = TestGame.Main;
-        ((MainMenuPlaceholder)main.canvasMain!).Play();
+        ((CanvasMain)main.canvasMain!).OnClickButtonStart();
         game.RunUntilPlayable();
         Assert.Equal(499, main.GetLevel(GameMode.Normal));
         Play.WinLevel(game);

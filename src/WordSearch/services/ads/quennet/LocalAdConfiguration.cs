@@ -18,6 +18,24 @@ public static class LocalAdConfiguration
         return JsonConvert.SerializeObject(new JObject { ["ad"] = ad });
     }
 
+    /// <summary>
+    /// Builds and reads back a configuration with made-up ids, so that the JSON code the ad SDK's start runs on
+    /// the main thread is compiled already: a head start, run on a worker before the SDK starts.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            var ad = JObject.Parse(Build("banner", "inter", "reward"))["ad"];
+            _ = (string?)ad?["banner"]?["ad"]?[0]?["id"];
+            _ = (string?)ad?["_rewarded"]?["id"];
+        }
+        catch (JsonException e)
+        {
+            Engine.Log.Warning("The ad configuration's JSON warm-up failed: " + e.Message);
+        }
+    }
+
     private static JObject Priority(string id) => new()
     {
         ["type"] = "priority",
