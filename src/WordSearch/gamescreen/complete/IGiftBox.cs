@@ -5,8 +5,7 @@ namespace Tessavel;
 
 /// <summary>
 /// The animated gift box the level-complete panel opens on a chapter's last level: the calls it makes, each
-/// returning the box so they chain. The check-in gift's box serves it; <see cref="ChapterGiftStandIn"/> stands in
-/// until then.
+/// returning the box so they chain. <see cref="ChapterGiftBox"/> serves it with the check-in gift's box.
 /// </summary>
 public interface IGiftBox
 {

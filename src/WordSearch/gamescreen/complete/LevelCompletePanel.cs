@@ -106,7 +106,7 @@ public sealed class LevelCompletePanel : Component
     private static int Reward => ControlConfig.Config.ads.rewardVideoBonus;
 
     /// <summary>Makes the gift of a chapter's last level (the check-in gift's box takes this over when it serves here).</summary>
-    public Func<RectTransform, int, IGiftBox> GiftFactory { get; set; } = (parent, coins) => ChapterGiftStandIn.Build(parent, coins);
+    public Func<RectTransform, int, IGiftBox> GiftFactory { get; set; } = (parent, coins) => ChapterGiftBox.Build(parent, coins);
 
     /// <summary>The won level (0-based) the panel shows.</summary>
     public int LevelNow => levelNow;

@@ -124,6 +124,9 @@ public sealed class GiftBox : Component
         return gift.SetType(type);
     }
 
+    /// <summary>Where the opened box shows what it holds.</summary>
+    public RectTransform? ContentRect => rectContent;
+
     /// <summary>The whole gift's scale, at once.</summary>
     public GiftBox SetScale(float scale)
     {
