@@ -25,12 +25,14 @@ internal sealed class LevelListScene : IDisposable
         DataManager.SaveUnlock(Unlock, SystemLanguage.English, GameMode.Normal);
         // Not a first launch: the start-up stays on the main menu.
         DataManager.SaveFirstEnterLevel(1, GameMode.Normal);
+        // Today's check-in gift already offered: no dialog over the menu.
+        DataManager.SaveDailyRewardTime(LocalClock.Now);
         GameScenes.Register(Host.Scenes);
         Host.Scenes.LoadScene(GameScenes.Loading);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (ControlMain.Instance is not { CanvasState: ControlCanvasState.Main } || CanvasLoading.Instance is not null)
         {
-            if (watch.Elapsed.TotalSeconds > 60) throw new TimeoutException("The main menu did not show: " + string.Join("; ", Host.Errors));
+            if (watch.Elapsed.TotalSeconds > 60) throw new TimeoutException($"The main menu did not show (state {ControlMain.Instance?.CanvasState}, loading {CanvasLoading.Instance is not null}): " + string.Join("; ", Host.Errors));
             Host.Step();
             Thread.Sleep(1);
         }

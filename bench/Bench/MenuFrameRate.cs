@@ -133,7 +133,10 @@ internal static class MenuFrameRate
         }
     }
 
-    /// <summary>A first launch, headless, into level 1 and out: the next launch opens the main menu.</summary>
+    /// <summary>
+    /// A first launch, headless, into level 1 and out, with today's check-in gift offered: the next launch opens the
+    /// main menu with no dialog over it.
+    /// </summary>
     private static void PlayLevelOne(string dataDir)
     {
         using var host = new HeadlessHost(new HostOptions { DataDir = dataDir, ContentRoot = UiFrameScene.ContentRoot });
@@ -145,6 +148,7 @@ internal static class MenuFrameRate
             host.Step(1, 1f / 60);
             Thread.Sleep(1);
         }
+        DataManager.SaveDailyRewardTime(LocalClock.Now);
         host.RequestClose();
         host.Step();
     }

@@ -138,15 +138,21 @@ public sealed class RectTransform : Component
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    /// <summary>Finds a descendant by a path of child names ("Panel/Button").</summary>
+    /// <summary>
+    /// Finds a descendant by a path of child names ("Panel/Button"). Reads the path in place: an animation looks its
+    /// targets up this way every frame.
+    /// </summary>
     public RectTransform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        foreach (var range in rest.Split('/'))
         {
+            var part = rest[range];
+            if (part.IsEmpty) continue;
             RectTransform? next = null;
             foreach (var c in t.children)
-                if (c.GameObject.Name == part && !c.IsDestroyed) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name) && !c.IsDestroyed) { next = c; break; }
             if (next is null) return null;
             t = next;
         }

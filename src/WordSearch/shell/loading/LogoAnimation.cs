@@ -71,19 +71,22 @@ public sealed class LogoAnimation : Component
         foreach (var a in letterAnimators.Concat(letterSearchAnimators)) a.Play("Idle");
         yield return new WaitForSeconds(IdleWait);
         float clip = jumpAnimation?.Length ?? 0f;
+        // The waits are made once: the jumps go on for as long as the menu shows.
+        var letterGap = new WaitForSeconds(LetterGap);
+        var round = new WaitForSeconds(waitTime + clip - LetterGap);
         while (true)
         {
             foreach (var a in letterAnimators)
             {
                 a.Play("Jump");
-                yield return new WaitForSeconds(LetterGap);
+                yield return letterGap;
             }
             foreach (var a in letterSearchAnimators)
             {
                 a.Play("JumpSearch");
-                yield return new WaitForSeconds(LetterGap);
+                yield return letterGap;
             }
-            yield return new WaitForSeconds(waitTime + clip - LetterGap);
+            yield return round;
         }
     }
 }

@@ -24,7 +24,10 @@ public sealed class ButtonNormal : Component
 
     public static readonly Vector2 ButtonSize = new(420, 140);
     public const int ButtonFontSize = 56;
-    public const float BadgeSize = 64f;
+    /// <summary>The "AD" badge on a button that plays a video.</summary>
+    public static readonly Vector2 BadgeSize = new(84, 50);
+    public const string BadgeText = "AD";
+    public const int BadgeFontSize = 28;
 
     /// <summary>The button template.</summary>
     public static GameObject? LoadPrefab() => Resources.Load<GameObject>(PrefabFolder + "/" + prefabName);
@@ -43,8 +46,9 @@ public sealed class ButtonNormal : Component
             .Size(ButtonSize)
             .RoundButton(out button, skin.Accent, "", ButtonFontSize, t => text = t)
             .Child("ImageAd", b => badge = b
-                .At(new Vector2(1, 1), new Vector2(BadgeSize, BadgeSize), new Vector2(-BadgeSize / 3, -BadgeSize / 3))
-                .Sprite(skin.CircleSprite, skin.Gold, raycastTarget: false)
+                .At(new Vector2(1, 1), BadgeSize, new Vector2(-BadgeSize.X / 3, -BadgeSize.Y / 3))
+                .Sprite(skin.PillSprite, skin.Gold, sliced: true, raycastTarget: false)
+                .Child("Text", t => t.Stretch().Position(new Vector2(0, 1)).Title(BadgeText, BadgeFontSize, skin.Ink))
                 .Active(false).GameObject)
             .Add<ButtonNormal>(n =>
             {
