@@ -48,7 +48,7 @@ public sealed class ButtonNormal : Component
             .Child("ImageAd", b => badge = b
                 .At(new Vector2(1, 1), BadgeSize, new Vector2(-BadgeSize.X / 3, -BadgeSize.Y / 3))
                 .Sprite(skin.PillSprite, skin.Gold, sliced: true, raycastTarget: false)
-                .Child("Text", t => t.Stretch().Position(new Vector2(0, 1)).Title(BadgeText, BadgeFontSize, skin.Ink))
+                .Child("TextAd", t => t.Stretch().Position(new Vector2(0, 1)).Title(BadgeText, BadgeFontSize, skin.Ink))
                 .Active(false).GameObject)
             .Add<ButtonNormal>(n =>
             {
