@@ -9,4 +9,6 @@ public sealed class RecordingDialogs : IDialogHost
     public List<PopBoxEnum> Opened { get; } = new();
 
     public void ShowPopBox(PopBoxEnum box, object? data = null) => Opened.Add(box);
+
+    public bool IsBuilt(PopBoxEnum box) => true;
 }

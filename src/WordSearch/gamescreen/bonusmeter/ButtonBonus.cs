@@ -236,7 +236,8 @@ public sealed class ButtonBonus : Component
         var main = ControlGame.LevelHost;
         main?.PlaySoundClick();
         if (!isFull) ControlGame.Instance?.ShowCanvasBonus();
-        else if (main is not null && main.IsRewardLoaded()) main.Dialogs?.ShowPopBox(PopBoxEnum.AskBonusReward);
+        else if (main is not null && main.IsRewardLoaded() && main.Dialogs is { } dialogs && dialogs.IsBuilt(PopBoxEnum.AskBonusReward))
+            dialogs.ShowPopBox(PopBoxEnum.AskBonusReward);
         else PlayAnimationBonusBurst();
         if (CanvasGuide.Instance is { IsGuiding: true } guide) guide.QuitGuide();
     }

@@ -155,7 +155,8 @@ public sealed class CanvasShop : Component, IShopPage
         var main = controlMain;
         if (main is null) return;
         bool itemVideo = main.shellPages is { IsItemVideoShowing: true };
-        if (main.IsRewardLoaded() && !IsShowFressCoins && !itemVideo)
+        // The offer is made only where its dialog opens: without it the shop would stay open with its content gone.
+        if (main.IsRewardLoaded() && !IsShowFressCoins && !itemVideo && main.canvasPopBox?.IsBuilt(PopBoxEnum.FreeCoins) == true)
         {
             IsShowFressCoins = true;
             shopContent?.FadeOut();

@@ -89,11 +89,14 @@ public sealed class CanvasPopBox : Component, IDialogHost
         if (Templates.IsRegistered(settings)) Resources.LoadAsync<GameObject>(settings);
     }
 
+    public bool IsBuilt(PopBoxEnum popBoxEnum) =>
+        Templates.IsRegistered(FileManager.JoinPath(FileManager.Resource.PopBoxPrefabs, popBoxNames[popBoxEnum]));
+
     /// <summary>Opens a dialog with its data; a dialog whose body this build lacks logs a warning and opens nothing.</summary>
     public void ShowPopBox(PopBoxEnum popBoxEnum, object? popBoxData = null)
     {
         var name = popBoxNames[popBoxEnum];
-        if (!Templates.IsRegistered(FileManager.JoinPath(FileManager.Resource.PopBoxPrefabs, name)))
+        if (!IsBuilt(popBoxEnum))
         {
             Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, NotBuiltWarning, popBoxEnum, name));
             return;

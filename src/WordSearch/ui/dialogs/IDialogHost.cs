@@ -4,4 +4,7 @@ namespace Tessavel;
 public interface IDialogHost
 {
     void ShowPopBox(PopBoxEnum box, object? data = null);
+
+    /// <summary>True when this build has the dialog's body, so <see cref="ShowPopBox"/> opens it.</summary>
+    bool IsBuilt(PopBoxEnum box);
 }

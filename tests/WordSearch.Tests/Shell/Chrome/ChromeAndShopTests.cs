@@ -156,6 +156,28 @@ public class ChromeAndShopTests
     }
 
     [Fact]
+    public void WithoutTheFreeCoinsDialogInTheBuildLeavingTheShopWithAVideoReadyClosesIt()
+    {
+        using var game = new TestGame(tutorial: false);
+        game.RunUntilShown();
+        game.RunUntilPlayable();
+        var main = TestGame.Main;
+        main.controlAds = new ScriptedAds { IsRewardLoaded = true };
+        Assert.False(main.canvasPopBox!.IsBuilt(PopBoxEnum.FreeCoins));
+        main.CanvasBack();
+        game.Host.RunFor(0.6f);
+
+        TapCounter(game);
+        var shop = CanvasShop.Instance!;
+        game.Host.Back();
+        game.Host.Step();
+        game.Host.RunFor(0.6f);
+        Assert.False(shop.IsShowFressCoins);
+        Assert.Equal(0, ControlCanvas.Instance!.Count);
+        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+    }
+
+    [Fact]
     public void ABannerWhileTheShopIsOpenRaisesTheContentsBottom()
     {
         using var game = new TestGame(tutorial: false);
