@@ -14,8 +14,11 @@ public sealed class CanvasImagesBottom : Component
     public const float FadeSeconds = 0.25f;
     /// <summary>The strip's anchored y while a native ad shows in it.</summary>
     public const float NativeAdY = -75f;
-    /// <summary>How far above the strip's bottom edge the congratulation letters stand.</summary>
-    public const float CongratsY = 150f;
+    /// <summary>
+    /// How far below the strip's top edge the congratulation letters stand. The strip grows upwards by the banner's
+    /// height while the banner shows, so the letters stay above the banner.
+    /// </summary>
+    public const float CongratsBelowTop = 150f;
 
     private RectTransform? rectImageBottom;
     private Image? imageBottom;
@@ -64,8 +67,8 @@ public sealed class CanvasImagesBottom : Component
         if (congratsQuads is not null && congratsQuads) return;
         if (Templates.Get(CongratsQuads.prefabName) is not { } template) return;
         var made = Instantiate(template, GetImageBottom());
-        made.Transform.AnchorMin = made.Transform.AnchorMax = new Vector2(0.5f, 0);
-        made.Transform.AnchoredPosition = new Vector2(0, CongratsY);
+        made.Transform.AnchorMin = made.Transform.AnchorMax = new Vector2(0.5f, 1);
+        made.Transform.AnchoredPosition = new Vector2(0, -CongratsBelowTop);
         congratsQuads = made.GetComponent<CongratsQuads>();
         congratsQuads?.Init(LocalizationManager.Instance.GetText("Congrats"));
     }

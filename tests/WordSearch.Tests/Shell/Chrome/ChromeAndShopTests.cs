@@ -276,6 +276,15 @@ public class ChromeAndShopTests
         bottom.ShowCongratsQuads();
         Assert.Same(letters, bottom.Congrats);
         Assert.Same(strip, letters.Transform.Parent);
+        // A banner lifts them with the strip's top, clear of it.
+        var banner = strip.GameObject.GetComponent<BottomImage>()!;
+        float restBottom = letters.Transform.WorldRect.yMin;
+        banner.OnBannerVisibility(150);
+        game.Host.Step();
+        Assert.Equal(restBottom + 150, letters.Transform.WorldRect.yMin, 1);
+        banner.OnBannerInvisibility(150);
+        game.Host.Step();
+        Assert.Equal(restBottom, letters.Transform.WorldRect.yMin, 1);
         bottom.HideCongratsQuads();
         game.Host.RunFor(0.4f);
         Assert.True(letters.IsDestroyed);
