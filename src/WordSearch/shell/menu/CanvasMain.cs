@@ -39,7 +39,7 @@ public sealed class CanvasMain : Component, IMainMenu
     private Button? buttonStart, buttonDaily, buttonBibleClick, buttonSetting, buttonLevel, buttonTheme;
     private Routine? buttons;
     private readonly List<Tween> slides = new();
-    private float themeY, appAdY;
+    private float themeY, appAdY, levelsY;
 
     public static CanvasMain? Instance => instance;
 
@@ -173,6 +173,7 @@ public sealed class CanvasMain : Component, IMainMenu
         buttonTheme?.OnClick.AddListener(OnClickButtonTheme);
         themeY = rectTheme?.AnchoredPosition.Y ?? 0;
         appAdY = buttonAppAd?.rectTransform.AnchoredPosition.Y ?? 0;
+        levelsY = rectLevels?.AnchoredPosition.Y ?? 0;
     }
 
     protected override void Start()
@@ -382,7 +383,10 @@ public sealed class CanvasMain : Component, IMainMenu
 
     // ---- banner ----
 
-    /// <summary>The theme button and the icon stand the banner's height above their places while it shows.</summary>
+    /// <summary>
+    /// The theme button and the icon stand the banner's height above their places while it shows, and with them the
+    /// level list's button, which stands in their row.
+    /// </summary>
     public void OnBannerVisibility(float height) => PlaceAboveBanner(Math.Max(0, height));
 
     public void OnBannerInvisibility(float height) => PlaceAboveBanner(0);
@@ -390,12 +394,16 @@ public sealed class CanvasMain : Component, IMainMenu
     // Placed from their own places, never by adding to where they stand, so a notice that comes twice moves nothing.
     private void PlaceAboveBanner(float lift)
     {
-        foreach (var rect in new[] { rectTheme, buttonAppAd?.rectTransform })
-        {
-            if (rect is null) continue;
-            Tween.KillTweensOf(rect, complete: true);
-        }
-        if (rectTheme is not null) rectTheme.AnchoredPosition = rectTheme.AnchoredPosition with { Y = themeY + lift };
-        if (buttonAppAd?.rectTransform is { } icon) icon.AnchoredPosition = icon.AnchoredPosition with { Y = appAdY + lift };
+        Lift(rectTheme, themeY + lift);
+        Lift(buttonAppAd?.rectTransform, appAdY + lift);
+        Lift(rectLevels, levelsY + lift);
+    }
+
+    private static void Lift(RectTransform? rect, float y)
+    {
+        if (rect is null) return;
+        // A slide in progress ends at once, so it does not carry the button back to its place without the banner.
+        Tween.KillTweensOf(rect, complete: true);
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
     }
 }

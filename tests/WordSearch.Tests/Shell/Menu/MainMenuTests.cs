@@ -175,18 +175,21 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void TheBannerLiftsTheThemeButtonByItsHeightOnceAndLowersItAgain()
+    public void TheBannerLiftsTheBottomRowByItsHeightOnceAndLowersItAgain()
     {
         using var game = new TestGame(PlayedDataFolder(1));
         game.RunUntilShown();
-        var theme = Rect("ButtonTheme");
-        float y = theme.AnchoredPosition.Y;
-        Menu.OnBannerVisibility(150);
-        Assert.Equal(y + 150, theme.AnchoredPosition.Y);
-        Menu.OnBannerVisibility(150);
-        Assert.Equal(y + 150, theme.AnchoredPosition.Y);
-        Menu.OnBannerInvisibility(150);
-        Assert.Equal(y, theme.AnchoredPosition.Y);
+        foreach (var name in new[] { "ButtonTheme", "ButtonLevel" })
+        {
+            var button = Rect(name);
+            float y = button.AnchoredPosition.Y;
+            Menu.OnBannerVisibility(150);
+            Assert.Equal(y + 150, button.AnchoredPosition.Y);
+            Menu.OnBannerVisibility(150);
+            Assert.Equal(y + 150, button.AnchoredPosition.Y);
+            Menu.OnBannerInvisibility(150);
+            Assert.Equal(y, button.AnchoredPosition.Y);
+        }
     }
 
     [Fact]
