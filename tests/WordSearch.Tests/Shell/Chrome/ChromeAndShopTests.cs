@@ -108,24 +108,36 @@ public class ChromeAndShopTests
         Assert.Equal(1f, calendar.Page!.group!.Alpha, 2);
     }
 
+    /// <summary>Back on the menu from a level, a rewarded video ready; <paramref name="dialogs"/> replaces the dialog host when given.</summary>
+    private static ControlMain OnTheMenuWithAVideoReady(TestGame game, IDialogHost? dialogs)
+    {
+        game.RunUntilShown();
+        game.RunUntilPlayable();
+        var main = TestGame.Main;
+        if (dialogs is not null) main.canvasPopBox = dialogs;
+        main.controlAds = new ScriptedAds { IsRewardLoaded = true };
+        main.CanvasBack();
+        game.Host.RunFor(0.6f);
+        return main;
+    }
+
+    private static void LeaveTheShop(TestGame game)
+    {
+        game.Host.Back();
+        game.Host.Step();
+        game.Host.RunFor(0.6f);
+    }
+
     [Fact]
     public void LeavingTheShopWithAVideoReadyOffersFreeCoinsOnceAVisit()
     {
         using var game = new TestGame(tutorial: false);
-        game.RunUntilShown();
-        game.RunUntilPlayable();
-        var main = TestGame.Main;
         var dialogs = new RecordingDialogs();
-        main.canvasPopBox = dialogs;
-        main.controlAds = new ScriptedAds { IsRewardLoaded = true };
-        main.CanvasBack();
-        game.Host.RunFor(0.6f);
+        var main = OnTheMenuWithAVideoReady(game, dialogs);
 
         TapCounter(game);
         var shop = CanvasShop.Instance!;
-        game.Host.Back();
-        game.Host.Step();
-        game.Host.RunFor(0.6f);
+        LeaveTheShop(game);
         // The offer over the shop: the shop stays open, its content faded out.
         Assert.Equal(new[] { PopBoxEnum.FreeCoins }, dialogs.Opened);
         Assert.True(shop.IsShowFressCoins);
@@ -159,19 +171,12 @@ public class ChromeAndShopTests
     public void WithoutTheFreeCoinsDialogInTheBuildLeavingTheShopWithAVideoReadyClosesIt()
     {
         using var game = new TestGame(tutorial: false);
-        game.RunUntilShown();
-        game.RunUntilPlayable();
-        var main = TestGame.Main;
-        main.controlAds = new ScriptedAds { IsRewardLoaded = true };
+        var main = OnTheMenuWithAVideoReady(game, dialogs: null);
         Assert.False(main.canvasPopBox!.IsBuilt(PopBoxEnum.FreeCoins));
-        main.CanvasBack();
-        game.Host.RunFor(0.6f);
 
         TapCounter(game);
         var shop = CanvasShop.Instance!;
-        game.Host.Back();
-        game.Host.Step();
-        game.Host.RunFor(0.6f);
+        LeaveTheShop(game);
         Assert.False(shop.IsShowFressCoins);
         Assert.Equal(0, ControlCanvas.Instance!.Count);
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);
