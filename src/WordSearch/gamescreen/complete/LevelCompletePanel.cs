@@ -38,6 +38,8 @@ public sealed class LevelCompletePanel : Component
     public const float NextY = 650f;
     public static readonly Vector2 ButtonSize = new(440, 150);
     public const int ButtonFontSize = 60;
+    /// <summary>Collect stands beside the video button that doubles the gift, whose label is the larger one.</summary>
+    public const int CollectFontSize = RewardFontSize;
     public const float ProgressY = 900f;
     public static readonly Vector2 ProgressSize = new(600, 64);
     /// <summary>The fill sits this far inside the track on each side.</summary>
@@ -191,7 +193,7 @@ public sealed class LevelCompletePanel : Component
                 .Child("ButtonCollect", c => c
                     .At(bottom, ButtonSize, new Vector2(0, NextY)).Scale(0)
                     .Group(0f, blocksRaycasts: false).Add<UIAlphaNew>().Add<UIScale>()
-                    .SpriteButton(out collect, skin.ButtonSprite, skin.CollectButton, "", ButtonFontSize,
+                    .SpriteButton(out collect, skin.ButtonSprite, skin.CollectButton, "", CollectFontSize,
                         t => t.Color = t.Color.WithAlpha(0)))
                 .Child("ButtonReward", r => r
                     .At(bottom, ButtonSize, new Vector2(SideX, NextY)).Scale(0)
