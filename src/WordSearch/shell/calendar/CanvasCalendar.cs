@@ -30,23 +30,14 @@ public sealed class CanvasCalendar : Component, IDailyCalendar
     /// <summary>The page's canvas at <paramref name="sortingOrder"/>, hidden until it is shown.</summary>
     public static CanvasCalendar Build(int sortingOrder, ControlMain main)
     {
-        GameCanvas? page = null;
-        RectTransform? content = null;
-        CanvasCalendar? calendar = null;
-        Ui.Canvas("CanvasCalendar", sortingOrder, root => root
-            .Page(out page, out content, p =>
-            {
-                p.EnableQuit = false;
-                p.EnableBlackBackground = false;
-                p.EnableClickBlackEscape = false;
-            })
-            .Add(out calendar, c =>
-            {
-                c.gameCanvas = page;
-                c.rectContent = content;
-                c.main = main;
-            }));
-        page!.OnShow += calendar!.Show;
+        var calendar = PageNode.Screen<CanvasCalendar>("CanvasCalendar", sortingOrder, enableQuit: false, (c, page, content) =>
+        {
+            c.gameCanvas = page;
+            c.rectContent = content;
+            c.main = main;
+        });
+        var page = calendar.gameCanvas!;
+        page.OnShow += calendar.Show;
         page.OnHideComplete += calendar.HideComplete;
         page.OnEscape += calendar.Escape;
         return calendar;

@@ -50,23 +50,14 @@ public sealed class CanvasLevel : Component
 
     public static CanvasLevel Build(int sortingOrder, ControlMain main)
     {
-        GameCanvas? page = null;
-        RectTransform? content = null;
-        CanvasLevel? level = null;
-        Ui.Canvas("CanvasLevel", sortingOrder, root => root
-            .Page(out page, out content, p =>
-            {
-                p.EnableQuit = true;
-                p.EnableBlackBackground = false;
-                p.EnableClickBlackEscape = false;
-            })
-            .Add(out level, c =>
-            {
-                c.gameCanvas = page;
-                c.rectContent = content;
-                c.main = main;
-            }));
-        page!.OnShow += level!.Show;
+        var level = PageNode.Screen<CanvasLevel>("CanvasLevel", sortingOrder, enableQuit: true, (c, page, content) =>
+        {
+            c.gameCanvas = page;
+            c.rectContent = content;
+            c.main = main;
+        });
+        var page = level.gameCanvas!;
+        page.OnShow += level.Show;
         page.OnShowComplete += level.ShowComplete;
         page.OnHide += level.Hide;
         page.OnHideComplete += level.HideComplete;

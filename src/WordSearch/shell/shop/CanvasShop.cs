@@ -41,24 +41,15 @@ public sealed class CanvasShop : Component, IShopPage
     /// <summary>The page's canvas at <paramref name="sortingOrder"/>, hidden until it is shown.</summary>
     public static CanvasShop Build(int sortingOrder, ControlMain main, CanvasBackground? background)
     {
-        GameCanvas? page = null;
-        RectTransform? content = null;
-        CanvasShop? shop = null;
-        Ui.Canvas("CanvasShop", sortingOrder, root => root
-            .Page(out page, out content, p =>
-            {
-                p.EnableQuit = false;
-                p.EnableBlackBackground = false;
-                p.EnableClickBlackEscape = false;
-            })
-            .Add(out shop, c =>
-            {
-                c.controlMain = main;
-                c.canvasBackground = background;
-                c.gameCanvas = page;
-                c.rectContent = content;
-            }));
-        page!.OnShow += shop!.Show;
+        var shop = PageNode.Screen<CanvasShop>("CanvasShop", sortingOrder, enableQuit: false, (c, page, content) =>
+        {
+            c.controlMain = main;
+            c.canvasBackground = background;
+            c.gameCanvas = page;
+            c.rectContent = content;
+        });
+        var page = shop.gameCanvas!;
+        page.OnShow += shop.Show;
         page.OnShowComplete += shop.ShowComplete;
         page.OnHide += shop.Hide;
         page.OnHideComplete += shop.HideComplete;

@@ -27,4 +27,27 @@ public static class PageNode
         content = rectContent;
         return parent;
     }
+
+    /// <summary>
+    /// A screen on a page of its own, without a dim behind it: a canvas named <paramref name="name"/> at
+    /// <paramref name="sortingOrder"/> holding the page (whose back action closes it when <paramref name="enableQuit"/>)
+    /// and the screen's component beside it, which <paramref name="init"/> is handed with the page and the page's
+    /// content before the component wakes.
+    /// </summary>
+    public static T Screen<T>(string name, int sortingOrder, bool enableQuit, Action<T, GameCanvas, RectTransform> init)
+        where T : Component, new()
+    {
+        GameCanvas? page = null;
+        RectTransform? content = null;
+        T? screen = null;
+        Ui.Canvas(name, sortingOrder, root => root
+            .Page(out page, out content, p =>
+            {
+                p.EnableQuit = enableQuit;
+                p.EnableBlackBackground = false;
+                p.EnableClickBlackEscape = false;
+            })
+            .Add(out screen, c => init(c, page!, content!)));
+        return screen!;
+    }
 }
