@@ -141,6 +141,29 @@ public sealed class LevelEditorTests
         Directory.Delete(root, recursive: true);
     }
 
+    [Theory]
+    [MemberData(nameof(DamagedPresets))]
+    public void TheGameReportsADamagedPresetAndPlaysAGeneratedBoard(string what, string text)
+    {
+        var root = EditorRun.NewRoot();
+        var file = UtilityTools.GetPresetFilePath(new EditorPaths("", Path.Combine(root, "Resources", EditorPaths.PresetFolder)), SystemLanguage.English, GameMode.Normal, 1);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+        using (var game = new TestGame(level: 2, tutorial: false, overlays: [root]))
+        {
+            game.RunUntilPlayable();
+            var board = TestGame.Board;
+            Assert.Null(BoardCheck.Problem(board));
+            Assert.Equal(1, board.gameLevel);
+            Assert.Contains(game.Host.Logs, l => l.Message.Contains("Level_1", StringComparison.Ordinal)
+                || l.Message.Contains("The preset of level 2", StringComparison.Ordinal));
+            Play.WinLevel(game);
+            Assert.Equal(2, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));
+            _ = what;
+        }
+        Directory.Delete(root, recursive: true);
+    }
+
     [Fact]
     public void LevelTextsThatDoNotParseAreReportedAndLeftOut()
     {

@@ -25,6 +25,22 @@ public static class BoardCheck
         return WordsProblem(board) ?? CellsProblem(board, rows, columns) ?? PlacementProblem(board);
     }
 
+    /// <summary>
+    /// Why a hand-made board cannot start <paramref name="level"/> (the level's own board, its words set), or null:
+    /// it must be playable, of the same level, with the level's words, none of them found yet.
+    /// </summary>
+    public static string? PresetProblem(GameCore preset, GameCore level)
+    {
+        if (Problem(preset) is { } problem) return problem;
+        if (preset.gameLevel != level.gameLevel)
+            return string.Create(CultureInfo.InvariantCulture, $"it is the board of level {preset.gameLevel + 1}");
+        if (preset.wordDatas.Count != level.wordDatas.Count ||
+            !level.wordDatas.TrueForAll(w => preset.wordDatas.Exists(p => p.index == w.index && p.content == w.content)))
+            return "its words are not the level's words";
+        if (preset.wordExists.Count != preset.wordDatas.Count) return "some of its words are found already";
+        return null;
+    }
+
     private static string? WordsProblem(GameCore board)
     {
         if (board.wordDatas is null || board.wordExists is null) return "a word list is missing";

@@ -181,7 +181,7 @@ public sealed partial class ControlGame
         DataManager.SaveListBonusWords(listBonusWords, true);
         SetTextBonusCount();
         SetGameText();
-        if (LevelPresetStrategy.TryGetLevelPreset(language, Mode, Level, isGuideMode, out var preset) && preset is not null)
+        if (LevelPresetStrategy.TryGetLevelPreset(language, Mode, Level, isGuideMode, out var preset) && preset is not null && CanStartWith(preset))
         {
             game?.StopGenerate();
             game = preset;
@@ -192,6 +192,15 @@ public sealed partial class ControlGame
         CreateLetterPanel();
         isWin = false;
         GameSave(false);
+    }
+
+    /// <summary>A hand-made board that cannot start this level (a damaged or mistaken file) is reported; the level keeps its generated board.</summary>
+    private bool CanStartWith(GameCore preset)
+    {
+        var problem = game is null ? BoardCheck.Problem(preset) : BoardCheck.PresetProblem(preset, game);
+        if (problem is null) return true;
+        Log.Warning($"The preset of level {Level + 1} ({Mode}) cannot be played and was not used: {problem}.");
+        return false;
     }
 
     /// <summary>Restores the saved level: its board, found words, bars and item progress.</summary>
