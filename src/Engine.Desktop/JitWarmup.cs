@@ -28,15 +28,18 @@ public static class JitWarmup
     /// <summary>Starts compiling the assemblies' methods, in the order given, on a low-priority background thread.</summary>
     public static Thread Start(IReadOnlyList<Assembly> assemblies)
     {
-        var thread = new Thread(() => Prepare(assemblies))
-        {
-            IsBackground = true,
-            Name = "jit warm-up",
-            Priority = ThreadPriority.BelowNormal,
-        };
+        var thread = Create(assemblies);
         thread.Start();
         return thread;
     }
+
+    /// <summary>The warm-up's thread, not started yet.</summary>
+    public static Thread Create(IReadOnlyList<Assembly> assemblies) => new(() => Prepare(assemblies))
+    {
+        IsBackground = true,
+        Name = "jit warm-up",
+        Priority = ThreadPriority.BelowNormal,
+    };
 
     /// <summary>Prepares every method of the assemblies that can be prepared; the number prepared. Never throws.</summary>
     public static int Prepare(IReadOnlyList<Assembly> assemblies)

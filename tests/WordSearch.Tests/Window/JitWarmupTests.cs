@@ -25,8 +25,10 @@ public class JitWarmupTests
     [Fact]
     public void TheWarmUpThreadEndsOnItsOwnAndKeepsNoProcessAlive()
     {
-        var thread = JitWarmup.Start([typeof(JitWarmup).Assembly]);
+        // Asked before it starts: a thread that has ended cannot be asked whether it was a background one.
+        var thread = JitWarmup.Create([typeof(JitWarmup).Assembly]);
         Assert.True(thread.IsBackground);
+        thread.Start();
         Assert.True(thread.Join(TimeSpan.FromMinutes(2)));
     }
 }

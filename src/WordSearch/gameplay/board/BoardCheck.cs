@@ -34,8 +34,9 @@ public static class BoardCheck
         if (Problem(preset) is { } problem) return problem;
         if (preset.gameLevel != level.gameLevel)
             return string.Create(CultureInfo.InvariantCulture, $"it is the board of level {preset.gameLevel + 1}");
-        if (preset.wordDatas.Count != level.wordDatas.Count ||
-            !level.wordDatas.TrueForAll(w => preset.wordDatas.Exists(p => p.index == w.index && p.content == w.content)))
+        // The same words, in any order: a board numbers its own words.
+        if (!preset.wordDatas.Select(w => w.content).Order(StringComparer.Ordinal)
+                .SequenceEqual(level.wordDatas.Select(w => w.content).Order(StringComparer.Ordinal), StringComparer.Ordinal))
             return "its words are not the level's words";
         if (preset.wordExists.Count != preset.wordDatas.Count) return "some of its words are found already";
         return null;
