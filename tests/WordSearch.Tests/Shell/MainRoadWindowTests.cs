@@ -28,7 +28,7 @@ public class MainRoadWindowTests
     /// Window pixels (origin top-left) of the Play button and of each word's ends, laid out headless on a copy of the
     /// save; the tutorial's words come first, in the order its guides ask for them.
     /// </summary>
-    private static (Vector2 Play, List<(Vector2 From, Vector2 To, bool Guided)> Words) Layout(string data, string dir, int width, int height)
+    private static (Vector2 Play, List<(Vector2 From, Vector2 To, bool Guided, int Index)> Words) Layout(string data, string dir, int width, int height)
     {
         var copy = Path.Combine(dir, "layout");
         Copy(data, copy);
@@ -49,9 +49,25 @@ public class MainRoadWindowTests
         {
             var cells = board.GetWordPoints(w.index)!;
             return (Pixel(control.LetterPanel!.GetLetter(cells[0]).Transform.Position),
-                    Pixel(control.LetterPanel.GetLetter(cells[^1]).Transform.Position), guided.Contains(w.content));
+                    Pixel(control.LetterPanel.GetLetter(cells[^1]).Transform.Position), guided.Contains(w.content), w.index);
         }).ToList();
         return (play, words);
+    }
+
+    /// <summary>The English levels unlocked as the running game last stored them (its preferences file), or -1.</summary>
+    private static int StoredUnlock(string data)
+    {
+        var file = Path.Combine(data, "preferences.json");
+        if (!File.Exists(file)) return -1;
+        try
+        {
+            var prefs = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file));
+            return prefs["int"]?[SystemLanguage.English + "_" + FileManager.Prefs.unlock]?.ToObject<int>() ?? -1;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return -1; // read while the game was writing it
+        }
     }
 
     [DisplayFact("xdotool")]
@@ -72,17 +88,19 @@ public class MainRoadWindowTests
 
             // Started now, with today's gift already offered: the menu shows without it.
             TestGame.StoreCheckinToday(data);
-            var (code, output) = GameWindow.Run(() =>
+            var completeFile = Path.Combine(data, FileManager.Files.gameComplete);
+            var analytics = Path.Combine(data, Platform.Analytics.AnalyticsClient.FileName);
+            bool PlayTapped() => File.Exists(analytics) && File.ReadAllText(analytics).Contains("\"TapNormal\"", StringComparison.Ordinal);
+            bool Found(int index) => File.ReadAllBytes(completeFile) is var stillToFind && stillToFind.Length > index && stillToFind[index] == 0;
+            string step = "the window";
+            var (done, output) = GameWindow.RunUntil(game =>
             {
                 var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
                 var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
                 int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
                 var (play, words) = Layout(data, dir, Value("WIDTH"), Value("HEIGHT"));
                 string P(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
-                Thread.Sleep(MenuMs);
-                GameWindow.Tool("xdotool", "mousemove", "--window", window, P(play.X), P(play.Y), "click", "1");
-                Thread.Sleep(LevelStartMs);
-                foreach (var (from, to, guidedWord) in words)
+                void Swipe(Vector2 from, Vector2 to)
                 {
                     GameWindow.Tool("xdotool", "mousemove", "--window", window, P(from.X), P(from.Y), "mousedown", "1");
                     for (int i = 1; i <= SwipeSteps; i++)
@@ -93,10 +111,36 @@ public class MainRoadWindowTests
                     }
                     Thread.Sleep(100);
                     GameWindow.Tool("xdotool", "mouseup", "1");
-                    Thread.Sleep(guidedWord ? NextGuideMs : 300);
                 }
-            }, "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "20");
-            Assert.True(code == 0, $"exit code {code}: {output}");
+                // Each step is made again until the game has stored it, so a slow start or guide only takes longer.
+                // Play is clicked until the menu has taken the tap (it logs it), then the words are swiped.
+                Thread.Sleep(MenuMs);
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                step = "Play tapped";
+                do
+                {
+                    if (watch.Elapsed > GameWindow.Running.StepLimit) return false;
+                    GameWindow.Tool("xdotool", "mousemove", "--window", window, P(play.X), P(play.Y), "click", "1");
+                }
+                while (!game.WaitFor(PlayTapped, TimeSpan.FromSeconds(2)));
+                Thread.Sleep(LevelStartMs);
+                watch.Restart();
+                foreach (var (from, to, guidedWord, index) in words)
+                {
+                    int tries = 0;
+                    while (!Found(index))
+                    {
+                        if (watch.Elapsed > GameWindow.Running.StepLimit) return false;
+                        step = $"word {index} found (try {++tries})";
+                        Swipe(from, to);
+                        if (game.WaitFor(() => Found(index), TimeSpan.FromSeconds(guidedWord ? NextGuideMs / 1000.0 : 1))) break;
+                    }
+                    watch.Restart();
+                }
+                step = "the won level stored";
+                return game.WaitFor(() => StoredUnlock(data) == 1, GameWindow.Running.StepLimit);
+            }, "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "150");
+            Assert.True(done, $"waiting for {step}: {output}");
 
             using var after = new TestGame(data, start: false);
             Assert.Equal(1, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));

@@ -56,6 +56,64 @@ internal static class GameWindow
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
+    /// <summary>
+    /// Runs the game and hands <paramref name="drive"/> the running game once it has started. The driver clicks and
+    /// swipes and waits on what the game stores (<see cref="Running.WaitFor"/>) instead of waiting fixed times, so
+    /// a slow machine only makes the run longer; it returns whether what it waited for came. The game is then ended,
+    /// unless it ended by itself first, which is no success.
+    /// </summary>
+    public static (bool Done, string Output) RunUntil(Func<Running, bool> drive, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(GameDll());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        bool done;
+        try
+        {
+            done = drive(new Running(process)) && !process.HasExited;
+        }
+        finally
+        {
+            // Every step the game takes is stored at once, so ending it here loses nothing the test then reads.
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit(TimeoutMs);
+        }
+        var ended = done ? "" : $"\n(exit code {process.ExitCode})";
+        return (done, stdout.Result + stderr.Result + ended);
+    }
+
+    /// <summary>The game running under <see cref="RunUntil"/>.</summary>
+    public sealed class Running(Process process)
+    {
+        /// <summary>How long a driver waits for a step at the most.</summary>
+        public static readonly TimeSpan StepLimit = TimeSpan.FromSeconds(60);
+
+        /// <summary>Checks <paramref name="condition"/> every 100 ms until it holds (true), the limit passes or the game ends (false).</summary>
+        public bool WaitFor(Func<bool> condition, TimeSpan limit)
+        {
+            var watch = Stopwatch.StartNew();
+            while (!process.HasExited)
+            {
+                if (Holds(condition)) return true;
+                if (watch.Elapsed > limit) return false;
+                Thread.Sleep(100);
+            }
+            return false;
+        }
+
+        // A file the game is replacing at that moment reads as not there yet.
+        private static bool Holds(Func<bool> condition)
+        {
+            try { return condition(); }
+            catch (IOException) { return false; }
+            catch (UnauthorizedAccessException) { return false; }
+        }
+    }
+
     /// <summary>Runs a command (xdotool) and returns what it printed; throws when it fails.</summary>
     public static string Tool(string program, params string[] args)
     {

@@ -59,18 +59,25 @@ public class WindowInteractionTests
             }
             // Started now, with today's gift already offered: the menu shows without it.
             TestGame.StoreCheckinToday(data);
-            var (code, output) = GameWindow.Run(() =>
+            var level = Path.Combine(data, FileManager.Files.gameLevel);
+            var (done, output) = GameWindow.RunUntil(game =>
             {
                 var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
                 var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
                 int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
                 var (x, y) = PlayButton(data, dir, Value("WIDTH"), Value("HEIGHT"));
                 Thread.Sleep(MenuMs);
-                // Press and release at once: both land between two frames of the game.
-                GameWindow.Tool("xdotool", "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
-                Thread.Sleep(500);
-            }, "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "8");
-            Assert.True(code == 0, $"exit code {code}: {output}");
+                // Press and release at once: both land between two frames of the game. A click that comes while
+                // the menu is still on its way in is clicked again (a click on the level that started lands on its board).
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                while (watch.Elapsed < GameWindow.Running.StepLimit)
+                {
+                    GameWindow.Tool("xdotool", "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
+                    if (game.WaitFor(() => File.Exists(level) && File.ReadAllText(level).Trim() == "1", TimeSpan.FromSeconds(5))) return true;
+                }
+                return false;
+            }, "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--after", "150");
+            Assert.True(done, output);
 
             using var after = new TestGame(data, start: false);
             after.Store(() => Assert.Equal(1, DataManager.LoadGameLevel()));

@@ -420,7 +420,6 @@ public static class DataManager
     public static void SaveGameComplete(bool[] stillToFind) =>
         FileManager.WriteBytes(GetGameFilePath(FileManager.Files.gameComplete), stillToFind.Select(b => b ? (byte)1 : (byte)0).ToArray());
 
-    /// <summary>The flags as long as the file; a byte other than 1 reads as found. Null for an empty file.</summary>
     /// <summary>One flag a byte (1 = still to find), as long as the file: empty for a missing or empty file.</summary>
     public static bool[] LoadGameComplete()
     {

@@ -76,7 +76,8 @@ public sealed class LevelWindowTests
             // A saved level 1 (nothing found yet) fixes the board the window will show.
             using (new TestGame(data, contentRoot: content, level: 1).RunUntilPlayable()) { }
 
-            var (code, output) = GameWindow.Run(() =>
+            var completeFile = Path.Combine(data, FileManager.Files.gameComplete);
+            var (done, output) = GameWindow.RunUntil(game =>
             {
                 var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", "Word Search").Split('\n')[0].Trim();
                 var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
@@ -84,19 +85,26 @@ public sealed class LevelWindowTests
                 var (from, to) = WordEnds(data, content, dir, Value("WIDTH"), Value("HEIGHT"));
                 Thread.Sleep(LevelStartMs);
                 string P(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
-                GameWindow.Tool("xdotool", "mousemove", "--window", window, P(from.X), P(from.Y), "mousedown", "1");
-                for (int i = 1; i <= 8; i++)
+                // A swipe made before the level takes swipes is made again, until the word is stored as found.
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                while (watch.Elapsed < GameWindow.Running.StepLimit)
                 {
-                    var p = Vector2.Lerp(from, to, i / 8f);
-                    Thread.Sleep(40);
-                    GameWindow.Tool("xdotool", "mousemove", "--window", window, P(p.X), P(p.Y));
+                    GameWindow.Tool("xdotool", "mousemove", "--window", window, P(from.X), P(from.Y), "mousedown", "1");
+                    for (int i = 1; i <= 8; i++)
+                    {
+                        var p = Vector2.Lerp(from, to, i / 8f);
+                        Thread.Sleep(40);
+                        GameWindow.Tool("xdotool", "mousemove", "--window", window, P(p.X), P(p.Y));
+                    }
+                    Thread.Sleep(100);
+                    GameWindow.Tool("xdotool", "mouseup", "1");
+                    if (game.WaitFor(() => File.ReadAllBytes(completeFile) is [0, ..], TimeSpan.FromSeconds(3))) return true;
                 }
-                Thread.Sleep(100);
-                GameWindow.Tool("xdotool", "mouseup", "1");
-            }, "--data-dir", data, "--level", "1", "--screenshot", Path.Combine(dir, "shot.png"), "--after", "9");
-            Assert.True(code == 0, $"exit code {code}: {output}");
+                return false;
+            }, "--data-dir", data, "--level", "1", "--screenshot", Path.Combine(dir, "shot.png"), "--after", "150");
+            Assert.True(done, output);
 
-            var complete = File.ReadAllBytes(Path.Combine(data, FileManager.Files.gameComplete));
+            var complete = File.ReadAllBytes(completeFile);
             Assert.Equal(0, complete[0]);
             Assert.All(complete.Skip(1), b => Assert.Equal(1, b));
         }
