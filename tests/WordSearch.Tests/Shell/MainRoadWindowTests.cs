@@ -95,10 +95,8 @@ public class MainRoadWindowTests
             string step = "the window";
             var (done, output) = GameWindow.RunUntil(game =>
             {
-                var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
-                var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
-                int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
-                var (play, words) = Layout(data, dir, Value("WIDTH"), Value("HEIGHT"));
+                var (window, width, height) = GameWindow.SettledWindow(Title);
+                var (play, words) = Layout(data, dir, width, height);
                 string P(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
                 void Swipe(Vector2 from, Vector2 to)
                 {

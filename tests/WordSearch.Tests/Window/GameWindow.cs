@@ -114,6 +114,32 @@ internal static class GameWindow
         }
     }
 
+    /// <summary>
+    /// The game's window (xdotool's id) and its size in pixels once the size has settled: the window can show before
+    /// the game has given it its final size, and a layout worked out for the first size would miss every cell.
+    /// </summary>
+    public static (string Window, int Width, int Height) SettledWindow(string title)
+    {
+        var window = Tool("xdotool", "search", "--sync", "--name", title).Split('\n')[0].Trim();
+        (int, int) Size()
+        {
+            var geometry = Tool("xdotool", "getwindowgeometry", "--shell", window);
+            int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal)).Split('=')[1],
+                System.Globalization.CultureInfo.InvariantCulture);
+            return (Value("WIDTH"), Value("HEIGHT"));
+        }
+        var size = Size();
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(500);
+            var again = Size();
+            if (again == size) break;
+            size = again;
+        }
+        return (window, size.Item1, size.Item2);
+    }
+
     /// <summary>Runs a command (xdotool) and returns what it printed; throws when it fails.</summary>
     public static string Tool(string program, params string[] args)
     {

@@ -62,10 +62,8 @@ public class WindowInteractionTests
             var level = Path.Combine(data, FileManager.Files.gameLevel);
             var (done, output) = GameWindow.RunUntil(game =>
             {
-                var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", Title).Split('\n')[0].Trim();
-                var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
-                int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
-                var (x, y) = PlayButton(data, dir, Value("WIDTH"), Value("HEIGHT"));
+                var (window, width, height) = GameWindow.SettledWindow(Title);
+                var (x, y) = PlayButton(data, dir, width, height);
                 Thread.Sleep(MenuMs);
                 // Press and release at once: both land between two frames of the game. A click that comes while
                 // the menu is still on its way in is clicked again (a click on the level that started lands on its board).

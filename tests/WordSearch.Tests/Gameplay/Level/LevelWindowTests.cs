@@ -79,10 +79,8 @@ public sealed class LevelWindowTests
             var completeFile = Path.Combine(data, FileManager.Files.gameComplete);
             var (done, output) = GameWindow.RunUntil(game =>
             {
-                var window = GameWindow.Tool("xdotool", "search", "--sync", "--name", "Word Search").Split('\n')[0].Trim();
-                var geometry = GameWindow.Tool("xdotool", "getwindowgeometry", "--shell", window);
-                int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1], CultureInfo.InvariantCulture);
-                var (from, to) = WordEnds(data, content, dir, Value("WIDTH"), Value("HEIGHT"));
+                var (window, width, height) = GameWindow.SettledWindow("Word Search");
+                var (from, to) = WordEnds(data, content, dir, width, height);
                 Thread.Sleep(LevelStartMs);
                 string P(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
                 // A swipe made before the level takes swipes is made again, until the word is stored as found.
