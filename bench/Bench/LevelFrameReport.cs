@@ -48,14 +48,5 @@ internal static class LevelFrameReport
         Console.WriteLine($"picture check of the {list.Count}-item list: {compare:0.0} µs to compare unchanged, {record:0.0} µs to record, {bytes / (2.0 * Frames):0.##} bytes a call");
     }
 
-    private static void Measure(string name, Action frame)
-    {
-        for (int i = 0; i < 300; i++) frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) frame();
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{name}: {bytes / (double)Frames:0.##} bytes and {watch.Elapsed.TotalMilliseconds * 1000 / Frames:0.#} µs a frame");
-    }
+    private static void Measure(string name, Action frame) => FrameMeasure.Print(name, frame, warmFrames: 300, Frames);
 }

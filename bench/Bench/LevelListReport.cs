@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Bench;
 
 /// <summary>A quick figure without the harness: bytes and time per frame of the level list scrolling through its 50 chapters.</summary>
@@ -17,15 +15,6 @@ internal static class LevelListReport
         return 0;
     }
 
-    private static void Measure(string name, Action frame)
-    {
-        // A whole pass down and back first, so every row has been made and every chapter's data created.
-        for (int i = 0; i < 1000; i++) frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) frame();
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{name}: {bytes / (double)Frames:0.##} bytes and {watch.Elapsed.TotalMilliseconds * 1000 / Frames:0.#} µs a frame");
-    }
+    // A whole pass down and back first, so every row has been made and every chapter's data created.
+    private static void Measure(string name, Action frame) => FrameMeasure.Print(name, frame, warmFrames: 1000, Frames);
 }

@@ -35,13 +35,8 @@ internal static class GameWindow
     /// <summary>Runs a program's build output with arguments, as <see cref="Run(Action?, string[])"/> runs the game.</summary>
     public static (int ExitCode, string Output) RunDll(string dll, Action? whileRunning, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
+        var (process, stdout, stderr) = Start(dll, args);
+        using var _ = process;
         try { whileRunning?.Invoke(); }
         catch
         {
@@ -64,13 +59,8 @@ internal static class GameWindow
     /// </summary>
     public static (bool Done, string Output) RunUntil(Func<Running, bool> drive, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(GameDll());
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
+        var (process, stdout, stderr) = Start(GameDll(), args);
+        using var _ = process;
         bool done;
         try
         {
@@ -84,6 +74,17 @@ internal static class GameWindow
         }
         var ended = done ? "" : $"\n(exit code {process.ExitCode})";
         return (done, stdout.Result + stderr.Result + ended);
+    }
+
+    /// <summary>Starts a program's build output with software GL, its output read as it comes.</summary>
+    private static (Process Process, Task<string> Stdout, Task<string> Stderr) Start(string dll, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        return (process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
     }
 
     /// <summary>The game running under <see cref="RunUntil"/>.</summary>
