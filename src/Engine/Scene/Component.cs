@@ -83,6 +83,16 @@ public abstract class Component : Object
     internal void CallOnApplicationQuit() => OnApplicationQuit();
     internal void CallOnCloned(Component original, CloneMap map) => OnCloned(original, map);
 
+    /// <summary>
+    /// The nearest <typeparamref name="T"/> a composer provided above this component (its object, its parents,
+    /// then its scene), or null. A part resolves what it needs once, when it first needs it, and keeps it.
+    /// </summary>
+    public T? Resolve<T>() where T : class => gameObjectField?.Resolve<T>();
+
+    /// <summary>As <see cref="Resolve{T}"/>, for what the part cannot work without: none provided throws, naming both.</summary>
+    public T Require<T>() where T : class =>
+        Resolve<T>() ?? throw new InvalidOperationException($"Nothing above '{gameObjectField?.Path}' provides {typeof(T).Name}.");
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);

@@ -13,6 +13,7 @@ public sealed class GameObject : Object
     internal bool activeSelfField = true;
     internal bool activeInHierarchyCache;
     internal bool pendingDestroy;
+    private Provisions? provisions;
 
     public GameObject(string name = "GameObject") : this(name, null) { }
 
@@ -154,6 +155,35 @@ public sealed class GameObject : Object
             var c = t.GameObject.GetComponent<T>();
             if (c is not null) return c;
         }
+        return null;
+    }
+
+    /// <summary>
+    /// Provides <paramref name="value"/> as the <typeparamref name="T"/> that components on this object and below
+    /// it resolve (<see cref="Component.Resolve{T}"/>), unless a node nearer to them provides one of their own.
+    /// </summary>
+    public void Provide<T>(T value) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        (provisions ??= new Provisions()).Set(typeof(T), value);
+    }
+
+    /// <summary>Takes back a value this object provides, only while it is the one provided.</summary>
+    public void Unprovide<T>(T value) where T : class => provisions?.Remove(typeof(T), value);
+
+    /// <summary>
+    /// The nearest <typeparamref name="T"/> provided on this object or above it, then on its scene, then on the
+    /// host's other scenes; null when none is (or the object is a template not yet in a scene).
+    /// </summary>
+    public T? Resolve<T>() where T : class
+    {
+        var type = typeof(T);
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.provisions is { } own && own.TryGet(type, out var found)) return (T)found;
+        if (scene is { } mine && mine.TryResolve(type, out var inScene)) return (T)inScene;
+        if (GameHost.Current is not { } host) return null;
+        foreach (var other in host.Scenes.All)
+            if (!ReferenceEquals(other, scene) && other.TryResolve(type, out var elsewhere)) return (T)elsewhere;
         return null;
     }
 

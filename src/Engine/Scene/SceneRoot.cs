@@ -4,12 +4,25 @@ namespace Engine;
 public sealed class SceneRoot
 {
     private readonly List<GameObject> roots = new();
+    private readonly Provisions provisions = new();
 
     internal SceneRoot(string name) { Name = name; }
 
     public string Name { get; }
 
     public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Provides a value to every object of this scene that no nearer node provides one to.</summary>
+    public void Provide<T>(T value) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        provisions.Set(typeof(T), value);
+    }
+
+    /// <summary>Takes back a value this scene provides, only while it is the one provided.</summary>
+    public void Unprovide<T>(T value) where T : class => provisions.Remove(typeof(T), value);
+
+    internal bool TryResolve(Type type, out object value) => provisions.TryGet(type, out value);
 
     internal void AddRoot(GameObject go)
     {
