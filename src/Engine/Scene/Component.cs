@@ -89,6 +89,16 @@ public abstract class Component : Object
     /// </summary>
     public T? Resolve<T>() where T : class => gameObjectField?.Resolve<T>();
 
+    /// <summary>
+    /// What <paramref name="kept"/> holds while it is alive, else the nearest <typeparamref name="T"/> resolved now and
+    /// kept in it: a part's field of what it needs, looked up on first use (<c>Main => Resolve(ref main)</c>).
+    /// </summary>
+    protected T? Resolve<T>(ref T? kept) where T : class
+    {
+        if (kept is not null && kept is not Object { IsDestroyed: true }) return kept;
+        return kept = Resolve<T>();
+    }
+
     /// <summary>As <see cref="Resolve{T}"/>, for what the part cannot work without: none provided throws, naming both.</summary>
     public T Require<T>() where T : class =>
         Resolve<T>() ?? throw new InvalidOperationException($"Nothing above '{gameObjectField?.Path}' provides {typeof(T).Name}.");

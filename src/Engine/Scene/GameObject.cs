@@ -173,17 +173,20 @@ public sealed class GameObject : Object
 
     /// <summary>
     /// The nearest <typeparamref name="T"/> provided on this object or above it, then on its scene, then on the
-    /// host's other scenes; null when none is (or the object is a template not yet in a scene).
+    /// host's other scenes; null when none is (or the object is a template not yet in a scene). A provided object
+    /// that has been destroyed provides nothing.
     /// </summary>
     public T? Resolve<T>() where T : class
     {
         var type = typeof(T);
         for (var t = Transform; t is not null; t = t.Parent)
             if (t.GameObject.provisions is { } own && own.TryGet(type, out var found)) return (T)found;
-        if (scene is { } mine && mine.TryResolve(type, out var inScene)) return (T)inScene;
+        if (scene is not { } mine) return null;
+        if (mine.TryResolve(type, out var inScene)) return (T)inScene;
         if (GameHost.Current is not { } host) return null;
-        foreach (var other in host.Scenes.All)
-            if (!ReferenceEquals(other, scene) && other.TryResolve(type, out var elsewhere)) return (T)elsewhere;
+        var scenes = host.Scenes;
+        if (!ReferenceEquals(scenes.Active, mine) && scenes.Active.TryResolve(type, out var active)) return (T)active;
+        if (!ReferenceEquals(scenes.Persistent, mine) && scenes.Persistent.TryResolve(type, out var kept)) return (T)kept;
         return null;
     }
 

@@ -16,5 +16,7 @@ internal sealed class Provisions
         return values.Remove(type);
     }
 
-    public bool TryGet(Type type, out object value) => values.TryGetValue(type, out value!);
+    /// <summary>The value provided as <paramref name="type"/>; an object destroyed since counts as none.</summary>
+    public bool TryGet(Type type, out object value) =>
+        values.TryGetValue(type, out value!) && value is not Object { IsDestroyed: true };
 }

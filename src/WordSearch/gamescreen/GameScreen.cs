@@ -6,7 +6,8 @@ namespace Tessavel;
 /// <summary>
 /// Composes the game page: the bottom strip the board stands on, the word list, the item bar's place, the
 /// animation layers for praise pictures, flights and item bursts, the confetti, the banner inset the page's views
-/// stand above, and the level controller wired to its views.
+/// stand above, and the level controller wired to its views. The page provides the level screen on its canvas
+/// (<see cref="ILevelScreen"/>, <see cref="ILevelBonus"/>): its views resolve what they need of the level from there.
 /// </summary>
 public static class GameScreen
 {
@@ -20,7 +21,7 @@ public static class GameScreen
         BottomImage? bottomFade = null;
         CanvasGameText? text = null;
         BannerInset? inset = null;
-        Ui.Canvas("CanvasGame", sortingOrder, root =>
+        var canvas = Ui.Canvas("CanvasGame", sortingOrder, root =>
         {
             root.Add(out inset, i => i.Attach(ads));
             root.Child("ImagesBottom", b => bottom = b
@@ -34,9 +35,10 @@ public static class GameScreen
         });
 
         var game = new GameObject("ControlGame").AddComponent<ControlGame>();
+        canvas.GameObject.Provide<ILevelScreen>(game);
+        canvas.GameObject.Provide<ILevelBonus>(game);
         var bar = CanvasGameButton.Build(bottom!, inset!);
-        CanvasImagesBottom.Attach(bottom!);
-        game.AttachPage(text!, bar, bottom!, animation1!, animation2!);
+        game.AttachPage(text!, bar, CanvasImagesBottom.Attach(bottom!), animation1!, animation2!);
         return new GamePageParts(game, bar, text!, bottomFade!, ControlParticle.Build(animation1!), inset!);
     }
 }

@@ -49,6 +49,48 @@ public class ProvisionTests
         Assert.Same(sound, kept.Resolve<ISound>());
     }
 
+    private sealed class Keeper : Component
+    {
+        private ISound? sound;
+
+        public ISound? Sound => Resolve(ref sound);
+    }
+
+    [Fact]
+    public void ATemplateResolvesNothingUntilItsCopyIsPlaced()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var sound = new Sound("scene");
+        host.Scenes.Active.Provide<ISound>(sound);
+        var template = Templates.Build(() => new GameObject("Template"));
+        var keeper = template.AddComponent<Keeper>();
+
+        Assert.Null(keeper.Sound);
+        var copy = Object.Instantiate(template, new GameObject("Layer").Transform).GetComponent<Keeper>()!;
+        Assert.Same(sound, copy.Sound);
+    }
+
+    [Fact]
+    public void ADestroyedProviderProvidesNothingAndAKeptOneIsLookedUpAgain()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var scene = new Sound("scene");
+        host.Scenes.Active.Provide<ISound>(scene);
+        var panel = new GameObject("Panel");
+        var provider = panel.AddComponent<Noise>();
+        panel.Provide<ISound>(provider);
+        var keeper = new GameObject("Keeper", panel.Transform).AddComponent<Keeper>();
+        Assert.Same(provider, keeper.Sound);
+
+        Object.DestroyImmediate(provider);
+        Assert.Same(scene, keeper.Sound);
+    }
+
+    private sealed class Noise : Component, ISound
+    {
+        string ISound.Name => "noise";
+    }
+
     [Fact]
     public void NothingProvidedResolvesToNullAndRequireNamesTheTypeAndThePlace()
     {

@@ -18,6 +18,7 @@ public class LocalizationTests
             T.AddResource("Localizations/English.json", "{\"localization\":{\"Play\":\"Play\",\"Level {0}\":\"Level {0}\",\"Coins\":\"{0} coins, {1} gems\"}}");
             T.AddResource("Localizations/French.json", "{\"localization\":{\"Play\":\"Jouer\",\"Level {0}\":\"Niveau {0}\",\"Coins\":\"{0} pièces, {1} gemmes\"}}");
             Control = new GameObject("Localization").AddComponent<ControlLocalization>();
+            T.Host.Scenes.Active.Provide(Control);
             Control.InitLanguageInfo();
             Control.InitLanguage(SystemLanguage.English, ControlLocalization.LoadLocalization(SystemLanguage.English));
             Control.OnLanguageChange += Changes.Add;

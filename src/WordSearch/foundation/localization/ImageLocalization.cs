@@ -7,6 +7,7 @@ public sealed class ImageLocalization : Component
 {
     public string spriteName = "";
     private Image? image;
+    private ControlLocalization? localization;
 
     /// <summary>The image on the same object.</summary>
     public Image? GameImage => image is { IsDestroyed: false } ? image : image = GetComponent<Image>();
@@ -15,11 +16,11 @@ public sealed class ImageLocalization : Component
 
     protected override void Start()
     {
-        ControlLocalization.Instance?.RegisterImage(this);
+        Resolve(ref localization)?.RegisterImage(this);
         RefreshImage();
     }
 
-    protected override void OnDestroy() => ControlLocalization.Instance?.CancelRegisterImage(this);
+    protected override void OnDestroy() => Resolve(ref localization)?.CancelRegisterImage(this);
 
     public void SetSpriteName(string name)
     {
@@ -31,6 +32,6 @@ public sealed class ImageLocalization : Component
     {
         var widget = GameImage;
         if (widget is null) return;
-        widget.Sprite = ControlLocalization.Instance?.GetSprite(spriteName);
+        widget.Sprite = Resolve(ref localization)?.GetSprite(spriteName);
     }
 }

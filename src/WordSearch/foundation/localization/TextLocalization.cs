@@ -8,6 +8,7 @@ public sealed class TextLocalization : Component
     public string key = "";
     public string[] insertStrings = Array.Empty<string>();
     private IHasText? gameText;
+    private ControlLocalization? localization;
 
     /// <summary>The text widget on the same object.</summary>
     public IHasText? GameText => gameText is { IsDestroyed: false } ? gameText : gameText = GetComponent<IHasText>();
@@ -16,11 +17,11 @@ public sealed class TextLocalization : Component
 
     protected override void Start()
     {
-        ControlLocalization.Instance?.RegisterText(this);
+        Resolve(ref localization)?.RegisterText(this);
         RefreshText();
     }
 
-    protected override void OnDestroy() => ControlLocalization.Instance?.CancelRegisterText(this);
+    protected override void OnDestroy() => Resolve(ref localization)?.CancelRegisterText(this);
 
     public void SetKey(string newKey)
     {

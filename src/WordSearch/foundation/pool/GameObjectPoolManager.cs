@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 
 namespace Tessavel.Manage;
 
@@ -20,9 +21,9 @@ public sealed class GameObjectPoolManager
 
     /// <summary>
     /// A shown object of the template's kind: a parked one when there is one (parked objects destroyed with
-    /// their scene are skipped), else a new copy. Null when the template is absent.
+    /// their scene are skipped), else a new copy under <paramref name="parent"/>. Null when the template is absent.
     /// </summary>
-    public T? GetRecycleableObject<T>(T? origin) where T : RecycleableBase
+    public T? GetRecycleableObject<T>(T? origin, RectTransform? parent = null) where T : RecycleableBase
     {
         if (!origin)
         {
@@ -38,7 +39,7 @@ public sealed class GameObjectPoolManager
                 if (parked) obj = (T)parked;
             }
         }
-        obj ??= origin.InstantiateGameObject<T>();
+        obj ??= origin.InstantiateGameObject<T>(parent);
         obj.InitGameObject();
         return obj;
     }
@@ -77,8 +78,8 @@ public sealed class GameObjectPoolManager
         }
     }
 
-    /// <summary>A routine that makes <paramref name="count"/> copies, one per frame, and recycles each.</summary>
-    public IEnumerator IncrementObject<T>(T? origin, int count) where T : RecycleableBase
+    /// <summary>A routine that makes <paramref name="count"/> copies under <paramref name="parent"/>, one per frame, and recycles each.</summary>
+    public IEnumerator IncrementObject<T>(T? origin, int count, RectTransform? parent = null) where T : RecycleableBase
     {
         if (!origin)
         {
@@ -88,7 +89,7 @@ public sealed class GameObjectPoolManager
         while (count >= 1)
         {
             yield return null;
-            RecycleObject(origin!.InstantiateGameObject<T>());
+            RecycleObject(origin!.InstantiateGameObject<T>(parent));
             count--;
         }
     }

@@ -20,9 +20,9 @@ public abstract class RecycleableBase : Component
 
     public virtual void RecycleGameObject() => GameObject.SetActive(false);
 
-    /// <summary>A copy of this object with no parent; returns the copy's component of type T.</summary>
-    public virtual T InstantiateGameObject<T>() where T : RecycleableBase =>
-        Instantiate(GameObject).GetComponent<T>() ?? throw new InvalidOperationException($"The copy has no {typeof(T).Name}.");
+    /// <summary>A copy of this object under <paramref name="parent"/> (none: a root); returns the copy's component of type T.</summary>
+    public virtual T InstantiateGameObject<T>(RectTransform? parent = null) where T : RecycleableBase =>
+        Instantiate(GameObject, parent).GetComponent<T>() ?? throw new InvalidOperationException($"The copy has no {typeof(T).Name}.");
 
     public virtual void DestroyGameObject() => Destroy(GameObject);
 

@@ -28,6 +28,8 @@ public sealed class BibleToolTips : Component
     private Image? imageCanRemove;
     private CanvasGroup? imageLengthGroup;
     private Color tipsColor, normalColor, hideColor;
+    private ControlSound? sound;
+    private ILevelScreen? screen;
 
     public event Action<string>? OnShow;
     public event Action<string>? OnClick;
@@ -160,8 +162,8 @@ public sealed class BibleToolTips : Component
 
     public void OnButtonClick()
     {
-        ControlSound.Instance?.PlayClick();
+        Resolve(ref sound)?.PlayClick();
         OnClick?.Invoke(word);
-        CanvasGameText.Instance?.ClickWordButton(word, IsComplete);
+        Resolve(ref screen)?.WordList?.ClickWordButton(word, IsComplete);
     }
 }

@@ -68,6 +68,9 @@ public sealed class Letter : Component
     private Sequence? sequenceTransform;
     private Pop? popIn, popOut;
     private Sequence? sequenceText;
+    private ILevelScreen? screen;
+
+    private ILevelScreen? Screen => Resolve(ref screen);
     private float currentScale = 1;
 
     public RectTransform Rect => rect ??= Transform;
@@ -161,7 +164,7 @@ public sealed class Letter : Component
         var flight = MakeFlight();
         if (flight is null) return;
         var p0 = text.RectTransform.Position;
-        var list = ControlGame.Instance?.canvasGameText?.LetterLayer;
+        var list = Screen?.WordList?.LetterLayer;
         flight.Move(text.Value, [currentScale * size * SelectScale, targetSize], [p0, new Vector2(target.X, p0.Y), target],
             RemoveWordDuration, RemoveWordDestroyDelay, () =>
             {
@@ -232,7 +235,7 @@ public sealed class Letter : Component
 
     private TextMove? MakeFlight()
     {
-        var layer = ControlGame.Instance?.canvasAnimation2;
+        var layer = Screen?.canvasAnimation2;
         if (preTextMove is null || !layer) return null;
         var go = Instantiate(preTextMove, layer);
         return go.GetComponent<TextMove>();

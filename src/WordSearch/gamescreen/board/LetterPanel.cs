@@ -85,6 +85,7 @@ public sealed class LetterPanel : Component
     private bool isFirstTouch = true;
     private LetterMark? selectMark;
     private LetterMark? hintMark;
+    private ILevelScreen? screen;
     private HashSet<(int Row, int Column)> hintLetters = new();
     private HashSet<Color> wordColors = new();
     private HashSet<Color> nowColors = new();
@@ -310,7 +311,7 @@ public sealed class LetterPanel : Component
     /// <summary>The letters of a new bonus word fly to the bonus button, when it is on screen.</summary>
     public void CollectLetters(HashSet<(int Row, int Column)> cells)
     {
-        var button = ControlGame.Instance?.canvasGameButton?.GetButtonBonusTransform();
+        var button = Resolve(ref screen)?.GetButtonBonusTransform();
         if (button is null || !button) return;
         var target = button.Position;
         ForCells(cells, (l, k) => l.CollectBonus(k, target));

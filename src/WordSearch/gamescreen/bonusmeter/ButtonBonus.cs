@@ -54,15 +54,20 @@ public sealed class ButtonBonus : Component
     private AnimationStyle animationCurrent;
     private int goldCount;
 
-    private ControlGame? game;
-    private ControlAds? ads;
+    private ILevelBonus? level;
+    private ILevelHost? main;
+    private IAdEvents? ads;
     /// <summary>The meter is being collected: its change notice must not start a burst of its own.</summary>
     private bool collecting;
     /// <summary>The burst under way (already paid) has not sent its coins' flight to the counter yet.</summary>
     private bool unpaid;
 
     /// <summary>The need of the meter (the level controller keeps it).</summary>
-    public int Limit => ControlGame.Instance?.GetBonusNeedCount() ?? 1;
+    public int Limit => Level?.GetBonusNeedCount() ?? 1;
+
+    private ILevelBonus? Level => Resolve(ref level);
+
+    private ILevelHost? Main => Resolve(ref main);
 
     /// <summary>What the button is playing now.</summary>
     public AnimationStyle Animation => animationCurrent;
@@ -151,23 +156,22 @@ public sealed class ButtonBonus : Component
     protected override void Start()
     {
         InitBonusCount();
-        game = ControlGame.Instance;
-        if (game is not null)
+        if (Level is { } game)
         {
             game.OnBonusFound += BonusFoundHandler;
             game.OnBonusCountChange += BonusCountChangeHandler;
         }
-        ads = ControlAds.Instance;
+        ads = Resolve<IAdEvents>();
         if (ads is not null) ads.OnRewardComplete += RewardVideoCompleteHandler;
         CheckShowEnable();
     }
 
     protected override void OnDestroy()
     {
-        if (game is not null)
+        if (level is not null)
         {
-            game.OnBonusFound -= BonusFoundHandler;
-            game.OnBonusCountChange -= BonusCountChangeHandler;
+            level.OnBonusFound -= BonusFoundHandler;
+            level.OnBonusCountChange -= BonusCountChangeHandler;
         }
         if (ads is not null) ads.OnRewardComplete -= RewardVideoCompleteHandler;
         sequence?.Kill();
@@ -175,7 +179,7 @@ public sealed class ButtonBonus : Component
         if (unpaid)
         {
             unpaid = false;
-            ControlGame.LevelHost?.CountUp(goldCount);
+            Main?.CountUp(goldCount);
         }
     }
 
@@ -209,7 +213,7 @@ public sealed class ButtonBonus : Component
 
     public void InitBonusCount()
     {
-        var control = ControlGame.Instance;
+        var control = Level;
         if (control is null) return;
         SetBonusWords(control.GetBonusCountCurrent(), control.GetBonusCountTotal(), false);
     }
@@ -233,13 +237,13 @@ public sealed class ButtonBonus : Component
 
     public void OnClick()
     {
-        var main = ControlGame.LevelHost;
+        var main = Main;
         main?.PlaySoundClick();
-        if (!isFull) ControlGame.Instance?.ShowCanvasBonus();
+        if (!isFull) Level?.ShowCanvasBonus();
         else if (main is not null && main.IsRewardLoaded() && main.Dialogs is { } dialogs && dialogs.IsBuilt(PopBoxEnum.AskBonusReward))
             dialogs.ShowPopBox(PopBoxEnum.AskBonusReward);
         else PlayAnimationBonusBurst();
-        if (CanvasGuide.Instance is { IsGuiding: true } guide) guide.QuitGuide();
+        if (main?.Guides is { IsGuiding: true } guide) guide.QuitGuide();
     }
 
     /// <summary>
@@ -249,14 +253,14 @@ public sealed class ButtonBonus : Component
     public void RewardVideoCompleteHandler(RewardRequestSource source, bool finish)
     {
         if (source != RewardRequestSource.BonusCollect || !finish) return;
-        ControlAds.Instance?.AddAction(() =>
+        ads?.AddAction(() =>
         {
             if (this)
             {
                 isTriple = true;
                 PlayAnimationBonusBurst();
             }
-            else if (ControlGame.Instance is { } control && BonusMeterRule.IsFullAt(control.GetBonusCountTotal(), control.GetBonusNeedCount()))
+            else if (Level is { } control && BonusMeterRule.IsFullAt(control.GetBonusCountTotal(), control.GetBonusNeedCount()))
             {
                 control.BonusCollect(afterVideo: true, flies: false);
             }
@@ -271,7 +275,7 @@ public sealed class ButtonBonus : Component
     /// </summary>
     public void PlayAnimationBonusBurst()
     {
-        var control = ControlGame.Instance;
+        var control = Level;
         // A burst cut short by this one still sends its coins.
         if (unpaid) SpawnerGold();
         bool afterVideo = isTriple;
@@ -358,10 +362,10 @@ public sealed class ButtonBonus : Component
         unpaid = false;
         particle?.Play();
         var prefab = CoinSpawner.Prefab;
-        var layer = ControlGame.LevelHost?.CoinLayer;
+        var layer = Main?.CoinLayer;
         if (prefab is null || layer is null)
         {
-            ControlGame.LevelHost?.CountUp(goldCount);
+            Main?.CountUp(goldCount);
             return;
         }
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
@@ -397,14 +401,14 @@ public sealed class ButtonBonus : Component
     /// <summary>The button shows only on the newest level; then the bonus-button guide when it is due.</summary>
     public void CheckShowEnable()
     {
-        GameObject.SetActive(ControlGame.Instance is { IsNew: true });
+        GameObject.SetActive(Level is { IsNew: true });
         CheckBonusGuide(false);
     }
 
     public void CheckBonusGuide(bool isFoundHandler)
     {
-        var main = ControlGame.LevelHost;
-        var control = ControlGame.Instance;
+        var main = Main;
+        var control = Level;
         if (main is null || control is null) return;
         GuideStrategy.CheckGuideBonus(main.gameMode, control.IsNew, isFoundHandler, type =>
         {
@@ -415,7 +419,7 @@ public sealed class ButtonBonus : Component
             else if (Transform.Parent?.Parent is { } row) LayoutRebuilder.ForceRebuildLayoutImmediate(row);
             if (group is not null) group.Alpha = 0;
             Show();
-            CanvasGuide.Instance?.AddGuide(GuideType.BonusButton, [Transform], null, false);
+            main.Guides?.AddGuide(GuideType.BonusButton, [Transform], null, false);
         });
     }
 }

@@ -9,6 +9,7 @@ public sealed class ButtonTextWord : Component
     private Text? textWord;
     private Button? button;
     private string word = "";
+    private ILevelHost? main;
 
     /// <summary>The entry's template (hidden until a word is set and it is shown).</summary>
     public static GameObject Template()
@@ -34,7 +35,7 @@ public sealed class ButtonTextWord : Component
             .Active(false)).GameObject;
     }
 
-    protected override void Awake() => button?.OnClick.AddListener(() => ControlGame.LevelHost?.PlaySoundClick());
+    protected override void Awake() => button?.OnClick.AddListener(() => Resolve(ref main)?.PlaySoundClick());
 
     /// <summary>The word the entry stands for, as it was set.</summary>
     public string Word => word;

@@ -25,6 +25,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     private ILevelHost? host;
     private ControlSound? controlSound;
     private ControlGame? controlGame;
+    private ILevelScreen? screen;
     private ButtonBounsWord2? buttonBounsWord2;
     private UIScale? imageBonusBox;
     private RectTransform? textBonusWords;
@@ -173,7 +174,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 
     public void Show()
     {
-        var real = CanvasGameButton.Instance?.GetButtonBonusTransform();
+        var real = Resolve(ref screen)?.GetButtonBonusTransform();
         if (buttonBounsWord2 is not null)
         {
             if (real is not null) buttonBounsWord2.Transform.Position = real.Position;

@@ -101,9 +101,14 @@ public sealed class LevelCompletePanel : Component
     private bool rewardRequested;
     private bool leaving = true;
     private volatile bool isFinishReward;
-    private ControlAds? ads;
+    private IAdEvents? ads;
+    private ILevelHost? main;
+    private ILevelScreen? screen;
+    private ControlSound? sound;
 
-    private static ILevelHost? Main => ControlGame.LevelHost;
+    private ILevelHost? Main => Resolve(ref main);
+
+    private ILevelScreen? Screen => Resolve(ref screen);
 
     private static int Reward => ControlConfig.Config.ads.rewardVideoBonus;
 
@@ -126,7 +131,7 @@ public sealed class LevelCompletePanel : Component
     public IGiftBox? Gift => giftBox;
 
     /// <summary>The congratulation letters of the win, or null.</summary>
-    public Animation.CongratsQuads? Congrats => CanvasImagesBottom.Instance?.Congrats;
+    public Animation.CongratsQuads? Congrats => Screen?.BottomArea?.Congrats;
 
     /// <summary>The panel's objects under <paramref name="parent"/>; the bottom area holds the congratulation letters.</summary>
     public static LevelCompletePanel Build(RectTransform parent, BannerInset inset)
@@ -263,7 +268,7 @@ public sealed class LevelCompletePanel : Component
     {
         HideNext();
         bannerInset?.Follow(PlaceAboveBanner);
-        ads = ControlAds.Instance;
+        ads = Resolve<IAdEvents>();
         if (ads is not null) ads.OnRewardComplete += OnRewardComplete;
     }
 
@@ -310,7 +315,7 @@ public sealed class LevelCompletePanel : Component
             if (textProgress is not null) textProgress.Value = LevelCompleteRule.ProgressText(level);
         }
         Invoke(nameof(ShowTextLevelComplete), TitleDelay);
-        CanvasImagesBottom.Instance?.ShowCongratsQuads();
+        Screen?.BottomArea?.ShowCongratsQuads();
         DestroyGift();
         if (gameObjectGift is not null && isLevelUp && chapterGift > 0)
         {
@@ -340,7 +345,7 @@ public sealed class LevelCompletePanel : Component
 
     public void Progress()
     {
-        ControlSound.Instance?.PlayLevelProgress();
+        Resolve(ref sound)?.PlayLevelProgress();
         imageProgress2?.SetTarget(levelNow + 1);
         if (!LevelCompleteRule.IsGiftLevel(levelNow)) return;
         Invoke(nameof(PlayGiftAnimation), GiftDelay);
@@ -519,14 +524,14 @@ public sealed class LevelCompletePanel : Component
         leaving = true;
         CancelChain();
         if (nextGroup is not null) nextGroup.BlocksRaycasts = false;
-        ControlGame.Instance?.GameStop();
+        Screen?.GameStop();
         HideButtons();
         HideNext();
         Main?.StopParticle();
         Invoke(nameof(EnterNext), EnterNextDelay);
     }
 
-    public void EnterNext() => ControlGame.Instance?.GameNext();
+    public void EnterNext() => Screen?.GameNext();
 
     /// <summary>Whether Next can be pressed (the back key presses it then).</summary>
     public bool GetButtonNextEnable() =>
@@ -546,7 +551,7 @@ public sealed class LevelCompletePanel : Component
     public void UpLevelButtonNext()
     {
         if (leaving) return;
-        ControlSound.Instance?.PlayLevelUp();
+        Resolve(ref sound)?.PlayLevelUp();
         nextMotion?.PlayAnimation();
         if (isReturn)
         {
@@ -583,7 +588,7 @@ public sealed class LevelCompletePanel : Component
         progressTextScale?.Disappear(0);
         progressTextAlpha?.Disappear();
         HideButtons();
-        CanvasImagesBottom.Instance?.HideCongratsQuads();
+        Screen?.BottomArea?.HideCongratsQuads();
         if (giftBox is not null) Destroy(giftBox.Rect.GameObject, GiftDestroyDelay);
         giftBox = null;
         if (giftUncounted > 0) Main?.CountUp(giftUncounted);

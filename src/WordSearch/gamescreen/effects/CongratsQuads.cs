@@ -111,6 +111,7 @@ public sealed class CongratsQuads : Component
     private List<Engine.Animator> animators = new();
     private float quadWidth;
     private float shadowHeight;
+    private ILevelScreen? screen;
 
     /// <summary>How opaque the effect is now.</summary>
     public float Alpha => group?.Alpha ?? 0;
@@ -159,7 +160,7 @@ public sealed class CongratsQuads : Component
             }
         }
         if (pre is null) return;
-        var start = CanvasGameText.Instance?.PraiseAnchor;
+        var start = Resolve(ref screen)?.WordList?.PraiseAnchor;
         var language = LocalizationManager.Instance.Language;
         for (int i = 0; i < n; i++)
         {

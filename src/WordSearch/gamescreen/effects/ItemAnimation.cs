@@ -111,13 +111,6 @@ public sealed class ItemAnimation : RecycleableBase
         if (particle2 is not null) (size2, speed2, radius2) = (particle2.StartSize, particle2.StartSpeed, particle2.ShapeRadius);
     }
 
-    /// <summary>New copies are made on the level's animation layer.</summary>
-    public override T InstantiateGameObject<T>()
-    {
-        var copy = Instantiate(GameObject, ControlGame.Instance?.canvasAnimation2);
-        return copy.GetComponent<T>() ?? throw new InvalidOperationException($"The copy has no {typeof(T).Name}.");
-    }
-
     /// <summary>Taken out of the pool: nothing playing, the flash transparent and at twice its size.</summary>
     public override void InitGameObject()
     {

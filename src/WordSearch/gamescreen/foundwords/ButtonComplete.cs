@@ -23,6 +23,8 @@ public sealed class ButtonComplete : Component
     private bool buttonEnable = true;
     private int no = -1;
     private string word = "";
+    private ILevelHost? main;
+    private ILevelScreen? screen;
 
     public const int MinFontSize = 20;
 
@@ -127,9 +129,9 @@ public sealed class ButtonComplete : Component
 
     private void Click()
     {
-        ControlGame.LevelHost?.PlaySoundClick();
+        Resolve(ref main)?.PlaySoundClick();
         OnButtonClick?.Invoke(word);
-        CanvasGameText.Instance?.ClickWordButton(text?.Value ?? word, true);
+        Resolve(ref screen)?.WordList?.ClickWordButton(text?.Value ?? word, true);
     }
 
     public void SetText(string value)

@@ -9,6 +9,8 @@ public sealed class ImageCanRemove : Component
     private Button? button;
     private string word = "";
     private bool buttonEnable;
+    private ILevelHost? main;
+    private ILevelScreen? screen;
 
     /// <summary>An invisible tap mark over a word's row, the size of its found-word button.</summary>
     public static ImageCanRemove Build(RectTransform layer, WordPlacement word, float scale, float height)
@@ -56,7 +58,7 @@ public sealed class ImageCanRemove : Component
 
     public void OnClick()
     {
-        ControlGame.LevelHost?.PlaySoundClick();
-        CanvasGameText.Instance?.ClickWordButton(word, false);
+        Resolve(ref main)?.PlaySoundClick();
+        Resolve(ref screen)?.WordList?.ClickWordButton(word, false);
     }
 }

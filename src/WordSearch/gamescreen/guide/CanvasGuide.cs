@@ -92,6 +92,8 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
         });
         page!.OnShow += guide.Show;
         page.OnHideComplete += guide.HideComplete;
+        // A guide's content ends its guide through the overlay it stands on.
+        layer.GameObject.Provide<IGuideOverlay>(guide);
         return guide;
     }
 

@@ -49,6 +49,10 @@ public sealed class CanvasGuideContent : Component
     private GameObject? preHandAnimator;
     private GameObject? preMessageBox;
     private GameObject? preArrow;
+    private ILevelScreen? screen;
+    private IGuideOverlay? overlay;
+
+    private ILevelScreen? Screen => Resolve(ref screen);
 
     /// <summary>The message box of this guide, once made.</summary>
     public GuideMessageBox? MessageBox { get; private set; }
@@ -111,7 +115,7 @@ public sealed class CanvasGuideContent : Component
     public void GenerateRemoveWord(GuideType type)
     {
         var box = NewMessageBox();
-        var game = ControlGame.Instance;
+        var game = Screen;
         bool noneFound = (game?.GetRemovedCount() ?? 0) < 1;
         int index = (type == GuideType.RemoveWordReverse ? 2 : 0) + (noneFound ? 0 : 1);
         var entries = LocalizationManager.Instance.LanguageInfo.guideMessageBoxPositions;
@@ -241,9 +245,9 @@ public sealed class CanvasGuideContent : Component
     }
 
     /// <summary>The lower edge of the word list's lowest row (world), or null without a word list.</summary>
-    private static float? WordListBottom()
+    private float? WordListBottom()
     {
-        var buttons = CanvasGameText.Instance?.WordButtons;
+        var buttons = Screen?.WordList?.WordButtons;
         if (buttons is null || buttons.Count == 0) return null;
         float bottom = float.MaxValue;
         foreach (var b in buttons) bottom = MathF.Min(bottom, b.Transform.WorldRect.yMin);
@@ -260,7 +264,7 @@ public sealed class CanvasGuideContent : Component
     /// <summary>The pressing hand on the last found word's button, and the message under it; a tap on a found word ends it.</summary>
     public void GenerateGuideWordDefinition()
     {
-        wordList = CanvasGameText.Instance;
+        wordList = Screen?.WordList;
         Hand = Instantiate(preHandAnimator!, Transform).GetComponent<GuideHand>()!;
         Hand.SetPosition(wordList?.GetShowWordButtonPosition(DefinitionHandOffset) ?? Vector2.Zero).PlayPress();
         var box = NewMessageBox();
@@ -276,11 +280,11 @@ public sealed class CanvasGuideContent : Component
     public void OnWordButtonClick(string word)
     {
         Unsubscribe();
-        CanvasGuide.Instance?.QuitGuide();
+        Resolve(ref overlay)?.QuitGuide();
     }
 
     /// <summary>The "Got It" button.</summary>
-    public void OnGuideButtonClick() => CanvasGuide.Instance?.QuitGuide();
+    public void OnGuideButtonClick() => Resolve(ref overlay)?.QuitGuide();
 
     /// <summary>Goes at once, not at the end of the frame.</summary>
     public void DestroySelfImmediate()

@@ -38,7 +38,11 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
     private bool guideEnable;
     private CanvasGroup? group;
 
-    private CanvasGuide? guide;
+    private IGuideQueue? guide;
+    private ILevelHost? main;
+    private ILevelScreen? screen;
+
+    private ILevelHost? Main => Resolve(ref main);
     private Sequence? jiggle;
     private bool begun;
 
@@ -119,7 +123,7 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
     {
         if (begun) return;
         begun = true;
-        guide = CanvasGuide.Instance;
+        guide = Main?.Guides;
         if (guide is not null) guide.OnQuitGuide += QuitGuideHandler;
         if (guideEnable) CheckShowEnable();
     }
@@ -205,7 +209,7 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
     /// <summary>A tap while a guide shows ends that guide.</summary>
     public void QuitGudide()
     {
-        if (CanvasGuide.Instance is { IsGuiding: true } overlay) overlay.QuitGuide();
+        if (Main?.Guides is { IsGuiding: true } overlay) overlay.QuitGuide();
     }
 
     /// <summary>A tap unlocks the item for good.</summary>
@@ -214,14 +218,14 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
     /// <summary>On the newest level only: the unlock rules, then the button shows when the item is unlocked.</summary>
     public void CheckShowEnable()
     {
-        if (ControlGame.Instance is not { IsNew: true }) return;
+        if (Resolve(ref screen) is not { IsNew: true }) return;
         CheckGuide();
         if (DataManager.LoadGameItemEnable(buttonType)) GameObject.SetActive(true);
     }
 
     public void CheckGuide()
     {
-        var main = ControlGame.LevelHost;
+        var main = Main;
         if (main is null) return;
         GuideStrategy.CheckGuideGameItem(main.gameMode, main.GetLevel(main.gameMode), Guide);
     }
@@ -235,7 +239,7 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
         // The bar makes room for the button before the guide lifts it out of its slot.
         if (GetComponentInParent<GameButtonContent>() is { } bar) bar.Spread();
         else if (Transform.Parent?.Parent is { } row) LayoutRebuilder.ForceRebuildLayoutImmediate(row);
-        CanvasGuide.Instance?.AddGuide(type, [Transform], null, false);
+        Main?.Guides?.AddGuide(type, [Transform], null, false);
     }
 
     /// <summary>The item's guide was quit: the item is unlocked for good.</summary>

@@ -28,6 +28,9 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     private CanvasAlpha? fade;
     /// <summary>The page's banner inset the bar stands above.</summary>
     private BannerInset? bannerInset;
+    private ILevelHost? main;
+
+    private ILevelHost? Main => Resolve(ref main);
 
     public event Action? OnSkipLevelButtonShow;
 
@@ -154,7 +157,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
         var go = Instantiate(preSkipLevelButton.GameObject, rectContent ?? Transform);
         skipLevelButton = go.GetComponent<GroupItem>();
         skipLevelButton?.Init();
-        go.GetComponent<Button>()?.OnClick.AddListener(() => ControlGame.LevelHost?.Dialogs?.ShowPopBox(PopBoxEnum.SkipLevel));
+        go.GetComponent<Button>()?.OnClick.AddListener(() => Main?.Dialogs?.ShowPopBox(PopBoxEnum.SkipLevel));
         if (IsEnableSkipLevelButton()) ShowSkipLevelButton();
     }
 
@@ -164,7 +167,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     /// </summary>
     public bool IsEnableSkipLevelButton()
     {
-        var main = ControlGame.LevelHost;
+        var main = Main;
         if (main is null || main.gameMode == GameMode.DailyChallenge) return false;
         var mode = main.gameMode;
         int level = main.GetLevel(mode);
@@ -177,7 +180,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     public void SetSkipLevelButtonEnable(SkipLevelButtonListenerBase.Data data)
     {
         DataManager.SaveData(FileManager.Prefs.skipLevelButtonEnable, data, LocalizationManager.Instance.Language,
-            ControlGame.LevelHost?.gameMode ?? GameMode.Normal);
+            Main?.gameMode ?? GameMode.Normal);
         if (IsEnableSkipLevelButton()) ShowSkipLevelButton();
         else HideSkipLevelButton();
     }

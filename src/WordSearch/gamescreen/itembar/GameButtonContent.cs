@@ -35,6 +35,7 @@ public sealed class GameButtonContent : Component
     /// <summary>Which slots showed a button when the bar was last spread (one bit a slot), −1 before the first spread.</summary>
     private int spreadMask = -1;
     private ButtonGameItem? itemMagnifier, itemHint;
+    private ILevelScreen? screen;
 
     /// <summary>The magnifier's button, once the bar is made.</summary>
     public ButtonGameItem? ItemMagnifier => itemMagnifier;
@@ -252,9 +253,9 @@ public sealed class GameButtonContent : Component
 
     public RectTransform? GetButtonBonusTransform() => buttonBonus ? buttonBonus!.Transform : null;
 
-    public void OnClickHint() => ControlGame.Instance?.OnClickHint();
+    public void OnClickHint() => Resolve(ref screen)?.OnClickHint();
 
-    public void OnClickMagnifier() => ControlGame.Instance?.OnClickMagnifier();
+    public void OnClickMagnifier() => Resolve(ref screen)?.OnClickMagnifier();
 
-    public void OnClickVideo() => ControlGame.Instance?.OnClickRewardVideo();
+    public void OnClickVideo() => Resolve(ref screen)?.OnClickRewardVideo();
 }

@@ -78,7 +78,7 @@ public sealed partial class ControlGame
     {
         var origin = preItemAnimation?.GetComponent<ItemAnimation>();
         if (origin is null) return;
-        var effect = GameObjectPoolManager.Instance.GetRecycleableObject(origin);
+        var effect = GameObjectPoolManager.Instance.GetRecycleableObject(origin, canvasAnimation2);
         if (effect is null) return;
         if (canvasAnimation2) effect.Transform.SetParent(canvasAnimation2, false);
         effect.SetPosition(position).SetScale(length / ItemAnimationSize).Play();

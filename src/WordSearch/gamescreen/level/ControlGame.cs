@@ -9,9 +9,10 @@ namespace Tessavel;
 /// <summary>
 /// The level controller: owns the running level's board and letter panel, starts a level (generation on a worker,
 /// restore of a saved level), feeds touches to the board, judges swipes, applies the items, saves after every
-/// change and runs the win. Main-scene singleton.
+/// change and runs the win. It is the level screen its views resolve (<see cref="ILevelScreen"/>, <see cref="ILevelBonus"/>).
+/// Main-scene singleton.
 /// </summary>
-public sealed partial class ControlGame : Component, ILevelActionSource
+public sealed partial class ControlGame : Component, ILevelActionSource, ILevelScreen, ILevelBonus
 {
     // References set when the scene is built.
     public ILevelHost? control { get; internal set; }
@@ -84,7 +85,9 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     private Dictionary<Point, bool> goldQuadList = new();
     private HashSet<string> boughtMeanWords = new();
     private Random random = GameRandom.Shared;
-    private ControlAds? ads;
+    private IAdEvents? ads;
+    private CanvasGameText? wordList;
+    private CanvasImagesBottom? bottomArea;
 
     /// <summary>A hidden word was found.</summary>
     public event Action<string>? OnWordVaild;
@@ -101,9 +104,6 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     public event Action<GameItemType>? OnUseGameItem;
 
     public static ControlGame? Instance => instance;
-
-    /// <summary>The running level controller's main controller, which the level screen's views ask.</summary>
-    public static ILevelHost? LevelHost => instance?.control;
 
     public bool IsStart => isStart;
     public bool IsWin => isWin;
@@ -126,6 +126,14 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     internal int MagnifiterCountSave => magnifiterCountSave;
     internal IReadOnlyList<string> ListBonusWords => listBonusWords;
     internal IReadOnlyList<string> ListComplete => listComplete;
+
+    IReadOnlyList<string> ILevelScreen.ListComplete => listComplete;
+
+    CanvasGameText? ILevelScreen.WordList => wordList;
+
+    CanvasImagesBottom? ILevelScreen.BottomArea => bottomArea;
+
+    RectTransform? ILevelScreen.GetButtonBonusTransform() => canvasGameButton?.GetButtonBonusTransform();
 
     /// <summary>Settings of each grid generation; <see cref="GenerateSettingsSource"/>'s, else the board's own.</summary>
     internal Func<GameCore, int, GenerateSettings>? generateSettingsSource;
@@ -163,7 +171,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     {
         StartRoutine(PreparePools());
         OnWordVaild += CheckImageGreat;
-        ads = ControlAds.Instance;
+        ads = Resolve<IAdEvents>();
         if (ads is not null) ads.OnInterstitialClosed += InterstitialClosed;
     }
 
@@ -176,11 +184,12 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     }
 
     /// <summary>The game page's own views, as its composer made them, and the templates the level makes its pieces from.</summary>
-    public void AttachPage(IWordListView wordList, IItemBar itemBar, RectTransform bottomStrip, RectTransform praiseLayer, RectTransform effectLayer)
+    public void AttachPage(CanvasGameText wordList, IItemBar itemBar, CanvasImagesBottom bottom, RectTransform praiseLayer, RectTransform effectLayer)
     {
-        canvasGameText = wordList;
+        canvasGameText = this.wordList = wordList;
         canvasGameButton = itemBar;
-        canvasImagesBottom = bottomStrip;
+        bottomArea = bottom;
+        canvasImagesBottom = bottom.GetImageBottom();
         canvasAnimation1 = praiseLayer;
         canvasAnimation2 = effectLayer;
         preLetterPanel = Templates.Get(LevelTemplates.LetterPanelPath);
@@ -208,7 +217,8 @@ public sealed partial class ControlGame : Component, ILevelActionSource
         var coin = preGoldCoin?.GetComponent<RecycleableBase>();
         if (coin is not null) yield return GameObjectPoolManager.Instance.IncrementObject(coin, 5);
         var item = preItemAnimation?.GetComponent<RecycleableBase>();
-        if (item is not null) yield return GameObjectPoolManager.Instance.IncrementObject(item, 10);
+        // Bursts are made on the level's animation layer.
+        if (item is not null) yield return GameObjectPoolManager.Instance.IncrementObject(item, 10, canvasAnimation2);
     }
 
     /// <summary>A deep copy of the running board, or null.</summary>

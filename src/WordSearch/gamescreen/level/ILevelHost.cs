@@ -5,8 +5,8 @@ namespace Tessavel;
 /// <summary>
 /// What the level screen asks of the main controller: progress per mode, the screen steps around a level,
 /// coins, bonus-word acceptance, the win's interstitial and confetti, the dialogs, the tutorial and the coin
-/// layer. The main controller implements it and is handed to <c>ControlGame.control</c>; the screen's views
-/// reach it through <see cref="ControlGame.LevelHost"/>. Every member is called on the main thread.
+/// layer. The main controller implements it and is handed to <c>ControlGame.control</c>; the main scene provides
+/// it, and the screen's views resolve it. Every member is called on the main thread.
 /// </summary>
 public interface ILevelHost
 {

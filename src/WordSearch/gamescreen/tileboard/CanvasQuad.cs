@@ -38,6 +38,10 @@ public sealed class CanvasQuad : Component, IChromePart
     private RectTransform? board;
     private RectTransform? coinLayer;
     private QuadPool? pool;
+    private ILevelScreen? screen;
+    private ILevelHost? main;
+
+    private ILevelScreen? Screen => Resolve(ref screen);
 
     /// <summary>The tiles of the show on screen.</summary>
     public IReadOnlyList<ImageQuad> Quads => listQuads;
@@ -89,7 +93,7 @@ public sealed class CanvasQuad : Component, IChromePart
     /// <summary>Shows the running level's board.</summary>
     public void ShowQuads()
     {
-        if (ControlGame.Instance?.GetGameCore() is { } core) ShowQuads(core);
+        if (Screen?.GetGameCore() is { } core) ShowQuads(core);
     }
 
     /// <summary>
@@ -130,7 +134,7 @@ public sealed class CanvasQuad : Component, IChromePart
             shadow.Display();
             shadows1.Add(shadow);
         }
-        var mode = ControlGame.Instance?.control?.gameMode ?? GameMode.Normal;
+        var mode = Resolve(ref main)?.gameMode ?? GameMode.Normal;
         Style = Strategy.GuideStrategy.IsRemoveWordGuide(mode, false)
             ? LetterAnimationStyle.LeftFall
             : style ?? LetterAnimationInfo.GetRandomStyle();
@@ -151,7 +155,7 @@ public sealed class CanvasQuad : Component, IChromePart
     {
         yield return new WaitUntil(() => waitComplete.Count == 0);
         ControlInput.OnTouch -= SkipAnimation;
-        if (ControlGame.Instance is { isStart: false, LetterPanel: not null } game) game.ShowGameUI();
+        if (Screen is { IsStart: false, LetterPanel: not null } game) game.ShowGameUI();
         PlayingStop();
         foreach (var quad in listQuads) quad.ShowComplete();
         FlurryAnalyticsManager.LogPlayAnimation(!isSkip);

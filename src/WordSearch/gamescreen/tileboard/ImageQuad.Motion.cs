@@ -169,7 +169,7 @@ public sealed partial class ImageQuad
     /// </summary>
     public void HideImageAndMove(int index, Vector2 position, float moveSize, bool isHide)
     {
-        var layer = ControlGame.Instance?.canvasAnimation2;
+        var layer = Resolve(ref screen)?.canvasAnimation2;
         if (layer is not null) Transform.SetParent(layer, worldPositionStays: true);
         moveMode = 4;
         scaleMode = 1;
@@ -197,7 +197,7 @@ public sealed partial class ImageQuad
         var prefab = CoinSpawner.Prefab;
         var layer = coinLayer;
         if (prefab is null || layer is null) return;
-        IUiHost.Current?.Credit(1);
+        Resolve(ref main)?.Credit(1);
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
         spawner.Transform.Position = Transform.Position;
         spawner.SetGold(1).SetCount(1).Play();
@@ -209,7 +209,7 @@ public sealed partial class ImageQuad
         if (preQuadText is null || text is null) return null;
         var letter = preQuadText(Transform);
         letter.Init(size, text.FontSize * textScale.X, text.Value);
-        bool lower = quadIndex.TryGetValue(index, out var k) && (CanvasGameText.Instance?.IsLowerLetter(index, k) ?? false);
+        bool lower = quadIndex.TryGetValue(index, out var k) && (Resolve(ref screen)?.WordList?.IsLowerLetter(index, k) ?? false);
         letter.Change(removeTime, lower);
         return letter;
     }
@@ -217,7 +217,7 @@ public sealed partial class ImageQuad
     /// <summary>A copy of the letter that flies to the bonus counter; letter <paramref name="count"/> of the word lands last.</summary>
     public TextBonus? MoveTextBonus(int count, Vector2 position)
     {
-        var layer = ControlGame.Instance?.canvasAnimation1;
+        var layer = Resolve(ref screen)?.canvasAnimation1;
         if (preTextBonus is null || text is null || layer is null) return null;
         var bonus = preTextBonus(layer);
         bonus.Transform.Position = text.Transform.Position;

@@ -34,6 +34,8 @@ public sealed partial class ImageQuad : Component
     private Shadow? textShadow;
     private RectTransform? rect;
     private CanvasGroup? group;
+    private ILevelScreen? screen;
+    private IUiHost? main;
     /// <summary>The layer the tile's coin flies over to the counter (the board hands it over).</summary>
     public RectTransform? coinLayer { get; set; }
 

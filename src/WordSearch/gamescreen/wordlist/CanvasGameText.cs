@@ -128,9 +128,12 @@ public sealed class CanvasGameText : Component, IWordListView
     /// <summary>The layout of the level on screen.</summary>
     public WordListLayoutResult? Layout { get; private set; }
 
-    private static ILevelHost? Main => ControlGame.LevelHost;
+    private ILevelHost? main;
+    private ILevelScreen? game;
 
-    private static ControlGame? Game => ControlGame.Instance;
+    private ILevelHost? Main => Resolve(ref main);
+
+    private ILevelScreen? Game => Resolve(ref game);
 
     protected override void Awake()
     {
@@ -242,8 +245,8 @@ public sealed class CanvasGameText : Component, IWordListView
         if (bibleTextArea is not null)
         {
             bool last = bibleTextArea.ShowHintLetter(magnifierNo, out var at, out var size);
-            if (play) ControlGame.Instance?.PlayItemAnimation(at, size);
-            if (last) ControlGame.Instance?.HintRemove();
+            if (play) Game?.PlayItemAnimation(at, size);
+            if (last) Game?.HintRemove();
             return;
         }
         var word = words[magnifierNo].content;
@@ -266,7 +269,7 @@ public sealed class CanvasGameText : Component, IWordListView
     /// </summary>
     public void SetBibleText(string verse, List<string> words)
     {
-        if (ControlGame.Instance?.ListComplete is { } order && order.Count == words.Count) words = order.ToList();
+        if (Game?.ListComplete is { } order && order.Count == words.Count) words = order.ToList();
         bibleTextArea?.DestroySelf();
         var area = BibleTextArea.Build(Transform, WordListLayout.TipLineY - WordListLayout.FirstLineGap * 0.75f);
         bibleTextArea = area;
@@ -368,7 +371,7 @@ public sealed class CanvasGameText : Component, IWordListView
     public void ShowGuide(GuideType type)
     {
         var main = Main;
-        if (type != GuideType.WordDefinition || main is null || Game is not { isStart: true } || lastShown is null) return;
+        if (type != GuideType.WordDefinition || main is null || Game is not { IsStart: true } || lastShown is null) return;
         main.Guides?.AddGuide(GuideType.WordDefinition, new[] { lastShown.Transform }, null, false);
     }
 

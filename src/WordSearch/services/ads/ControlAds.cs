@@ -14,7 +14,7 @@ namespace Tessavel;
 /// the main controller's decision; the cover comes from the <see cref="IAdHost"/> that built the controller, and
 /// whatever else follows a show or a close is up to the subscribers of its events.
 /// </summary>
-public sealed class ControlAds : Component, IAdController
+public sealed class ControlAds : Component, IAdController, IAdEvents
 {
     /// <summary>Seconds of game time after which a requested interstitial counts as closed.</summary>
     public const float InterstitialCloseFallback = 1f;

@@ -40,6 +40,8 @@ public sealed class CanvasCalendar : Component, IDailyCalendar
         page.OnShow += calendar.Show;
         page.OnHideComplete += calendar.HideComplete;
         page.OnEscape += calendar.Escape;
+        // The content made on each show closes the page it stands on.
+        calendar.GameObject.Provide(calendar);
         return calendar;
     }
 

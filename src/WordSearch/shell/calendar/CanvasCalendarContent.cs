@@ -58,6 +58,7 @@ public sealed class CanvasCalendarContent : Component
     public int selectDay { get; private set; }
     public bool isNeedPay { get; private set; }
     private ControlMain? main;
+    private CanvasCalendar? calendar;
     private int collected;
 
     public ProgressBar? Progress => progressBar;
@@ -335,7 +336,7 @@ public sealed class CanvasCalendarContent : Component
 
     public void OnClickButtonPlay()
     {
-        CanvasCalendar.Instance?.Escape();
+        Resolve(ref calendar)?.Escape();
         switch (requestSource)
         {
             case CanlendarRequestSource.ChallengeStop:

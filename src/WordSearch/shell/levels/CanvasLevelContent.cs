@@ -42,6 +42,7 @@ public sealed class CanvasLevelContent : Component
     private LevelItem? template;
     private CanvasLevel? page;
     private float bannerHeight;
+    private IAdEvents? ads;
     private float keptPaddingTop = PaddingTop, keptPaddingBottom = PaddingBottom;
     private Dictionary<int, LevelItem> levelItems = new();
     private Routine? checkRoutine;
@@ -127,7 +128,7 @@ public sealed class CanvasLevelContent : Component
             scrollArea.SizeDelta = new Vector2(-2 * SideMargin, -top);
             scrollArea.AnchoredPosition = new Vector2(0, -top / 2);
         }
-        bannerHeight = ControlAds.Instance is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0;
+        bannerHeight = Resolve(ref ads) is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0;
         var list = scrollRect!;
         list.CreateRow = CreateRow;
         list.BindRow = (row, i) => page?.ScrollCellIndex(row.GetComponent<LevelItem>()!, i);

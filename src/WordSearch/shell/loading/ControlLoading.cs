@@ -38,6 +38,8 @@ public sealed class ControlLoading : Component
 
     /// <summary>The loading screen it turns and hands the record to; set by the scene that composes both.</summary>
     public CanvasLoading? canvasLoading;
+    /// <summary>The localization holder it starts the language with; set by the scene that composes both.</summary>
+    private ControlLocalization? localization;
     private PreloadData preloadData = new();
     private bool isLoadConfigComplete;
     private bool allowSceneActivation;
@@ -63,6 +65,14 @@ public sealed class ControlLoading : Component
     /// </summary>
     public static IReadOnlyList<string> MainSceneSpriteFolders => ["Sprites/Ui", "Sprites/Icons", "Sprites/Game", "Sprites/Fx"];
 
+    /// <summary>The loading scene's controller, turning <paramref name="loading"/> and starting the language with <paramref name="localization"/>.</summary>
+    public static ControlLoading Build(CanvasLoading loading, ControlLocalization localization) =>
+        new GameObject("ControlLoading").AddComponent<ControlLoading>(c =>
+        {
+            c.canvasLoading = loading;
+            c.localization = localization;
+        });
+
     protected override void Awake() => preloadData = new PreloadData();
 
     protected override void Start()
@@ -84,7 +94,7 @@ public sealed class ControlLoading : Component
         SaveFailureNotice.Watch(GameHost.RequireCurrent().Saves, new ToastMessages());
         FlurryAnalyticsManager.Initialize(Config.analytics.iosKey, Config.analytics.androidKey);
         FileManager.InitPersistentDataPath();
-        var localization = ControlLocalization.Instance ?? throw new InvalidOperationException("The loading scene has no localization holder.");
+        var localization = this.localization ?? throw new InvalidOperationException("The loading scene has no localization holder.");
         localization.InitLanguageInfo();
         var language = localization.GetCanUseLanguage(DataManager.LoadLanguage());
         bool isFirst = CheckInit(language);
@@ -163,12 +173,13 @@ public sealed class ControlLoading : Component
     public void LoadingInfo(SystemLanguage language, byte[] texts, byte[] normal, byte[] bible, byte[] means, byte[] dict)
     {
         var record = preloadData;
+        var holder = localization;
         _ = RunWorker(() =>
         {
             try
             {
                 var localization = ControlLocalization.ParseLocalization(texts);
-                ControlLocalization.Instance?.InitLanguage(language, localization);
+                holder?.InitLanguage(language, localization);
                 var data = new GameLevelData();
                 LevelDataParse.WordsStringParse(normal, out data.tips, out data.levelWords, true);
                 LevelDataParse.BibleTextParse(bible, ref data.bibleTips, ref data.bibleTexts, ref data.bibleWords, true);

@@ -2,7 +2,11 @@ using Engine;
 
 namespace Tessavel;
 
-/// <summary>Composes the loading scene: the configuration and localization holders, the loading canvas and its controller.</summary>
+/// <summary>
+/// Composes the loading scene: the configuration and localization holders, the loading canvas and its controller.
+/// The localization holder and the loading canvas outlive the scene, so they are provided on the persistent scene,
+/// where the main scene's parts resolve them too.
+/// </summary>
 public static class LoadingScene
 {
     public const int CanvasOrder = 1000;
@@ -23,12 +27,14 @@ public static class LoadingScene
     public static void Build()
     {
         Skin.Current.UseBodyFont();
+        var kept = GameHost.RequireCurrent().Scenes.Persistent;
         new GameObject("ControlConfig").AddComponent<ControlConfig>();
-        var localization = new GameObject("ControlLocalization");
-        localization.AddComponent<ControlLocalization>();
+        var localization = new GameObject("ControlLocalization").AddComponent<ControlLocalization>();
         Engine.Object.DontDestroyOnLoad(localization);
+        kept.Provide(localization);
         CanvasToast.Build(CanvasToast.SortingOrder);
         var loading = CanvasLoading.Build(CanvasOrder);
-        new GameObject("ControlLoading").AddComponent<ControlLoading>(c => c.canvasLoading = loading);
+        kept.Provide(loading);
+        ControlLoading.Build(loading, localization);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class ControlMain
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Exception(e, $"Screen step '{step}' failed");
-            if (duringStartUp) CanvasLoading.Instance?.ShowError(ControlLoading.StartFailedMessage);
+            if (duringStartUp) Resolve(ref loading)?.ShowError(ControlLoading.StartFailedMessage);
             else BackToMainMenu(step);
             return false;
         }

@@ -48,6 +48,8 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     public ControlCanvasState canvasStateSave;
 
     private static ControlMain? instance;
+    private CanvasLoading? loading;
+    private ControlLocalization? localization;
 
     public ControlCanvasState canvasState;
     public ControlCanvasState previousState = ControlCanvasState.Main;
@@ -102,13 +104,14 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         DataManager.ModeSource = this;
         ControlInput.OnEscape += EscapeHandler;
         DataManager.SaveLanguage();
-        preloadData = CanvasLoading.Instance?.PreloadData;
+        preloadData = Resolve(ref loading)?.PreloadData;
         if (preloadData is not null) levelDatas = preloadData.LevelDatas;
     }
 
     protected override void Start()
     {
-        if (ControlLocalization.Instance is { } localization) localization.OnLanguageChange += LanguageChangeHandler;
+        localization = Resolve<ControlLocalization>();
+        if (localization is not null) localization.OnLanguageChange += LanguageChangeHandler;
         LoadUnlockData(CurrentLanguage);
         InitConfigOnline();
         isBuyAds = preloadData?.IsBuyAds ?? DataManager.LoadIsBuyAds();
@@ -127,7 +130,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     protected override void OnDestroy()
     {
         ControlInput.OnEscape -= EscapeHandler;
-        if (ControlLocalization.Instance is { } localization) localization.OnLanguageChange -= LanguageChangeHandler;
+        if (localization is not null) localization.OnLanguageChange -= LanguageChangeHandler;
         meansToken?.Cancel();
         bonusToken?.Cancel();
         if (ReferenceEquals(DataManager.ModeSource, this)) DataManager.ModeSource = new FixedGameModeSource();

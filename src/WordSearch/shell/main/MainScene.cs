@@ -7,7 +7,9 @@ namespace Tessavel;
 /// <summary>
 /// Composes the main scene from its screens: the input gate, the main controller, sound, the page stack, the
 /// background, the game page, the main menu, the tip page, the top chrome, the coin layer, the tutorial overlay,
-/// the dialog host and the event hub; with "--test-panel" also the loader of the developer's test panel.
+/// the dialog host and the event hub; with "--test-panel" also the loader of the developer's test panel. It provides
+/// on the scene what the screens' parts resolve: the main controller's seams (<see cref="IUiHost"/>,
+/// <see cref="ILevelHost"/>), sound, the page stack, the ad controller's events and the level screen.
 /// </summary>
 public static class MainScene
 {
@@ -37,11 +39,17 @@ public static class MainScene
     {
         var skin = Skin.Current;
         skin.UseBodyFont();
+        var scene = GameHost.RequireCurrent().Scenes.Active;
         new GameObject("ControlInput").AddComponent<ControlInput>();
         var main = new GameObject("ControlMain").AddComponent<ControlMain>();
+        scene.Provide<IUiHost>(main);
+        scene.Provide<ILevelHost>(main);
         var sound = ControlSound.Build();
+        scene.Provide(sound);
         var pages = ControlCanvas.Build(main);
+        scene.Provide(pages);
         var ads = ControlAds.Build(main);
+        scene.Provide<IAdEvents>(ads);
         // The desktop ad SDK draws its house ads in the skin's look.
         GameHost.RequireCurrent().Set<Platform.Ads.IAdLookSource>(new SkinAdLook());
 
@@ -54,6 +62,8 @@ public static class MainScene
             back = CanvasButtonBack.Build(root.Transform, BackPosition, main);
         });
         var page = GameScreen.Build(GameOrder, ads);
+        // The tile board and the tutorial overlay stand on canvases of their own, above the game page.
+        scene.Provide<ILevelScreen>(page.Game);
         var menu = CanvasMain.Build(MenuOrder, main, ads);
         var tips = TipBannerPlaceholder.Build(MenuOrder);
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;

@@ -51,7 +51,9 @@ public sealed class ScreenOpener : Component
         // As with "--level", the menu's first display opens no check-in gift: the screen asked for comes instead.
         bool checkin = main.EnableShowCheckin;
         main.EnableShowCheckin = false;
-        yield return new WaitUntil(() => main is { CanvasState: ControlCanvasState.Main } && CanvasLoading.Instance is null);
+        // The loading screen reads as gone once it is destroyed.
+        var loading = Resolve<CanvasLoading>();
+        yield return new WaitUntil(() => main is { CanvasState: ControlCanvasState.Main } && !loading);
         main.EnableShowCheckin = checkin;
         Open(screen);
     }

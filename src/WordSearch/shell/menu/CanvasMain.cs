@@ -36,6 +36,7 @@ public sealed class CanvasMain : Component, IMainMenu
     private CanvasAlpha? fade;
     private ControlAds? ads;
     private ControlAds? listened;
+    private CanvasLoading? loading;
     private Button? buttonStart, buttonDaily, buttonBibleClick, buttonSetting, buttonLevel, buttonTheme;
     private Routine? buttons;
     private readonly List<Tween> slides = new();
@@ -202,8 +203,8 @@ public sealed class CanvasMain : Component, IMainMenu
     {
         yield return null;
         TestUtility.StopWatch(ControlLoading.SceneWatchId, WaitMessage);
-        var loading = CanvasLoading.Instance;
-        if (loading is not null) yield return loading.DoLoadingAnimation().WaitForCompletion();
+        var screen = Resolve(ref loading);
+        if (screen is not null) yield return screen.DoLoadingAnimation().WaitForCompletion();
         var main = controlMain;
         // A first display that fails leaves the loading screen up with the error in place of the spinner.
         if (main is not null && !main.TryScreen("first display", () =>
@@ -211,7 +212,7 @@ public sealed class CanvasMain : Component, IMainMenu
                 main.BeforeFirstDisplayCanvasMain();
                 main.DisplayCanvasMain(true);
             }, duringStartUp: true)) yield break;
-        if (loading is not null) Destroy(loading.GameObject);
+        if (screen is not null) Destroy(screen.GameObject);
     }
 
     public void Init()
@@ -224,7 +225,7 @@ public sealed class CanvasMain : Component, IMainMenu
     /// <summary>The logo moves on from where the loading screen's logo stands now.</summary>
     private void InitLogo()
     {
-        if (logoAnimation is null || CanvasLoading.Instance?.LogoRect is not { } loadingLogo) return;
+        if (logoAnimation is null || Resolve(ref loading)?.LogoRect is not { } loadingLogo) return;
         logoAnimation.Init(loadingLogo.AnchoredPosition, loadingLogo.LocalScale);
         logoAnimation.PlayAnimation();
     }

@@ -15,7 +15,7 @@ public sealed class CanvasShop : Component, IShopPage
     private CanvasBackground? canvasBackground;
     private GameCanvas? gameCanvas;
     private RectTransform? rectContent;
-    private ControlAds? listened;
+    private IAdEvents? listened;
 
     private static CanvasShop? instance;
 
@@ -75,7 +75,7 @@ public sealed class CanvasShop : Component, IShopPage
     protected override void Start()
     {
         PreLoad();
-        listened = ControlAds.Instance;
+        listened = Resolve<IAdEvents>();
         if (listened is null) return;
         listened.OnBannerVisibility += OnBannerVisibility;
         listened.OnBannerInvisibility += OnBannerInvisibility;
@@ -125,8 +125,7 @@ public sealed class CanvasShop : Component, IShopPage
 
     public void EnableMask()
     {
-        var ads = ControlAds.Instance;
-        float bottom = ads is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0f;
+        float bottom = Resolve(ref listened) is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0f;
         shopContent?.Mask?.SetMaskEnable(true).SetBottomOffset(bottom);
     }
 

@@ -67,6 +67,7 @@ public sealed class CanvasTest : Component
 
     private ControlMain? main;
     private ScreenOpener? opener;
+    private bool loadingGone;
 
     private bool testShow = true, testPlaneShow = true, testButtonShow = true;
     private RectTransform? rect, rectCommands, groupLog;
@@ -299,13 +300,16 @@ public sealed class CanvasTest : Component
     // ---- what the commands may do now ----
 
     /// <summary>A level is on screen and takes swipes, with no page or dialog over it.</summary>
-    public bool CanDriveLevel => main is { CanvasState: ControlCanvasState.Game, UseControlCanvas: false } && ControlGame.Instance is { IsStart: true };
+    public bool CanDriveLevel => main is { CanvasState: ControlCanvasState.Game, UseControlCanvas: false, controlGame.IsStart: true };
+
+    /// <summary>The loading screen has gone (it never comes back).</summary>
+    private bool LoadingGone => loadingGone || (loadingGone = Resolve<CanvasLoading>() is null);
 
     /// <summary>
     /// The main menu or a level in play is on screen, with nothing over it and no won level waiting for its Next:
     /// the panel may leave it for another level or screen.
     /// </summary>
-    public bool CanLeave => main is { UseControlCanvas: false, isShowNext: false } m && CanvasLoading.Instance is null && opener is not { IsOpening: true }
+    public bool CanLeave => main is { UseControlCanvas: false, isShowNext: false } m && LoadingGone && opener is not { IsOpening: true }
         && (m.CanvasState == ControlCanvasState.Main || CanDriveLevel);
 
     private void UpdateCommands()
@@ -335,7 +339,7 @@ public sealed class CanvasTest : Component
     /// <summary>Outside the daily challenge: stops the level, counts it passed (the newest unlocks the next) and starts the next.</summary>
     public void OnClickButtonNext()
     {
-        if (!CanDriveLevel || main is not { gameMode: not GameMode.DailyChallenge } m || ControlGame.Instance is not { } game) return;
+        if (!CanDriveLevel || main is not { gameMode: not GameMode.DailyChallenge, controlGame: { } game } m) return;
         game.GameStop();
         game.GameLevelUp();
         game.GameNext();
@@ -345,19 +349,19 @@ public sealed class CanvasTest : Component
     /// <summary>Reveals the hint's word on the grid cell by cell and finds it.</summary>
     public void OnClickButtonHint()
     {
-        if (CanDriveLevel) ControlGame.Instance?.HintRemove();
+        if (CanDriveLevel) main?.controlGame?.HintRemove();
     }
 
     /// <summary>Swipes the first bonus word of the grid not found yet.</summary>
     public void OnClickButtonBonus()
     {
-        if (CanDriveLevel) ControlGame.Instance?.FindBonus();
+        if (CanDriveLevel) main?.controlGame?.FindBonus();
     }
 
     /// <summary>Finds every word left, which wins the level.</summary>
     public void OnClickButtonSkip()
     {
-        if (CanDriveLevel) ControlGame.Instance?.SkipLevel();
+        if (CanDriveLevel) main?.controlGame?.SkipLevel();
     }
 
     /// <summary>

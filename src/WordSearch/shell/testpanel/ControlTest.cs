@@ -31,7 +31,9 @@ public sealed class ControlTest : Component
     /// <summary>Waits until the loading screen has gone, then makes the panel.</summary>
     private IEnumerator WaitCanvasTestLoad()
     {
-        yield return new WaitUntil(() => main is not null && CanvasLoading.Instance is null);
+        // The loading screen reads as gone once it is destroyed.
+        var loading = Resolve<CanvasLoading>();
+        yield return new WaitUntil(() => main is not null && !loading);
         panel = CanvasTest.Build(main!, opener);
     }
 }

@@ -32,6 +32,9 @@ public sealed class CoinSpawner : Component
     /// <summary>Played, and how many of its coins have left: a spawner that goes early shows the rest on the counter at once.</summary>
     private bool playing;
     private int emitted;
+    private IUiHost? main;
+
+    private IUiHost? Main => Resolve(ref main);
 
     /// <summary>The spawner template.</summary>
     public static GameObject? Prefab => Resources.Load<GameObject>(prefabName);
@@ -56,7 +59,7 @@ public sealed class CoinSpawner : Component
 
     public void Play()
     {
-        if (points is null) SetTarget(IUiHost.Current?.CoinCounter?.CoinPosition ?? Vector2.Zero);
+        if (points is null) SetTarget(Main?.CoinCounter?.CoinPosition ?? Vector2.Zero);
         if (duration == 0) duration = MathF.Abs(points![0].Y - points[2].Y) / SpeedDistance * SpeedSeconds;
         playing = true;
         StartRoutine(Emit());
@@ -75,7 +78,7 @@ public sealed class CoinSpawner : Component
         int rest = 0;
         for (int i = emitted; i < spawnCount; i++) rest += CoinValue(spawnGold, spawnCount, i);
         emitted = spawnCount;
-        if (rest > 0) IUiHost.Current?.CountUp(rest);
+        if (rest > 0) Main?.CountUp(rest);
     }
 
     private IEnumerator Emit()
@@ -96,7 +99,7 @@ public sealed class CoinSpawner : Component
         var coin = GameObjectPoolManager.Instance.GetRecycleableObject(preGoldCoin);
         if (coin is null)
         {
-            IUiHost.Current?.CountUp(value);
+            Main?.CountUp(value);
             return;
         }
         coin.Transform.Position = Transform.Position;

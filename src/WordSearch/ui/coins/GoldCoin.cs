@@ -38,13 +38,16 @@ public sealed class GoldCoin : RecycleableBase
     private CanvasGroup? canvasGroup;
     private Image? imageLight;
     private Image? imageCoin;
+    private IUiHost? main;
 
     public override string RecycleName => "GoldCoin";
 
     public override int LimitCount => 5;
 
+    private IUiHost? Main => Resolve(ref main);
+
     /// <summary>The layer coins fly on, above the screens.</summary>
-    private static RectTransform? Layer => IUiHost.Current?.CoinLayer;
+    private RectTransform? Layer => Main?.CoinLayer;
 
     protected override void Awake() => rectTransform ??= Transform;
 
@@ -100,7 +103,7 @@ public sealed class GoldCoin : RecycleableBase
             GameObjectPoolManager.Instance.RecycleObject(this);
         }
         // The reward is in the purse already: the coin only counts the counter up by its share.
-        var main = IUiHost.Current;
+        var main = Main;
         main?.CountUp(goldValue);
         main?.PlayRewardGold();
     }

@@ -16,6 +16,7 @@ public sealed class ButtonNormal : Component
     private Sprite? spriteNormal;
     private Sprite? spriteDisable;
     private TextLocalization? textLocalization;
+    private IUiHost? main;
     private Action? onClick;
     private GameObject? content;
 
@@ -150,7 +151,7 @@ public sealed class ButtonNormal : Component
 
     public void OnClickButton()
     {
-        IUiHost.Current?.PlaySoundClick();
+        Resolve(ref main)?.PlaySoundClick();
         onClick?.Invoke();
     }
 }

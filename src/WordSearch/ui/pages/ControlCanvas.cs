@@ -25,6 +25,7 @@ public sealed class ControlCanvas : Component
     private Dictionary<int, GameCanvas> allGameCanvas = new();
     private Stack<GameCanvas> stackCanvas = new();
     private BlackBackground? blackBackground;
+    private ControlSound? sound;
 
     public static ControlCanvas? Instance => instance;
 
@@ -50,7 +51,7 @@ public sealed class ControlCanvas : Component
 
     public void ShowCanvas(GameCanvas page)
     {
-        ControlSound.Instance?.PlayPageEnter();
+        Resolve(ref sound)?.PlayPageEnter();
         host?.EnterControlCanvas();
         if (stackCanvas.Count > 0) stackCanvas.Peek().HideContent();
         // A page built on its first opening shows before its own start step: it takes its size now.
@@ -63,7 +64,7 @@ public sealed class ControlCanvas : Component
 
     public void HideCanvas()
     {
-        ControlSound.Instance?.PlayPageEscape();
+        Resolve(ref sound)?.PlayPageEscape();
         var page = stackCanvas.Pop();
         page.Hide();
         if (stackCanvas.Count == 0)

@@ -24,6 +24,7 @@ public sealed class GameCanvas : Component
     public float BlackBackgroundAlpha = 0.6f;
     public int BlackBackgroundOrder;
     private float popFactor = 0.75f;
+    private ControlCanvas? stack;
 
     /// <summary>The group it fades, once it has one.</summary>
     public CanvasGroup? group { get; private set; }
@@ -40,10 +41,10 @@ public sealed class GameCanvas : Component
     protected override void Start()
     {
         Init();
-        ControlCanvas.Instance?.RegisterGameCanvas(this);
+        Resolve(ref stack)?.RegisterGameCanvas(this);
     }
 
-    protected override void OnDestroy() => ControlCanvas.Instance?.CancelRegisterGameCanvas(this);
+    protected override void OnDestroy() => Resolve(ref stack)?.CancelRegisterGameCanvas(this);
 
     /// <summary>A popping page starts with its content shrunk.</summary>
     public void Init()

@@ -19,13 +19,18 @@ public sealed class ButtonRewardVideo : Component
     private volatile bool flag;
     private volatile bool isPlay;
     private volatile bool checkAvailable;
-    private ControlAds? ads;
+    private IAdEvents? ads;
+    private IUiHost? main;
 
     private CanvasGroup Group => group ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
 
+    private IUiHost? Main => Resolve(ref main);
+
     protected override void Start()
     {
-        ads = ControlAds.Instance;
+        // Both are kept from the start: a reward handed over after the button went is still paid.
+        main = Resolve<IUiHost>();
+        ads = Resolve<IAdEvents>();
         if (ads is not null)
         {
             ads.OnRewardSuccess += OnRewardSuccess;
@@ -46,7 +51,7 @@ public sealed class ButtonRewardVideo : Component
     /// <summary>Shows at once when a video is loaded, hides at once otherwise.</summary>
     public void CheckReward()
     {
-        bool loaded = IUiHost.Current?.IsRewardLoaded() ?? false;
+        bool loaded = Main?.IsRewardLoaded() ?? false;
         Group.Alpha = loaded ? 1 : 0;
         Group.Interactable = loaded;
         Group.BlocksRaycasts = loaded;
@@ -86,7 +91,7 @@ public sealed class ButtonRewardVideo : Component
     /// </summary>
     private void PayReward()
     {
-        if (IUiHost.Current is not { } main) return;
+        if (Main is not { } main) return;
         bool flies = this && GameObject.ActiveInHierarchy;
         main.Credit(ControlConfig.Config.ads.rewardVideoBonus, flies: flies);
         if (flies) PlayAnimationGold();
@@ -100,7 +105,7 @@ public sealed class ButtonRewardVideo : Component
         if (checkAvailable)
         {
             checkAvailable = false;
-            if (IUiHost.Current is not { } main || !main.IsRewardLoaded()) Disappear();
+            if (Main is not { } main || !main.IsRewardLoaded()) Disappear();
         }
         // The pending latch is cleared before the work is read: a latch set meanwhile (on the SDK's thread) stays
         // pending for the next frame instead of being cleared unseen.
@@ -133,10 +138,10 @@ public sealed class ButtonRewardVideo : Component
     public void PlayAnimationGold()
     {
         var prefab = CoinSpawner.Prefab;
-        var layer = IUiHost.Current?.CoinLayer;
+        var layer = Main?.CoinLayer;
         if (prefab is null || layer is null)
         {
-            IUiHost.Current?.CountUp(ControlConfig.Config.ads.rewardVideoBonus);
+            Main?.CountUp(ControlConfig.Config.ads.rewardVideoBonus);
             return;
         }
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;

@@ -55,6 +55,7 @@ public sealed class AdsHost : IDisposable
     public ControlAds StartAds(bool load = true)
     {
         Ads = ControlAds.Build(new CoverHost());
+        Host.Scenes.Active.Provide<IAdEvents>(Ads);
         Platform.WaitIdle();
         if (load) Platform.Pump();
         Host.Step();
