@@ -32,10 +32,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource
     public ICoinCounter? canvasButtonShop { get; internal set; }
     public RectTransform? canvasImagesBottom { get; internal set; }
 
-    private static ControlGame? instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    private static readonly SceneSingleton<ControlGame> instance = new();
 
     /// <summary>Touches reach the board only when set; the tutorial overlay switches it.</summary>
     public bool CanPlay { get; set; } = true;
@@ -100,10 +97,10 @@ public sealed partial class ControlGame : Component, ILevelActionSource
 
     public event Action<GameItemType>? OnUseGameItem;
 
-    public static ControlGame? Instance => instance;
+    public static ControlGame? Instance => instance.Current;
 
     /// <summary>The running level controller's main controller, which the level screen's views ask.</summary>
-    public static ILevelHost? LevelHost => instance?.control;
+    public static ILevelHost? LevelHost => instance.Current?.control;
 
     public bool IsStart => isStart;
     public bool IsWin => isWin;
@@ -153,7 +150,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         listBonusWords = new List<string>();
         magnifiterNo = -1;
         magnifiterCount = -1;
@@ -172,7 +169,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource
         OnWordVaild -= CheckImageGreat;
         if (ads is not null) ads.OnInterstitialClosed -= InterstitialClosed;
         game?.StopGenerate();
-        if (instance == this) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>The game page's own views, as its composer made them, and the templates the level makes its pieces from.</summary>
