@@ -73,7 +73,9 @@ public sealed class ControlConfig : Component
         public GameConfig? TakeParsed()
         {
             var parsing = Interlocked.Exchange(ref Parsing, null);
+#pragma warning disable RS0030 // The configuration is needed now; the parse started before the window opened is all but done.
             return parsing?.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         }
     }
 }
