@@ -76,7 +76,9 @@ internal sealed class AdFrameScene : IDisposable
         {
             if (watch.Elapsed.TotalSeconds > 60) throw new TimeoutException(what + ": " + string.Join("; ", Host.Errors));
             Host.Step();
+#pragma warning disable RS0030 // The scene waits on the game's workers, which need real time between frames.
             Thread.Sleep(1);
+#pragma warning restore RS0030
         }
     }
 

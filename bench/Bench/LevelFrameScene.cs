@@ -48,7 +48,9 @@ internal sealed class LevelFrameScene : IDisposable
         {
             if (watch.Elapsed.TotalSeconds > 60) throw new TimeoutException("The level did not start: " + string.Join("; ", Host.Errors));
             Host.Step();
+#pragma warning disable RS0030 // The scene waits on the game's workers, which need real time between frames.
             Thread.Sleep(1);
+#pragma warning restore RS0030
         }
         Game = ControlGame.Instance;
         Host.RunFor(1f);

@@ -34,7 +34,9 @@ internal sealed class LevelListScene : IDisposable
         {
             if (watch.Elapsed.TotalSeconds > 60) throw new TimeoutException($"The main menu did not show (state {ControlMain.Instance?.CanvasState}, loading {CanvasLoading.Instance is not null}): " + string.Join("; ", Host.Errors));
             Host.Step();
+#pragma warning disable RS0030 // The scene waits on the game's workers, which need real time between frames.
             Thread.Sleep(1);
+#pragma warning restore RS0030
         }
         Host.RunFor(1f);
         ControlMain.Instance.ShowCanvasLevel();

@@ -146,7 +146,9 @@ internal static class MenuFrameRate
         while (ControlGame.Instance is not { isStart: true } && clock.Elapsed.TotalSeconds < 30)
         {
             host.Step(1, 1f / 60);
+#pragma warning disable RS0030 // The scene waits on the game's workers, which need real time between frames.
             Thread.Sleep(1);
+#pragma warning restore RS0030
         }
         DataManager.SaveDailyRewardTime(LocalClock.Now);
         host.RequestClose();

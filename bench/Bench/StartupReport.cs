@@ -24,7 +24,9 @@ internal static class StartupReport
         var dataDir = Path.Combine(Path.GetTempPath(), "wordsearch-startup-" + Guid.NewGuid().ToString("N"));
         var options = new HostOptions { DataDir = dataDir, ContentRoot = UiFrameScene.ContentRoot };
         var marks = new List<(string Name, double Seconds)>();
+#pragma warning disable RS0030 // Marks count from the process's start, a wall-clock stamp.
         double Since() => (DateTime.UtcNow - started).TotalSeconds;
+#pragma warning restore RS0030
         void Mark(string name)
         {
             if (!marks.Exists(m => m.Name == name)) marks.Add((name, Since()));

@@ -102,7 +102,10 @@ internal static class StartupSeries
             Console.WriteLine($"  {cell.Build} {cell.Mode}: no level 1 within {ChildLimitSeconds} s; ended.");
             return null;
         }
-        foreach (var line in output.Result.Split('\n'))
+#pragma warning disable RS0030 // The child has exited, so the read of its output is finishing.
+        var lines = output.Result.Split('\n');
+#pragma warning restore RS0030
+        foreach (var line in lines)
         {
             if (!line.StartsWith(StartupMarks.LinePrefix + StartupMarks.LevelDrawn + " ", StringComparison.Ordinal)) continue;
             var parts = line.Trim().Split(' ');

@@ -22,7 +22,10 @@ public sealed record EditorParts(
 /// </summary>
 public sealed class LevelEditorController : Component
 {
-    public static LevelEditorController? instance;
+    private static readonly SceneSingleton<LevelEditorController> instance = new();
+
+    /// <summary>The editor of the running host, set when it wakes.</summary>
+    public static LevelEditorController? Instance => instance.Current;
 
     /// <summary>One grid cell in tile-area units.</summary>
     public const float defaultLetterSize = EditorLook.CellSize;
@@ -75,27 +78,27 @@ public sealed class LevelEditorController : Component
     /// <summary>Marks the board as changed since it was loaded or saved.</summary>
     public static void SetDirty()
     {
-        if (instance is null) return;
-        instance.isDirty = true;
-        instance.ShowStatus();
+        if (Instance is not { } editor) return;
+        editor.isDirty = true;
+        editor.ShowStatus();
     }
 
     public static void ClearDirty()
     {
-        if (instance is null) return;
-        instance.isDirty = false;
-        instance.loadWarned = false;
-        instance.quitWarned = false;
-        instance.ShowStatus();
+        if (Instance is not { } editor) return;
+        editor.isDirty = false;
+        editor.loadWarned = false;
+        editor.quitWarned = false;
+        editor.ShowStatus();
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Set(this);
 
     protected override void OnDestroy()
     {
         Application.WantsToQuit -= CanQuit;
         currentGameData?.StopGenerate();
-        if (instance == this) instance = null;
+        instance.Clear(this);
     }
 
     protected override void Start()

@@ -41,7 +41,9 @@ public static class OggEncoder
                 var errors = process.StandardError.ReadToEndAsync();
                 process.StandardOutput.ReadToEnd();
                 process.WaitForExit();
+#pragma warning disable RS0030 // The encoder has exited, so its error stream's read is finishing; the tool waits for it.
                 if (process.ExitCode != 0) throw new IOException($"{Command} failed with exit code {process.ExitCode}: {errors.Result.Trim()}");
+#pragma warning restore RS0030
             }
             return File.ReadAllBytes(ogg);
         }

@@ -58,6 +58,7 @@ public abstract class GameHost : IDisposable
         Screen.Height = screenHeight;
         Resources.ClearCache();
         Templates.ResetBuilt();
+        SceneSingleton.ForgetAll();
         Application.ClearHandlers();
         Scenes = new SceneManager();
         Saves = new SaveWriter(clock);

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 /// <summary>
@@ -33,7 +31,7 @@ public sealed class MainThreadQueue
     }
 }
 
-/// <summary>The host's main thread: its action queue and a debug check of where engine calls come from.</summary>
+/// <summary>The host's main thread: its action queue and a check of where engine calls come from.</summary>
 public static class MainThread
 {
     /// <summary>Runs the action on the main thread at the start of the next frame.</summary>
@@ -41,8 +39,10 @@ public static class MainThread
 
     public static bool IsCurrent => GameHost.Current is not { } h || h.MainThreadId == Environment.CurrentManagedThreadId;
 
-    /// <summary>In debug builds, fails loudly when called off the main thread.</summary>
-    [Conditional("DEBUG")]
+    /// <summary>
+    /// Fails loudly when called off the main thread, in every build: the scene is not safe to touch from another
+    /// thread, and a release build that skipped the check would let such a call through unseen.
+    /// </summary>
     public static void Assert(string what)
     {
         if (!IsCurrent) throw new InvalidOperationException($"{what} used off the main thread.");

@@ -49,7 +49,9 @@ internal sealed class WorkThread
         if (IsCurrent) return true;
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         if (!Post(() => done.TrySetResult())) return true;
+#pragma warning disable RS0030 // A test or the pump waits here for the SDK's thread to settle, for at most the bound.
         return done.Task.Wait(bound);
+#pragma warning restore RS0030
     }
 
     /// <summary>Lets the queued work finish and ends the thread (waiting for it, up to the bound, unless called on it).</summary>

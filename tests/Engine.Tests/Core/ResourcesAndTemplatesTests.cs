@@ -77,7 +77,9 @@ public class ResourcesAndTemplatesTests : IDisposable
         // The second asker arrives while the first read is under way, and waits for it.
         Counted? loaded = null;
         var asked = Task.Run(() => loaded = Resources.Load<Counted>("Levels/Pack"));
+#pragma warning disable RS0030 // Real time for the second asker to reach the read under way: a wait inside the load cannot signal.
         Thread.Sleep(50);
+#pragma warning restore RS0030
         release.Set();
         Assert.True(SpinWait.SpinUntil(() => prefetch.IsCompleted && asked.IsCompleted, TimeSpan.FromSeconds(10)));
         Assert.NotNull(loaded);

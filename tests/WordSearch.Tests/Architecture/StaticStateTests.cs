@@ -14,9 +14,9 @@ using Tessavel.Search;
 namespace WordSearch.Tests.Architecture;
 
 /// <summary>
-/// The game keeps no run-wide state in static fields beyond its scene singletons: sources, hooks and caches live
-/// in <see cref="GameServices"/>, which every new host makes fresh. A static field that is neither a singleton's
-/// instance, nor a fixed value, nor on the short list of shared objects below fails here by name.
+/// The game keeps no run-wide state in static fields beyond its scene singletons' slots: sources, hooks and caches
+/// live in <see cref="GameServices"/>, which every new host makes fresh. A static field that is neither a
+/// singleton's slot, nor a fixed value, nor on the short list of shared objects below fails here by name.
 /// </summary>
 [Collection(HostCollection.Name)]
 public class StaticStateTests
@@ -32,10 +32,10 @@ public class StaticStateTests
     };
 
     [Fact]
-    public void EveryMutableStaticFieldIsASingletonsInstance()
+    public void NoStaticFieldCanBeReassigned()
     {
         var loose = StaticFields(Game)
-            .Where(f => !f.IsInitOnly && !IsSingletonInstance(f))
+            .Where(f => !f.IsInitOnly)
             .Select(f => $"{Name(f)} ({f.FieldType.Name}) can change: keep it in a GameServices part, or make it readonly and fixed")
             .ToList();
         Assert.True(loose.Count == 0, string.Join("\n", loose));
@@ -45,7 +45,7 @@ public class StaticStateTests
     public void EveryReadonlyStaticFieldHoldsAFixedValue()
     {
         var changeable = new List<string>();
-        foreach (var field in StaticFields(Game).Where(f => f.IsInitOnly && !SharedObjects.ContainsKey(Name(f))))
+        foreach (var field in StaticFields(Game).Where(f => f.IsInitOnly && !SharedObjects.ContainsKey(Name(f)) && !IsSingletonSlot(f)))
         {
             if (WhyChangeable(field.FieldType, field.GetValue(null), new HashSet<Type>()) is { } why)
                 changeable.Add($"{Name(field)} is readonly but {why}");
@@ -63,16 +63,22 @@ public class StaticStateTests
     [Fact]
     public void ANewHostForgetsTheSingletonsOfTheLastRun()
     {
-        var singletons = StaticFields(Game).Where(IsSingletonInstance).ToList();
+        var singletons = StaticFields(Game).Where(IsSingletonSlot).ToList();
         Assert.Contains(singletons, f => f.DeclaringType == typeof(ControlMain));
         Assert.Contains(singletons, f => f.DeclaringType == typeof(ControlData));
-        foreach (var field in singletons) field.SetValue(null, RuntimeHelpers.GetUninitializedObject(field.FieldType));
+        foreach (var field in singletons)
+            field.FieldType.GetMethod(nameof(SceneSingleton<Component>.Set))!
+                .Invoke(field.GetValue(null), [RuntimeHelpers.GetUninitializedObject(field.DeclaringType!)]);
+        Assert.All(singletons, f => Assert.NotNull(Held(f)));
 
         using var host = HeadlessHost.CreateTemporary();
 
-        var kept = singletons.Where(f => f.GetValue(null) is not null).Select(Name).ToList();
+        var kept = singletons.Where(f => Held(f) is not null).Select(Name).ToList();
         Assert.True(kept.Count == 0, "still set when a new host started:\n" + string.Join("\n", kept));
     }
+
+    private static object? Held(FieldInfo slot) =>
+        slot.FieldType.GetProperty(nameof(SceneSingleton<Component>.Current))!.GetValue(slot.GetValue(null));
 
     /// <summary>
     /// Each entry changes one run-wide source, hook or cache in a running host and returns a probe that tells
@@ -260,6 +266,7 @@ public class StaticStateTests
         ["Engine.Texture.nextId"] = "numbers unique for the whole process",
         ["Engine.Texture.<White>k__BackingField"] = "the one white pixel every plain image draws with",
         ["Engine.Templates.building"] = "the depth of the template build under way, back to 0 when it ends",
+        ["Engine.SceneSingleton.Slots"] = "the scene singletons' slots, which every new host empties",
         ["Engine.Templates.Factories"] = "template factories, registered by code",
         ["Engine.Resources.Loaders"] = "resource loaders by kind, registered by code",
         ["Engine.Log.MessageLogged"] = "the process's log listeners (each host removes its own)",
@@ -356,9 +363,13 @@ public class StaticStateTests
         return false;
     }
 
-    /// <summary>A scene component's own static instance, which it sets when it wakes and clears when destroyed.</summary>
-    private static bool IsSingletonInstance(FieldInfo field) =>
-        field.Name == "instance" && field.FieldType == field.DeclaringType && field.FieldType.IsSubclassOf(typeof(Component));
+    /// <summary>
+    /// A scene component's own slot (<see cref="SceneSingleton{T}"/> of its own type, named <c>instance</c>), which it
+    /// sets when it wakes and clears when destroyed, and which every new host empties.
+    /// </summary>
+    private static bool IsSingletonSlot(FieldInfo field) =>
+        field.IsInitOnly && field.Name == "instance" && field.DeclaringType!.IsSubclassOf(typeof(Component)) &&
+        field.FieldType == typeof(SceneSingleton<>).MakeGenericType(field.DeclaringType);
 
     private static string Name(FieldInfo field) => field.DeclaringType!.FullName + "." + field.Name;
 

@@ -44,7 +44,7 @@ public sealed class EditorRun : IDisposable
     public string DataDir { get; }
     public EditorPaths Paths { get; }
 
-    public LevelEditorController Editor => LevelEditorController.instance ?? throw new InvalidOperationException("No editor.");
+    public LevelEditorController Editor => LevelEditorController.Instance ?? throw new InvalidOperationException("No editor.");
 
     public GameCore Board => Editor.Board ?? throw new InvalidOperationException("No board.");
 

@@ -15,7 +15,9 @@ public sealed class LocalHttpServer : IDisposable
     {
         for (int attempt = 0; ; attempt++)
         {
+#pragma warning disable RS0030 // Unseeded on purpose: suites run side by side on one machine, so each picks its own port.
             Port = Random.Shared.Next(20000, 60000);
+#pragma warning restore RS0030
             listener.Prefixes.Clear();
             listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
             try { listener.Start(); break; }

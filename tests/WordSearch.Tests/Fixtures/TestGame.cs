@@ -167,7 +167,9 @@ public sealed class TestGame : IDisposable
             if (Time.GameTime > end && (grace ??= System.Diagnostics.Stopwatch.StartNew()).Elapsed.TotalSeconds > HeadlessHost.WorkerGrace)
                 throw new TimeoutException("The condition did not hold in time. Last messages: " +
                     string.Join(" | ", Host.Logs.TakeLast(8).Select(l => l.Level + ": " + l.Message)));
+#pragma warning disable RS0030 // Workers and sockets need real time between the game's frames.
             Thread.Sleep(RealPause);
+#pragma warning restore RS0030
             WaitForRequests(held);
             Host.Step();
         }
@@ -224,7 +226,9 @@ public sealed class TestGame : IDisposable
     private static void WaitForRequests(System.Diagnostics.Stopwatch held)
     {
         held.Start();
+#pragma warning disable RS0030 // A local request is answered in real time.
         while (WebTextRequest.PendingCount > 0 && held.Elapsed.TotalSeconds < RequestHold) Thread.Sleep(1);
+#pragma warning restore RS0030
         held.Stop();
     }
 

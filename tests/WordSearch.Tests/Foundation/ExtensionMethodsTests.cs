@@ -20,7 +20,7 @@ public class ExtensionMethodsTests
         }
         finally
         {
-            LocalClock.Source = () => DateTime.Now;
+            LocalClock.Source = LocalClock.SystemNow;
         }
     }
 

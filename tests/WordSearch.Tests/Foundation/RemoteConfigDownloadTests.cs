@@ -25,10 +25,12 @@ public class RemoteConfigDownloadTests
         var runner = new GameObject("Loading").AddComponent<Runner>();
         float start = Time.GameTime;
         runner.StartRoutine(RemoteConfigDownload.Download(server, text => { result.Calls++; result.Text = text; }, limit));
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!result.Completed && DateTime.UtcNow < deadline)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!result.Completed && watch.Elapsed.TotalSeconds < 10)
         {
+#pragma warning disable RS0030 // The local server answers in real time.
             Thread.Sleep(10);
+#pragma warning restore RS0030
             t.Host.Step(1, 0.01f);
         }
         result.GameSeconds = Time.GameTime - start;
@@ -59,7 +61,9 @@ public class RemoteConfigDownloadTests
         Assert.Null(result.Text);
         Assert.InRange(result.GameSeconds, 0.4f, 1.4f);
         Assert.Contains("Request timeout.", t.Host.Errors);
+#pragma warning disable RS0030 // Real time for the late answer to arrive after the game has given up on it.
         Thread.Sleep(1500);
+#pragma warning restore RS0030
         t.Host.Step(5);
         Assert.Equal(1, result.Calls);
         Assert.Null(result.Text);

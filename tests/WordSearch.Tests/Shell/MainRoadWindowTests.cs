@@ -101,6 +101,7 @@ public class MainRoadWindowTests
                 void Swipe(Vector2 from, Vector2 to)
                 {
                     GameWindow.Tool("xdotool", "mousemove", "--window", window, P(from.X), P(from.Y), "mousedown", "1");
+#pragma warning disable RS0030 // A person's swipe: real time between the pointer's moves, which the game reads a frame at a time.
                     for (int i = 1; i <= SwipeSteps; i++)
                     {
                         var p = Vector2.Lerp(from, to, i / (float)SwipeSteps);
@@ -108,11 +109,14 @@ public class MainRoadWindowTests
                         GameWindow.Tool("xdotool", "mousemove", "--window", window, P(p.X), P(p.Y));
                     }
                     Thread.Sleep(100);
+#pragma warning restore RS0030
                     GameWindow.Tool("xdotool", "mouseup", "1");
                 }
                 // Each step is made again until the game has stored it, so a slow start or guide only takes longer.
                 // Play is clicked until the menu has taken the tap (it logs it), then the words are swiped.
+#pragma warning disable RS0030 // The menu comes in in real time in the game's own window; Play is clicked until the tap is logged.
                 Thread.Sleep(MenuMs);
+#pragma warning restore RS0030
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 step = "Play tapped";
                 do
@@ -121,7 +125,9 @@ public class MainRoadWindowTests
                     GameWindow.Tool("xdotool", "mousemove", "--window", window, P(play.X), P(play.Y), "click", "1");
                 }
                 while (!game.WaitFor(PlayTapped, TimeSpan.FromSeconds(2)));
+#pragma warning disable RS0030 // The level's start in the game's own window takes real time; each swipe is made again until it is stored.
                 Thread.Sleep(LevelStartMs);
+#pragma warning restore RS0030
                 watch.Restart();
                 foreach (var (from, to, guidedWord, index) in words)
                 {

@@ -48,7 +48,9 @@ internal static class GameWindow
             process.Kill(entireProcessTree: true);
             throw new TimeoutException("The game did not exit after its screenshot.");
         }
+#pragma warning disable RS0030 // The game has exited, so the reads of its output are finishing.
         return (process.ExitCode, stdout.Result + stderr.Result);
+#pragma warning restore RS0030
     }
 
     /// <summary>
@@ -73,7 +75,9 @@ internal static class GameWindow
             process.WaitForExit(TimeoutMs);
         }
         var ended = done ? "" : $"\n(exit code {process.ExitCode})";
+#pragma warning disable RS0030 // The game has exited, so the reads of its output are finishing.
         return (done, stdout.Result + stderr.Result + ended);
+#pragma warning restore RS0030
     }
 
     /// <summary>Starts a program's build output with software GL, its output read as it comes.</summary>
@@ -101,7 +105,9 @@ internal static class GameWindow
             {
                 if (Holds(condition)) return true;
                 if (watch.Elapsed > limit) return false;
+#pragma warning disable RS0030 // The game runs in its own process; its stored state is read again every 100 ms.
                 Thread.Sleep(100);
+#pragma warning restore RS0030
             }
             return false;
         }
@@ -133,7 +139,9 @@ internal static class GameWindow
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(10))
         {
+#pragma warning disable RS0030 // The window manager settles the window in real time.
             Thread.Sleep(500);
+#pragma warning restore RS0030
             var again = Size();
             if (again == size) break;
             size = again;

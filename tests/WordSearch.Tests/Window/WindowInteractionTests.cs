@@ -64,7 +64,9 @@ public class WindowInteractionTests
             {
                 var (window, width, height) = GameWindow.SettledWindow(Title);
                 var (x, y) = PlayButton(data, dir, width, height);
+#pragma warning disable RS0030 // The menu comes in in real time in the game's own window; the click is made again until it lands.
                 Thread.Sleep(MenuMs);
+#pragma warning restore RS0030
                 // Press and release at once: both land between two frames of the game. A click that comes while
                 // the menu is still on its way in is clicked again (a click on the level that started lands on its board).
                 var watch = System.Diagnostics.Stopwatch.StartNew();

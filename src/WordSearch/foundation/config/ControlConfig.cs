@@ -8,11 +8,11 @@ namespace Tessavel;
 /// </summary>
 public sealed class ControlConfig : Component
 {
-    public static ControlConfig? instance;
+    private static readonly SceneSingleton<ControlConfig> instance = new();
 
     public GameConfig gameConfig = new();
 
-    public static ControlConfig? Instance => instance;
+    public static ControlConfig? Instance => instance.Current;
 
     /// <summary>
     /// The configuration in use: the live holder's, else one set with <see cref="Use"/>, else the content
@@ -22,7 +22,7 @@ public sealed class ControlConfig : Component
     {
         get
         {
-            if (instance) return instance!.gameConfig;
+            if (instance.Current is { } holder && holder) return holder.gameConfig;
             var run = GameServices.Current.Part<Fallback>();
             return run.Config ??= run.TakeParsed() ?? LoadFromContent();
         }
@@ -43,7 +43,7 @@ public sealed class ControlConfig : Component
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         var run = GameServices.Current.Part<Fallback>();
         gameConfig = run.Config ??= run.TakeParsed() ?? LoadFromContent();
         DontDestroyOnLoad(GameObject);
@@ -51,7 +51,7 @@ public sealed class ControlConfig : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     private static GameConfig LoadFromContent()
@@ -73,7 +73,9 @@ public sealed class ControlConfig : Component
         public GameConfig? TakeParsed()
         {
             var parsing = Interlocked.Exchange(ref Parsing, null);
+#pragma warning disable RS0030 // The configuration is needed now; the parse started before the window opened is all but done.
             return parsing?.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         }
     }
 }

@@ -5,17 +5,14 @@ namespace Tessavel;
 /// <summary>An empty scene holder that publishes itself when it wakes.</summary>
 public sealed class ControlData : Component
 {
-    private static ControlData? instance;
+    private static readonly SceneSingleton<ControlData> instance = new();
 
-    public static ControlData? Instance => instance;
+    public static ControlData? Instance => instance.Current;
 
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
-
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 }

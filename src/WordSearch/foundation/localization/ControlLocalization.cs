@@ -10,7 +10,7 @@ namespace Tessavel;
 /// </summary>
 public sealed class ControlLocalization : Component
 {
-    public static ControlLocalization? instance;
+    private static readonly SceneSingleton<ControlLocalization> instance = new();
 
     /// <summary>Raised after a language change with the new language's record.</summary>
     public event Action<LanguageInfo>? OnLanguageChange;
@@ -22,15 +22,15 @@ public sealed class ControlLocalization : Component
     public Dictionary<string, Sprite> localizationSprites = new();
     public SystemLanguage currentLanguage = SystemLanguage.English;
 
-    public static ControlLocalization? Instance => instance;
+    public static ControlLocalization? Instance => instance.Current;
 
     private static GameConfig Config => ControlConfig.Config;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>Fills the language table from the configuration, in list order; a language listed twice is an error.</summary>

@@ -14,7 +14,9 @@ public static class GameRandom
     }
 
     /// <summary>A source seeded from the system's tick count.</summary>
+#pragma warning disable RS0030 // The run's one clock seed: every other draw of the run comes from this source.
     public static Random NewClockSeeded() => new(Environment.TickCount);
+#pragma warning restore RS0030
 
     private sealed class State
     {

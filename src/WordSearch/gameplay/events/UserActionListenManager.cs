@@ -64,20 +64,18 @@ public sealed class UserActionListenManager : Component
         new ManyPropsSkipLevelButtonListener(hub),
     ];
 
-    private static UserActionListenManager? instance;
+    private static readonly SceneSingleton<UserActionListenManager> instance = new();
 
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
     private List<IUserActionListener> userActionListenerList = new();
     private ILevelActionSource? relayedGame;
 
-    public static UserActionListenManager? Instance => instance;
+    public static UserActionListenManager? Instance => instance.Current;
 
     public IReadOnlyList<IUserActionListener> Listeners => userActionListenerList;
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         userActionListenerList = CreateListeners(this).ToList();
         foreach (var listener in userActionListenerList) listener.Init();
     }
@@ -135,7 +133,7 @@ public sealed class UserActionListenManager : Component
         ControlInput.OnClick -= RelayClick;
         ControlInput.OnEscape -= RelayEscape;
         if (skipLevelButton is not null) skipLevelButton.OnSkipLevelButtonShow -= RelaySkipButton;
-        if (instance == this) instance = null;
+        instance.Clear(this);
     }
 
     private void RelayGameStart(GameMode mode, int level) => onGameStart.Invoke(mode, level);

@@ -9,20 +9,20 @@ namespace Tessavel;
 /// </summary>
 public sealed class ControlInput : Component
 {
-    private static ControlInput? instance;
+    private static readonly SceneSingleton<ControlInput> instance = new();
 
     public bool inputEnable = true;
     public bool escapeEnable = true;
 
-    public static ControlInput? Instance => instance;
+    public static ControlInput? Instance => instance.Current;
 
     /// <summary>The gate: writing it also switches the UI's pointer events.</summary>
     public static bool InputEnable
     {
-        get => instance?.inputEnable ?? true;
+        get => Instance?.inputEnable ?? true;
         set
         {
-            if (instance is not null) instance.inputEnable = value;
+            if (Instance is { } input) input.inputEnable = value;
             Input.PointerEventsEnabled = value;
         }
     }
@@ -30,8 +30,8 @@ public sealed class ControlInput : Component
     /// <summary>A second gate for the back key only.</summary>
     public static bool EscapeEnable
     {
-        get => instance?.escapeEnable ?? true;
-        set { if (instance is not null) instance.escapeEnable = value; }
+        get => Instance?.escapeEnable ?? true;
+        set { if (Instance is { } input) input.escapeEnable = value; }
     }
 
     public static bool IsTouching => InputEnable && PlatformUtility.IsTouching;
@@ -71,13 +71,10 @@ public sealed class ControlInput : Component
     public static void DisableInput(float duration)
     {
         InputEnable = false;
-        if (duration >= 0 && instance is not null) instance.StartWaitAndDo(duration, () => InputEnable = true);
+        if (duration >= 0 && Instance is { } input) input.StartWaitAndDo(duration, () => InputEnable = true);
     }
 
-    public void RefreshInstance() => instance = this;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public void RefreshInstance() => instance.Set(this);
 
     // The events live apart from the component, with the run, so a subscription made before it wakes is kept.
     private static Subscribers Handlers => GameServices.Current.Part<Subscribers>();
@@ -91,13 +88,13 @@ public sealed class ControlInput : Component
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         Input.PointerEventsEnabled = inputEnable;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     protected override void Update()

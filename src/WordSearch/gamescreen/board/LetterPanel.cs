@@ -115,7 +115,7 @@ public sealed class LetterPanel : Component
         hintLetters = new HashSet<(int, int)>();
         wordColors = new HashSet<Color>();
         nowColors = new HashSet<Color>();
-        random = new Random(Environment.TickCount);
+        random = GameRandom.Shared;
     }
 
     protected override void OnEnable() => isFirstTouch = true;

@@ -25,12 +25,9 @@ public sealed class CanvasImagesBottom : Component
     private float shownAlpha = 1f;
     private CongratsQuads? congratsQuads;
 
-    private static CanvasImagesBottom? instance;
+    private static readonly SceneSingleton<CanvasImagesBottom> instance = new();
 
-    public static CanvasImagesBottom? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasImagesBottom? Instance => instance.Current;
 
     /// <summary>The congratulation letters, once made.</summary>
     public CongratsQuads? Congrats => congratsQuads;
@@ -47,11 +44,11 @@ public sealed class CanvasImagesBottom : Component
             b.shownAlpha = b.imageBottom?.Color.a ?? 1f;
         });
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>The strip's rectangle (the level controller places the letter panel by it).</summary>

@@ -34,7 +34,7 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
     /// <summary>The guide being quit, when it is quit.</summary>
     public event Action<GuideType>? OnQuitGuide;
 
-    private static CanvasGuide? instance;
+    private static readonly SceneSingleton<CanvasGuide> instance = new();
     private CanvasGuideContent? guideContent;
     private RectTransform?[]? transGames;
     private RectTransform?[]? transOriginParents;
@@ -42,10 +42,7 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
     private Queue<GuideParam> guideQueue = new();
     private Routine? showRoutine;
 
-    public static CanvasGuide? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run (tests).</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasGuide? Instance => instance.Current;
 
     /// <summary>A guide is entered and not yet quit.</summary>
     public bool IsGuiding { get; private set; }
@@ -99,13 +96,13 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         guideQueue = new Queue<GuideParam>();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>Queues a guide; with none queued it is entered at once.</summary>

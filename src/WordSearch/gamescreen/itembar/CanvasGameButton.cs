@@ -17,7 +17,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     public static readonly Vector2 SkipButtonPosition = new(-90, 330);
     public const float SkipIconSize = 84f;
 
-    private static CanvasGameButton? instance;
+    private static readonly SceneSingleton<CanvasGameButton> instance = new();
 
     /// <summary>Where the bar and the skip-level button are made (the bottom strip).</summary>
     private RectTransform? rectContent;
@@ -34,10 +34,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
 
     public event Action? OnSkipLevelButtonShow;
 
-    public static CanvasGameButton? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasGameButton? Instance => instance.Current;
 
     /// <summary>The host over the bottom strip; its content fades with the game page and its bar stands above the banner.</summary>
     public static CanvasGameButton Build(RectTransform strip, BannerInset inset)
@@ -68,7 +65,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
     }
 
@@ -83,7 +80,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     {
         DataManager.UpdateItemCount -= UpdateItemCount;
         bannerInset?.Unfollow(PlaceAboveBanner);
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     private GameButtonContent? Bar => buttonContent ? buttonContent : null;

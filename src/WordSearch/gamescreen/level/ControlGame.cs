@@ -33,10 +33,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource, ILevelS
     public ICoinCounter? canvasButtonShop { get; internal set; }
     public RectTransform? canvasImagesBottom { get; internal set; }
 
-    private static ControlGame? instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    private static readonly SceneSingleton<ControlGame> instance = new();
 
     /// <summary>Touches reach the board only when set; the tutorial overlay switches it.</summary>
     public bool CanPlay { get; set; } = true;
@@ -103,7 +100,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource, ILevelS
 
     public event Action<GameItemType>? OnUseGameItem;
 
-    public static ControlGame? Instance => instance;
+    public static ControlGame? Instance => instance.Current;
 
     public bool IsStart => isStart;
     public bool IsWin => isWin;
@@ -161,7 +158,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource, ILevelS
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         listBonusWords = new List<string>();
         magnifiterNo = -1;
         magnifiterCount = -1;
@@ -180,7 +177,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource, ILevelS
         OnWordVaild -= CheckImageGreat;
         if (ads is not null) ads.OnInterstitialClosed -= InterstitialClosed;
         game?.StopGenerate();
-        if (instance == this) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>The game page's own views, as its composer made them, and the templates the level makes its pieces from.</summary>

@@ -19,12 +19,9 @@ public sealed class CanvasQuad : Component, IChromePart
     public const float ShadowGap = 30f;
     public const string SortError = "t1 and t2 can't equal.";
 
-    private static CanvasQuad? instance;
+    private static readonly SceneSingleton<CanvasQuad> instance = new();
 
-    public static CanvasQuad? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasQuad? Instance => instance.Current;
 
     public bool IsPlaying { get; private set; }
     private HashSet<ImageQuad> waitComplete = new();
@@ -73,7 +70,7 @@ public sealed class CanvasQuad : Component, IChromePart
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         waitComplete = new HashSet<ImageQuad>();
         pool = new QuadPool(ImageQuad.Build, board ?? Transform);
     }
@@ -81,7 +78,7 @@ public sealed class CanvasQuad : Component, IChromePart
     protected override void OnDestroy()
     {
         ControlInput.OnTouch -= SkipAnimation;
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     public void Display() => fade?.Display();

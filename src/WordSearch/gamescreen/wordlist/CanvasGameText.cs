@@ -73,7 +73,7 @@ public sealed class CanvasGameText : Component, IWordListView
         return view!;
     }
 
-    private static CanvasGameText? instance;
+    private static readonly SceneSingleton<CanvasGameText> instance = new();
 
     private RectTransform? canvasGameTextButton;
     /// <summary>Found-word letters after their flight: over the rows' tiles, under the found-word buttons.</summary>
@@ -116,10 +116,7 @@ public sealed class CanvasGameText : Component, IWordListView
 
     public event Action<string>? OnWordButtonClick;
 
-    public static CanvasGameText? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run (tests).</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasGameText? Instance => instance.Current;
 
     private ButtonComplete? lastShown;
     private CanvasAlpha? fade;
@@ -137,13 +134,13 @@ public sealed class CanvasGameText : Component, IWordListView
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         fade = GetComponent<CanvasAlpha>() ?? GameObject.AddComponent<CanvasAlpha>();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     // ---- rows ----

@@ -71,7 +71,7 @@ public sealed class ControlAds : Component, IAdController, IAdEvents
     /// <summary>A ready rewarded video was asked to show (main thread), with its source.</summary>
     public event Action<RewardRequestSource>? OnRewardVideoShow;
 
-    private static ControlAds? instance;
+    private static readonly SceneSingleton<ControlAds> instance = new();
 
     private volatile bool isFinished;
     private volatile bool refresh;
@@ -91,13 +91,7 @@ public sealed class ControlAds : Component, IAdController, IAdEvents
     private readonly object actionGate = new();
     private readonly Queue<Action?> actionQueue = new();
 
-    public static ControlAds? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run (tests).</summary>
-    internal static void ResetInstance()
-    {
-        instance = null;
-    }
+    public static ControlAds? Instance => instance.Current;
 
     /// <summary>Whether the banner was last set visible.</summary>
     public bool IsBannerVisibility { get; private set; }
@@ -153,7 +147,7 @@ public sealed class ControlAds : Component, IAdController, IAdEvents
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         GameServices.Current.Part<Banner>().height = 0;
         var client = configClient = new QuennetClient();
         client.SetPreferedBannerSize(BannerSize.Banner_Height_50);
@@ -182,7 +176,7 @@ public sealed class ControlAds : Component, IAdController, IAdEvents
     {
         if (platform is not null) platform.ServingChanged -= ServingOnChanged;
         configClient?.CleanUp();
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     // ---- banner ----

@@ -12,12 +12,9 @@ public sealed class CanvasCalendar : Component, IDailyCalendar
 {
     public const string preCalendarContentName = "Pre_CalendarContent";
 
-    private static CanvasCalendar? instance;
+    private static readonly SceneSingleton<CanvasCalendar> instance = new();
 
-    public static CanvasCalendar? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasCalendar? Instance => instance.Current;
 
     private GameCanvas? gameCanvas;
     private RectTransform? rectContent;
@@ -54,11 +51,11 @@ public sealed class CanvasCalendar : Component, IDailyCalendar
         public void ShowCanvasCalendar(CanlendarRequestSource source) => page.Open().ShowCanvasCalendar(source);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>The month check of every start (see <see cref="MonthCollectCheck"/>).</summary>

@@ -16,12 +16,9 @@ public sealed class CanvasBackground : Component, IChromePart
     private BackgroundContent? imageBackground;
     private Func<string>? backgroundSprite;
 
-    private static CanvasBackground? instance;
+    private static readonly SceneSingleton<CanvasBackground> instance = new();
 
-    public static CanvasBackground? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasBackground? Instance => instance.Current;
 
     /// <summary>The background's width and height in canvas units.</summary>
     public Vector2 BackgroundSize { get; private set; }
@@ -55,7 +52,7 @@ public sealed class CanvasBackground : Component, IChromePart
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         var size = PlatformUtility.CanvasSize;
         Transform.SizeDelta = size;
         BackgroundSize = CoverSize(size);
@@ -65,7 +62,7 @@ public sealed class CanvasBackground : Component, IChromePart
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     public void Display() => fade?.Display();

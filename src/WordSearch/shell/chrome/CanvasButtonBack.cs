@@ -18,12 +18,9 @@ public sealed class CanvasButtonBack : Component, IChromePart
     private Button? buttonBack;
     private CanvasAlpha? fade;
 
-    private static CanvasButtonBack? instance;
+    private static readonly SceneSingleton<CanvasButtonBack> instance = new();
 
-    public static CanvasButtonBack? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasButtonBack? Instance => instance.Current;
 
     /// <summary>The button takes taps.</summary>
     public bool IsInteractable => buttonBack is { Interactable: true };
@@ -48,13 +45,13 @@ public sealed class CanvasButtonBack : Component, IChromePart
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         buttonBack?.OnClick.AddListener(OnClickButtonBack);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     public void Display()

@@ -27,12 +27,9 @@ public sealed class CanvasButtonShop : Component, ICoinCounter
     private CanvasAlpha? fade;
     private int gold;
 
-    private static CanvasButtonShop? instance;
+    private static readonly SceneSingleton<CanvasButtonShop> instance = new();
 
-    public static CanvasButtonShop? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasButtonShop? Instance => instance.Current;
 
     /// <summary>The balance shown.</summary>
     public int Gold => gold;
@@ -82,13 +79,13 @@ public sealed class CanvasButtonShop : Component, ICoinCounter
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         buttonShop?.OnClick.AddListener(OnClickButtonShop);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     public void SetGold(int value)

@@ -18,12 +18,9 @@ public sealed class CanvasLevel : Component
     /// <summary>The line over the list once every level is done.</summary>
     public const string AllDoneKey = "All Levels Done";
 
-    private static CanvasLevel? instance;
+    private static readonly SceneSingleton<CanvasLevel> instance = new();
 
-    public static CanvasLevel? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasLevel? Instance => instance.Current;
 
     private GameCanvas? gameCanvas;
     private RectTransform? rectContent;
@@ -68,11 +65,11 @@ public sealed class CanvasLevel : Component
     public static BuiltOnOpen<CanvasLevel> BuildOnOpen(int sortingOrder, ControlMain main) =>
         new(() => Build(sortingOrder, main));
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>Pushes the page on the page stack.</summary>

@@ -15,7 +15,7 @@ public sealed class CanvasLoading : Component
     public const float WideFactor = 0.5625f;
     public const float LogoHeightShare = 0.1875f;
 
-    private static CanvasLoading? instance;
+    private static readonly SceneSingleton<CanvasLoading> instance = new();
 
     private RectTransform? rectTransform;
     private RectTransform? rectBackground;
@@ -32,7 +32,7 @@ public sealed class CanvasLoading : Component
     /// <summary>The spinner ring that turns while loading goes on.</summary>
     public RectTransform Spinner => rectLoading ?? Transform;
 
-    public static CanvasLoading? Instance => instance;
+    public static CanvasLoading? Instance => instance.Current;
 
     /// <summary>The logo picture, from whose place the main menu's logo moves on.</summary>
     public RectTransform? LogoRect => rectLogo;
@@ -81,13 +81,10 @@ public sealed class CanvasLoading : Component
         return loading!;
     }
 
-    /// <summary>Forgets the instance of an ended run (tests).</summary>
-    internal static void ResetInstance() => instance = null;
-
     protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);
-        instance = this;
+        instance.Set(this);
     }
 
     protected override void Start()
@@ -109,7 +106,7 @@ public sealed class CanvasLoading : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>A new one-turn clockwise spin of the spinner.</summary>

@@ -47,7 +47,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
 
     public ControlCanvasState canvasStateSave;
 
-    private static ControlMain? instance;
+    private static readonly SceneSingleton<ControlMain> instance = new();
     private CanvasLoading? loading;
     private ControlLocalization? localization;
 
@@ -79,10 +79,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     public CancellationTokenSource? bonusToken;
     public PreloadData? preloadData;
 
-    public static ControlMain? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run (tests).</summary>
-    internal static void ResetInstance() => instance = null;
+    public static ControlMain? Instance => instance.Current;
 
     public ControlCanvasState CanvasState => canvasState;
 
@@ -96,7 +93,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         GameHost.Current?.Set<IUiHost>(this);
         Application.TargetFrameRate = Config.general.fps;
         // On the desktop the mouse is touch 0 and there is no second touch, so this flag changes nothing there.
@@ -135,7 +132,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         bonusToken?.Cancel();
         if (ReferenceEquals(DataManager.ModeSource, this)) DataManager.ModeSource = new FixedGameModeSource();
         GameHost.Current?.Remove<IUiHost>(this);
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     // ---- screen state ----

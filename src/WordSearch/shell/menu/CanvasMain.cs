@@ -20,7 +20,7 @@ public sealed class CanvasMain : Component, IMainMenu
     public const int StartFontSize = 70;
     public const float StartIconSize = 110f, IconSize = 104f;
 
-    private static CanvasMain? instance;
+    private static readonly SceneSingleton<CanvasMain> instance = new();
 
     private ControlMain? controlMain;
     private RectTransform? rectSettings;
@@ -42,10 +42,7 @@ public sealed class CanvasMain : Component, IMainMenu
     private readonly List<Tween> slides = new();
     private float themeY, appAdY, levelsY;
 
-    public static CanvasMain? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run (tests).</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasMain? Instance => instance.Current;
 
     /// <summary>The level the start button plays (0-based).</summary>
     public int LevelUnlock => levelUnlock;
@@ -165,7 +162,7 @@ public sealed class CanvasMain : Component, IMainMenu
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         buttonStart?.OnClick.AddListener(OnClickButtonStart);
         buttonDaily?.OnClick.AddListener(OnClickButtonDaily);
         buttonBibleClick?.OnClick.AddListener(OnClickButtonBible);
@@ -195,7 +192,7 @@ public sealed class CanvasMain : Component, IMainMenu
             listened.OnBannerVisibility -= OnBannerVisibility;
             listened.OnBannerInvisibility -= OnBannerInvisibility;
         }
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>One frame and one more spinner turn, then the menu's first display; the loading screen goes.</summary>

@@ -17,12 +17,9 @@ public sealed class CanvasShop : Component, IShopPage
     private RectTransform? rectContent;
     private IAdEvents? listened;
 
-    private static CanvasShop? instance;
+    private static readonly SceneSingleton<CanvasShop> instance = new();
 
-    public static CanvasShop? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasShop? Instance => instance.Current;
 
     /// <summary>Where closing the shop returns to.</summary>
     public ControlCanvasState StateSave { get; set; }
@@ -70,7 +67,7 @@ public sealed class CanvasShop : Component, IShopPage
         public bool IsTopPage => page.IfBuilt is { IsTopPage: true };
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Set(this);
 
     protected override void Start()
     {
@@ -88,7 +85,7 @@ public sealed class CanvasShop : Component, IShopPage
             listened.OnBannerVisibility -= OnBannerVisibility;
             listened.OnBannerInvisibility -= OnBannerInvisibility;
         }
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>The content is built in code when the page shows; there is nothing to load ahead.</summary>

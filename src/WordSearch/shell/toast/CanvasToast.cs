@@ -24,7 +24,7 @@ public sealed class CanvasToast : Component
     /// <summary>Seconds the message stays fully shown (a short toast).</summary>
     public const float ShowSeconds = 2f;
 
-    private static CanvasToast? instance;
+    private static readonly SceneSingleton<CanvasToast> instance = new();
 
     private CanvasGroup? group;
     private RectTransform? plate;
@@ -34,10 +34,7 @@ public sealed class CanvasToast : Component
     private DeviceFacts? device;
     private Tween? showing;
 
-    public static CanvasToast? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasToast? Instance => instance.Current;
 
     /// <summary>Every message shown in this run, in order.</summary>
     public IReadOnlyList<string> Shown => shown;
@@ -78,7 +75,7 @@ public sealed class CanvasToast : Component
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         device = PlatformUtility.Device;
         device.ToastRequested += OnToastRequested;
     }
@@ -86,7 +83,7 @@ public sealed class CanvasToast : Component
     protected override void OnDestroy()
     {
         if (device is not null) device.ToastRequested -= OnToastRequested;
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     // The platform call may come from any thread; the plate changes on the main thread.

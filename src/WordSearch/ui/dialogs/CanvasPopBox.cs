@@ -28,12 +28,9 @@ public sealed class CanvasPopBox : Component, IDialogHost
     /// <summary>Every frame that is open or still fading out, oldest first.</summary>
     private List<PopBoxContent> boxContents = new();
 
-    private static CanvasPopBox? instance;
+    private static readonly SceneSingleton<CanvasPopBox> instance = new();
 
-    public static CanvasPopBox? Instance => instance;
-
-    /// <summary>Forgets the instance of an ended run (tests).</summary>
-    internal static void ResetInstance() => instance = null;
+    public static CanvasPopBox? Instance => instance.Current;
 
     /// <summary>Open and fading frames, oldest first.</summary>
     public IReadOnlyList<PopBoxContent> BoxContents => boxContents;
@@ -70,7 +67,7 @@ public sealed class CanvasPopBox : Component, IDialogHost
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         boxContents = new List<PopBoxContent>();
     }
 
@@ -78,7 +75,7 @@ public sealed class CanvasPopBox : Component, IDialogHost
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>Builds the frame and the settings body ahead of their first use.</summary>

@@ -18,16 +18,14 @@ public sealed class ControlCanvas : Component
     public static ControlCanvas Build(IPageStackHost host) =>
         new GameObject(nameof(ControlCanvas)).AddComponent<ControlCanvas>(c => c.host = host);
 
-    private static ControlCanvas? instance;
+    private static readonly SceneSingleton<ControlCanvas> instance = new();
 
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
     private Dictionary<int, GameCanvas> allGameCanvas = new();
     private Stack<GameCanvas> stackCanvas = new();
     private BlackBackground? blackBackground;
     private ControlSound? sound;
 
-    public static ControlCanvas? Instance => instance;
+    public static ControlCanvas? Instance => instance.Current;
 
     /// <summary>Open pages, the top first.</summary>
     public int Count => stackCanvas.Count;
@@ -39,14 +37,14 @@ public sealed class ControlCanvas : Component
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         allGameCanvas = new Dictionary<int, GameCanvas>();
         stackCanvas = new Stack<GameCanvas>();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        instance.Clear(this);
     }
 
     public void ShowCanvas(GameCanvas page)

@@ -24,12 +24,9 @@ public sealed class ControlSound : Component
     private AudioClip?[] clipsCancelSelect = [];
     private AudioClip? clipRewardGold;
     private AudioClip? clipMusic;
-    private static ControlSound? instance;
+    private static readonly SceneSingleton<ControlSound> instance = new();
 
-    /// <summary>Forgets the instance of an ended run.</summary>
-    internal static void ResetInstance() => instance = null;
-
-    public static ControlSound? Instance => instance;
+    public static ControlSound? Instance => instance.Current;
 
     /// <summary>The scene's player with every committed clip and the music.</summary>
     public static ControlSound Build() => new GameObject("ControlSound").AddComponent<ControlSound>(s => s.LoadDefaultClips());
@@ -62,12 +59,12 @@ public sealed class ControlSound : Component
         musicSource.Loop = true;
         musicSource.Clip ??= clipMusic;
         Init();
-        instance = this;
+        instance.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        instance.Clear(this);
     }
 
     /// <summary>Applies the stored switches (the configuration's defaults on a first run) and stores them back.</summary>

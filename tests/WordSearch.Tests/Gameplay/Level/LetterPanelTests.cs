@@ -108,6 +108,24 @@ public sealed class LetterPanelTests
         for (int i = 0; i < 10; i++) Assert.Contains(panel.GetRandomColor(), allowedColours);
     }
 
+    /// <summary>A source whose every pick is the last choice.</summary>
+    private sealed class LastChoice() : Random(1)
+    {
+        public override int Next(int maxValue) => Math.Max(0, maxValue - 1);
+    }
+
+    [Fact]
+    public void TheBarColoursAreDrawnFromTheRunsRandomSource()
+    {
+        using var run = new TestGame(level: LevelBoard.Level, presets: new Dictionary<int, GameCore> { [LevelBoard.Index] = LevelBoard.Board() },
+            configure: c => c.game.wordColors = [new("FF0000"), new("00FF00"), new("0000FF")], start: false);
+        GameRandom.Shared = new LastChoice();
+        run.Start().RunUntilPlayable();
+
+        var last = new SerializationColor("0000FF").ToColor();
+        for (int i = 0; i < 10; i++) Assert.Equal(last, TestGame.Panel.GetRandomColor());
+    }
+
     [Fact]
     public void AFoundWordsBarSpansItAtItsDirectionsAngle()
     {

@@ -57,7 +57,9 @@ public sealed class LevelStartFaultTests
         while (!TestGame.Game.IsStart && !game.Host.Errors.Any(e => e.Contains("no grid could be generated")) && watch.Elapsed.TotalSeconds < 20)
         {
             game.Host.Step();
+#pragma warning disable RS0030 // The generation worker needs real time between the game's frames.
             Thread.Sleep(2);
+#pragma warning restore RS0030
         }
 
         Assert.Equal(starts, TestGame.Game.IsStart);

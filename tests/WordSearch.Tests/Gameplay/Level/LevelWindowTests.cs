@@ -81,13 +81,16 @@ public sealed class LevelWindowTests
             {
                 var (window, width, height) = GameWindow.SettledWindow("Word Search");
                 var (from, to) = WordEnds(data, content, dir, width, height);
+#pragma warning disable RS0030 // The level's start in the game's own window takes real time; the swipe is made again until it is stored.
                 Thread.Sleep(LevelStartMs);
+#pragma warning restore RS0030
                 string P(float v) => ((int)MathF.Round(v)).ToString(CultureInfo.InvariantCulture);
                 // A swipe made before the level takes swipes is made again, until the word is stored as found.
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 while (watch.Elapsed < GameWindow.Running.StepLimit)
                 {
                     GameWindow.Tool("xdotool", "mousemove", "--window", window, P(from.X), P(from.Y), "mousedown", "1");
+#pragma warning disable RS0030 // A person's swipe: real time between the pointer's moves, which the game reads a frame at a time.
                     for (int i = 1; i <= 8; i++)
                     {
                         var p = Vector2.Lerp(from, to, i / 8f);
@@ -95,6 +98,7 @@ public sealed class LevelWindowTests
                         GameWindow.Tool("xdotool", "mousemove", "--window", window, P(p.X), P(p.Y));
                     }
                     Thread.Sleep(100);
+#pragma warning restore RS0030
                     GameWindow.Tool("xdotool", "mouseup", "1");
                     if (game.WaitFor(() => File.ReadAllBytes(completeFile) is [0, ..], TimeSpan.FromSeconds(3))) return true;
                 }

@@ -65,11 +65,11 @@ public sealed class AdsHost : IDisposable
     /// <summary>The first call of that name the SDK recorded.</summary>
     public AdCall Call(string name) => Platform.Calls.First(c => c.Name == name);
 
-    public void Dispose()
-    {
-        Platform.Dispose();
-        foundation.Dispose();
-    }
+    /// <summary>
+    /// Ends the host as the game does: its scene first, while the SDK still answers (the ad controller's clean-up
+    /// asks it and waits for the answer), then its services, the SDK among them.
+    /// </summary>
+    public void Dispose() => foundation.Dispose();
 
     private sealed class CoverHost : IAdHost
     {

@@ -260,7 +260,9 @@ public sealed class QuennetClient : IQuennetClient
         private int state;
 
         public bool IsDone => done.Task.IsCompleted;
+#pragma warning disable RS0030 // Read only once the task has completed, so it never blocks.
         public bool Result => done.Task.IsCompletedSuccessfully && done.Task.Result;
+#pragma warning restore RS0030
 
         public void Run(Func<bool> call)
         {
@@ -273,7 +275,9 @@ public sealed class QuennetClient : IQuennetClient
         /// <summary>True when the answer came in time; otherwise the call, if not yet begun, is called off.</summary>
         public bool Wait(TimeSpan timeout)
         {
+#pragma warning disable RS0030 // The SDK's queries block their caller for the answer, as the SDK documents; the wait is bounded.
             if (done.Task.Wait(timeout)) return true;
+#pragma warning restore RS0030
             Interlocked.CompareExchange(ref state, GivenUp, Waiting);
             return false;
         }
