@@ -137,7 +137,8 @@ public sealed class PreferenceStore
             bytes = Serialize();
             IsDirty = false;
         }
-        if (!writer.IsFailing) KeepBackup();
+        // While this file's own write waits, the disk still holds the copy that was kept last time.
+        if (!writer.IsWaiting(FilePath)) KeepBackup();
         writer.Write(FilePath, bytes);
     }
 
@@ -146,7 +147,7 @@ public sealed class PreferenceStore
         byte[] previous;
         try
         {
-            if (!File.Exists(FilePath)) return;
+            if (!StoredFile.IsRegular(FilePath)) return;
             previous = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (AtomicFile.IsWriteError(e))
@@ -161,7 +162,7 @@ public sealed class PreferenceStore
     {
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             return HasStoreShape(doc.RootElement);
         }
         catch (JsonException) { return false; }
@@ -210,23 +211,41 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        var kind = StoredFile.KindOf(FilePath);
+        if (kind == PathKind.Missing)
         {
             if (File.Exists(BackupPath) && TryRead(BackupPath)) Log.Warning($"Preferences file missing; restored from '{BackupPath}'.");
             return;
         }
-        if (TryRead(FilePath)) return;
+        if (kind == PathKind.Regular && TryRead(FilePath)) return;
 
 #pragma warning disable RS0030 // The file kept aside is named for the wall-clock time it was found damaged.
         var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
 #pragma warning restore RS0030
-        try { File.Move(FilePath, aside, overwrite: true); } catch (IOException) { }
-        var restored = File.Exists(BackupPath) && TryRead(BackupPath);
+        // A folder that cannot be written (or any other refusal) leaves the damaged file where it is: the game
+        // plays on the last good copy all the same.
+        string where;
+        try
+        {
+            if (kind == PathKind.Directory) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside, overwrite: true);
+            where = $"was moved to '{aside}'";
+        }
+        catch (Exception e)
+        {
+            where = $"could not be moved aside ({e.Message})";
+        }
+        var what = kind == PathKind.Regular ? "was damaged" : "is " + StoredFile.Describe(kind);
+        var restored = TryRead(BackupPath);
         Log.Error(restored
-            ? $"Preferences file was damaged and was moved to '{aside}'; the last good copy is used."
-            : $"Preferences file was damaged and was moved to '{aside}'; no good copy exists, starting empty.");
+            ? $"Preferences file {what} and {where}; the last good copy is used."
+            : $"Preferences file {what} and {where}; no good copy exists, starting empty.");
         if (restored) IsDirty = true;
     }
+
+    // A byte-order mark ahead of the text is no damage: an editor may have saved the file with one.
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 
     /// <summary>
     /// Reads a preferences file. False when it is no JSON object; a single value of the wrong kind (a text
@@ -236,8 +255,8 @@ public sealed class PreferenceStore
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
+            var bytes = StoredFile.ReadAllBytes(path);
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             var newInts = new Dictionary<string, int>(StringComparer.Ordinal);
             var newFloats = new Dictionary<string, float>(StringComparer.Ordinal);
             var newStrings = new Dictionary<string, string>(StringComparer.Ordinal);

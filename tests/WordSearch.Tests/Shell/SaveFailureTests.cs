@@ -36,7 +36,8 @@ public class SaveFailureTests
                 game.Host.RunFor(2f);
                 int attempts = faults.Count;
                 game.Host.RunFor(2f);
-                Assert.InRange(faults.Count - attempts, 0, 2);
+                // Each waiting file is tried again on its own, at most twice in these two seconds, not every frame.
+                Assert.InRange(faults.Count - attempts, 0, 2 * game.Host.Saves.WaitingCount);
                 Assert.Equal(errors + 1, game.Host.Errors.Count());
                 Assert.Equal([SaveFailureNotice.MessageKey], CanvasToast.Instance!.Shown);
 
