@@ -93,6 +93,17 @@ public class DamagedSaveTests
             if (!((JObject)cell["indexs"]!).HasValues) cell["content"] = "Q";
         }), "is not on the grid", false),
         ["board: a size too large for a number"] = (d => File.WriteAllText(BoardFile(d), File.ReadAllText(BoardFile(d)).Replace("\"dataHeight\":5", "\"dataHeight\":99999999999")), "game_game_data.txt", false),
+        ["board: a named pipe in its place"] = (d =>
+        {
+            File.Delete(BoardFile(d));
+            if (OddFiles.CanMakePipes) OddFiles.MakePipe(BoardFile(d));
+            else Directory.CreateDirectory(BoardFile(d));
+        }, "game_game_data.txt", false),
+        ["board: a folder in its place"] = (d =>
+        {
+            File.Delete(BoardFile(d));
+            Directory.CreateDirectory(Path.Combine(BoardFile(d), "inside"));
+        }, "game_game_data.txt", false),
         ["board: cut off"] = (d => File.WriteAllBytes(BoardFile(d), File.ReadAllBytes(BoardFile(d))[..200]), "game_game_data.txt", false),
         ["level number: not a number"] = (d => File.WriteAllText(Path.Combine(d, FileManager.Files.gameLevel), "one"), "game_game_level.txt", true),
         ["found flags: longer than the words, NUL bytes"] = (d => File.WriteAllBytes(Path.Combine(d, FileManager.Files.gameComplete), [0, 1, 1, 0, 0, 0, 0, 0]), "found-word flags", true),
