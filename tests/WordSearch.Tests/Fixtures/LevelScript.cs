@@ -107,9 +107,11 @@ public static class LevelScript
                 game!.Host.Step(2);
                 break;
             case "video":
-                // The SDK's thread hands over the bar's earned video; the main thread pays it.
-                game!.Host.Find<ButtonRewardVideo>("ButtonVideo").OnRewardComplete(RewardRequestSource.GameReward, true);
-                game.Host.Step(2);
+                // The SDK's thread reports the bar's video earned; the main thread pays it in its next frame.
+                var sdk = new Thread(() => ControlAds.Instance!.HandOverEarned(RewardRequestSource.GameReward));
+                sdk.Start();
+                sdk.Join();
+                game!.Host.Step(2);
                 break;
             case "burst and win":
                 // The bonus-reward dialog's plain reward bursts the meter by its message (the grid holds too few bonus
