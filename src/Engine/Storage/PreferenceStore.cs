@@ -16,6 +16,8 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly HashSet<string> typeWarned = new(StringComparer.Ordinal);
+    // Keys whose value in the file read was of the wrong kind (a number beyond 32 bits) and was left out.
+    private readonly HashSet<string> dropped = new(StringComparer.Ordinal);
     private readonly SaveWriter writer;
     private readonly object gate = new();
 
@@ -94,6 +96,44 @@ public sealed class PreferenceStore
         lock (gate) { ints.Remove(key); floats.Remove(key); strings[key] = value; Touch(); }
     }
 
+    /// <summary>
+    /// Whether the file read at start held a value for the key that could not be read as its kind (a number beyond
+    /// 32 bits among the integers) and was left out: the key reads as absent, but it was not.
+    /// </summary>
+    public bool WasDropped(string key)
+    {
+        lock (gate) return dropped.Contains(key) && !HasKey(key);
+    }
+
+    /// <summary>
+    /// The integer the backup file (the previous good copy) held for the key when the store was opened, before any
+    /// save replaced it; false when there was no backup, it could not be read, or it held no such integer.
+    /// </summary>
+    public bool TryGetBackupInt(string key, out int value)
+    {
+        backupInts ??= ReadBackupInts();
+        return backupInts.TryGetValue(key, out value);
+    }
+
+    private Dictionary<string, int>? backupInts;
+
+    private Dictionary<string, int> ReadBackupInts()
+    {
+        var found = new Dictionary<string, int>(StringComparer.Ordinal);
+        try
+        {
+            if (!StoredFile.IsRegular(BackupPath)) return found;
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(BackupPath)));
+            if (!HasStoreShape(doc.RootElement) || !doc.RootElement.TryGetProperty("int", out var section)) return found;
+            foreach (var p in section.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var n)) found[p.Name] = n;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+        }
+        return found;
+    }
+
     public bool HasKey(string key)
     {
         lock (gate) return ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
@@ -138,7 +178,12 @@ public sealed class PreferenceStore
             IsDirty = false;
         }
         // While this file's own write waits, the disk still holds the copy that was kept last time.
-        if (!writer.IsWaiting(FilePath)) KeepBackup();
+        if (!writer.IsWaiting(FilePath))
+        {
+            // The backup as it was opened stays readable for the values it can restore.
+            backupInts ??= ReadBackupInts();
+            KeepBackup();
+        }
         writer.Write(FilePath, bytes);
     }
 
@@ -262,12 +307,15 @@ public sealed class PreferenceStore
             var newStrings = new Dictionary<string, string>(StringComparer.Ordinal);
             var root = doc.RootElement;
             if (!HasStoreShape(root)) return false;
-            ReadSection(root, "int", "an integer", path, newInts, p => ReadInt(p, path));
-            ReadSection(root, "float", "a float", path, newFloats, static p => ReadFloat(p.Value));
+            var newDropped = new HashSet<string>(StringComparer.Ordinal);
+            ReadSection(root, "int", "an integer", path, newInts, p => ReadInt(p, path), newDropped);
+            ReadSection(root, "float", "a float", path, newFloats, static p => ReadFloat(p.Value), newDropped);
             ReadSection(root, "string", "a text", path, newStrings,
-                static p => p.Value.ValueKind == JsonValueKind.String ? (true, p.Value.GetString()!) : (false, ""));
+                static p => p.Value.ValueKind == JsonValueKind.String ? (true, p.Value.GetString()!) : (false, ""), newDropped);
             lock (gate)
             {
+                dropped.Clear();
+                dropped.UnionWith(newDropped);
                 ints.Clear(); floats.Clear(); strings.Clear();
                 foreach (var kv in newInts) ints[kv.Key] = kv.Value;
                 foreach (var kv in newFloats) floats[kv.Key] = kv.Value;
@@ -283,14 +331,18 @@ public sealed class PreferenceStore
     }
 
     private static void ReadSection<T>(JsonElement root, string name, string kind, string path, Dictionary<string, T> into,
-        Func<JsonProperty, (bool Ok, T Value)> read)
+        Func<JsonProperty, (bool Ok, T Value)> read, HashSet<string> dropped)
     {
         if (!root.TryGetProperty(name, out var section)) return;
         foreach (var p in section.EnumerateObject())
         {
             var (ok, value) = read(p);
             if (ok) into[p.Name] = value;
-            else Log.Warning($"Preferences file '{path}': the value of '{p.Name}' is not {kind} and was ignored.");
+            else
+            {
+                dropped.Add(p.Name);
+                Log.Warning($"Preferences file '{path}': the value of '{p.Name}' is not {kind} and was ignored.");
+            }
         }
     }
 

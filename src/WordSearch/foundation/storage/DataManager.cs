@@ -155,8 +155,18 @@ public static class DataManager
         return replacement;
     }
 
-    /// <summary>A count that cannot be negative: a stored value below zero reads (and is stored again) as zero.</summary>
-    private static int Count(string key, int absent) => InRange(key, 0, int.MaxValue, absent, 0);
+    /// <summary>
+    /// The most any stored count (coins, items, the bonus meter's count, goal and reward) is read as: far beyond what
+    /// play reaches, and small enough that what play adds to it, even tripled, cannot overflow.
+    /// </summary>
+    public const int MaxCount = 100_000_000;
+
+    /// <summary>
+    /// A count, 0 to <see cref="MaxCount"/>: a stored value below zero reads (and is stored again) as zero, one above
+    /// the most as the most.
+    /// </summary>
+    private static int Count(string key, int absent) =>
+        InRange(key, 0, MaxCount, absent, Preferences.GetInt(key, 0) < 0 ? 0 : MaxCount);
 
     // ---- coins and items (global) ----
 
@@ -276,7 +286,8 @@ public static class DataManager
     public static int LoadBonusNeedCount()
     {
         int first = Math.Max(1, Config.game.initialBonusWordNeed);
-        return InRange(FileManager.GetPrefKey(FileManager.Prefs.bonusNeed, CurrentLanguage), 1, int.MaxValue, Config.game.initialBonusWordNeed, first);
+        var key = FileManager.GetPrefKey(FileManager.Prefs.bonusNeed, CurrentLanguage);
+        return InRange(key, 1, MaxCount, Config.game.initialBonusWordNeed, Preferences.GetInt(key, 0) < 1 ? first : MaxCount);
     }
 
     public static void SaveBonusGold(int gold) => FileManager.SetPrefInt(FileManager.Prefs.bonusGold, gold, CurrentLanguage);
@@ -289,14 +300,69 @@ public static class DataManager
     public static void SaveUnlock(int level, SystemLanguage language, GameMode mode) =>
         FileManager.SetPrefInt(FileManager.Prefs.unlock, level, language, GetModeHead(mode));
 
-    /// <summary>The newest unlocked level, within the levels the language has in that mode (0 to the last one).</summary>
+    /// <summary>
+    /// The newest unlocked level, within the levels the language has in that mode (0 to the last one). A stored value
+    /// that is damaged (outside those levels, beyond 32 bits, or not a number) is replaced, with one warning, by the
+    /// first that can be had of: the backup's value, the levels the saved board and the first-entry markers show
+    /// were reached, and level 1.
+    /// </summary>
     public static int LoadUnlock(SystemLanguage language, GameMode mode)
     {
         var info = Config.localization.languages?.FirstOrDefault(l => l is not null && l.language == language);
         int chapters = info is null ? 0 : mode == GameMode.Bible ? info.bibleChapter : info.chapter;
         int last = chapters > 0 ? chapters * GameConfig.LevelsPerChapter - 1 : int.MaxValue;
         var key = FileManager.GetPrefKey(FileManager.Prefs.unlock, language, GetModeHead(mode));
-        return InRange(key, 0, last, 0, Math.Clamp(Preferences.GetInt(key, 0), 0, last));
+        bool has = Preferences.HasKey(key);
+        if (!has && !Preferences.WasDropped(key)) return 0;
+        int stored = Preferences.GetInt(key, int.MinValue);
+        if (stored >= 0 && stored <= last) return stored;
+        var (restored, from) = Preferences.TryGetBackupInt(key, out var kept) && kept >= 0 && kept <= last
+            ? (kept, "the backup")
+            : ReachedLevel(language, mode, last) is int reached ? (reached, "the saved board and the first-entry markers") : (0, "level 1");
+        var was = stored == int.MinValue ? "damaged" : stored.ToString(CultureInfo.InvariantCulture);
+        Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"Stored value '{key}' = {was} is outside 0 to {last}; {restored} (from {from}) is used."));
+        Preferences.SetInt(key, restored);
+        return restored;
+    }
+
+    /// <summary>
+    /// The newest level the stored files show the player reached in the mode, or null when they show none: the
+    /// level of the saved board (the next one when its win was stored), and the level of the highest first-entry
+    /// marker (those of the levels with a guide or a rate prompt).
+    /// </summary>
+    private static int? ReachedLevel(SystemLanguage language, GameMode mode, int last)
+    {
+        int? reached = null;
+        var folder = mode == GameMode.Bible ? FileManager.Directorys.bibleMode : "";
+        var board = Json.TryDeserialize<SavedBoardLevel?>(FileManager.ReadText(FileManager.GetFilePath(FileManager.Files.gameData, language, folder)), null, FileManager.Files.gameData);
+        if (board is { gameLevel: >= 0 })
+        {
+            var number = FileManager.ReadText(FileManager.GetFilePath(FileManager.Files.gameLevel, language, folder)).Trim();
+            reached = number == "-1" ? board.gameLevel + 1 : board.gameLevel;
+        }
+        try
+        {
+            var markers = Path.GetDirectoryName(GetFilePath(FirstLevelFile(0), SystemLanguage.English, mode))!;
+            var prefix = FileManager.Files.firstLevel[..FileManager.Files.firstLevel.IndexOf('{')];
+            foreach (var file in Directory.EnumerateFiles(markers, prefix + "*.txt"))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                // A marker is named for the level's number (index + 1); marker 0 is the first start's.
+                if (int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= 1)
+                    reached = Math.Max(reached ?? 0, number - 1);
+            }
+        }
+        catch (Exception e) when (AtomicFile.IsWriteError(e))
+        {
+        }
+        return reached is int level ? Math.Clamp(level, 0, last) : null;
+    }
+
+    /// <summary>The one field of a saved board that says which level it is.</summary>
+    private sealed class SavedBoardLevel
+    {
+        public int gameLevel = -1;
     }
 
     public static void SaveIsAllComplete(bool complete, SystemLanguage language, GameMode mode) =>
