@@ -29,9 +29,21 @@ public static class DataManager
 
     private static State Run => GameServices.Current.Part<State>();
 
+    /// <summary>
+    /// The level being played is an older one than the newest unlocked (a replay from the level list): its files
+    /// are kept apart, in the "Replay" folder under the mode's folder, so the newest level's board in progress is
+    /// never overwritten by it. Set by the level controller as each level begins.
+    /// </summary>
+    public static bool PlayingReplay
+    {
+        get => Run.playingReplay;
+        set => Run.playingReplay = value;
+    }
+
     private sealed class State
     {
         public Action? updateItemCount;
+        public bool playingReplay;
         public IGameModeSource modeSource = new FixedGameModeSource();
         public (string Path, string Text) damagedBoard;
     }
@@ -64,16 +76,22 @@ public static class DataManager
         _ => "",
     };
 
-    /// <summary>The current mode's folder of the level in progress: none, "BibleMode" or "DailyChallenge/DailyChallenge_{day}".</summary>
+    /// <summary>
+    /// The current mode's folder of the level in progress: none, "BibleMode" or "DailyChallenge/DailyChallenge_{day}";
+    /// a replay's is "Replay" inside the mode's (see <see cref="PlayingReplay"/>).
+    /// </summary>
     public static string GetModeGameDirectory()
     {
-        return ModeSource.GameModeInfo switch
+        var mode = ModeSource.GameModeInfo;
+        var folder = mode switch
         {
             GameMode.Bible => FileManager.Directorys.bibleMode,
             GameMode.DailyChallenge => FileManager.Directorys.dailyChallenge + "/" +
                 string.Format(CultureInfo.InvariantCulture, FileManager.Directorys.dailyChallengeData, ModeSource.CurrentDailyChallengeDay),
             _ => "",
         };
+        if (!PlayingReplay || mode == GameMode.DailyChallenge) return folder;
+        return folder.Length == 0 ? FileManager.Directorys.replay : folder + "/" + FileManager.Directorys.replay;
     }
 
     /// <summary>A file at the root of the tree, under the mode's head folder.</summary>

@@ -22,6 +22,8 @@ public static class FileManager
         /// <summary>Sub-folder of one day; {0} = day of the month.</summary>
         public const string dailyChallengeData = "DailyChallenge_{0}";
         public const string bibleMode = "BibleMode";
+        /// <summary>Sub-folder of the mode's folder holding the level in progress of a replayed older level.</summary>
+        public const string replay = "Replay";
     }
 
     public static class Files
