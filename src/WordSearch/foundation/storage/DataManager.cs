@@ -433,6 +433,48 @@ public static class DataManager
         return DailyChallengeInfo.GetDefaultValue();
     }
 
+    // ---- the remote configuration's copy ----
+
+    /// <summary>
+    /// Keeps the downloaded configuration in its own file, byte for byte as it came, so it is stored once and is no
+    /// part of the preferences that every save writes (and backs up). A copy kept in the preferences by an earlier
+    /// version goes.
+    /// </summary>
+    public static void SaveConfigOnlineCache(string text)
+    {
+        FileManager.WriteText(GetFilePath(FileManager.Files.configOnlineCache), text);
+        if (Preferences.HasKey(FileManager.Prefs.configOnLineCache)) Preferences.DeleteKey(FileManager.Prefs.configOnLineCache);
+    }
+
+    /// <summary>
+    /// The kept configuration text, empty when none is kept or the file is longer than <paramref name="maxBytes"/>
+    /// (no configuration is; the file is dropped). A copy that an earlier version kept in the preferences is moved
+    /// to the file first.
+    /// </summary>
+    public static string LoadConfigOnlineCache(int maxBytes)
+    {
+        var path = GetFilePath(FileManager.Files.configOnlineCache);
+        if (Preferences.HasKey(FileManager.Prefs.configOnLineCache))
+        {
+            var old = LoadData(FileManager.Prefs.configOnLineCache, "");
+            Preferences.DeleteKey(FileManager.Prefs.configOnLineCache);
+            if (old.Length > 0 && !FileManager.ExistsPath(path)) FileManager.WriteText(path, old);
+        }
+        if (!FileManager.ExistsPath(path)) return "";
+        var bytes = FileManager.ReadBytes(path, maxBytes + 1);
+        if (bytes.Length <= maxBytes) return Encoding.UTF8.GetString(bytes);
+        Engine.Log.Warning($"The kept remote configuration '{path}' is longer than {maxBytes} bytes and was dropped.");
+        DeleteConfigOnlineCache();
+        return "";
+    }
+
+    /// <summary>Drops the kept configuration (and an earlier version's copy in the preferences).</summary>
+    public static void DeleteConfigOnlineCache()
+    {
+        FileManager.DeletePath(GetFilePath(FileManager.Files.configOnlineCache));
+        if (Preferences.HasKey(FileManager.Prefs.configOnLineCache)) Preferences.DeleteKey(FileManager.Prefs.configOnLineCache);
+    }
+
     // ---- markers under the mode's head folder ----
 
     private static string FirstLevelFile(int level) =>

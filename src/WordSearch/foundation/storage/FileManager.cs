@@ -56,6 +56,8 @@ public static class FileManager
         public const string goldQuadPoint = "game_game_gold_quad_point.txt";
         public const string challengeInfo = "game_challenge.txt";
         public const string rate = "game_rate.txt";
+        /// <summary>The downloaded remote configuration as it came, kept for runs without a download.</summary>
+        public const string configOnlineCache = "config_online_cache.json";
     }
 
     public static class Prefs
@@ -84,6 +86,7 @@ public static class FileManager
         public const string askMeans = "game_ask_means";
         public const string guideWordDefinition = "game_guide_word_definition";
         public const string monthCollect = "game_month_collect";
+        /// <summary>Where earlier versions kept the cached remote configuration (as JSON text in a preference); moved to its file when read.</summary>
         public const string configOnLineCache = "config_online_cache";
         public const string firstPageLoading = "first_page_loading";
         public const string firstPageGame = "first_page_game";
