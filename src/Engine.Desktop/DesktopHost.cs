@@ -31,11 +31,37 @@ public sealed class DesktopHost : GameHost
     /// <summary>Writes a PNG of the window at the next frame, as <c>--screenshot</c> does, and ends the run.</summary>
     internal void RequestScreenshot(string file) => game.RequestScreenshot(file);
 
-    /// <summary>Runs the window until the game quits or the window is closed; returns the process exit code.</summary>
+    /// <summary>
+    /// Runs the window until the game quits or the window is closed; returns the process exit code. A termination
+    /// signal (SIGTERM at a logout or shutdown, SIGINT from a terminal) closes the game as the window's close button
+    /// does, its saves written and its quit notices run, and the run ends with 0; a second signal ends it at once.
+    /// </summary>
     public int Run()
     {
+        using var term = OnSignal(System.Runtime.InteropServices.PosixSignal.SIGTERM);
+        using var interrupt = OnSignal(System.Runtime.InteropServices.PosixSignal.SIGINT);
         game.Run();
         return game.ExitCode;
+    }
+
+    private int signalled;
+
+    private System.Runtime.InteropServices.PosixSignalRegistration? OnSignal(System.Runtime.InteropServices.PosixSignal signal)
+    {
+        try
+        {
+            return System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, context =>
+            {
+                if (Interlocked.Exchange(ref signalled, 1) != 0) return;
+                context.Cancel = true;
+                Log.Info($"{context.Signal} received: the game closes as its window's close button closes it.");
+                RequestCloseFromAnyThread();
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
     }
 
     public override void Dispose()

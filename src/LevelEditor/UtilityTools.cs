@@ -85,7 +85,7 @@ public static class UtilityTools
     {
         data = new GameLevelData();
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
+        try { bytes = StoredFile.ReadAllBytes(file); }
         catch (Exception e) when (AtomicFile.IsWriteError(e)) { return $"it cannot be read ({e.Message})"; }
         string text;
         try { text = StrictUtf8.GetString(bytes); }
@@ -95,9 +95,12 @@ public static class UtilityTools
         {
             var line = lines[i].TrimEnd('\r');
             if (line.Length == 0) continue;
-            var words = line.Split(LevelDataParse.PartSeparator)[0];
-            if (LevelDataParse.ParseWords(words).Count == 0)
+            var words = LevelDataParse.ParseWords(line.Split(LevelDataParse.PartSeparator)[0]);
+            if (words.Count == 0)
                 return string.Create(CultureInfo.InvariantCulture, $"line {i + 1} has no words");
+            // A word is found by swiping letters on the grid: one that holds anything else could never be found.
+            if (words.Find(w => !w.content.All(char.IsLetter)) is { } odd)
+                return string.Create(CultureInfo.InvariantCulture, $"line {i + 1} has a word that is not only letters: '{odd.content}'");
         }
         LevelDataParse.WordsStringParse(bytes, out data.tips, out data.levelWords, false);
         if (data.levelWords.Count == 0) return "it holds no level";
@@ -133,6 +136,7 @@ public static class UtilityTools
         GameCore? board;
         try
         {
+            StoredFile.RequireRegular(file);
             board = JsonConvert.DeserializeObject<GameCore>(File.ReadAllText(file, StrictUtf8));
         }
         catch (Exception e) when (e is JsonException or DecoderFallbackException or InvalidCastException or OverflowException or ArgumentException || AtomicFile.IsWriteError(e))

@@ -7,7 +7,8 @@ namespace Engine;
 /// One frame: 1 input and pointer events; 2 pending starts; 3 updates; 4 due routines and delayed calls;
 /// 5 tweens; 6 late updates; 7 layout; 8 end-of-frame routines; 9 deferred destroys and scene loads;
 /// 10 the draw list, then the overlays the platform shows above the scene (<see cref="IHostOverlay"/>).
-/// While an overlay that suspends the game is shown, a frame only takes the input for it and draws it.
+/// While an overlay that suspends the game is shown, a frame only takes the input for it, runs the work other
+/// threads handed to the main thread (<see cref="MainQueue"/>) and draws it.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
@@ -18,6 +19,7 @@ public abstract class GameHost : IDisposable
     // Any thread may read the registry (a worker asks for a run-wide service); the main thread fills it.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> services = new();
     private bool quitRequested;
+    private volatile bool closeAsked;
     private bool disposed;
     private bool minimized;
 
@@ -180,10 +182,13 @@ public abstract class GameHost : IDisposable
 
     /// <summary>
     /// A frame while the game is suspended: the input goes to the newest suspending overlay, the scene's last
-    /// picture stays and the overlays are drawn over it again. Nothing of the scene runs and no game time passes.
+    /// picture stays and the overlays are drawn over it again. No scene update runs and no game time passes; the
+    /// work handed to the main thread does run, so what another thread reports meanwhile (a video's reward earned
+    /// while the video still shows) is taken, and stored, without waiting for the overlay to close.
     /// </summary>
     private void RunSuspendedFrame(float realDelta)
     {
+        MainQueue.Drain();
         Input.BeginFrame();
         IHostOverlay? taker = null;
         for (int i = overlays.Length - 1; i >= 0 && taker is null; i--)
@@ -195,6 +200,11 @@ public abstract class GameHost : IDisposable
 
     private void EndFrame()
     {
+        if (closeAsked)
+        {
+            closeAsked = false;
+            RequestClose();
+        }
         if (Preferences.IsDirty && Clock.Now - Preferences.LastChangeTime >= PreferenceSaveDelay) Preferences.Save();
         Saves.RetryDue();
         if (quitRequested) Shutdown();
@@ -340,6 +350,12 @@ public abstract class GameHost : IDisposable
     }
 
     internal void RequestQuit() => quitRequested = true;
+
+    /// <summary>
+    /// Asks for the close from any thread (a termination signal): the next frame makes the request the window's
+    /// close button makes (<see cref="RequestClose"/>), with the same quit notices and saves.
+    /// </summary>
+    public void RequestCloseFromAnyThread() => closeAsked = true;
 
     private void Shutdown()
     {

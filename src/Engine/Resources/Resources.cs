@@ -20,6 +20,8 @@ public static class Resources
     {
         public string Roots = "";
         public Dictionary<string, List<string>> Files = new();
+        /// <summary>The keys whose files could not be read, each reported once (loads may run on workers).</summary>
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> Reported = new(StringComparer.OrdinalIgnoreCase);
     }
 
     /// <summary>The files behind the keys, for the content folders it was made from; replaced whole, so threads can share it.</summary>
@@ -149,7 +151,7 @@ public static class Resources
         try
         {
             if (typeof(T) == typeof(TextAsset))
-                return new TextAsset(Path.GetFileNameWithoutExtension(files[0]), File.ReadAllBytes(PreferText(files))) as T;
+                return new TextAsset(Path.GetFileNameWithoutExtension(files[0]), StoredFile.ReadAllBytes(PreferText(files))) as T;
             Loader? loader;
             lock (Loaders) Loaders.TryGetValue(typeof(T), out loader);
             if (loader is null)
@@ -158,12 +160,18 @@ public static class Resources
                 return null;
             }
             foreach (var f in files)
-                if (loader.Extensions.Contains(Path.GetExtension(f).ToLowerInvariant())) return loader.Load(f) as T;
+            {
+                if (!loader.Extensions.Contains(Path.GetExtension(f).ToLowerInvariant())) continue;
+                // A named pipe or a device under the content's name would block or stream without end.
+                StoredFile.RequireRegular(f);
+                return loader.Load(f) as T;
+            }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Warning($"Resource '{key}' could not be read: {e.Message}");
+            // Asked for again, a resource that cannot be read is reported only the first time.
+            if (index is not { } known || known.Reported.TryAdd(key, true)) Log.Warning($"Resource '{key}' could not be read: {e.Message}");
             return null;
         }
     }

@@ -16,6 +16,8 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly HashSet<string> typeWarned = new(StringComparer.Ordinal);
+    // Keys whose value in the file read was of the wrong kind (a number beyond 32 bits) and was left out.
+    private readonly HashSet<string> dropped = new(StringComparer.Ordinal);
     private readonly SaveWriter writer;
     private readonly object gate = new();
 
@@ -94,6 +96,44 @@ public sealed class PreferenceStore
         lock (gate) { ints.Remove(key); floats.Remove(key); strings[key] = value; Touch(); }
     }
 
+    /// <summary>
+    /// Whether the file read at start held a value for the key that could not be read as its kind (a number beyond
+    /// 32 bits among the integers) and was left out: the key reads as absent, but it was not.
+    /// </summary>
+    public bool WasDropped(string key)
+    {
+        lock (gate) return dropped.Contains(key) && !HasKey(key);
+    }
+
+    /// <summary>
+    /// The integer the backup file (the previous good copy) held for the key when the store was opened, before any
+    /// save replaced it; false when there was no backup, it could not be read, or it held no such integer.
+    /// </summary>
+    public bool TryGetBackupInt(string key, out int value)
+    {
+        backupInts ??= ReadBackupInts();
+        return backupInts.TryGetValue(key, out value);
+    }
+
+    private Dictionary<string, int>? backupInts;
+
+    private Dictionary<string, int> ReadBackupInts()
+    {
+        var found = new Dictionary<string, int>(StringComparer.Ordinal);
+        try
+        {
+            if (!StoredFile.IsRegular(BackupPath)) return found;
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(BackupPath)));
+            if (!HasStoreShape(doc.RootElement) || !doc.RootElement.TryGetProperty("int", out var section)) return found;
+            foreach (var p in section.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var n)) found[p.Name] = n;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+        }
+        return found;
+    }
+
     public bool HasKey(string key)
     {
         lock (gate) return ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
@@ -137,7 +177,13 @@ public sealed class PreferenceStore
             bytes = Serialize();
             IsDirty = false;
         }
-        if (!writer.IsFailing) KeepBackup();
+        // While this file's own write waits, the disk still holds the copy that was kept last time.
+        if (!writer.IsWaiting(FilePath))
+        {
+            // The backup as it was opened stays readable for the values it can restore.
+            backupInts ??= ReadBackupInts();
+            KeepBackup();
+        }
         writer.Write(FilePath, bytes);
     }
 
@@ -146,7 +192,7 @@ public sealed class PreferenceStore
         byte[] previous;
         try
         {
-            if (!File.Exists(FilePath)) return;
+            if (!StoredFile.IsRegular(FilePath)) return;
             previous = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (AtomicFile.IsWriteError(e))
@@ -161,7 +207,7 @@ public sealed class PreferenceStore
     {
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             return HasStoreShape(doc.RootElement);
         }
         catch (JsonException) { return false; }
@@ -210,23 +256,41 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        var kind = StoredFile.KindOf(FilePath);
+        if (kind == PathKind.Missing)
         {
             if (File.Exists(BackupPath) && TryRead(BackupPath)) Log.Warning($"Preferences file missing; restored from '{BackupPath}'.");
             return;
         }
-        if (TryRead(FilePath)) return;
+        if (kind == PathKind.Regular && TryRead(FilePath)) return;
 
 #pragma warning disable RS0030 // The file kept aside is named for the wall-clock time it was found damaged.
         var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
 #pragma warning restore RS0030
-        try { File.Move(FilePath, aside, overwrite: true); } catch (IOException) { }
-        var restored = File.Exists(BackupPath) && TryRead(BackupPath);
+        // A folder that cannot be written (or any other refusal) leaves the damaged file where it is: the game
+        // plays on the last good copy all the same.
+        string where;
+        try
+        {
+            if (kind == PathKind.Directory) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside, overwrite: true);
+            where = $"was moved to '{aside}'";
+        }
+        catch (Exception e)
+        {
+            where = $"could not be moved aside ({e.Message})";
+        }
+        var what = kind == PathKind.Regular ? "was damaged" : "is " + StoredFile.Describe(kind);
+        var restored = TryRead(BackupPath);
         Log.Error(restored
-            ? $"Preferences file was damaged and was moved to '{aside}'; the last good copy is used."
-            : $"Preferences file was damaged and was moved to '{aside}'; no good copy exists, starting empty.");
+            ? $"Preferences file {what} and {where}; the last good copy is used."
+            : $"Preferences file {what} and {where}; no good copy exists, starting empty.");
         if (restored) IsDirty = true;
     }
+
+    // A byte-order mark ahead of the text is no damage: an editor may have saved the file with one.
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 
     /// <summary>
     /// Reads a preferences file. False when it is no JSON object; a single value of the wrong kind (a text
@@ -236,19 +300,22 @@ public sealed class PreferenceStore
     {
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
+            var bytes = StoredFile.ReadAllBytes(path);
+            using var doc = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             var newInts = new Dictionary<string, int>(StringComparer.Ordinal);
             var newFloats = new Dictionary<string, float>(StringComparer.Ordinal);
             var newStrings = new Dictionary<string, string>(StringComparer.Ordinal);
             var root = doc.RootElement;
             if (!HasStoreShape(root)) return false;
-            ReadSection(root, "int", "an integer", path, newInts, p => ReadInt(p, path));
-            ReadSection(root, "float", "a float", path, newFloats, static p => ReadFloat(p.Value));
+            var newDropped = new HashSet<string>(StringComparer.Ordinal);
+            ReadSection(root, "int", "an integer", path, newInts, p => ReadInt(p, path), newDropped);
+            ReadSection(root, "float", "a float", path, newFloats, static p => ReadFloat(p.Value), newDropped);
             ReadSection(root, "string", "a text", path, newStrings,
-                static p => p.Value.ValueKind == JsonValueKind.String ? (true, p.Value.GetString()!) : (false, ""));
+                static p => p.Value.ValueKind == JsonValueKind.String ? (true, p.Value.GetString()!) : (false, ""), newDropped);
             lock (gate)
             {
+                dropped.Clear();
+                dropped.UnionWith(newDropped);
                 ints.Clear(); floats.Clear(); strings.Clear();
                 foreach (var kv in newInts) ints[kv.Key] = kv.Value;
                 foreach (var kv in newFloats) floats[kv.Key] = kv.Value;
@@ -264,14 +331,18 @@ public sealed class PreferenceStore
     }
 
     private static void ReadSection<T>(JsonElement root, string name, string kind, string path, Dictionary<string, T> into,
-        Func<JsonProperty, (bool Ok, T Value)> read)
+        Func<JsonProperty, (bool Ok, T Value)> read, HashSet<string> dropped)
     {
         if (!root.TryGetProperty(name, out var section)) return;
         foreach (var p in section.EnumerateObject())
         {
             var (ok, value) = read(p);
             if (ok) into[p.Name] = value;
-            else Log.Warning($"Preferences file '{path}': the value of '{p.Name}' is not {kind} and was ignored.");
+            else
+            {
+                dropped.Add(p.Name);
+                Log.Warning($"Preferences file '{path}': the value of '{p.Name}' is not {kind} and was ignored.");
+            }
         }
     }
 

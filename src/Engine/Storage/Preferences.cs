@@ -19,6 +19,12 @@ public static class Preferences
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>Whether the key's stored value was left out as damaged when the file was read (see <see cref="PreferenceStore.WasDropped"/>).</summary>
+    public static bool WasDropped(string key) => Store.WasDropped(key);
+
+    /// <summary>The integer the backup file holds for the key (see <see cref="PreferenceStore.TryGetBackupInt"/>).</summary>
+    public static bool TryGetBackupInt(string key, out int value) => Store.TryGetBackupInt(key, out value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 

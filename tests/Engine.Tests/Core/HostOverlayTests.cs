@@ -177,6 +177,57 @@ public class HostOverlayTests
     }
 
     [Fact]
+    public void WorkHandedToTheMainThreadRunsInTheNextFrameEvenWhileTheGameIsSuspended()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var ticker = new GameObject("T").AddComponent<Ticker>();
+        host.Step();
+        host.ShowOverlay(new TestOverlay(true, FullScreen));
+        host.Step();
+        int updates = ticker.Updates;
+        int ranOn = -1;
+        var worker = new Thread(() => MainThread.Post(() =>
+        {
+            ranOn = Environment.CurrentManagedThreadId;
+            Preferences.SetInt("coins", 25);
+            Preferences.Save();
+        }));
+        worker.Start();
+        worker.Join();
+
+        host.Step();
+        Assert.True(host.IsSuspended);
+        Assert.Equal(host.MainThreadId, ranOn);
+        Assert.Equal(updates, ticker.Updates);
+        Assert.Equal(25, new PreferenceStore(host.Preferences.FilePath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void ACloseAskedFromAnotherThreadQuitsAtTheNextFrameAsTheCloseButtonDoes()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var recorder = new GameObject("R").AddComponent<QuitRecorder>();
+        host.Step();
+        Preferences.SetInt("coins", 40);
+        var signal = new Thread(host.RequestCloseFromAnyThread);
+        signal.Start();
+        signal.Join();
+
+        host.Step();
+        Assert.True(host.HasQuit);
+        Assert.Equal(1, recorder.Quits);
+        // The change was still inside its short save delay: the close wrote it.
+        Assert.Equal(40, new PreferenceStore(host.Preferences.FilePath).GetInt("coins"));
+    }
+
+    private sealed class QuitRecorder : Component
+    {
+        public int Quits;
+
+        protected override void OnApplicationQuit() => Quits++;
+    }
+
+    [Fact]
     public void AnOverlayShownFromAnotherThreadTakesEffectAtTheNextFrame()
     {
         using var host = HeadlessHost.CreateTemporary();

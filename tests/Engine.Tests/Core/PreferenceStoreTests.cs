@@ -76,6 +76,69 @@ public class PreferenceStoreTests : IDisposable
         Assert.True(kind.Length > 0);
     }
 
+    /// <summary>What stands in the preferences file's place, with a good backup beside it.</summary>
+    public static TheoryData<string> OddFilesInPlace => new() { "a folder", "a named pipe", "a link to a folder" };
+
+    [PipeTheory]
+    [MemberData(nameof(OddFilesInPlace))]
+    public void SomethingOtherThanAFileInThePlaceOfThePreferencesIsDamageAndTheBackupIsUsed(string what)
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("level", 4);
+        store.Save();
+        store.SetInt("level", 5);
+        store.Save();
+        File.Delete(FilePath);
+        if (what == "a folder") Directory.CreateDirectory(FilePath);
+        else if (what == "a named pipe") OddFiles.MakePipe(FilePath);
+        else OddFiles.LinkToFolder(FilePath);
+
+        var errors = Errors(() => Assert.Equal(4, new PreferenceStore(FilePath).GetInt("level")));
+        Assert.Contains(what == "a named pipe" ? "not a regular file" : "is a folder", Assert.Single(errors));
+    }
+
+    [RefusingFolderFact]
+    public void ADamagedFileThatCannotBeMovedAsideInAReadOnlyFolderFallsBackToTheBackup()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("level", 4);
+        store.Save();
+        store.SetInt("level", 5);
+        store.Save();
+        File.WriteAllText(FilePath, "{\"int\": {\"level\": ");
+
+        List<string> errors;
+        if (OperatingSystem.IsWindows()) return;
+        using (OddFiles.Refusing(dir))
+            errors = Errors(() => Assert.Equal(4, new PreferenceStore(FilePath).GetInt("level")));
+        Assert.Contains("could not be moved aside", Assert.Single(errors));
+        Assert.Empty(Directory.GetFiles(dir, "preferences.json.damaged-*"));
+    }
+
+    [Fact]
+    public void AFileWithAByteOrderMarkIsReadAsItsValues()
+    {
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. """{"int":{"level":7},"float":{},"string":{"name":"x"}}"""u8]);
+        var errors = Errors(() =>
+        {
+            var store = new PreferenceStore(FilePath);
+            Assert.Equal((7, "x"), (store.GetInt("level"), store.GetString("name")));
+        });
+        Assert.Empty(errors);
+        Assert.Empty(Directory.GetFiles(dir, "preferences.json.damaged-*"));
+    }
+
+    /// <summary>The errors about this test's folder logged while the action runs.</summary>
+    private List<string> Errors(Action action)
+    {
+        var errors = new List<string>();
+        void OnLog(LogEntry e) { if (e.Level == LogLevel.Error && e.Message.Contains(dir)) lock (errors) errors.Add(e.Message); }
+        Log.MessageLogged += OnLog;
+        try { action(); }
+        finally { Log.MessageLogged -= OnLog; }
+        return errors;
+    }
+
     [Fact]
     public void AFileThatReadsAsNoStoreNeverReplacesTheGoodBackup()
     {

@@ -69,21 +69,98 @@ public class SaveWriterTests : IDisposable
     }
 
     [Fact]
-    public void WritesMadeWhileOneWaitsReachTheDiskInTheirOrder()
+    public void ARefusedFileHoldsBackNoOtherAndIsTriedAgainOnItsOwn()
     {
         var writer = new SaveWriter(clock);
         refused.Add("a.txt");
         Assert.False(writer.Write(PathOf("a.txt"), Bytes("a1")));
-        // b.txt could be written, but it would then be on the disk before a.txt, which was saved first.
-        Assert.False(writer.Write(PathOf("b.txt"), Bytes("b1")));
-        Assert.False(File.Exists(PathOf("b.txt")));
+        // The other files go on reaching the disk while a.txt waits.
+        Assert.True(writer.Write(PathOf("b.txt"), Bytes("b1")));
+        Assert.Equal("b1", Read("b.txt"));
+        // A new write of the waiting file only replaces its bytes: it costs no attempt before its own retry.
+        steps.Clear();
         Assert.False(writer.Write(PathOf("a.txt"), Bytes("a2")));
+        Assert.Empty(steps);
+        Assert.True(writer.TryGetWaiting(PathOf("a.txt"), out var waiting));
+        Assert.Equal("a2", System.Text.Encoding.UTF8.GetString(waiting));
+
+        // Another file refused in the same spell is logged once as a warning, not as a second error.
+        refused.Add("c.txt");
+        Assert.False(writer.Write(PathOf("c.txt"), Bytes("c1")));
+        Assert.False(writer.Write(PathOf("c.txt"), Bytes("c2")));
+        Assert.Equal(1, Errors);
+        Assert.Single(logs, l => l.Level == LogLevel.Warning && l.Message.Contains("c.txt"));
+
+        refused.Remove("c.txt");
+        clock.Advance(SaveWriter.FirstRetryDelay);
+        writer.RetryDue();
+        Assert.Equal("c2", Read("c.txt"));
+        Assert.Equal(1, writer.WaitingCount);
+        Assert.True(writer.Write(PathOf("b.txt"), Bytes("b2")));
 
         refused.Clear();
-        steps.Clear();
         writer.RetryNow();
-        Assert.Equal(("b1", "a2"), (Read("b.txt"), Read("a.txt")));
-        Assert.Equal(["b.txt", "a.txt"], steps.Where(s => s.Step == AtomicWriteStep.Rename).Select(s => s.File));
+        Assert.Equal(("a2", "b2", "c2"), (Read("a.txt"), Read("b.txt"), Read("c.txt")));
+        Assert.False(writer.IsFailing);
+    }
+
+    /// <summary>What stands in the file's place, or in its temporary file's, before the save.</summary>
+    public static TheoryData<string> Obstacles => new()
+    {
+        "a folder in the file's place",
+        "a named pipe in the file's place",
+        "a leftover temporary file",
+        "a leftover named pipe as the temporary file",
+        "a leftover folder that cannot be removed as the temporary file",
+    };
+
+    [PipeTheory]
+    [MemberData(nameof(Obstacles))]
+    public void AnOddFileInTheWayIsReplacedOrWrittenAroundOrRefusedAloneAndNothingHangs(string obstacle)
+    {
+        AtomicFile.Fault = null;
+        var target = PathOf("game_data.txt");
+        var temp = target + AtomicFile.TempSuffix;
+        switch (obstacle)
+        {
+            case "a folder in the file's place":
+                Directory.CreateDirectory(Path.Combine(target, "inside"));
+                break;
+            case "a named pipe in the file's place":
+                OddFiles.MakePipe(target);
+                break;
+            case "a leftover temporary file":
+                File.WriteAllText(temp, "half a save");
+                break;
+            case "a leftover named pipe as the temporary file":
+                OddFiles.MakePipe(temp);
+                break;
+            default:
+                Directory.CreateDirectory(Path.Combine(temp, "inside"));
+                break;
+        }
+        var writer = new SaveWriter(clock);
+        bool refusedAlone = obstacle == "a folder in the file's place";
+
+        Assert.Equal(!refusedAlone, writer.Write(target, Bytes("level 4")));
+        Assert.True(writer.Write(PathOf("other.txt"), Bytes("kept")));
+        Assert.Equal("kept", Read("other.txt"));
+        if (refusedAlone)
+        {
+            // Reported once, tried again after its pause, and still refused without a second report.
+            clock.Advance(SaveWriter.FirstRetryDelay);
+            writer.RetryDue();
+            Assert.True(writer.IsWaiting(target));
+            Assert.Equal(1, Errors);
+            Assert.True(Directory.Exists(target));
+            return;
+        }
+        Assert.Equal(PathKind.Regular, StoredFile.KindOf(target));
+        Assert.Equal("level 4", Read("game_data.txt"));
+        Assert.Equal(0, Errors);
+        // Only a leftover that could not be removed is still there; the write went to a spare name around it.
+        Assert.Equal(obstacle.Contains("cannot be removed"), Directory.Exists(temp));
+        Assert.Empty(Directory.GetFiles(dir, "game_data.txt.tmp*"));
     }
 
     [Fact]

@@ -174,14 +174,37 @@ public sealed class LevelEditorTests
         File.WriteAllText(Path.Combine(dir, "French.txt"), "CHAT;CHIEN---Animaux\n---Sans mots\n");
         File.WriteAllBytes(Path.Combine(dir, "German.txt"), [0x48, 0x55, 0xC3, 0x28, 0x44, 0x2D, 0x2D, 0x2D, 0x58]);
         File.WriteAllText(Path.Combine(dir, "Notes.txt"), "CAT---x\n");
+        File.WriteAllText(Path.Combine(dir, "Spanish.txt"), "GATO;PERRO---Animales\n|||;SOL---Cielo\n");
         using (var run = new EditorRun(levelTexts: texts))
         {
             Assert.Equal([SystemLanguage.English], run.Editor.Languages.Select(l => l.Language));
             var messages = EditorRun.Messages;
+            Assert.Contains(messages, m => m.Contains("Spanish.txt was not loaded: line 2 has a word that is not only letters: '|||'", StringComparison.Ordinal));
             Assert.Contains(messages, m => m.Contains("French.txt was not loaded: line 2 has no words", StringComparison.Ordinal));
             Assert.Contains(messages, m => m.Contains("German.txt was not loaded: it is not UTF-8 text", StringComparison.Ordinal));
             Assert.Contains(messages, m => m.Contains("Notes.txt is not named after a language", StringComparison.Ordinal));
             Assert.Equal(2, run.Editor.Languages[0].Data.levelWords.Count);
+        }
+        Directory.Delete(texts, recursive: true);
+    }
+
+    [PipeFact]
+    public void ANamedPipeInThePlaceOfALevelTextOrAPresetIsReportedAndTheEditorGoesOn()
+    {
+        var texts = Path.Combine(Path.GetTempPath(), "wordsearch-editor-texts-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(texts, "Levels", "Normal");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "English.txt"), "CAT;DOG;COW---Animals\nKITE;BALL;TOP---Toys\n");
+        OddFiles.MakePipe(Path.Combine(dir, "French.txt"));
+        using (var run = new EditorRun(levelTexts: texts))
+        {
+            Assert.Equal([SystemLanguage.English], run.Editor.Languages.Select(l => l.Language));
+            Assert.Contains(EditorRun.Messages, m => m.Contains("French.txt was not loaded", StringComparison.Ordinal) && m.Contains("not a regular file", StringComparison.Ordinal));
+            var preset = UtilityTools.GetPresetFilePath(run.Paths, SystemLanguage.English, GameMode.Normal, 1);
+            Directory.CreateDirectory(Path.GetDirectoryName(preset)!);
+            OddFiles.MakePipe(preset);
+            Assert.Null(UtilityTools.LoadGameData(run.Paths, SystemLanguage.English, GameMode.Normal, 1, run.Editor.Languages[0].Data.levelWords[1], out var problem));
+            Assert.Contains("not a regular file", problem);
         }
         Directory.Delete(texts, recursive: true);
     }

@@ -8,12 +8,18 @@ namespace WordSearch.Tests.Fixtures;
 /// <summary>
 /// A scripted play of level 2 on a data folder where level 1 is won and level 2 is in progress: open it from
 /// the main menu, find a word, a bonus word, use a magnifier, earn the item bar's video, find a word, burst the
-/// bonus meter and, within the burst's second, find the last word and win, Next.
-/// Grids are generated seeded and with a fixed number of attempts, so every run makes the same writes.
+/// bonus meter and, within the burst's second, find the last word and win, Next, find a word of level 3; then, on
+/// the next day, back to the menu, where the day's gift is picked, and a replay of level 1 from the level list with
+/// a word found.
+/// Grids are generated seeded and with a fixed number of attempts, and the gift's draw is seeded, so every run
+/// makes the same writes.
 /// </summary>
 public static class LevelScript
 {
-    public static readonly string[] Actions = ["open", "word", "bonus word", "magnifier", "video", "word", "burst and win", "next"];
+    public static readonly string[] Actions = ["open", "word", "bonus word", "magnifier", "video", "word", "burst and win", "next", "word", "checkin pick", "replay"];
+
+    /// <summary>The seed of the day's gift draw in the script (a Magnifier).</summary>
+    public const int GiftSeed = 1;
 
     /// <summary>Seeded, fixed-attempt generation: quick, and the same grid on every run.</summary>
     public static GenerateSettings FastSettings(GameCore board, int attempt)
@@ -107,9 +113,11 @@ public static class LevelScript
                 game!.Host.Step(2);
                 break;
             case "video":
-                // The SDK's thread hands over the bar's earned video; the main thread pays it.
-                game!.Host.Find<ButtonRewardVideo>("ButtonVideo").OnRewardComplete(RewardRequestSource.GameReward, true);
-                game.Host.Step(2);
+                // The SDK's thread reports the bar's video earned; the main thread pays it in its next frame.
+                var sdk = new Thread(() => ControlAds.Instance!.HandOverEarned(RewardRequestSource.GameReward));
+                sdk.Start();
+                sdk.Join();
+                game!.Host.Step(2);
                 break;
             case "burst and win":
                 // The bonus-reward dialog's plain reward bursts the meter by its message (the grid holds too few bonus
@@ -125,8 +133,47 @@ public static class LevelScript
                 running.Host.Tap(running.Host.Find<Button>("ButtonNext").GameObject);
                 Wait(running, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
                 break;
+            case "checkin pick":
+                // A day later, back on the menu: the day's gift opens, and a box is picked.
+                var day = game!;
+                var tomorrow = LocalClock.Now.AddDays(1);
+                LocalClock.Source = () => tomorrow;
+                GameRandom.Shared = new Random(GiftSeed);
+                // Back until the menu shows; a first-time guide of the level (the back key is off while it shows) is passed.
+                for (int tries = 0; tries < 10 && CheckinShown() is null && !stop(); tries++)
+                {
+                    if (CanvasGuide.Instance is { IsGuiding: true } guide) guide.QuitGuide();
+                    day.Host.Step();
+                    day.Host.Back();
+                    day.Host.RunFor(0.5f, WaitFrame);
+                }
+                Wait(day, () => stop() || CheckinShown() is not null && CanvasPopBox.Instance!.BoxContents[^1].IsInteractable);
+                if (stop()) return;
+                day.Host.Tap(day.Host.FindIn<Button>(CheckinShown()!, "ButtonGift0").GameObject);
+                day.Host.RunFor(2f, WaitFrame);
+                break;
+            case "replay":
+                // The gift collected, level 1 is played again from the level list: a word found, then back to the menu.
+                var replay = game!;
+                if (CheckinShown() is { } gift) replay.Host.Tap(replay.Host.FindIn<CanvasGroup>(gift, "Collect").GetComponentInChildren<Button>()!.GameObject);
+                Wait(replay, () => stop() || CheckinShown() is null && TestGame.Main.CanvasState == ControlCanvasState.Main);
+                if (stop()) return;
+                TestGame.Main.ShowCanvasLevel();
+                Wait(replay, () => stop() || CanvasLevel.Instance?.levelContent is { IsShowing: false, IsScrollEnabled: true });
+                if (stop()) return;
+                CanvasLevel.Instance!.PlayLevel(0);
+                Wait(replay, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null } && TestGame.Main.GetLevel(GameMode.Normal) == 0);
+                if (stop()) return;
+                replay.Host.Step();
+                Play.SwipeNextWord(replay);
+                replay.Host.Back();
+                Wait(replay, () => stop() || TestGame.Main.CanvasState == ControlCanvasState.Main);
+                break;
         }
     }
+
+    private static PopBoxCheckin? CheckinShown() =>
+        CanvasPopBox.Instance?.BoxContents.Where(f => !f.IsClosing).Select(f => f.Body).OfType<PopBoxCheckin>().LastOrDefault();
 
     public static void RunUntilPlayable(TestGame game)
     {

@@ -66,14 +66,28 @@ public class RemoteConfigurationTests
 
         var good = "{\"Update\":{\"Current_Version\":40}}";
         Assert.Equal(40, ConfigOnlineParse.GetNewVersion(RemoteConfigDownload.UseOrCache(good)));
-        Assert.Equal(Newtonsoft.Json.JsonConvert.SerializeObject(good), Preferences.GetString("config_online_cache"));
+        // Kept once, as it came, in its own file; not in the preferences.
+        var kept = DataManager.GetFilePath(FileManager.Files.configOnlineCache);
+        Assert.Equal(good, File.ReadAllText(kept));
+        Assert.False(Preferences.HasKey("config_online_cache"));
 
         Assert.Equal(40, ConfigOnlineParse.GetNewVersion(RemoteConfigDownload.UseOrCache("<html>")));
         Assert.Equal(40, ConfigOnlineParse.GetNewVersion(RemoteConfigDownload.UseOrCache(null)));
 
-        DataManager.SaveData("config_online_cache", "<html>");
+        FileManager.WriteText(kept, "<html>");
         Assert.Null(RemoteConfigDownload.UseOrCache(null));
+        Assert.False(FileManager.ExistsPath(kept));
+    }
+
+    [Fact]
+    public void ACopyKeptInThePreferencesByAnEarlierVersionMovesToItsFile()
+    {
+        using var t = new FoundationHost();
+        var good = "{\"Update\":{\"Current_Version\":40}}";
+        DataManager.SaveData("config_online_cache", good);
+        Assert.Equal(40, ConfigOnlineParse.GetNewVersion(RemoteConfigDownload.UseOrCache(null)));
         Assert.False(Preferences.HasKey("config_online_cache"));
+        Assert.Equal(good, File.ReadAllText(DataManager.GetFilePath(FileManager.Files.configOnlineCache)));
     }
 
     [Theory]

@@ -121,6 +121,15 @@ public class CrashAnywhereTests
             if (views[k + 1].Coins - views[k].Coins != reward)
                 failures.Add($"'{action}' paid {views[k + 1].Coins - views[k].Coins} coins, not {reward}");
         }
+        // The replay of level 1 leaves the newest level's board in progress as it was.
+        int replay = Array.IndexOf(LevelScript.Actions, "replay");
+        var (beforeReplay, afterReplay) = (views[replay], views[replay + 1]);
+        if ((beforeReplay.Level, beforeReplay.Found, beforeReplay.Bonus) != (afterReplay.Level, afterReplay.Found, afterReplay.Bonus))
+            failures.Add($"the replay changed the newest level: level {afterReplay.Level + 1} with {afterReplay.Found} / {afterReplay.Bonus}, before {beforeReplay.Found} / {beforeReplay.Bonus}");
+        // The day's gift (a Magnifier) is the player's from the pick on.
+        int pick = Array.IndexOf(LevelScript.Actions, "checkin pick");
+        if (views[pick + 1].Magnifiers != views[pick].Magnifiers + 1)
+            failures.Add($"the gift's pick stored {views[pick + 1].Magnifiers - views[pick].Magnifiers} magnifiers, not 1");
         var crashedIn = new HashSet<int>();
         for (int n = 1; n <= total; n++)
         {

@@ -93,6 +93,17 @@ public class DamagedSaveTests
             if (!((JObject)cell["indexs"]!).HasValues) cell["content"] = "Q";
         }), "is not on the grid", false),
         ["board: a size too large for a number"] = (d => File.WriteAllText(BoardFile(d), File.ReadAllText(BoardFile(d)).Replace("\"dataHeight\":5", "\"dataHeight\":99999999999")), "game_game_data.txt", false),
+        ["board: a named pipe in its place"] = (d =>
+        {
+            File.Delete(BoardFile(d));
+            if (OddFiles.CanMakePipes) OddFiles.MakePipe(BoardFile(d));
+            else Directory.CreateDirectory(BoardFile(d));
+        }, "game_game_data.txt", false),
+        ["board: a folder in its place"] = (d =>
+        {
+            File.Delete(BoardFile(d));
+            Directory.CreateDirectory(Path.Combine(BoardFile(d), "inside"));
+        }, "game_game_data.txt", false),
         ["board: cut off"] = (d => File.WriteAllBytes(BoardFile(d), File.ReadAllBytes(BoardFile(d))[..200]), "game_game_data.txt", false),
         ["level number: not a number"] = (d => File.WriteAllText(Path.Combine(d, FileManager.Files.gameLevel), "one"), "game_game_level.txt", true),
         ["found flags: longer than the words, NUL bytes"] = (d => File.WriteAllBytes(Path.Combine(d, FileManager.Files.gameComplete), [0, 1, 1, 0, 0, 0, 0, 0]), "found-word flags", true),
@@ -139,29 +150,81 @@ public class DamagedSaveTests
     }
 
     [Theory]
-    [InlineData(-5, 0, "Play Level 1")]
-    [InlineData(9999, 499, "Play Level 500")]
-    public void AStoredUnlockOutsideTheLevelsIsBroughtBackToThemAndPlayStartsThatLevel(int stored, int unlock, string label)
+    // The stored unlock as the file holds it, the backup's (none: no backup), the unlock the player gets and where from.
+    // Level 2 is in progress: its board and the first-entry markers show level 2 reached.
+    [InlineData("-5", null, 1, "the saved board")]
+    [InlineData("9999", null, 1, "the saved board")]
+    [InlineData("99999999999", null, 1, "the saved board")]
+    [InlineData("-5", 0, 0, "the backup")]
+    public void AStoredUnlockOutsideTheLevelsFallsBackToTheBackupThenTheBoardAndMarkersAndPlayStartsThatLevel(
+        string stored, int? backup, int unlock, string from)
     {
         var dir = saved.Copy();
         try
         {
-            EditPreferences(dir, p => p["int"]!["English_game_unlock"] = stored);
+            var path = Path.Combine(dir, "preferences.json");
+            var good = File.ReadAllText(path);
+            EditPreferences(dir, p => p["int"]!["English_game_unlock"] = 12345);
+            File.WriteAllText(path, File.ReadAllText(path).Replace("12345", stored));
+            if (backup is int kept)
+            {
+                var copy = JObject.Parse(good);
+                copy["int"]!["English_game_unlock"] = kept;
+                File.WriteAllText(path + ".bak", copy.ToString());
+            }
             using var game = LevelScript.Boot(dir, saved.Template.ContentRoot);
             LevelScript.WaitUntilShown(game);
             Assert.Equal(unlock, TestGame.Main.GetUnlock(GameMode.Normal));
-            Assert.Equal(label, GameObject.Find("CanvasMain/Menu/StartAndDaily/ButtonStart/Text")!.GetComponent<Text>()!.Value);
-            Assert.Contains(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("English_game_unlock"));
+            Assert.Equal("Play Level " + (unlock + 1), GameObject.Find("CanvasMain/Menu/StartAndDaily/ButtonStart/Text")!.GetComponent<Text>()!.Value);
+            Assert.Single(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("English_game_unlock") && l.Message.Contains("from " + from));
             game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
             LevelScript.RunUntilPlayable(game);
             Assert.Equal(unlock, TestGame.Main.GetLevel(GameMode.Normal));
             Assert.True(TestGame.Game.IsStart);
+            // The board of level 2 in progress is kept when level 2 is the one restored.
+            if (unlock == 1) Assert.Equal(1, TestGame.Board.wordDatas.Count - TestGame.Board.wordExists.Count);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Theory]
+    // What the level-number file holds beside the board of level 2 (index 1): another valid number, or one below -1.
+    [InlineData("7")]
+    [InlineData("-5")]
+    [InlineData("0")]
+    public void ALevelNumberThatDisagreesWithTheBoardGivesWayToTheBoardWithOneWarning(string number)
+    {
+        var dir = saved.Copy();
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, FileManager.Files.gameLevel), number);
+            using var game = LevelScript.Relaunch(dir, saved.Template.ContentRoot);
+            Assert.Equal(1, TestGame.Board.wordDatas.Count - TestGame.Board.wordExists.Count);
+            Assert.Equal(["LAB"], ControlGame.Instance!.ListBonusWords);
+            Assert.Single(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains($"saved level number ({number})"));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
 
     [Fact]
-    public void AnUnlockStoredAsTextReadsAsTheDefaultWithAWarning()
+    public void ABonusCountAtTheLargestIntegerIsReadAsTheMostACountCanBeAndTheNextWordCountsOn()
+    {
+        var dir = saved.Copy();
+        try
+        {
+            EditPreferences(dir, p => p["int"]!["English_game_bonus_count"] = int.MaxValue);
+            using var game = LevelScript.Relaunch(dir, saved.Template.ContentRoot);
+            var control = ControlGame.Instance!;
+            Assert.Equal(DataManager.MaxCount, control.GetBonusCountTotal());
+            Assert.Contains(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("English_game_bonus_count"));
+            LevelScript.SwipeBonusWord(game);
+            Assert.True(control.GetBonusCountTotal() > 0);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void AnUnlockStoredAsTextFallsBackLikeADamagedOneWithAWarning()
     {
         var dir = saved.Copy();
         try
@@ -173,7 +236,8 @@ public class DamagedSaveTests
             });
             using var game = LevelScript.Boot(dir, saved.Template.ContentRoot);
             LevelScript.WaitUntilShown(game);
-            Assert.Equal(0, TestGame.Main.GetUnlock(GameMode.Normal));
+            // The board and the markers show level 2 reached.
+            Assert.Equal(1, TestGame.Main.GetUnlock(GameMode.Normal));
             Assert.Single(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("'English_game_unlock' is not stored as an integer"));
         }
         finally { Directory.Delete(dir, recursive: true); }

@@ -41,7 +41,7 @@ public class HostileConfigurationTests
                 Assert.Equal(AppUpdateType.None, TestGame.Main.UpdateType);
                 // The first launch goes into level 1.
                 LevelScript.RunUntilPlayable(online);
-                Assert.Equal(HugeVersion, DataManager.LoadData(FileManager.Prefs.configOnLineCache, ""));
+                Assert.Equal(HugeVersion, DataManager.LoadConfigOnlineCache(RemoteConfigDownload.MaxLength));
             }
             using var offline = new TestGame(dir, c => c.build.configServer = LocalHttpServer.Refusing(), tutorial: false);
             RunUntilShown(offline);
@@ -62,8 +62,29 @@ public class HostileConfigurationTests
         Assert.Null(TestGame.Main.ConfigOnline);
         Assert.Contains(game.Host.Errors, e => e.Contains("longer than"));
         Assert.False(Preferences.HasKey(FileManager.Prefs.configOnLineCache));
+        Assert.False(FileManager.ExistsFile(FileManager.Files.configOnlineCache));
         game.Host.RunFor(1f);
         Assert.InRange(new FileInfo(Path.Combine(game.DataDir, "preferences.json")).Length, 1, 16 * 1024);
+    }
+
+    [Fact]
+    public void AConfigurationUnderItsLimitIsKeptOnceAsItCameAndThePreferencesStaySmall()
+    {
+        // Quotes, marks and letters beyond ASCII, which a preference's JSON would escape (and an escaped copy again).
+        var padding = string.Concat(Enumerable.Repeat("\\\"<&>é漢", (RemoteConfigDownload.MaxLength - 200) / 11));
+        var config = "{\"Update\":{\"Current_Version\":40},\"Padding\":\"" + padding + "\"}";
+        Assert.InRange(System.Text.Encoding.UTF8.GetByteCount(config), 1, RemoteConfigDownload.MaxLength);
+        using var server = new LocalHttpServer(200, config, TimeSpan.Zero);
+        using var game = new TestGame(configure: c => c.build.configServer = server.Address);
+        game.RunUntilSlowly(() => ControlMain.Instance is not null && CanvasLoading.Instance is null);
+        Assert.NotNull(TestGame.Main.ConfigOnline);
+        game.Host.RunFor(1f);
+        Preferences.SetInt("coins-now", 1);
+        Preferences.Save();
+        Assert.Equal(config, File.ReadAllText(Path.Combine(game.DataDir, FileManager.Files.configOnlineCache)));
+        Assert.InRange(new FileInfo(Path.Combine(game.DataDir, "preferences.json")).Length, 1, 16 * 1024);
+        Assert.InRange(new FileInfo(Path.Combine(game.DataDir, "preferences.json.bak")).Length, 1, 16 * 1024);
+        Assert.Equal(config, DataManager.LoadConfigOnlineCache(RemoteConfigDownload.MaxLength));
     }
 
     [Fact]
@@ -75,5 +96,6 @@ public class HostileConfigurationTests
         game.RunUntilShown();
         Assert.Null(TestGame.Main.ConfigOnline);
         Assert.False(Preferences.HasKey(FileManager.Prefs.configOnLineCache));
+        Assert.False(FileManager.ExistsFile(FileManager.Files.configOnlineCache));
     }
 }

@@ -36,7 +36,8 @@ public class SaveFailureTests
                 game.Host.RunFor(2f);
                 int attempts = faults.Count;
                 game.Host.RunFor(2f);
-                Assert.InRange(faults.Count - attempts, 0, 2);
+                // Each waiting file is tried again on its own, at most twice in these two seconds, not every frame.
+                Assert.InRange(faults.Count - attempts, 0, 2 * game.Host.Saves.WaitingCount);
                 Assert.Equal(errors + 1, game.Host.Errors.Count());
                 Assert.Equal([SaveFailureNotice.MessageKey], CanvasToast.Instance!.Shown);
 
@@ -73,6 +74,54 @@ public class SaveFailureTests
             LevelScript.WaitUntilShown(relaunched);
             Assert.Equal(2, TestGame.Main.GetUnlock(GameMode.Normal));
             Assert.Equal(-1, DataManager.LoadGameLevel());
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>What stands in the way of one save file, as a damaged or shared data folder leaves it.</summary>
+    public static TheoryData<string> Obstacles => new()
+    {
+        "a folder where the hints-used file belongs",
+        "a folder where the preferences' backup belongs",
+        "a leftover temporary board that cannot be removed",
+        "a leftover temporary board",
+    };
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void OneFileThatCannotBeWrittenHoldsBackNoOtherSaveAndIsReportedOnce(string obstacle)
+    {
+        var dir = saved.Copy();
+        try
+        {
+            var blocked = obstacle switch
+            {
+                "a folder where the hints-used file belongs" => Path.Combine(dir, FileManager.Files.hintCount),
+                "a folder where the preferences' backup belongs" => Path.Combine(dir, "preferences.json.bak"),
+                _ => Path.Combine(dir, FileManager.Files.gameData + AtomicFile.TempSuffix),
+            };
+            File.Delete(blocked);
+            if (obstacle == "a leftover temporary board") File.WriteAllText(blocked, "{\"letterDatas\":");
+            else Directory.CreateDirectory(Path.Combine(blocked, "inside"));
+            bool refused = !obstacle.StartsWith("a leftover", StringComparison.Ordinal);
+            using (var game = LevelScript.Relaunch(dir, saved.Template.ContentRoot))
+            {
+                // Level 2 won, then level 3.
+                for (int level = 0; level < 2; level++)
+                {
+                    Play.WinLevel(game);
+                    game.Host.Tap(game.Host.Find<Button>("ButtonNext").GameObject);
+                    Play.RunUntilPlayable(game);
+                }
+                Play.SwipeNextWord(game);
+                game.Host.RunFor(1f);
+                Assert.Equal(refused, game.Host.Saves.IsFailing);
+                Assert.Equal(refused, CanvasToast.Instance!.Shown.Contains(SaveFailureNotice.MessageKey));
+                Assert.Equal(refused ? 1 : 0, game.Host.Errors.Count(e => e.StartsWith("Saving failed", StringComparison.Ordinal)));
+            }
+            using var relaunched = LevelScript.Relaunch(dir, saved.Template.ContentRoot);
+            Assert.Equal(3, TestGame.Main.GetUnlock(GameMode.Normal));
+            Assert.Equal(1, ControlGame.Instance!.Game!.wordDatas.Count - ControlGame.Instance.Game.wordExists.Count);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

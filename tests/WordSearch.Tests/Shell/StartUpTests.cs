@@ -56,7 +56,7 @@ public class StartUpTests
         Assert.InRange(elapsed, 2f - 2 * Frame, 2f + 3 * Frame);
         game.RunUntilShown();
         Assert.NotNull(TestGame.Main.ConfigOnline);
-        Assert.Equal(ValidConfig, DataManager.LoadData(FileManager.Prefs.configOnLineCache, ""));
+        Assert.Equal(ValidConfig, DataManager.LoadConfigOnlineCache(Tessavel.Configure.RemoteConfigDownload.MaxLength));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class StartUpTests
             game.Host.Scenes.LoadScene(GameScenes.Loading);
             game.RunUntilSlowly(() => ControlMain.Instance is not null && CanvasLoading.Instance is null);
             Assert.Equal(version, Tessavel.Configure.ConfigOnlineParse.GetNewVersion(TestGame.Main.ConfigOnline));
-            Assert.Equal(cacheAfter, DataManager.LoadData(FileManager.Prefs.configOnLineCache, ""));
+            Assert.Equal(cacheAfter, DataManager.LoadConfigOnlineCache(Tessavel.Configure.RemoteConfigDownload.MaxLength));
         }
         finally { Directory.Delete(dataDir, recursive: true); }
     }
@@ -120,6 +120,7 @@ public class StartUpTests
         game.RunUntilShown();
         Assert.Null(TestGame.Main.ConfigOnline);
         Assert.False(Preferences.HasKey(FileManager.Prefs.configOnLineCache));
+        Assert.False(FileManager.ExistsFile(FileManager.Files.configOnlineCache));
         Assert.Equal(ControlCanvasState.Other, TestGame.Main.CanvasState);
     }
 

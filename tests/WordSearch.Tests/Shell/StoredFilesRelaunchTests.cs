@@ -73,6 +73,24 @@ public class StoredFilesRelaunchTests
         ["unlock written with a fraction of zero"] = (d => { EditUnlock(d, 1.0); return null; }, PrefsFile, false, "English_game_unlock"),
         ["first-run marker missing"] = (d => { File.Delete(Marker(d)); return null; }, PrefsFile, false, ""),
         ["a folder where the first-run marker belongs"] = (d => { File.Delete(Marker(d)); Directory.CreateDirectory(Marker(d)); return null; }, PrefsFile, false, ""),
+        ["a folder where the hints-used file belongs"] = (d =>
+        {
+            File.Delete(Path.Combine(d, FileManager.Files.hintCount));
+            Directory.CreateDirectory(Path.Combine(d, FileManager.Files.hintCount, "inside"));
+            return null;
+        }, PrefsFile, false, "game_HintCount.txt"),
+        ["a leftover temporary board that cannot be removed"] = (d =>
+        {
+            Directory.CreateDirectory(Path.Combine(d, FileManager.Files.gameData + AtomicFile.TempSuffix, "inside"));
+            return null;
+        }, PrefsFile, false, ""),
+        ["a named pipe where the level number belongs"] = (d =>
+        {
+            if (!OddFiles.CanMakePipes) return null;
+            File.Delete(Path.Combine(d, FileManager.Files.gameLevel));
+            OddFiles.MakePipe(Path.Combine(d, FileManager.Files.gameLevel));
+            return null;
+        }, PrefsFile, false, OddFiles.CanMakePipes ? "game_game_level.txt" : ""),
         ["level number missing"] = (d => { File.Delete(Path.Combine(d, FileManager.Files.gameLevel)); return null; }, PrefsFile, false, ""),
         ["level number empty"] = (d => { Write(d, FileManager.Files.gameLevel, ""); return null; }, PrefsFile, false, ""),
         ["bonus words: letters of a caseless script"] = (d => { Write(d, FileManager.Files.bonusWords, "LAB 漢字 ひらがな"); return null; }, PrefsFile, false, "not bonus words"),

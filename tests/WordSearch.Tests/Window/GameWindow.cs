@@ -112,6 +112,12 @@ internal static class GameWindow
             return false;
         }
 
+        /// <summary>Sends the game a signal as the system does (a logout's TERM, a terminal's INT).</summary>
+        public void Signal(string name) => Tool("kill", "-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        /// <summary>Waits for the game to end by itself: its exit code, or null when it still runs at the limit.</summary>
+        public int? ExitCode(TimeSpan limit) => process.WaitForExit(limit) ? process.ExitCode : null;
+
         // A file the game is replacing at that moment reads as not there yet.
         private static bool Holds(Func<bool> condition)
         {

@@ -140,8 +140,13 @@ public sealed class GameConfig
         return config;
     }
 
-    /// <summary>Reads the configuration file of a content folder.</summary>
-    public static GameConfig Load(string contentRoot) => FromJson(File.ReadAllText(Path.Combine(contentRoot, FileName)));
+    /// <summary>Reads the configuration file of a content folder; anything in its place that is no file fails at once.</summary>
+    public static GameConfig Load(string contentRoot)
+    {
+        var path = Path.Combine(contentRoot, FileName);
+        StoredFile.RequireRegular(path);
+        return FromJson(File.ReadAllText(path));
+    }
 
     /// <summary>Each language gets its position and its enumeration name, each theme its position.</summary>
     public void NumberLists()

@@ -18,8 +18,8 @@ public static class RemoteConfigDownload
     public const string TimeoutError = "Request timeout.";
 
     /// <summary>
-    /// The largest configuration taken, in bytes of the download and characters of the cached text. The real
-    /// file is a few kilobytes; a larger answer is no configuration and would only weigh on every save.
+    /// The largest configuration taken, in bytes of the download and of the kept copy. The real file is a few
+    /// kilobytes; a larger answer is no configuration.
     /// </summary>
     public const int MaxLength = 256 * 1024;
 
@@ -71,23 +71,25 @@ public static class RemoteConfigDownload
     }
 
     /// <summary>
-    /// The configuration to use: a downloaded text is parsed, then cached and used; without one, the cached
-    /// text. A cached text that is too long or not a JSON object is dropped from the cache.
+    /// The configuration to use: a downloaded text is parsed, then kept (in its own file, at most
+    /// <see cref="MaxLength"/> bytes) and used; without one, the kept text. A kept text that is too long or not a
+    /// JSON object is dropped.
     /// </summary>
     public static Newtonsoft.Json.Linq.JObject? UseOrCache(string? downloaded)
     {
         var parsed = ConfigOnlineParse.Parse(downloaded);
         if (parsed is not null)
         {
-            DataManager.SaveData(FileManager.Prefs.configOnLineCache, downloaded);
+            if (System.Text.Encoding.UTF8.GetByteCount(downloaded!) <= MaxLength) DataManager.SaveConfigOnlineCache(downloaded!);
+            else Engine.Log.Warning($"The remote configuration is longer than {MaxLength} bytes and was used but not kept.");
             return parsed;
         }
-        var cached = DataManager.LoadData(FileManager.Prefs.configOnLineCache, "");
+        var cached = DataManager.LoadConfigOnlineCache(MaxLength);
         parsed = ConfigOnlineParse.Parse(cached);
-        if (parsed is null && Engine.Preferences.HasKey(FileManager.Prefs.configOnLineCache))
+        if (parsed is null && cached.Length > 0)
         {
-            if (!string.IsNullOrEmpty(cached)) Engine.Log.Warning("The cached remote configuration is not a configuration and was dropped.");
-            Engine.Preferences.DeleteKey(FileManager.Prefs.configOnLineCache);
+            Engine.Log.Warning("The cached remote configuration is not a configuration and was dropped.");
+            DataManager.DeleteConfigOnlineCache();
         }
         return parsed;
     }

@@ -131,7 +131,7 @@ public static class TransferFiles
         if (!File.Exists(path)) return false;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = StoredFile.ReadAllBytes(path);
             return true;
         }
         catch (Exception e) when (AtomicFile.IsWriteError(e))

@@ -29,9 +29,21 @@ public static class DataManager
 
     private static State Run => GameServices.Current.Part<State>();
 
+    /// <summary>
+    /// The level being played is an older one than the newest unlocked (a replay from the level list): its files
+    /// are kept apart, in the "Replay" folder under the mode's folder, so the newest level's board in progress is
+    /// never overwritten by it. Set by the level controller as each level begins.
+    /// </summary>
+    public static bool PlayingReplay
+    {
+        get => Run.playingReplay;
+        set => Run.playingReplay = value;
+    }
+
     private sealed class State
     {
         public Action? updateItemCount;
+        public bool playingReplay;
         public IGameModeSource modeSource = new FixedGameModeSource();
         public (string Path, string Text) damagedBoard;
     }
@@ -64,16 +76,22 @@ public static class DataManager
         _ => "",
     };
 
-    /// <summary>The current mode's folder of the level in progress: none, "BibleMode" or "DailyChallenge/DailyChallenge_{day}".</summary>
+    /// <summary>
+    /// The current mode's folder of the level in progress: none, "BibleMode" or "DailyChallenge/DailyChallenge_{day}";
+    /// a replay's is "Replay" inside the mode's (see <see cref="PlayingReplay"/>).
+    /// </summary>
     public static string GetModeGameDirectory()
     {
-        return ModeSource.GameModeInfo switch
+        var mode = ModeSource.GameModeInfo;
+        var folder = mode switch
         {
             GameMode.Bible => FileManager.Directorys.bibleMode,
             GameMode.DailyChallenge => FileManager.Directorys.dailyChallenge + "/" +
                 string.Format(CultureInfo.InvariantCulture, FileManager.Directorys.dailyChallengeData, ModeSource.CurrentDailyChallengeDay),
             _ => "",
         };
+        if (!PlayingReplay || mode == GameMode.DailyChallenge) return folder;
+        return folder.Length == 0 ? FileManager.Directorys.replay : folder + "/" + FileManager.Directorys.replay;
     }
 
     /// <summary>A file at the root of the tree, under the mode's head folder.</summary>
@@ -155,8 +173,18 @@ public static class DataManager
         return replacement;
     }
 
-    /// <summary>A count that cannot be negative: a stored value below zero reads (and is stored again) as zero.</summary>
-    private static int Count(string key, int absent) => InRange(key, 0, int.MaxValue, absent, 0);
+    /// <summary>
+    /// The most any stored count (coins, items, the bonus meter's count, goal and reward) is read as: far beyond what
+    /// play reaches, and small enough that what play adds to it, even tripled, cannot overflow.
+    /// </summary>
+    public const int MaxCount = 100_000_000;
+
+    /// <summary>
+    /// A count, 0 to <see cref="MaxCount"/>: a stored value below zero reads (and is stored again) as zero, one above
+    /// the most as the most.
+    /// </summary>
+    private static int Count(string key, int absent) =>
+        InRange(key, 0, MaxCount, absent, Preferences.GetInt(key, 0) < 0 ? 0 : MaxCount);
 
     // ---- coins and items (global) ----
 
@@ -276,7 +304,8 @@ public static class DataManager
     public static int LoadBonusNeedCount()
     {
         int first = Math.Max(1, Config.game.initialBonusWordNeed);
-        return InRange(FileManager.GetPrefKey(FileManager.Prefs.bonusNeed, CurrentLanguage), 1, int.MaxValue, Config.game.initialBonusWordNeed, first);
+        var key = FileManager.GetPrefKey(FileManager.Prefs.bonusNeed, CurrentLanguage);
+        return InRange(key, 1, MaxCount, Config.game.initialBonusWordNeed, Preferences.GetInt(key, 0) < 1 ? first : MaxCount);
     }
 
     public static void SaveBonusGold(int gold) => FileManager.SetPrefInt(FileManager.Prefs.bonusGold, gold, CurrentLanguage);
@@ -289,14 +318,69 @@ public static class DataManager
     public static void SaveUnlock(int level, SystemLanguage language, GameMode mode) =>
         FileManager.SetPrefInt(FileManager.Prefs.unlock, level, language, GetModeHead(mode));
 
-    /// <summary>The newest unlocked level, within the levels the language has in that mode (0 to the last one).</summary>
+    /// <summary>
+    /// The newest unlocked level, within the levels the language has in that mode (0 to the last one). A stored value
+    /// that is damaged (outside those levels, beyond 32 bits, or not a number) is replaced, with one warning, by the
+    /// first that can be had of: the backup's value, the levels the saved board and the first-entry markers show
+    /// were reached, and level 1.
+    /// </summary>
     public static int LoadUnlock(SystemLanguage language, GameMode mode)
     {
         var info = Config.localization.languages?.FirstOrDefault(l => l is not null && l.language == language);
         int chapters = info is null ? 0 : mode == GameMode.Bible ? info.bibleChapter : info.chapter;
         int last = chapters > 0 ? chapters * GameConfig.LevelsPerChapter - 1 : int.MaxValue;
         var key = FileManager.GetPrefKey(FileManager.Prefs.unlock, language, GetModeHead(mode));
-        return InRange(key, 0, last, 0, Math.Clamp(Preferences.GetInt(key, 0), 0, last));
+        bool has = Preferences.HasKey(key);
+        if (!has && !Preferences.WasDropped(key)) return 0;
+        int stored = Preferences.GetInt(key, int.MinValue);
+        if (stored >= 0 && stored <= last) return stored;
+        var (restored, from) = Preferences.TryGetBackupInt(key, out var kept) && kept >= 0 && kept <= last
+            ? (kept, "the backup")
+            : ReachedLevel(language, mode, last) is int reached ? (reached, "the saved board and the first-entry markers") : (0, "level 1");
+        var was = stored == int.MinValue ? "damaged" : stored.ToString(CultureInfo.InvariantCulture);
+        Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"Stored value '{key}' = {was} is outside 0 to {last}; {restored} (from {from}) is used."));
+        Preferences.SetInt(key, restored);
+        return restored;
+    }
+
+    /// <summary>
+    /// The newest level the stored files show the player reached in the mode, or null when they show none: the
+    /// level of the saved board (the next one when its win was stored), and the level of the highest first-entry
+    /// marker (those of the levels with a guide or a rate prompt).
+    /// </summary>
+    private static int? ReachedLevel(SystemLanguage language, GameMode mode, int last)
+    {
+        int? reached = null;
+        var folder = mode == GameMode.Bible ? FileManager.Directorys.bibleMode : "";
+        var board = Json.TryDeserialize<SavedBoardLevel?>(FileManager.ReadText(FileManager.GetFilePath(FileManager.Files.gameData, language, folder)), null, FileManager.Files.gameData);
+        if (board is { gameLevel: >= 0 })
+        {
+            var number = FileManager.ReadText(FileManager.GetFilePath(FileManager.Files.gameLevel, language, folder)).Trim();
+            reached = number == "-1" ? board.gameLevel + 1 : board.gameLevel;
+        }
+        try
+        {
+            var markers = Path.GetDirectoryName(GetFilePath(FirstLevelFile(0), SystemLanguage.English, mode))!;
+            var prefix = FileManager.Files.firstLevel[..FileManager.Files.firstLevel.IndexOf('{')];
+            foreach (var file in Directory.EnumerateFiles(markers, prefix + "*.txt"))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                // A marker is named for the level's number (index + 1); marker 0 is the first start's.
+                if (int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= 1)
+                    reached = Math.Max(reached ?? 0, number - 1);
+            }
+        }
+        catch (Exception e) when (AtomicFile.IsWriteError(e))
+        {
+        }
+        return reached is int level ? Math.Clamp(level, 0, last) : null;
+    }
+
+    /// <summary>The one field of a saved board that says which level it is.</summary>
+    private sealed class SavedBoardLevel
+    {
+        public int gameLevel = -1;
     }
 
     public static void SaveIsAllComplete(bool complete, SystemLanguage language, GameMode mode) =>
@@ -347,6 +431,48 @@ public static class DataManager
         if (Enum.IsDefined(info.language) && info.level >= -1) return info;
         Engine.Log.Warning($"Stored data '{FileManager.Files.challengeInfo}' names no language or level and was ignored.");
         return DailyChallengeInfo.GetDefaultValue();
+    }
+
+    // ---- the remote configuration's copy ----
+
+    /// <summary>
+    /// Keeps the downloaded configuration in its own file, byte for byte as it came, so it is stored once and is no
+    /// part of the preferences that every save writes (and backs up). A copy kept in the preferences by an earlier
+    /// version goes.
+    /// </summary>
+    public static void SaveConfigOnlineCache(string text)
+    {
+        FileManager.WriteText(GetFilePath(FileManager.Files.configOnlineCache), text);
+        if (Preferences.HasKey(FileManager.Prefs.configOnLineCache)) Preferences.DeleteKey(FileManager.Prefs.configOnLineCache);
+    }
+
+    /// <summary>
+    /// The kept configuration text, empty when none is kept or the file is longer than <paramref name="maxBytes"/>
+    /// (no configuration is; the file is dropped). A copy that an earlier version kept in the preferences is moved
+    /// to the file first.
+    /// </summary>
+    public static string LoadConfigOnlineCache(int maxBytes)
+    {
+        var path = GetFilePath(FileManager.Files.configOnlineCache);
+        if (Preferences.HasKey(FileManager.Prefs.configOnLineCache))
+        {
+            var old = LoadData(FileManager.Prefs.configOnLineCache, "");
+            Preferences.DeleteKey(FileManager.Prefs.configOnLineCache);
+            if (old.Length > 0 && !FileManager.ExistsPath(path)) FileManager.WriteText(path, old);
+        }
+        if (!FileManager.ExistsPath(path)) return "";
+        var bytes = FileManager.ReadBytes(path, maxBytes + 1);
+        if (bytes.Length <= maxBytes) return Encoding.UTF8.GetString(bytes);
+        Engine.Log.Warning($"The kept remote configuration '{path}' is longer than {maxBytes} bytes and was dropped.");
+        DeleteConfigOnlineCache();
+        return "";
+    }
+
+    /// <summary>Drops the kept configuration (and an earlier version's copy in the preferences).</summary>
+    public static void DeleteConfigOnlineCache()
+    {
+        FileManager.DeletePath(GetFilePath(FileManager.Files.configOnlineCache));
+        if (Preferences.HasKey(FileManager.Prefs.configOnLineCache)) Preferences.DeleteKey(FileManager.Prefs.configOnLineCache);
     }
 
     // ---- markers under the mode's head folder ----

@@ -22,6 +22,8 @@ public static class FileManager
         /// <summary>Sub-folder of one day; {0} = day of the month.</summary>
         public const string dailyChallengeData = "DailyChallenge_{0}";
         public const string bibleMode = "BibleMode";
+        /// <summary>Sub-folder of the mode's folder holding the level in progress of a replayed older level.</summary>
+        public const string replay = "Replay";
     }
 
     public static class Files
@@ -54,6 +56,8 @@ public static class FileManager
         public const string goldQuadPoint = "game_game_gold_quad_point.txt";
         public const string challengeInfo = "game_challenge.txt";
         public const string rate = "game_rate.txt";
+        /// <summary>The downloaded remote configuration as it came, kept for runs without a download.</summary>
+        public const string configOnlineCache = "config_online_cache.json";
     }
 
     public static class Prefs
@@ -82,6 +86,7 @@ public static class FileManager
         public const string askMeans = "game_ask_means";
         public const string guideWordDefinition = "game_guide_word_definition";
         public const string monthCollect = "game_month_collect";
+        /// <summary>Where earlier versions kept the cached remote configuration (as JSON text in a preference); moved to its file when read.</summary>
         public const string configOnLineCache = "config_online_cache";
         public const string firstPageLoading = "first_page_loading";
         public const string firstPageGame = "first_page_game";
@@ -281,7 +286,9 @@ public static class FileManager
     /// <summary>
     /// The file's bytes, or the newest ones still waiting to be written; a missing file is created empty first
     /// (where the folder allows it). The file is opened for reading only, so one that may be read but not
-    /// written reads as what it holds. A file that cannot be read reads as empty, with a warning.
+    /// written reads as what it holds. A file that cannot be read reads as empty, with a warning; so does anything
+    /// in the file's place that is no regular file (a folder, a named pipe, a device), which is never opened and is
+    /// reported once a run.
     /// </summary>
     public static byte[] ReadBytes(string path) => ReadBytes(path, int.MaxValue);
 
@@ -290,9 +297,16 @@ public static class FileManager
     {
         if (Saves is { } saves && saves.TryGetWaiting(path, out var waiting))
             return waiting.Length <= maxLength ? waiting : waiting[..maxLength];
-        if (!File.Exists(path))
+        var kind = StoredFile.KindOf(path);
+        if (kind == PathKind.Missing)
         {
             CreateEmpty(path);
+            return Array.Empty<byte>();
+        }
+        if (kind != PathKind.Regular)
+        {
+            if (GameServices.Current.Part<OddFiles>().Reported.Add(Path.GetFullPath(path)))
+                Engine.Log.Warning($"Stored file '{path}' is {StoredFile.Describe(kind)} and was ignored.");
             return Array.Empty<byte>();
         }
         try
@@ -307,6 +321,12 @@ public static class FileManager
             Engine.Log.Warning($"Stored file '{path}' could not be read and was ignored: {e.Message}");
             return Array.Empty<byte>();
         }
+    }
+
+    /// <summary>The paths of the run found holding something that is no file, each reported once.</summary>
+    private sealed class OddFiles
+    {
+        public readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     }
 
     // A missing file reads as empty and is left behind empty; a folder that refuses it is no error for a read.

@@ -13,14 +13,27 @@ internal static class SavedLevelCheck
     public static GameCore? LoadBoard() => DataManager.LoadGameData<GameCore>(BoardCheck.Problem);
 
     /// <summary>
-    /// The level number the saved board is of: the stored number, or the board's own level when the number's
-    /// file is missing, empty or damaged; -1 (none) without a board.
+    /// The level number the saved board is of: -1 (none) without a board, or when the stored number is -1 (the
+    /// board's level was won or set aside); otherwise the board's own level, which wins over a stored number that
+    /// disagrees with it (that is said once) or a number file that is missing, empty or damaged.
     /// </summary>
     public static int SavedLevel(GameCore? board)
     {
-        if (DataManager.LoadGameLevelIfStored() is int level) return level;
-        return board?.gameLevel ?? -1;
+        var stored = DataManager.LoadGameLevelIfStored();
+        if (board is null || stored == NoLevel) return NoLevel;
+        // Read again as the same level starts (its check, then its start): said once a run.
+        if (stored is int level && level != board.gameLevel && GameServices.Current.Part<Told>().Mismatches.Add((level, board.gameLevel)))
+            Log.Warning($"The saved level number ({level}) is not the saved board's level ({board.gameLevel}); the board's is used.");
+        return board.gameLevel;
     }
+
+    private sealed class Told
+    {
+        public readonly HashSet<(int Stored, int Board)> Mismatches = new();
+    }
+
+    /// <summary>The level number stored when no level is in progress.</summary>
+    public const int NoLevel = -1;
 
     /// <summary>
     /// The words-still-to-find flags to show. The board decides: stored flags of another length or another

@@ -162,7 +162,7 @@ public sealed class ButtonBonus : Component
             game.OnBonusCountChange += BonusCountChangeHandler;
         }
         ads = Resolve<IAdEvents>();
-        if (ads is not null) ads.OnRewardComplete += RewardVideoCompleteHandler;
+        if (ads is not null) ads.OnRewardEarned += RewardVideoEarnedHandler;
         CheckShowEnable();
     }
 
@@ -173,7 +173,7 @@ public sealed class ButtonBonus : Component
             level.OnBonusFound -= BonusFoundHandler;
             level.OnBonusCountChange -= BonusCountChangeHandler;
         }
-        if (ads is not null) ads.OnRewardComplete -= RewardVideoCompleteHandler;
+        if (ads is not null) ads.OnRewardEarned -= RewardVideoEarnedHandler;
         sequence?.Kill();
         // A burst cut short (the level won or left) was paid as it started: the counter shows its coins at once.
         if (unpaid)
@@ -247,24 +247,22 @@ public sealed class ButtonBonus : Component
     }
 
     /// <summary>
-    /// A video's result (the SDK's thread): a finished bonus video bursts at three times the reward, on the main
-    /// thread. When the button went before that (the level was left), the full meter still pays, without a flight.
+    /// A video earned its reward (main thread, maybe while it still shows): a bonus video bursts at three times the
+    /// reward, paid as the burst starts. When the button went before that (the level was left), the full meter
+    /// still pays, without a flight.
     /// </summary>
-    public void RewardVideoCompleteHandler(RewardRequestSource source, bool finish)
+    public void RewardVideoEarnedHandler(RewardRequestSource source)
     {
-        if (source != RewardRequestSource.BonusCollect || !finish) return;
-        ads?.AddAction(() =>
+        if (source != RewardRequestSource.BonusCollect) return;
+        if (this)
         {
-            if (this)
-            {
-                isTriple = true;
-                PlayAnimationBonusBurst();
-            }
-            else if (Level is { } control && BonusMeterRule.IsFullAt(control.GetBonusCountTotal(), control.GetBonusNeedCount()))
-            {
-                control.BonusCollect(afterVideo: true, flies: false);
-            }
-        });
+            isTriple = true;
+            PlayAnimationBonusBurst();
+        }
+        else if (Level is { } control && BonusMeterRule.IsFullAt(control.GetBonusCountTotal(), control.GetBonusNeedCount()))
+        {
+            control.BonusCollect(afterVideo: true, flies: false);
+        }
     }
 
     // ---- animations ----

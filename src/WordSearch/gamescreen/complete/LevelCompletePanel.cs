@@ -100,7 +100,8 @@ public sealed class LevelCompletePanel : Component
     private int rewardMode;
     private bool rewardRequested;
     private bool leaving = true;
-    private volatile bool isFinishReward;
+    /// <summary>A video's reward was paid; its picture and the step on come in the next frame.</summary>
+    private bool isFinishReward;
     private IAdEvents? ads;
     private ILevelHost? main;
     private ILevelScreen? screen;
@@ -269,13 +270,13 @@ public sealed class LevelCompletePanel : Component
         HideNext();
         bannerInset?.Follow(PlaceAboveBanner);
         ads = Resolve<IAdEvents>();
-        if (ads is not null) ads.OnRewardComplete += OnRewardComplete;
+        if (ads is not null) ads.OnRewardEarned += OnRewardEarned;
     }
 
     protected override void OnDestroy()
     {
         bannerInset?.Unfollow(PlaceAboveBanner);
-        if (ads is not null) ads.OnRewardComplete -= OnRewardComplete;
+        if (ads is not null) ads.OnRewardEarned -= OnRewardEarned;
     }
 
     // ---- the win ----
@@ -452,10 +453,27 @@ public sealed class LevelCompletePanel : Component
         Main?.ShowRewardVideo(rewardMode == 1 ? RewardRequestSource.GameTextReward1 : RewardRequestSource.GameTextReward2);
     }
 
-    /// <summary>A video was dismissed (any thread): a finished one of the panel's sources is paid in the next frame.</summary>
-    private void OnRewardComplete(RewardRequestSource source, bool finished)
+    /// <summary>
+    /// A video earned its reward (main thread, maybe while it still shows): one of the panel's sources is paid now,
+    /// in one save (the doubled gift's second share, or the coins on Next); its flight and the step on to the next
+    /// level follow in the next frame the level runs.
+    /// </summary>
+    private void OnRewardEarned(RewardRequestSource source)
     {
-        if (finished && source is RewardRequestSource.GameTextReward1 or RewardRequestSource.GameTextReward2) isFinishReward = true;
+        if (source is not (RewardRequestSource.GameTextReward1 or RewardRequestSource.GameTextReward2)) return;
+        if (leaving || !rewardRequested || Main is not { } main) return;
+        rewardRequested = false;
+        if (rewardMode == 1)
+        {
+            main.Credit(Reward);
+            // Counted up by the flight that follows, or at once should the panel hide first.
+            giftUncounted += Reward;
+        }
+        else
+        {
+            main.Credit(Reward + NextVideoExtra, flies: false);
+        }
+        isFinishReward = true;
     }
 
     protected override void Update()
@@ -463,14 +481,10 @@ public sealed class LevelCompletePanel : Component
         FollowFill();
         if (!isFinishReward) return;
         isFinishReward = false;
-        if (leaving || !rewardRequested) return;
-        rewardRequested = false;
-        var main = Main;
-        if (main is null) return;
+        if (leaving) return;
         if (rewardMode == 1)
         {
-            // The gift doubled: its second share joins the purse now, and both fly.
-            main.Credit(Reward);
+            // The gift doubled: both shares fly.
             collectGold = chapterGift + Reward;
             StopCollect();
             PlayAnimationBonusWords();
@@ -478,7 +492,6 @@ public sealed class LevelCompletePanel : Component
         }
         else
         {
-            main.Credit(Reward + NextVideoExtra, flies: false);
             PressButtonNext();
         }
     }

@@ -66,6 +66,8 @@ public sealed partial class ControlGame
     /// <summary>Starts a level from its upper-cased words: sorting, the saved-game check, and the grid generation.</summary>
     public void GamePreInit(List<WordData> words)
     {
+        // An older level than the newest keeps its files apart from the newest level's board in progress.
+        DataManager.PlayingReplay = Mode != GameMode.DailyChallenge && Level < Control.GetUnlock(Mode);
         generation = null;
         SortWordList(words);
         GameDataCheck(words);

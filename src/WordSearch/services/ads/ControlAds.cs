@@ -10,7 +10,8 @@ namespace Tessavel;
 /// tells the screens its height, shows interstitials (closed by their dismissal or after a second of game
 /// time) and rewarded videos (reporting whether each was watched to its end), covers the screen for two
 /// seconds before the interstitial that follows a return from the background, and runs on the main thread
-/// the work that advertising callbacks hand over with <see cref="AddAction"/>. Whether ads may show at all is
+/// the work that advertising callbacks hand over with <see cref="AddAction"/>. A video's reward is reported the
+/// moment it is earned (<see cref="OnRewardEarned"/>), its close afterwards (<see cref="OnRewardComplete"/>). Whether ads may show at all is
 /// the main controller's decision; the cover comes from the <see cref="IAdHost"/> that built the controller, and
 /// whatever else follows a show or a close is up to the subscribers of its events.
 /// </summary>
@@ -45,6 +46,13 @@ public sealed class ControlAds : Component, IAdController, IAdEvents
     /// </summary>
     public event Action<RewardRequestSource, bool>? OnRewardComplete;
 
+    /// <summary>
+    /// A rewarded video's reward was earned: raised once per show, with its source, on the main thread in the frame
+    /// after the SDK reports it, which may come while the video still shows (the frames of a suspended game run
+    /// it too). This is the moment to pay: a game killed before the video's close keeps what was paid here.
+    /// </summary>
+    public event Action<RewardRequestSource>? OnRewardEarned;
+
     /// <summary>A rewarded video has finished loading (on the SDK's callback thread).</summary>
     public event Action? OnRewardSuccess;
 
@@ -74,6 +82,9 @@ public sealed class ControlAds : Component, IAdController, IAdEvents
     private static readonly SceneSingleton<ControlAds> instance = new();
 
     private volatile bool isFinished;
+    /// <summary>1 once the show under way has reported its reward earned; set by the first report only.</summary>
+    private int isEarned;
+    private MainThreadQueue? mainQueue;
     private volatile bool refresh;
     private int refreshCount;
     private int isOnInterClose;
@@ -148,6 +159,7 @@ public sealed class ControlAds : Component, IAdController, IAdEvents
     protected override void Awake()
     {
         instance.Set(this);
+        mainQueue = GameHost.Current?.MainQueue;
         GameServices.Current.Part<Banner>().height = 0;
         var client = configClient = new QuennetClient();
         client.SetPreferedBannerSize(BannerSize.Banner_Height_50);
@@ -278,6 +290,7 @@ public sealed class ControlAds : Component, IAdController, IAdEvents
         // its unearned reward are in place first.
         Volatile.Write(ref rewardSourceValue, (int)source);
         isFinished = false;
+        Volatile.Write(ref isEarned, 0);
         Volatile.Write(ref isRewardShowing, 1);
         client.ShowRewardAd();
         Log.Info(ShowRewardVideoLine);
@@ -287,7 +300,30 @@ public sealed class ControlAds : Component, IAdController, IAdEvents
 
     public void RewardAdOnShow(object? sender, AdLoadedEventArgs e) => isFinished = false;
 
-    public void RewardAdOnFinishWithRewarded(object? sender, EventArgs e) => isFinished = true;
+    /// <summary>
+    /// The SDK says the reward was earned (its thread): latched once per show, and handed to the main thread, which
+    /// raises <see cref="OnRewardEarned"/> in its next frame.
+    /// </summary>
+    public void RewardAdOnFinishWithRewarded(object? sender, EventArgs e)
+    {
+        isFinished = true;
+        if (Interlocked.Exchange(ref isEarned, 1) != 0) return;
+        HandOverEarned(rewardSource);
+    }
+
+    /// <summary>
+    /// A video of this source has earned its reward (any thread): the main thread raises <see cref="OnRewardEarned"/>
+    /// in its next frame, suspended or not. The SDK's report comes here once per show; a test stands in for it here.
+    /// </summary>
+    internal void HandOverEarned(RewardRequestSource source)
+    {
+        // The listeners of the report's moment are told, even one whose screen goes before the next frame: what
+        // was earned is paid all the same.
+        var listeners = OnRewardEarned;
+        if (listeners is null) return;
+        if (mainQueue is { } queue) queue.Post(() => listeners(source));
+        else AddAction(() => listeners(source));
+    }
 
     /// <summary>The video's dismissal: reported once per show, with its source and whether its reward was earned.</summary>
     public void RewardAdOnClosed(object? sender, EventArgs e)

@@ -16,6 +16,12 @@ public interface IAdEvents
     /// <summary>A rewarded video was dismissed (the SDK's thread): its source and whether it was watched to the end.</summary>
     event Action<RewardRequestSource, bool>? OnRewardComplete;
 
+    /// <summary>
+    /// A rewarded video earned its reward (main thread, once per show, maybe while the video still shows): the moment
+    /// its reward is paid.
+    /// </summary>
+    event Action<RewardRequestSource>? OnRewardEarned;
+
     /// <summary>A rewarded video has finished loading (the SDK's thread).</summary>
     event Action? OnRewardSuccess;
 

@@ -367,6 +367,11 @@ public sealed class CanvasCalendarContent : Component
                 record.infos[selectDay - 1].Buy(LocalizationManager.Instance.Language);
                 DataManager.SaveData(FileManager.Prefs.monthCollect, record);
             }
+            // The day's challenge record is stored with the purchase: the month check of the next start keeps a
+            // month record only for the month its challenge lies in, and without it the bought day would go.
+            DataManager.SaveDailyChallengeInfo(main.DailyChallengeInfo);
+            // The price and the bought day reach the disk in one step.
+            Preferences.Save();
             FlurryAnalyticsManager.LogDailyChallengeAdd();
         }
         main.StartDailyChallenge(selectDay);

@@ -9,9 +9,10 @@ namespace Tessavel;
 
 /// <summary>
 /// The daily check-in gift: a row of closed boxes; the one the player taps rises, grows and opens on the day's
-/// reward (a Magnifier, a Hint or 50 to 150 coins, drawn with the odds of the player's test group), which Collect
-/// pays once and a watched video pays twice. The reward is stored the moment it is taken; closing without
-/// taking it loses the day's gift (the day is marked when the dialog opens).
+/// reward (a Magnifier, a Hint or 50 to 150 coins, drawn with the odds of the player's test group). The reward is
+/// stored in the same step that picks the box, so a game killed after the pick keeps it; Collect then only closes
+/// the dialog and flies the coins, and a video, the moment it has earned its reward, stores the second share.
+/// Closing without picking a box loses the day's gift (the day is marked when the dialog opens).
 /// </summary>
 public sealed class PopBoxCheckin : PopBox
 {
@@ -47,13 +48,17 @@ public sealed class PopBoxCheckin : PopBox
     private Image? imageGold;
     private int bonusGold;
     private int rewardType;
-    /// <summary>Set when a check-in video was watched to the end; may be set on the ad SDK's thread.</summary>
+    /// <summary>Set when a check-in video has earned (and paid) its reward; read by the routine that closes the dialog.</summary>
     private int isFinishVideo;
     private GiftBox[] gifts = [];
     private ButtonNormal? buttonCollect, buttonReward;
     private ControlAds? ads;
-    /// <summary>The reward has been paid (collected or doubled): nothing pays it again.</summary>
+    /// <summary>The reward has been paid (a box was picked): nothing pays it again.</summary>
     private bool granted;
+    /// <summary>The video's second share has been paid.</summary>
+    private bool doubledPaid;
+    /// <summary>Coins in the purse whose flight has not started: the counter shows them at once if the dialog goes first.</summary>
+    private int coinsUncounted;
 
     public int RewardType => rewardType;
 
@@ -156,7 +161,7 @@ public sealed class PopBoxCheckin : PopBox
     {
         RandomReward();
         ads = ControlAds.Instance;
-        if (ads is not null) ads.OnRewardComplete += RewardCompleteHandler;
+        if (ads is not null) ads.OnRewardEarned += RewardEarnedHandler;
         GenerateUI();
     }
 
@@ -169,7 +174,9 @@ public sealed class PopBoxCheckin : PopBox
 
     protected override void OnDestroy()
     {
-        if (ads is not null) ads.OnRewardComplete -= RewardCompleteHandler;
+        if (ads is not null) ads.OnRewardEarned -= RewardEarnedHandler;
+        if (coinsUncounted > 0) IUiHost.Current?.CountUp(coinsUncounted);
+        coinsUncounted = 0;
     }
 
     private void GenerateUI()
@@ -215,7 +222,9 @@ public sealed class PopBoxCheckin : PopBox
     /// <summary>The chosen box rises, grows and opens; the others go; no second box can be chosen.</summary>
     public void OnClickButtonGift(int index)
     {
-        if (index < 0 || index >= gifts.Length) return;
+        if (index < 0 || index >= gifts.Length || granted) return;
+        // Stored with the pick: the box opening only shows what is already the player's.
+        GetReward(false);
         foreach (var button in buttonGifts) button.Interactable = false;
         foreach (var gift in gifts) gift.SetParticle(false);
         for (int i = 0; i < gifts.Length; i++)
@@ -289,15 +298,16 @@ public sealed class PopBoxCheckin : PopBox
         part.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack);
     }
 
-    /// <summary>Closes the dialog and pays the reward once.</summary>
+    /// <summary>Closes the dialog; the reward, stored at the pick, flies to the counter.</summary>
     public void OnClickButtonCollect()
     {
+        if (!granted) return;
         IUiHost.Current?.CanvasBack();
-        GetReward(false);
+        FlyCoins();
         buttonCollect?.SetInteractable(false);
     }
 
-    /// <summary>Asks for a rewarded video; a video watched to the end closes the dialog and pays twice.</summary>
+    /// <summary>Asks for a rewarded video; once it has earned its reward the second share is stored and the dialog closes.</summary>
     public void OnClickButtonReward()
     {
         ControlMain.Instance?.ShowRewardVideo(RewardRequestSource.CheckinReward);
@@ -305,39 +315,61 @@ public sealed class PopBoxCheckin : PopBox
         StartRoutine(WaitVideo());
     }
 
-    /// <summary>A finished check-in video: only the latch is set here (this may run on the ad SDK's thread).</summary>
-    public void RewardCompleteHandler(RewardRequestSource source, bool finished)
+    /// <summary>
+    /// A video earned its reward (main thread, maybe while it still shows): a check-in video stores the second share
+    /// at once; the dialog closes and the coins fly in the next frame that runs the dialog.
+    /// </summary>
+    public void RewardEarnedHandler(RewardRequestSource source)
     {
-        if (source == RewardRequestSource.CheckinReward && finished) Interlocked.Exchange(ref isFinishVideo, 1);
+        if (source != RewardRequestSource.CheckinReward || !granted || doubledPaid) return;
+        doubledPaid = true;
+        Pay();
+        Interlocked.Exchange(ref isFinishVideo, 1);
     }
 
     private IEnumerator WaitVideo()
     {
         while (Interlocked.Exchange(ref isFinishVideo, 0) == 0) yield return null;
-        if (granted) yield break;
         IUiHost.Current?.CanvasBack();
-        GetReward(true);
+        FlyCoins();
     }
 
     /// <summary>
-    /// Stores the reward in one step: items in the item store with one save, coins through the purse's credit,
-    /// followed by their flight to the counter. Paid at most once.
+    /// Stores the picked reward once: items in the item store with one save, coins through the purse's credit. With
+    /// <paramref name="doubled"/> the second share is stored too (a video that was watched before the pick).
     /// </summary>
     public void GetReward(bool doubled)
     {
         if (granted) return;
         granted = true;
-        int times = doubled ? 2 : 1;
+        Pay();
+        if (doubled && !doubledPaid)
+        {
+            doubledPaid = true;
+            Pay();
+        }
+    }
+
+    // One share of the reward, in one durable step; coins wait for their flight.
+    private void Pay()
+    {
         if (rewardType <= 1)
         {
-            DataManager.AddItemCount(rewardType == 1 ? GameItemType.Hint : GameItemType.Magnifier, times);
+            DataManager.AddItemCount(rewardType == 1 ? GameItemType.Hint : GameItemType.Magnifier, 1);
             Preferences.Save();
             return;
         }
-        int gold = bonusGold * times;
-        var host = IUiHost.Current;
-        if (host is null) return;
-        host.Credit(gold);
+        if (IUiHost.Current is not { } host) return;
+        host.Credit(bonusGold);
+        coinsUncounted += bonusGold;
+    }
+
+    /// <summary>The coins stored and not yet shown leave the opened box for the counter.</summary>
+    private void FlyCoins()
+    {
+        int gold = coinsUncounted;
+        coinsUncounted = 0;
+        if (gold <= 0 || IUiHost.Current is not { } host) return;
         var prefab = CoinSpawner.Prefab;
         if (prefab is null || host.CoinLayer is not { } layer)
         {

@@ -83,13 +83,16 @@ public sealed partial class ControlMain
         else if (Strategy.GuideStrategy.IsRemoveWordGuide(gameMode, true)) ShowGuideRemoveWord(GuideType.RemoveWord, true);
     }
 
-    /// <summary>Opens the check-in gift once a day.</summary>
+    /// <summary>
+    /// Opens the check-in gift once a day: only on a day later than the one last stored, so a clock set back gives
+    /// no gift until the stored day has passed.
+    /// </summary>
     public void CheckDailyReward()
     {
         if (!EnableShowCheckin) return;
         var last = DataManager.LoadDailyRewardTime();
         var now = LocalClock.Now;
-        if (last.Year == now.Year && last.Month == now.Month && last.Day == now.Day) return;
+        if (now.Date <= last.Date) return;
         canvasPopBox?.ShowPopBox(PopBoxEnum.Checkin);
         DataManager.SaveDailyRewardTime(now);
     }

@@ -3,11 +3,11 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>
-/// A video button that shows itself only while a rewarded video is ready, and pays the video reward after a
-/// finished video of the item bar's source, its coins flying from the button. The ad controller's events may
-/// come on the advertising SDK's thread: the reward is handed to the main thread through the ad controller's
-/// queue and paid there at once, whether or not the button is still there; showing and hiding are latches that
-/// the per-frame step acts on.
+/// A video button that shows itself only while a rewarded video is ready, and pays the video reward the moment a
+/// video of the item bar's source has earned it (the ad controller reports that on the main thread, possibly while
+/// the video still shows), its coins flying from the button; a video dismissed afterwards pays nothing more.
+/// The other notices of the ad controller may come on the advertising SDK's thread: showing and hiding are
+/// latches that the per-frame step acts on.
 /// </summary>
 public sealed class ButtonRewardVideo : Component
 {
@@ -35,6 +35,7 @@ public sealed class ButtonRewardVideo : Component
         {
             ads.OnRewardSuccess += OnRewardSuccess;
             ads.OnRewardComplete += OnRewardComplete;
+            ads.OnRewardEarned += OnRewardEarned;
             ads.OnServingChanged += OnServingChanged;
         }
         CheckReward();
@@ -45,6 +46,7 @@ public sealed class ButtonRewardVideo : Component
         if (ads is null) return;
         ads.OnRewardSuccess -= OnRewardSuccess;
         ads.OnRewardComplete -= OnRewardComplete;
+        ads.OnRewardEarned -= OnRewardEarned;
         ads.OnServingChanged -= OnServingChanged;
     }
 
@@ -78,20 +80,16 @@ public sealed class ButtonRewardVideo : Component
     /// <summary>A video was loaded (any thread).</summary>
     public void OnRewardSuccess() => Display();
 
-    /// <summary>A video was dismissed (any thread): a finished one of the item bar's source pays; every one asks for a check.</summary>
-    public void OnRewardComplete(RewardRequestSource source, bool finished)
-    {
-        if (source == RewardRequestSource.GameReward && finished) ads?.AddAction(PayReward);
-        checkAvailable = true;
-    }
+    /// <summary>A video was dismissed (any thread): the button checks whether another is ready.</summary>
+    public void OnRewardComplete(RewardRequestSource source, bool finished) => checkAvailable = true;
 
     /// <summary>
-    /// The video's reward (main thread): into the purse in one save, then its coins fly from the button; a button
-    /// that went meanwhile shows them on the counter at once.
+    /// A video's reward was earned (main thread): one of the item bar's source goes into the purse in one save,
+    /// then its coins fly from the button; a button that went meanwhile shows them on the counter at once.
     /// </summary>
-    private void PayReward()
+    public void OnRewardEarned(RewardRequestSource source)
     {
-        if (Main is not { } main) return;
+        if (source != RewardRequestSource.GameReward || Main is not { } main) return;
         bool flies = this && GameObject.ActiveInHierarchy;
         main.Credit(ControlConfig.Config.ads.rewardVideoBonus, flies: flies);
         if (flies) PlayAnimationGold();

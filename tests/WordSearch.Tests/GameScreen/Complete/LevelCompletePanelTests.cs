@@ -220,6 +220,47 @@ public sealed class LevelCompletePanelTests
             e => e.Name == "VideoSource" && e.ParameterValue == "chapter");
     }
 
+    [Theory]
+    // level, what the video pays: the chapter gift's second share (level 10), or the coins on Next (level 5)
+    [InlineData(10, "double")]
+    [InlineData(5, "next")]
+    public void AGameKilledAfterTheVideoEarnedItsRewardAndBeforeItsCloseKeepsTheCoins(int level, string pays)
+    {
+        var dir = TestGame.NewDataDir();
+        try
+        {
+            int before, expected;
+            var game = Started(level: level, ads: VideoOnly, dataDir: dir);
+            using (var faults = new WriteFaults())
+            {
+                game.Ads.WaitIdle();
+                game.Host.Step();
+                var main = TestGame.Main;
+                before = main.gold;
+                int reward = game.Config.ads.rewardVideoBonus;
+                Win(game);
+                if (pays == "double") game.Host.RunUntil(() => Panel.GetButtonRewardEnable() && Panel.GetButtonCollectEnable(), 6f, Frame);
+                else game.Host.RunUntil(() => Panel.GetButtonRewardEnable() && TestGame.List.GetButtonNextEnable(), 6f, Frame);
+                // The chapter gift is paid by the win already; the video adds its own share.
+                int paidByWin = main.gold - before;
+                expected = before + paidByWin + (pays == "double" ? reward : reward + LevelCompletePanel.NextVideoExtra);
+                game.Host.RunFor(0.5f, Frame);
+                game.Host.Tap(game.Host.FindIn<Button>(Panel, "ButtonReward").GameObject);
+                game.Host.RunUntil(() => game.Host.IsSuspended, 5f);
+                var screen = game.Ads.Screen!;
+                game.Host.RunUntil(() => screen.RewardEarned, 5f);
+                game.Ads.WaitIdle();
+                game.Host.Step(2);
+                // Killed with the video still on screen: nothing more reaches the disk.
+                Assert.True(game.Host.IsSuspended);
+                faults.DeadFrom = faults.Count + 1;
+                game.Dispose();
+            }
+            Assert.Equal(expected, new PreferenceStore(Path.Combine(dir, PrefsFile)).GetInt(FileManager.Prefs.gold));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void AWatchedVideoBesideNextAddsItsCoinsAtOnceAndGoesOn()
     {

@@ -15,9 +15,9 @@ public sealed class AdsInGameTests
     private static readonly AdSdkSettings Quick = AdsHost.Immediate with { RewardSeconds = 3 };
 
     /// <summary>Level 4 (ads are on from level 3), its guides past, with the SDK loaded.</summary>
-    private static TestGame Started(AdSdkSettings? settings = null, Action? store = null)
+    private static TestGame Started(AdSdkSettings? settings = null, Action? store = null, string? dataDir = null)
     {
-        var started = new TestGame(level: LevelBoard.Level,
+        var started = new TestGame(dataDir, level: LevelBoard.Level,
             presets: new Dictionary<int, Tessavel.Search.GameCore> { [LevelBoard.Index] = LevelBoard.Board() }, start: false, ads: settings ?? Quick);
         started.Store(() =>
         {
@@ -71,6 +71,35 @@ public sealed class AdsInGameTests
     }
 
     [Fact]
+    public void AGameKilledAfterTheBarsVideoEarnedItsRewardAndBeforeItsCloseKeepsTheCoins()
+    {
+        var dir = TestGame.NewDataDir();
+        try
+        {
+            int expected;
+            var game = Started(dataDir: dir);
+            using (var faults = new WriteFaults())
+            {
+                var video = game.Host.Find<ButtonRewardVideo>("ButtonVideo");
+                game.Host.RunFor(0.5f);
+                expected = TestGame.Main.gold + game.Config.ads.rewardVideoBonus;
+                game.Host.Tap(video.GameObject);
+                game.Host.RunUntil(() => game.Host.IsSuspended, 5f);
+                var screen = game.Ads.Screen!;
+                game.Host.RunUntil(() => screen.RewardEarned, 5f);
+                game.Ads.WaitIdle();
+                game.Host.Step(2);
+                Assert.Equal(expected, TestGame.Main.gold);
+                // Killed before Close: nothing more reaches the disk.
+                faults.DeadFrom = faults.Count + 1;
+                game.Dispose();
+            }
+            Assert.Equal(expected, new PreferenceStore(Path.Combine(dir, "preferences.json")).GetInt(FileManager.Prefs.gold));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
     public void AVideoRewardHandedOverWhileTheButtonShowsItselfIsPaidAtOnceAndFliesOnce()
     {
         using var game = Started();
@@ -87,7 +116,7 @@ public sealed class AdsInGameTests
             Assert.False(group.Interactable);
             int flights = game.Host.FindAll<CoinSpawner>().Count();
             // The SDK's callback thread, with loads that take no time: the next video has loaded (the button is to
-            // show itself), and the earned video's dismissal follows while the button's frame is showing it.
+            // show itself), and the earned video's reward is reported while the button's frame is showing it.
             bool stepped = false;
             using var loaded = new ManualResetEventSlim();
             var sdk = new Thread(() =>
@@ -95,7 +124,7 @@ public sealed class AdsInGameTests
                 button.OnRewardSuccess();
                 loaded.Set();
                 while (!group.Interactable && !Volatile.Read(ref stepped)) Thread.SpinWait(1);
-                button.OnRewardComplete(RewardRequestSource.GameReward, true);
+                ControlAds.Instance!.HandOverEarned(RewardRequestSource.GameReward);
             });
             sdk.Start();
             loaded.Wait();

@@ -303,6 +303,32 @@ public class ControlAdsTests
     }
 
     [Fact]
+    public void AnEarnedRewardIsReportedOnceOnTheMainThreadWhileTheVideoStillShows()
+    {
+        using var ads = new AdsHost();
+        var control = ads.StartAds();
+        var earned = new List<(RewardRequestSource Source, string Thread, bool Suspended)>();
+        control.OnRewardEarned += source => earned.Add((source, AdPlatform.CurrentThreadName(), ads.Host.IsSuspended));
+
+        control.ShowRewardVideo(RewardRequestSource.CheckinReward);
+        ads.Platform.WaitIdle();
+        ads.Host.Step();
+        var screen = Assert.IsType<AdScreen>(ads.Platform.Screen);
+        ads.Host.RunFor(ads.Platform.Settings.RewardSeconds);
+        ads.Platform.WaitIdle();
+        // A second report of the same show (an SDK that repeats itself) is not a second reward.
+        control.RewardAdOnFinishWithRewarded(null, EventArgs.Empty);
+        ads.Host.Step(2);
+        Assert.True(screen.RewardEarned);
+        Assert.Equal([(RewardRequestSource.CheckinReward, AdPlatform.MainThreadName, true)], earned);
+
+        ads.Host.TapCanvas(screen.CloseButton.Center);
+        ads.Platform.WaitIdle();
+        ads.Host.Step(2);
+        Assert.Single(earned);
+    }
+
+    [Fact]
     public void ALiveInterstitialHoldsTheGameUntilClosedAndReportsItsClick()
     {
         using var ads = new AdsHost();

@@ -160,4 +160,41 @@ public class CalendarPageTests
         Assert.Equal(1f, Content.ButtonGroup.CanvasGroup.Alpha, 2);
         Assert.Equal(LocalizationManager.Instance.GetText("Play"), Content.PlayButton!.textButton!.Value);
     }
+
+    [Fact]
+    public void ADayBoughtFromTheCalendarOpenedFromTheMenuIsStillBoughtAtTheNextStart()
+    {
+        var today = new DateTime(2026, 3, 14, 10, 0, 0);
+        var dir = TestGame.NewDataDir();
+        try
+        {
+            int gold;
+            // A player with coins and no daily challenge stored yet, the calendar opened as "--open calendar" opens it.
+            using (var game = new TestGame(dir, start: false, open: "calendar"))
+            {
+                LocalClock.Source = () => today;
+                game.Store(() =>
+                {
+                    DataManager.SaveGold(1000);
+                    DataManager.SaveDailyRewardTime(today);
+                }).Start();
+                game.RunUntilShown();
+                game.Host.RunUntil(() => CanvasCalendar.Instance is { calendarContent: not null }, 20);
+                game.Host.RunFor(0.5f);
+                gold = TestGame.Main.gold;
+                Content.UseGoldButtonContent(true, true);
+                Content.StartDailyChallenge();
+                game.Host.Step();
+                Assert.Equal(gold - CanvasCalendarContent.ChallengeCost, TestGame.Main.gold);
+            }
+            using var next = new TestGame(dir, start: false);
+            LocalClock.Source = () => today;
+            next.Start().RunUntilShown();
+            var record = DataManager.LoadData(FileManager.Prefs.monthCollect, MonthCollectInfo.Default);
+            Assert.Equal((2026, 3), (record.year, record.month));
+            Assert.True(record.infos[today.Day - 1].IsBuy(SystemLanguage.English));
+            Assert.Equal(gold - CanvasCalendarContent.ChallengeCost, TestGame.Main.gold);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }

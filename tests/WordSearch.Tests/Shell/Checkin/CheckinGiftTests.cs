@@ -208,6 +208,62 @@ public sealed class CheckinGiftTests : IDisposable
         Assert.Equal(gold + paid, main.gold);
     }
 
+    [Theory]
+    // draw (0.3 a Hint, 0.95 150 coins), whether a video is watched to its reward, what the day's gift stores
+    [InlineData(0.3, false, 1)]
+    [InlineData(0.95, false, 150)]
+    [InlineData(0.95, true, 300)]
+    public void AGameKilledAfterThePickOrAfterTheVideoEarnedKeepsTheGift(double draw, bool video, int stored)
+    {
+        var g = OnANewDay(draw, ads: video ? AdsHost.Immediate with { RewardSeconds = 3 } : null);
+        if (video) { g.Ads.WaitIdle(); g.Host.Step(); }
+        var body = OpenAndReady();
+        bool coins = body.RewardType >= 2;
+        var key = coins ? FileManager.Prefs.gold : FileManager.Prefs.hint;
+        int before = coins ? TestGame.Main.gold : DataManager.LoadHintCount();
+        using (var faults = new WriteFaults())
+        {
+            PickBox(body, 1);
+            if (video)
+            {
+                g.Host.Tap(g.Host.FindIn<CanvasGroup>(body, "Reward").GetComponentInChildren<Button>()!.GameObject);
+                g.Host.RunUntil(() => g.Host.IsSuspended, 5f);
+                var screen = g.Ads.Screen!;
+                g.Host.RunUntil(() => screen.RewardEarned, 5f);
+                g.Ads.WaitIdle();
+                g.Host.Step(2);
+                Assert.True(g.Host.IsSuspended);
+            }
+            // Killed with the box open (or the video still on screen), before Collect or Close.
+            faults.DeadFrom = faults.Count + 1;
+            g.Dispose();
+            game = null;
+        }
+        Assert.Equal(before + stored, StoredInt(key));
+    }
+
+    [Fact]
+    public void AClockSetBackOffersNoGiftUntilADayLaterThanTheStoredOne()
+    {
+        var g = OnANewDay();
+        Assert.NotNull(Shown());
+        g.Host.Back();
+        g.Host.RunFor(0.5f);
+        var main = TestGame.Main;
+        foreach (var back in new[] { -1, -30, 0 })
+        {
+            LocalClock.Source = () => Today.AddDays(back).AddHours(3);
+            main.DisplayCanvasMain(false);
+            g.Host.Step(2);
+            Assert.Null(Shown());
+        }
+        Assert.Equal(Today, DataManager.LoadDailyRewardTime());
+        LocalClock.Source = () => Today.AddDays(1);
+        main.DisplayCanvasMain(false);
+        g.Host.Step(2);
+        Assert.NotNull(Shown());
+    }
+
     [Fact]
     public void WithoutAVideoOnlyCollectShowsAtItsOwnPlace()
     {
