@@ -11,9 +11,10 @@ namespace Tessavel;
 /// The daily check-in gift: a row of closed boxes; the one the player taps rises, grows and opens on the day's
 /// reward (a Magnifier, a Hint or 50 to 150 coins, drawn with the odds of the player's test group), which Collect
 /// pays once and a watched video pays twice. The reward is stored the moment it is taken; closing without
-/// taking it loses the day's gift (the day is marked when the dialog opens).
+/// taking it loses the day's gift (the day is marked when the dialog opens). The dialog opens without data; the
+/// body finds the main controller's UI side and the ad controller above it.
 /// </summary>
-public sealed class PopBoxCheckin : PopBox
+public sealed class PopBoxCheckin : PopBox<NoData>
 {
     public const string PrefabName = "Pre_PopBoxCheckin";
     public const string TitleKey = "Daily Gift";
@@ -51,6 +52,7 @@ public sealed class PopBoxCheckin : PopBox
     private int isFinishVideo;
     private GiftBox[] gifts = [];
     private ButtonNormal? buttonCollect, buttonReward;
+    private IUiHost? ui;
     private ControlAds? ads;
     /// <summary>The reward has been paid (collected or doubled): nothing pays it again.</summary>
     private bool granted;
@@ -128,7 +130,7 @@ public sealed class PopBoxCheckin : PopBox
                 .Add<PopBoxCheckin>(body =>
                 {
                     body.titleKey = TitleKey;
-                    body.preReward = Templates.Get(RewardCheckin.PrefabPath);
+                    body.preReward = RewardCheckin.Template();
                     body.rectCongratulations = congratulations;
                     body.rectPick = pick;
                     body.rectCollect = collect;
@@ -151,11 +153,12 @@ public sealed class PopBoxCheckin : PopBox
         }
     }
 
-    /// <summary>Draws the day's reward and builds the dialog around it; the dialog has no data.</summary>
-    public override void Init(object? data)
+    /// <summary>Draws the day's reward and builds the dialog around it.</summary>
+    protected override void Init(NoData data)
     {
+        ui = Resolve<IUiHost>();
         RandomReward();
-        ads = ControlAds.Instance;
+        ads = Resolve<ControlAds>();
         if (ads is not null) ads.OnRewardComplete += RewardCompleteHandler;
         GenerateUI();
     }
@@ -249,7 +252,7 @@ public sealed class PopBoxCheckin : PopBox
     /// <summary>Collect, beside the video button when a video is ready; Collect alone keeps its own place.</summary>
     private void ShowButton()
     {
-        bool video = IUiHost.Current?.IsRewardLoaded() ?? false;
+        bool video = ui?.IsRewardLoaded() ?? false;
         if (video)
         {
             if (rectCollect is not null) rectCollect.AnchoredPosition = new Vector2(collectX, rectCollect.AnchoredPosition.Y);
@@ -292,7 +295,7 @@ public sealed class PopBoxCheckin : PopBox
     /// <summary>Closes the dialog and pays the reward once.</summary>
     public void OnClickButtonCollect()
     {
-        IUiHost.Current?.CanvasBack();
+        ui?.CanvasBack();
         GetReward(false);
         buttonCollect?.SetInteractable(false);
     }
@@ -300,7 +303,7 @@ public sealed class PopBoxCheckin : PopBox
     /// <summary>Asks for a rewarded video; a video watched to the end closes the dialog and pays twice.</summary>
     public void OnClickButtonReward()
     {
-        ControlMain.Instance?.ShowRewardVideo(RewardRequestSource.CheckinReward);
+        ui?.ShowRewardVideo(RewardRequestSource.CheckinReward);
         buttonReward?.SetInteractable(false);
         StartRoutine(WaitVideo());
     }
@@ -315,7 +318,7 @@ public sealed class PopBoxCheckin : PopBox
     {
         while (Interlocked.Exchange(ref isFinishVideo, 0) == 0) yield return null;
         if (granted) yield break;
-        IUiHost.Current?.CanvasBack();
+        ui?.CanvasBack();
         GetReward(true);
     }
 
@@ -335,7 +338,7 @@ public sealed class PopBoxCheckin : PopBox
             return;
         }
         int gold = bonusGold * times;
-        var host = IUiHost.Current;
+        var host = ui;
         if (host is null) return;
         host.Credit(gold);
         var prefab = CoinSpawner.Prefab;

@@ -20,7 +20,7 @@ public static class GameScenes
         ButtonNormal.Register();
         ButtonRewardContent.Register();
         DialogTemplates.Register();
-        CheckinTemplates.Register();
+        DialogBodies.Table.Register();
         GuideTemplates.Register();
     }
 }

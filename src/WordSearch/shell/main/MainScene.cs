@@ -5,9 +5,10 @@ using Tessavel.Manage;
 namespace Tessavel;
 
 /// <summary>
-/// Composes the main scene from its screens: the input gate, the main controller, sound, the page stack, the
-/// background, the game page, the main menu, the tip page, the top chrome, the coin layer, the tutorial overlay,
-/// the dialog host and the event hub; with "--test-panel" also the loader of the developer's test panel.
+/// Composes the main scene from its screens: the input gate, the main controller, sound, the page stack and its
+/// overlay pages, the background, the game page, the main menu, the tip page, the top chrome, the coin layer, the
+/// tutorial overlay, the dialog host and the event hub; with "--test-panel" also the loader of the developer's test
+/// panel. What the pages and the dialog bodies find above them is provided on the scene.
 /// </summary>
 public static class MainScene
 {
@@ -15,13 +16,7 @@ public static class MainScene
     public const int GameOrder = 10;
     /// <summary>The tile board, over the game page.</summary>
     public const int TileBoardOrder = 12;
-    /// <summary>The daily-challenge calendar page, under the chrome.</summary>
-    public const int CalendarOrder = 25;
     public const int MenuOrder = 20;
-    /// <summary>The level list page, under the chrome.</summary>
-    public const int LevelListOrder = 24;
-    /// <summary>The shop page, under the chrome (its coin counter stays on top).</summary>
-    public const int ShopOrder = 26;
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
     /// <summary>The bonus-word list until it shows (it then lies above the pages).</summary>
@@ -38,14 +33,19 @@ public static class MainScene
         var skin = Skin.Current;
         skin.UseBodyFont();
         new GameObject("ControlInput").AddComponent<ControlInput>();
+        var scene = GameHost.RequireCurrent().Scenes.Active;
         var main = new GameObject("ControlMain").AddComponent<ControlMain>();
+        scene.Provide(main);
+        scene.Provide<IUiHost>(main);
         var sound = ControlSound.Build();
         var pages = ControlCanvas.Build(main);
         var ads = ControlAds.Build(main);
+        scene.Provide(ads);
         // The desktop ad SDK draws its house ads in the skin's look.
         GameHost.RequireCurrent().Set<Platform.Ads.IAdLookSource>(new SkinAdLook());
 
         var background = CanvasBackground.Build(BackgroundOrder, () => skin.BackgroundSprite);
+        scene.Provide(background);
         ICoinCounter? coinCounter = null;
         IChromePart? back = null;
         Ui.Canvas("CanvasChrome", ChromeOrder, root =>
@@ -54,21 +54,19 @@ public static class MainScene
             back = CanvasButtonBack.Build(root.Transform, BackPosition, main);
         });
         var page = GameScreen.Build(GameOrder, ads);
+        scene.Provide(page.BannerInset);
         var menu = CanvasMain.Build(MenuOrder, main, ads);
         var tips = TipBannerPlaceholder.Build(MenuOrder);
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
         var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);
-        var calendar = CanvasCalendar.BuildOnOpen(CalendarOrder, main);
-        main.Attach(CanvasLevel.BuildOnOpen(LevelListOrder, main));
         var opener = ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
-        var dialogs = CanvasPopBox.Build(DialogOrder, pages);
+        var dialogs = CanvasPopBox.Build(DialogOrder, pages, DialogBodies.Table);
         var bonusWords = CanvasBonusWord.Build(BonusWordOrder, main, sound, page.Game, page.BannerInset);
 
-        main.Attach(new ShellScreens(sound, pages, coinCounter!, back!, menu, tips, coinLayer, dialogs, guide, bonusWords));
+        main.Attach(new ShellScreens(sound, pages, new ShellPages(pages), coinCounter!, back!, menu, tips, coinLayer, dialogs, guide,
+            bonusWords, background, tileBoard));
         main.Attach(page);
-        main.Attach(tileBoard, calendar);
-        main.Attach(background, CanvasShop.BuildOnOpen(ShopOrder, main, background));
         page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);
         UserActionListenManager.Build(main, page.ItemBar, page.ItemBar);
         ControlTest.Build(Application.Args, main, opener);
