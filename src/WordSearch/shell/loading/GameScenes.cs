@@ -20,7 +20,6 @@ public static class GameScenes
         ButtonNormal.Register();
         ButtonRewardContent.Register();
         DialogTemplates.Register();
-        DialogBodies.Table.Register();
         GuideTemplates.Register();
     }
 }

@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using System.Globalization;
 using Engine;
 
@@ -22,13 +22,13 @@ public sealed class ShellPages : IShellPages
     /// (<see cref="MainScene.ChromeOrder"/>), whose back button and coin counter stay over every page; the shop lies
     /// over the pages it can be opened from.
     /// </summary>
-    private static readonly FrozenDictionary<Type, PageRow> Rows = new[]
+    private static readonly ReadOnlyDictionary<Type, PageRow> Rows = new[]
     {
         Row<IThemePage>("theme", 23, build: null),
         Row<CanvasLevel>("level list", 24, CanvasLevel.Build),
         Row<CanvasCalendar>("calendar", 25, CanvasCalendar.Build),
         Row<CanvasShop>("shop", 26, CanvasShop.Build),
-    }.ToFrozenDictionary(r => r.Screen);
+    }.ToDictionary(r => r.Screen).AsReadOnly();
 
     private static PageRow Row<T>(string name, int sortingOrder, Func<int, T>? build) where T : class, IPageScreen =>
         new(typeof(T), name, sortingOrder, build);

@@ -44,10 +44,11 @@ public sealed class CanvasPopBox : Component, IDialogHost
 
     /// <summary>
     /// The dialog layer: a canvas with the dialog page (not popping: its frames pop) over the page stack, opening
-    /// the dialogs of <paramref name="bodies"/>.
+    /// the dialogs of <paramref name="bodies"/>, whose templates it registers (each built on its first load).
     /// </summary>
     public static CanvasPopBox Build(int sortingOrder, ControlCanvas pages, DialogTable bodies)
     {
+        bodies.Register();
         GameCanvas? page = null;
         RectTransform? content = null;
         CanvasPopBox? host = null;

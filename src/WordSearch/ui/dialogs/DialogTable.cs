@@ -1,26 +1,26 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using Engine;
 
 namespace Tessavel;
 
 /// <summary>
-/// The dialog bodies a build has: one row a dialog, its kind and the template its body is built from. Registration
-/// walks the rows, putting each template under its body's resource path, and the dialog host opens only a kind with
-/// a row; a kind without one logs that it is not built and opens nothing.
+/// The dialog bodies a build has: one row a dialog, its kind and the template its body is built from. The dialog host
+/// registers the rows, each template under its body's resource path, and opens only a kind with a row; a kind
+/// without one logs that it is not built and opens nothing.
 /// </summary>
 public sealed class DialogTable
 {
-    private readonly FrozenDictionary<PopBoxEnum, Func<GameObject>> rows;
+    private readonly ReadOnlyDictionary<PopBoxEnum, Func<GameObject>> rows;
 
     /// <summary>A table of these rows; a kind given twice is a fault.</summary>
     public DialogTable(params ReadOnlySpan<(PopBoxEnum Kind, Func<GameObject> Template)> rows)
     {
         var table = new Dictionary<PopBoxEnum, Func<GameObject>>();
         foreach (var (kind, template) in rows) table.Add(kind, template);
-        this.rows = table.ToFrozenDictionary();
+        this.rows = table.AsReadOnly();
     }
 
-    private DialogTable(FrozenDictionary<PopBoxEnum, Func<GameObject>> rows) => this.rows = rows;
+    private DialogTable(ReadOnlyDictionary<PopBoxEnum, Func<GameObject>> rows) => this.rows = rows;
 
     /// <summary>The kinds with a body, in no set order.</summary>
     public IEnumerable<PopBoxEnum> Kinds => rows.Keys;
@@ -42,6 +42,6 @@ public sealed class DialogTable
     public DialogTable With(PopBoxEnum kind, Func<GameObject> template)
     {
         var table = new Dictionary<PopBoxEnum, Func<GameObject>>(rows) { [kind] = template };
-        return new DialogTable(table.ToFrozenDictionary());
+        return new DialogTable(table.AsReadOnly());
     }
 }
