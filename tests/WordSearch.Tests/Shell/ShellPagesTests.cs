@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Tessavel;
 using WordSearch.Tests.Fixtures;
@@ -104,6 +105,29 @@ public class ShellPagesTests
             AssertMenu(shown: true);
         }
         Assert.Empty(game.Host.Errors);
+    }
+
+    [Fact]
+    public void ThePagesStandAboveTheBannerAsTheScenesOneBannerInsetGivesIt()
+    {
+        using var game = OnTheMenu();
+        var inset = game.Host.Find<BannerInset>();
+        inset.Show(150);
+
+        // The level list keeps the banner's room below its last chapter, as high as the banner was when it opened.
+        TestGame.Main.ShowCanvasLevel();
+        game.Host.RunFor(1f);
+        Assert.Equal(150f, CanvasLevel.Instance!.levelContent!.BannerHeight);
+
+        // The shop over it: its content stops above the banner, and follows the banner while it is open.
+        TestGame.Main.ShowCanvasShop();
+        game.Host.RunFor(1f);
+        var area = game.Host.FindIn<RectTransform>(CanvasShop.Instance!.shopContent!, "RectContent");
+        Assert.Equal(new Vector2(0, -150), area.SizeDelta);
+        inset.Hide(150);
+        Assert.Equal(Vector2.Zero, area.SizeDelta);
+        inset.Show(120);
+        Assert.Equal(new Vector2(0, -120), area.SizeDelta);
     }
 
     /// <summary>Opens a page the way the menu does: its button, the coin counter, or the calendar as the daily button opens it.</summary>

@@ -7,7 +7,7 @@ namespace Tessavel;
 /// <summary>
 /// The level page's content: the chapters in a recycling vertical list, the line that says every level is done,
 /// and the glowing light on the current level. Made when the page first shows, destroyed when it has hidden. Below
-/// the last chapter it keeps room for the banner, as high as the banner inset above it says.
+/// the last chapter it keeps room for the banner, as high as the banner inset above it said when it was set up.
 /// </summary>
 public sealed class CanvasLevelContent : Component
 {
@@ -42,7 +42,6 @@ public sealed class CanvasLevelContent : Component
     private RectTransform? imageLightParent;
     private LevelItem? template;
     private CanvasLevel? page;
-    private BannerInset? bannerInset;
     private float bannerHeight;
     private float keptPaddingTop = PaddingTop, keptPaddingBottom = PaddingBottom;
     private Dictionary<int, LevelItem> levelItems = new();
@@ -129,6 +128,7 @@ public sealed class CanvasLevelContent : Component
             scrollArea.SizeDelta = new Vector2(-2 * SideMargin, -top);
             scrollArea.AnchoredPosition = new Vector2(0, -top / 2);
         }
+        bannerHeight = Resolve<BannerInset>()?.Height ?? 0;
         var list = scrollRect!;
         list.CreateRow = CreateRow;
         list.BindRow = (row, i) => page?.ScrollCellIndex(row.GetComponent<LevelItem>()!, i);
@@ -138,18 +138,6 @@ public sealed class CanvasLevelContent : Component
         list.ItemCount = chapterCount;
         list.ScrollTo(Math.Clamp(initIndex, 0, Math.Max(0, chapterCount - 1)));
         checkRoutine = StartRoutine(Check());
-    }
-
-    protected override void Awake()
-    {
-        bannerInset = Resolve<BannerInset>();
-        bannerInset?.Follow(PlaceAboveBanner);
-    }
-
-    private void PlaceAboveBanner(float height)
-    {
-        bannerHeight = height;
-        if (levelItems.ContainsKey(chapterCount - 1)) SetBannerPaddingEnable(true);
     }
 
     private RectTransform CreateRow()
@@ -332,7 +320,6 @@ public sealed class CanvasLevelContent : Component
 
     protected override void OnDestroy()
     {
-        bannerInset?.Unfollow(PlaceAboveBanner);
         if (imageLight is not null) Tween.KillTweensOf(imageLight);
     }
 }
