@@ -25,6 +25,9 @@ public interface IUiHost
     /// <summary>A rewarded video is ready to show.</summary>
     bool IsRewardLoaded();
 
+    /// <summary>Shows a rewarded video for <paramref name="source"/>; coming back from it shows no interstitial.</summary>
+    void ShowRewardVideo(RewardRequestSource source);
+
     /// <summary>Gives the player coins at once.</summary>
     void Bonus(int gold);
 

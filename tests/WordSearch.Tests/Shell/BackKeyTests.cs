@@ -135,7 +135,6 @@ public class BackKeyTests
         game.RunUntilShown();
         Play.RunUntilPlayable(game);
         var main = TestGame.Main;
-        main.shellPages = new TestPages();
         main.ShowCanvasShop();
         Assert.Equal(ControlCanvasState.ControlCanvas, main.CanvasState);
         game.Host.Back();
@@ -153,8 +152,6 @@ public class BackKeyTests
         using var game = new TestGame(dir, c => c.localization.languages[0].chapter = 1);
         game.RunUntilShown();
         var main = TestGame.Main;
-        var pages = new TestPages();
-        main.shellPages = pages;
         ((CanvasMain)main.canvasMain!).OnClickButtonStart();
         Play.RunUntilPlayable(game);
         Assert.Equal(9, main.GetLevel(GameMode.Normal));
@@ -162,7 +159,8 @@ public class BackKeyTests
         Assert.True(main.GetIsAllComplete(GameMode.Normal));
         CanvasGameText.Instance!.PressButtonNext();
         game.Host.RunFor(0.5f);
-        Assert.Equal(1, pages.LevelListsOpened);
+        Assert.Equal(1, ControlCanvas.Instance!.Count);
+        Assert.Same(CanvasLevel.Instance!.Page, ControlCanvas.Instance.PeekCanvas());
         Assert.Equal(ControlCanvasState.ControlCanvas, main.CanvasState);
 
         game.Host.Back();
@@ -181,9 +179,7 @@ public class BackKeyTests
         game.RunUntilShown();
         var main = TestGame.Main;
         main.CanvasBack();
-        var calendar = new RecordingCalendar();
         var dialogs = new RecordingDialogs();
-        main.canvasCalendar = calendar;
         main.canvasPopBox = dialogs;
         DataManager.SaveDailyRewardTime(DateTime.MinValue);
         main.StartDailyChallenge(3);
@@ -196,9 +192,12 @@ public class BackKeyTests
         Assert.Equal(main.levelDatas.levelWords[main.CurrentDailyChallengeLevel].Count, CanvasGameText.Instance!.Words.Count);
         game.Host.Back();
         game.Host.Step();
-        Assert.Equal(new[] { CanlendarRequestSource.ChallengeStop }, calendar.Opened);
+        // The calendar, once, over the main menu.
+        Assert.Equal(CanlendarRequestSource.ChallengeStop, CanvasCalendar.Instance!.requestSource);
+        Assert.Equal(1, ControlCanvas.Instance!.Count);
+        Assert.Same(CanvasCalendar.Instance.Page, ControlCanvas.Instance.PeekCanvas());
         Assert.Empty(dialogs.Opened);
         Assert.True(main.EnableShowCheckin);
-        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
+        Assert.Equal(ControlCanvasState.Main, main.canvasStateSave);
     }
 }

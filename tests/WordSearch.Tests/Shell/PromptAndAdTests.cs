@@ -113,9 +113,8 @@ public class PromptAndAdTests
         using var game = new TestGame(tutorial: false);
         game.RunUntilShown();
         var main = TestGame.Main;
-        main.shellPages = new TestPages();
         Assert.Equal(ControlCanvasState.Other, main.CanvasState);
-        main.ShowCanvasTheme();
+        main.ShowCanvasShop();
         Assert.Equal(ControlCanvasState.ControlCanvas, main.CanvasState);
         Play.RunUntilPlayable(game);
         Assert.Equal(ControlCanvasState.ControlCanvas, main.CanvasState);

@@ -6,9 +6,10 @@ namespace Tessavel;
 /// <summary>
 /// The daily-challenge calendar page: opened over a cleared screen, its content made when it shows and destroyed
 /// when it has hidden. It does not close by itself: the back action closes it and shows the main menu. Its
-/// month check keeps the month record in step with the daily-challenge record at every start.
+/// month check keeps the month record in step with the daily-challenge record at every start. It finds the main
+/// controller above it.
 /// </summary>
-public sealed class CanvasCalendar : Component, IDailyCalendar
+public sealed class CanvasCalendar : Component, IDailyCalendar, IPageScreen
 {
     public const string preCalendarContentName = "Pre_CalendarContent";
 
@@ -25,33 +26,20 @@ public sealed class CanvasCalendar : Component, IDailyCalendar
     public GameCanvas? Page => gameCanvas;
 
     /// <summary>The page's canvas at <paramref name="sortingOrder"/>, hidden until it is shown.</summary>
-    public static CanvasCalendar Build(int sortingOrder, ControlMain main)
-    {
-        var calendar = PageNode.Screen<CanvasCalendar>("CanvasCalendar", sortingOrder, enableQuit: false, (c, page, content) =>
+    public static CanvasCalendar Build(int sortingOrder) =>
+        PageNode.Screen<CanvasCalendar>("CanvasCalendar", sortingOrder, enableQuit: false, (c, page, content) =>
         {
             c.gameCanvas = page;
             c.rectContent = content;
-            c.main = main;
+            // The content made on each show closes the page it stands on.
+            c.GameObject.Provide(c);
         });
-        var page = calendar.gameCanvas!;
-        page.OnShow += calendar.Show;
-        page.OnHideComplete += calendar.HideComplete;
-        page.OnEscape += calendar.Escape;
-        // The content made on each show closes the page it stands on.
-        calendar.GameObject.Provide(calendar);
-        return calendar;
-    }
 
-    /// <summary>The page as the main scene composes it: nothing of it is built until it is first shown.</summary>
-    public static IDailyCalendar BuildOnOpen(int sortingOrder, ControlMain main) =>
-        new Deferred(new BuiltOnOpen<CanvasCalendar>(() => Build(sortingOrder, main)));
-
-    private sealed class Deferred(BuiltOnOpen<CanvasCalendar> page) : IDailyCalendar
+    protected override void Awake()
     {
-        public void ShowCanvasCalendar(CanlendarRequestSource source) => page.Open().ShowCanvasCalendar(source);
+        instance.Set(this);
+        main = Resolve<ControlMain>();
     }
-
-    protected override void Awake() => instance.Set(this);
 
     protected override void OnDestroy()
     {

@@ -12,9 +12,10 @@ namespace Tessavel;
 /// reward (a Magnifier, a Hint or 50 to 150 coins, drawn with the odds of the player's test group). The reward is
 /// stored in the same step that picks the box, so a game killed after the pick keeps it; Collect then only closes
 /// the dialog and flies the coins, and a video, the moment it has earned its reward, stores the second share.
-/// Closing without picking a box loses the day's gift (the day is marked when the dialog opens).
+/// Closing without picking a box loses the day's gift (the day is marked when the dialog opens). The dialog opens
+/// without data; the body finds the main controller's UI side and the ad controller above it.
 /// </summary>
-public sealed class PopBoxCheckin : PopBox
+public sealed class PopBoxCheckin : PopBox<NoData>
 {
     public const string PrefabName = "Pre_PopBoxCheckin";
     public const string TitleKey = "Daily Gift";
@@ -52,6 +53,7 @@ public sealed class PopBoxCheckin : PopBox
     private int isFinishVideo;
     private GiftBox[] gifts = [];
     private ButtonNormal? buttonCollect, buttonReward;
+    private IUiHost? ui;
     private ControlAds? ads;
     /// <summary>The reward has been paid (a box was picked): nothing pays it again.</summary>
     private bool granted;
@@ -133,7 +135,7 @@ public sealed class PopBoxCheckin : PopBox
                 .Add<PopBoxCheckin>(body =>
                 {
                     body.titleKey = TitleKey;
-                    body.preReward = Templates.Get(RewardCheckin.PrefabPath);
+                    body.preReward = RewardCheckin.Template();
                     body.rectCongratulations = congratulations;
                     body.rectPick = pick;
                     body.rectCollect = collect;
@@ -156,11 +158,12 @@ public sealed class PopBoxCheckin : PopBox
         }
     }
 
-    /// <summary>Draws the day's reward and builds the dialog around it; the dialog has no data.</summary>
-    public override void Init(object? data)
+    /// <summary>Draws the day's reward and builds the dialog around it.</summary>
+    protected override void Init(NoData data)
     {
+        ui = Resolve<IUiHost>();
         RandomReward();
-        ads = ControlAds.Instance;
+        ads = Resolve<ControlAds>();
         if (ads is not null) ads.OnRewardEarned += RewardEarnedHandler;
         GenerateUI();
     }
@@ -175,7 +178,7 @@ public sealed class PopBoxCheckin : PopBox
     protected override void OnDestroy()
     {
         if (ads is not null) ads.OnRewardEarned -= RewardEarnedHandler;
-        if (coinsUncounted > 0) IUiHost.Current?.CountUp(coinsUncounted);
+        if (coinsUncounted > 0) ui?.CountUp(coinsUncounted);
         coinsUncounted = 0;
     }
 
@@ -258,7 +261,7 @@ public sealed class PopBoxCheckin : PopBox
     /// <summary>Collect, beside the video button when a video is ready; Collect alone keeps its own place.</summary>
     private void ShowButton()
     {
-        bool video = IUiHost.Current?.IsRewardLoaded() ?? false;
+        bool video = ui?.IsRewardLoaded() ?? false;
         if (video)
         {
             if (rectCollect is not null) rectCollect.AnchoredPosition = new Vector2(collectX, rectCollect.AnchoredPosition.Y);
@@ -302,7 +305,7 @@ public sealed class PopBoxCheckin : PopBox
     public void OnClickButtonCollect()
     {
         if (!granted) return;
-        IUiHost.Current?.CanvasBack();
+        ui?.CanvasBack();
         FlyCoins();
         buttonCollect?.SetInteractable(false);
     }
@@ -310,7 +313,7 @@ public sealed class PopBoxCheckin : PopBox
     /// <summary>Asks for a rewarded video; once it has earned its reward the second share is stored and the dialog closes.</summary>
     public void OnClickButtonReward()
     {
-        ControlMain.Instance?.ShowRewardVideo(RewardRequestSource.CheckinReward);
+        ui?.ShowRewardVideo(RewardRequestSource.CheckinReward);
         buttonReward?.SetInteractable(false);
         StartRoutine(WaitVideo());
     }
@@ -330,7 +333,7 @@ public sealed class PopBoxCheckin : PopBox
     private IEnumerator WaitVideo()
     {
         while (Interlocked.Exchange(ref isFinishVideo, 0) == 0) yield return null;
-        IUiHost.Current?.CanvasBack();
+        ui?.CanvasBack();
         FlyCoins();
     }
 
@@ -359,7 +362,7 @@ public sealed class PopBoxCheckin : PopBox
             Preferences.Save();
             return;
         }
-        if (IUiHost.Current is not { } host) return;
+        if (ui is not { } host) return;
         host.Credit(bonusGold);
         coinsUncounted += bonusGold;
     }
@@ -369,7 +372,7 @@ public sealed class PopBoxCheckin : PopBox
     {
         int gold = coinsUncounted;
         coinsUncounted = 0;
-        if (gold <= 0 || IUiHost.Current is not { } host) return;
+        if (gold <= 0 || ui is not { } host) return;
         var prefab = CoinSpawner.Prefab;
         if (prefab is null || host.CoinLayer is not { } layer)
         {

@@ -6,8 +6,6 @@ namespace Tessavel;
 /// <summary>What an opened check-in box shows: the day's item or a pile of coins, before a slowly turning light.</summary>
 public sealed class RewardCheckin : Component
 {
-    public const string PrefabPath = "Prefabs/Common/Pre_RewardCheckin";
-    public const string GoldPrefabPath = "Prefabs/Common/Pre_RewardCheckinGold";
     public static readonly Vector2 Size = new(200, 200);
     public const float LightSize = 420f;
     /// <summary>Seconds the light takes for one full turn.</summary>
@@ -25,6 +23,7 @@ public sealed class RewardCheckin : Component
     /// <summary>The item icon or the coin pile that <see cref="SetReward"/> made.</summary>
     public GameObject? Reward { get; private set; }
 
+    /// <summary>The reward's template, holding its own coin pile's; the check-in body builds it into its own.</summary>
     public static GameObject Template()
     {
         var skin = Skin.Current;
@@ -38,7 +37,7 @@ public sealed class RewardCheckin : Component
             .Add<RewardCheckin>(r =>
             {
                 r.preItem = Templates.Get(ButtonGameItem.PrefabPath);
-                r.preGold = Templates.Get(GoldPrefabPath);
+                r.preGold = GoldTemplate();
                 r.imageLight = light;
                 r.rewardContent = area;
             })).GameObject;

@@ -10,9 +10,9 @@ public enum ChapterState { Locked, Reached, Done }
 /// The level page: the chapters of the current language, each with its levels, and any level reached playable
 /// again. Its chapter data is made on first use and dropped when the page has closed (so the titles follow a
 /// change of language); its content is made when it shows and destroyed when it has hidden. The back action
-/// closes it and the main menu returns.
+/// closes it and the main menu returns. It finds the main controller above it.
 /// </summary>
-public sealed class CanvasLevel : Component
+public sealed class CanvasLevel : Component, IPageScreen
 {
     public const string preLevelContentName = "Pre_LevelContent";
     /// <summary>The line over the list once every level is done.</summary>
@@ -45,27 +45,19 @@ public sealed class CanvasLevel : Component
     /// <summary>The page's pop time: the rows slide in after it.</summary>
     public float PopTime => gameCanvas?.PopTimeInMax ?? 0;
 
-    public static CanvasLevel Build(int sortingOrder, ControlMain main)
-    {
-        var level = PageNode.Screen<CanvasLevel>("CanvasLevel", sortingOrder, enableQuit: true, (c, page, content) =>
+    /// <summary>The page's canvas at <paramref name="sortingOrder"/>, hidden until it is shown.</summary>
+    public static CanvasLevel Build(int sortingOrder) =>
+        PageNode.Screen<CanvasLevel>("CanvasLevel", sortingOrder, enableQuit: true, (c, page, content) =>
         {
             c.gameCanvas = page;
             c.rectContent = content;
-            c.main = main;
         });
-        var page = level.gameCanvas!;
-        page.OnShow += level.Show;
-        page.OnShowComplete += level.ShowComplete;
-        page.OnHide += level.Hide;
-        page.OnHideComplete += level.HideComplete;
-        return level;
+
+    protected override void Awake()
+    {
+        instance.Set(this);
+        main = Resolve<ControlMain>();
     }
-
-    /// <summary>The page as the main scene composes it: nothing of it is built until it is first shown.</summary>
-    public static BuiltOnOpen<CanvasLevel> BuildOnOpen(int sortingOrder, ControlMain main) =>
-        new(() => Build(sortingOrder, main));
-
-    protected override void Awake() => instance.Set(this);
 
     protected override void OnDestroy()
     {

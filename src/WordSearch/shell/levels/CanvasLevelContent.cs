@@ -6,7 +6,8 @@ namespace Tessavel;
 
 /// <summary>
 /// The level page's content: the chapters in a recycling vertical list, the line that says every level is done,
-/// and the glowing light on the current level. Made when the page first shows, destroyed when it has hidden.
+/// and the glowing light on the current level. Made when the page first shows, destroyed when it has hidden. Below
+/// the last chapter it keeps room for the banner, as high as the banner inset above it said when it was set up.
 /// </summary>
 public sealed class CanvasLevelContent : Component
 {
@@ -42,7 +43,6 @@ public sealed class CanvasLevelContent : Component
     private LevelItem? template;
     private CanvasLevel? page;
     private float bannerHeight;
-    private IAdEvents? ads;
     private float keptPaddingTop = PaddingTop, keptPaddingBottom = PaddingBottom;
     private Dictionary<int, LevelItem> levelItems = new();
     private Routine? checkRoutine;
@@ -128,7 +128,7 @@ public sealed class CanvasLevelContent : Component
             scrollArea.SizeDelta = new Vector2(-2 * SideMargin, -top);
             scrollArea.AnchoredPosition = new Vector2(0, -top / 2);
         }
-        bannerHeight = Resolve(ref ads) is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0;
+        bannerHeight = Resolve<BannerInset>()?.Height ?? 0;
         var list = scrollRect!;
         list.CreateRow = CreateRow;
         list.BindRow = (row, i) => page?.ScrollCellIndex(row.GetComponent<LevelItem>()!, i);

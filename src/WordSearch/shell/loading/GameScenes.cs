@@ -20,7 +20,6 @@ public static class GameScenes
         ButtonNormal.Register();
         ButtonRewardContent.Register();
         DialogTemplates.Register();
-        CheckinTemplates.Register();
         GuideTemplates.Register();
     }
 }

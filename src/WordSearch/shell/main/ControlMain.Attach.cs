@@ -2,11 +2,15 @@ namespace Tessavel;
 
 public sealed partial class ControlMain
 {
-    /// <summary>Takes the screens the scene composer made: sound, pages, chrome, menu, tip page, coin layer, dialogs and the overlays.</summary>
+    /// <summary>
+    /// Takes the screens the scene composer made: sound, the page stack and the overlay pages, chrome, menu, tip page,
+    /// coin layer, dialogs, the overlays, the background and the tile board.
+    /// </summary>
     public void Attach(ShellScreens screens)
     {
         controlSound = screens.Sound;
         controlCanvas = screens.Pages;
+        shellPages = screens.ShellPages;
         canvasButtonShop = screens.CoinCounter;
         canvasButtonBack = screens.Back;
         canvasMain = screens.Menu;
@@ -15,6 +19,8 @@ public sealed partial class ControlMain
         canvasPopBox = screens.Dialogs;
         canvasGuide = screens.Guide;
         canvasBonusWord = screens.BonusWords;
+        canvasBackground = screens.Background;
+        canvasQuad = screens.TileBoard;
     }
 
     /// <summary>Takes the game page's parts: the level controller and the views shown and hidden around a level.</summary>

@@ -154,18 +154,21 @@ public sealed partial class ControlMain
 
     // ---- pages ----
 
+    /// <summary>The item-video dialog is showing: the shop opened over it returns to the level.</summary>
+    public bool IsItemVideoShowing => canvasPopBox?.IsShowing(PopBoxEnum.ItemVideo) == true;
+
     public void ShowCanvasShop()
     {
-        if (canvasState != ControlCanvasState.ControlCanvas || shellPages is { IsItemVideoShowing: true })
+        if (canvasState != ControlCanvasState.ControlCanvas || IsItemVideoShowing)
         {
             var returnState = canvasState;
             HideAllCanvas();
             canvasButtonBack?.Display();
             canvasButtonShop?.Display();
-            OpenShop(returnState);
+            shellPages?.ShowShop(returnState);
             return;
         }
-        OpenShop(ControlCanvasState.ControlCanvas);
+        shellPages?.ShowShop(ControlCanvasState.ControlCanvas);
     }
 
     public void ShowCanvasLevel()
@@ -175,14 +178,22 @@ public sealed partial class ControlMain
             HideAllCanvas();
             canvasButtonBack?.Display();
         }
-        OpenLevelList();
+        shellPages?.ShowLevelList();
     }
 
+    /// <summary>
+    /// The theme page over a cleared screen with the back button and the coin counter. While this build lacks the
+    /// page the button opens nothing (the pages log that) and the menu stays as it was.
+    /// </summary>
     public void ShowCanvasTheme()
     {
-        HideAllCanvas();
-        canvasButtonBack?.Display();
-        canvasButtonShop?.Display();
-        shellPages?.ShowTheme();
+        if (shellPages is not { } pages) return;
+        if (pages.Has<IThemePage>())
+        {
+            HideAllCanvas();
+            canvasButtonBack?.Display();
+            canvasButtonShop?.Display();
+        }
+        pages.ShowTheme();
     }
 }

@@ -194,7 +194,7 @@ public sealed partial class ControlMain
     public void ShowCanvasGame()
     {
         if (controlGame is not { isStart: true }) return;
-        if (shellPages is not { IsItemVideoShowing: true }) canvasState = ControlCanvasState.Game;
+        if (!IsItemVideoShowing) canvasState = ControlCanvasState.Game;
         canvasGameButton?.ShowContent();
         canvasButtonBack?.Display();
         canvasButtonShop?.Display();

@@ -23,12 +23,17 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     public ControlParticle? controlParticle { get; internal set; }
     public ControlGame? controlGame { get; internal set; }
     public ControlCanvas? controlCanvas { get; internal set; }
+    /// <summary>The overlay pages: the level list, the calendar, the shop and the theme page.</summary>
     public IShellPages? shellPages { get; internal set; }
     public IAdController? controlAds { get; internal set; }
     public ControlSound? controlSound { get; internal set; }
     public IDialogHost? canvasPopBox { get; internal set; }
     public IGuideQueue? canvasGuide { get; internal set; }
-    public IDailyCalendar? canvasCalendar { get; internal set; }
+    /// <summary>The daily-challenge calendar page, one of the overlay pages.</summary>
+    public IDailyCalendar? canvasCalendar => shellPages;
+
+    /// <summary>The shop page, one of the overlay pages.</summary>
+    public IShopPage? canvasShop => shellPages;
 
     /// <summary>The layer above every screen that flying coins cross.</summary>
     public RectTransform? coinLayer { get; internal set; }

@@ -5,11 +5,12 @@ using Tessavel.Manage;
 namespace Tessavel;
 
 /// <summary>
-/// Composes the main scene from its screens: the input gate, the main controller, sound, the page stack, the
-/// background, the game page, the main menu, the tip page, the top chrome, the coin layer, the tutorial overlay,
-/// the dialog host and the event hub; with "--test-panel" also the loader of the developer's test panel. It provides
-/// on the scene what the screens' parts resolve: the main controller's seams (<see cref="IUiHost"/>,
-/// <see cref="ILevelHost"/>), sound, the page stack, the ad controller's events and the level screen.
+/// Composes the main scene from its screens: the input gate, the main controller, sound, the page stack and its
+/// overlay pages, the background, the game page, the main menu, the tip page, the top chrome, the coin layer, the
+/// tutorial overlay, the dialog host and the event hub; with "--test-panel" also the loader of the developer's test
+/// panel. It provides on the scene what the screens' parts, the pages and the dialog bodies resolve: the main
+/// controller and its seams (<see cref="IUiHost"/>, <see cref="ILevelHost"/>), sound, the page stack, the ad
+/// controller and its events, the banner inset and the level screen.
 /// </summary>
 public static class MainScene
 {
@@ -17,13 +18,7 @@ public static class MainScene
     public const int GameOrder = 10;
     /// <summary>The tile board, over the game page.</summary>
     public const int TileBoardOrder = 12;
-    /// <summary>The daily-challenge calendar page, under the chrome.</summary>
-    public const int CalendarOrder = 25;
     public const int MenuOrder = 20;
-    /// <summary>The level list page, under the chrome.</summary>
-    public const int LevelListOrder = 24;
-    /// <summary>The shop page, under the chrome (its coin counter stays on top).</summary>
-    public const int ShopOrder = 26;
     public const int ChromeOrder = 30;
     public const int CoinOrder = 40;
     /// <summary>The bonus-word list until it shows (it then lies above the pages).</summary>
@@ -42,6 +37,7 @@ public static class MainScene
         var scene = GameHost.RequireCurrent().Scenes.Active;
         new GameObject("ControlInput").AddComponent<ControlInput>();
         var main = new GameObject("ControlMain").AddComponent<ControlMain>();
+        scene.Provide(main);
         scene.Provide<IUiHost>(main);
         scene.Provide<ILevelHost>(main);
         var sound = ControlSound.Build();
@@ -49,11 +45,13 @@ public static class MainScene
         var pages = ControlCanvas.Build(main);
         scene.Provide(pages);
         var ads = ControlAds.Build(main);
+        scene.Provide(ads);
         scene.Provide<IAdEvents>(ads);
         // The desktop ad SDK draws its house ads in the skin's look.
         GameHost.RequireCurrent().Set<Platform.Ads.IAdLookSource>(new SkinAdLook());
 
         var background = CanvasBackground.Build(BackgroundOrder, () => skin.BackgroundSprite);
+        scene.Provide(background);
         ICoinCounter? coinCounter = null;
         IChromePart? back = null;
         Ui.Canvas("CanvasChrome", ChromeOrder, root =>
@@ -64,21 +62,19 @@ public static class MainScene
         var page = GameScreen.Build(GameOrder, ads);
         // The tile board and the tutorial overlay stand on canvases of their own, above the game page.
         scene.Provide<ILevelScreen>(page.Game);
+        scene.Provide(page.BannerInset);
         var menu = CanvasMain.Build(MenuOrder, main, ads);
         var tips = TipBannerPlaceholder.Build(MenuOrder);
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
         var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);
-        var calendar = CanvasCalendar.BuildOnOpen(CalendarOrder, main);
-        main.Attach(CanvasLevel.BuildOnOpen(LevelListOrder, main));
         var opener = ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
-        var dialogs = CanvasPopBox.Build(DialogOrder, pages);
+        var dialogs = CanvasPopBox.Build(DialogOrder, pages, DialogBodies.Table);
         var bonusWords = CanvasBonusWord.Build(BonusWordOrder, main, sound, page.Game, page.BannerInset);
 
-        main.Attach(new ShellScreens(sound, pages, coinCounter!, back!, menu, tips, coinLayer, dialogs, guide, bonusWords));
+        main.Attach(new ShellScreens(sound, pages, new ShellPages(pages), coinCounter!, back!, menu, tips, coinLayer, dialogs, guide,
+            bonusWords, background, tileBoard));
         main.Attach(page);
-        main.Attach(tileBoard, calendar);
-        main.Attach(background, CanvasShop.BuildOnOpen(ShopOrder, main, background));
         page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);
         UserActionListenManager.Build(main, page.ItemBar, page.ItemBar);
         ControlTest.Build(Application.Args, main, opener);

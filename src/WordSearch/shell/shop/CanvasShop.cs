@@ -6,16 +6,18 @@ namespace Tessavel;
 /// <summary>
 /// The shop page: its content is made fresh each time it shows and destroyed once it has hidden. It does not
 /// close by itself: the back action leaves it, offering free coins once a visit when a rewarded video is ready.
+/// It finds the main controller, the background and the banner inset above it; its content's mask stops the
+/// banner's height above the bottom.
 /// </summary>
-public sealed class CanvasShop : Component, IShopPage
+public sealed class CanvasShop : Component, IShopPage, IPageScreen
 {
     public const string preShopContentName = "Pre_ShopContent";
 
     private ControlMain? controlMain;
     private CanvasBackground? canvasBackground;
+    private BannerInset? bannerInset;
     private GameCanvas? gameCanvas;
     private RectTransform? rectContent;
-    private IAdEvents? listened;
 
     private static readonly SceneSingleton<CanvasShop> instance = new();
 
@@ -36,55 +38,27 @@ public sealed class CanvasShop : Component, IShopPage
         gameCanvas is not null && controlMain?.controlCanvas is { Count: > 0 } pages && ReferenceEquals(pages.PeekCanvas(), gameCanvas);
 
     /// <summary>The page's canvas at <paramref name="sortingOrder"/>, hidden until it is shown.</summary>
-    public static CanvasShop Build(int sortingOrder, ControlMain main, CanvasBackground? background)
-    {
-        var shop = PageNode.Screen<CanvasShop>("CanvasShop", sortingOrder, enableQuit: false, (c, page, content) =>
+    public static CanvasShop Build(int sortingOrder) =>
+        PageNode.Screen<CanvasShop>("CanvasShop", sortingOrder, enableQuit: false, (c, page, content) =>
         {
-            c.controlMain = main;
-            c.canvasBackground = background;
             c.gameCanvas = page;
             c.rectContent = content;
         });
-        var page = shop.gameCanvas!;
-        page.OnShow += shop.Show;
-        page.OnShowComplete += shop.ShowComplete;
-        page.OnHide += shop.Hide;
-        page.OnHideComplete += shop.HideComplete;
-        page.OnEscape += shop.Escape;
-        return shop;
-    }
 
-    /// <summary>The page as the main scene composes it: nothing of it is built until it first opens.</summary>
-    public static IShopPage BuildOnOpen(int sortingOrder, ControlMain main, CanvasBackground? background) =>
-        new Deferred(new BuiltOnOpen<CanvasShop>(() => Build(sortingOrder, main, background)));
-
-    private sealed class Deferred(BuiltOnOpen<CanvasShop> page) : IShopPage
+    protected override void Awake()
     {
-        public void ShowShop(ControlCanvasState returnState) => page.Open().ShowShop(returnState);
-
-        public bool IsShowFressCoins => page.IfBuilt is { IsShowFressCoins: true };
-
-        public bool IsTopPage => page.IfBuilt is { IsTopPage: true };
+        instance.Set(this);
+        controlMain = Resolve<ControlMain>();
+        canvasBackground = Resolve<CanvasBackground>();
+        bannerInset = Resolve<BannerInset>();
+        bannerInset?.Follow(PlaceAboveBanner);
     }
 
-    protected override void Awake() => instance.Set(this);
-
-    protected override void Start()
-    {
-        PreLoad();
-        listened = Resolve<IAdEvents>();
-        if (listened is null) return;
-        listened.OnBannerVisibility += OnBannerVisibility;
-        listened.OnBannerInvisibility += OnBannerInvisibility;
-    }
+    protected override void Start() => PreLoad();
 
     protected override void OnDestroy()
     {
-        if (listened is not null)
-        {
-            listened.OnBannerVisibility -= OnBannerVisibility;
-            listened.OnBannerInvisibility -= OnBannerInvisibility;
-        }
+        bannerInset?.Unfollow(PlaceAboveBanner);
         instance.Clear(this);
     }
 
@@ -120,17 +94,16 @@ public sealed class CanvasShop : Component, IShopPage
         shopContent = null;
     }
 
-    public void EnableMask()
-    {
-        float bottom = Resolve(ref listened) is { IsBannerVisibility: true } ? ControlAds.BannerHeight : 0f;
-        shopContent?.Mask?.SetMaskEnable(true).SetBottomOffset(bottom);
-    }
+    public void EnableMask() => shopContent?.Mask?.SetMaskEnable(true).SetBottomOffset(bannerInset?.Height ?? 0);
 
     public void DisableMask() => shopContent?.Mask?.SetMaskEnable(false);
 
-    public void OnBannerVisibility(float height) => shopContent?.Mask?.SetBottomOffset(height);
+    /// <summary>A banner notice reaching the shop: the banner inset takes it, and the mask follows the inset.</summary>
+    public void OnBannerVisibility(float height) => bannerInset?.Show(height);
 
-    public void OnBannerInvisibility(float height) => shopContent?.Mask?.SetBottomOffset(0);
+    public void OnBannerInvisibility(float height) => bannerInset?.Hide(height);
+
+    private void PlaceAboveBanner(float height) => shopContent?.Mask?.SetBottomOffset(height);
 
     /// <summary>
     /// The back action on the shop: the first time a visit is left with a rewarded video ready, the free-coins
@@ -141,7 +114,7 @@ public sealed class CanvasShop : Component, IShopPage
     {
         var main = controlMain;
         if (main is null) return;
-        bool itemVideo = main.shellPages is { IsItemVideoShowing: true };
+        bool itemVideo = main.IsItemVideoShowing;
         // The offer is made only where its dialog opens: without it the shop would stay open with its content gone.
         if (main.IsRewardLoaded() && !IsShowFressCoins && !itemVideo && main.canvasPopBox?.IsBuilt(PopBoxEnum.FreeCoins) == true)
         {
@@ -162,6 +135,6 @@ public sealed class CanvasShop : Component, IShopPage
                 main.DisplayCanvasMain(false);
                 break;
         }
-        if (main.shellPages is { IsItemVideoShowing: true }) main.ShowCanvasGame();
+        if (main.IsItemVideoShowing) main.ShowCanvasGame();
     }
 }

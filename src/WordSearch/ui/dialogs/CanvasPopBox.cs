@@ -6,7 +6,8 @@ namespace Tessavel;
 /// <summary>
 /// The dialog host: one dialog page on the page stack, into which each opened dialog puts a frame with its body.
 /// Closing a dialog is always the page stack's back; the host then fades out the newest open frame and destroys
-/// each frame when its own fade-out has ended. Main-scene singleton.
+/// each frame when its own fade-out has ended. It opens the dialogs its table of bodies has (<see cref="DialogTable"/>).
+/// Main-scene singleton.
 /// </summary>
 public sealed class CanvasPopBox : Component, IDialogHost
 {
@@ -35,9 +36,16 @@ public sealed class CanvasPopBox : Component, IDialogHost
     /// <summary>Open and fading frames, oldest first.</summary>
     public IReadOnlyList<PopBoxContent> BoxContents => boxContents;
 
-    /// <summary>The dialog layer: a canvas with the dialog page (not popping: its frames pop) over the page stack.</summary>
-    public static CanvasPopBox Build(int sortingOrder, ControlCanvas pages)
+    /// <summary>The bodies this host opens (a test adds its stand-in bodies to them).</summary>
+    internal DialogTable Bodies { get; set; } = new();
+
+    /// <summary>
+    /// The dialog layer: a canvas with the dialog page (not popping: its frames pop) over the page stack, opening
+    /// the dialogs of <paramref name="bodies"/>, whose templates it registers (each built on its first load).
+    /// </summary>
+    public static CanvasPopBox Build(int sortingOrder, ControlCanvas pages, DialogTable bodies)
     {
+        bodies.Register();
         GameCanvas? page = null;
         RectTransform? content = null;
         CanvasPopBox? host = null;
@@ -59,6 +67,7 @@ public sealed class CanvasPopBox : Component, IDialogHost
             h.gameCanvas = page;
             h.canvas = layer;
             h.controlCanvas = pages;
+            h.Bodies = bodies;
         });
         page!.OnShow += host.Show;
         page.OnHide += host.Hide;
@@ -82,12 +91,18 @@ public sealed class CanvasPopBox : Component, IDialogHost
     public void PreLoad()
     {
         FileManager.LoadResourceAsync<GameObject>(FileManager.Resource.canvasContentPrefabs, prePopBoxContentName);
-        var settings = FileManager.JoinPath(FileManager.Resource.PopBoxPrefabs, popBoxNames[PopBoxEnum.Settings]);
-        if (Templates.IsRegistered(settings)) Resources.LoadAsync<GameObject>(settings);
+        if (IsBuilt(PopBoxEnum.Settings)) Resources.LoadAsync<GameObject>(DialogTable.PathOf(PopBoxEnum.Settings));
     }
 
-    public bool IsBuilt(PopBoxEnum popBoxEnum) =>
-        Templates.IsRegistered(FileManager.JoinPath(FileManager.Resource.PopBoxPrefabs, popBoxNames[popBoxEnum]));
+    public bool IsBuilt(PopBoxEnum popBoxEnum) => Bodies.Has(popBoxEnum);
+
+    public bool IsShowing(PopBoxEnum popBoxEnum)
+    {
+        var name = popBoxNames[popBoxEnum];
+        foreach (var frame in boxContents)
+            if (!frame.IsClosing && frame.BodyName == name) return true;
+        return false;
+    }
 
     /// <summary>Opens a dialog with its data; a dialog whose body this build lacks logs a warning and opens nothing.</summary>
     public void ShowPopBox(PopBoxEnum popBoxEnum, object? popBoxData = null)

@@ -7,4 +7,7 @@ public interface IDialogHost
 
     /// <summary>True when this build has the dialog's body, so <see cref="ShowPopBox"/> opens it.</summary>
     bool IsBuilt(PopBoxEnum box);
+
+    /// <summary>A dialog of this kind is open (not closing).</summary>
+    bool IsShowing(PopBoxEnum box);
 }

@@ -5,7 +5,9 @@ namespace Tessavel;
 
 /// <summary>
 /// The base of every dialog body. The host loads the body into a frame, calls <see cref="Init"/> with the dialog's
-/// data and then <see cref="ShowHandler"/>, and reads the fields below (a body may change them in either hook).
+/// data and then <see cref="ShowHandler"/>, and reads the fields below (a body may change them in either hook). A
+/// body derives from <see cref="PopBox{TData}"/>, which names its data's type, and resolves what it works with
+/// from the tree above it.
 /// </summary>
 public class PopBox : Component, ITransitionHandler
 {
@@ -40,4 +42,23 @@ public class PopBox : Component, ITransitionHandler
 
     /// <summary>The fade-out has ended; the frame and the body are destroyed next.</summary>
     public virtual void HideCompleteHandler() { }
+}
+
+/// <summary>
+/// A dialog body whose dialog opens with data of one type (<see cref="NoData"/> when it takes none): the host's data
+/// reaches <see cref="Init(TData)"/> as that type; no data at all arrives as the type's default.
+/// </summary>
+public abstract class PopBox<TData> : PopBox
+{
+    /// <summary>The host's data, handed on as <typeparamref name="TData"/>; data of another type is a caller's fault.</summary>
+    public sealed override void Init(object? data) => Init(data switch
+    {
+        TData typed => typed,
+        null => default!,
+        _ => throw new ArgumentException(
+            $"The {GetType().Name} dialog opens with {typeof(TData).Name}, not {data.GetType().Name}.", nameof(data)),
+    });
+
+    /// <summary>The dialog's data, before the dialog shows.</summary>
+    protected abstract void Init(TData data);
 }

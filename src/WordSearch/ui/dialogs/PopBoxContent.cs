@@ -56,6 +56,9 @@ public sealed class PopBoxContent : Component
     /// <summary>The dialog's body, once <see cref="Init"/> has built it.</summary>
     public PopBox? Body => popBox;
 
+    /// <summary>The resource name of the body this frame holds (empty before <see cref="Init"/>).</summary>
+    public string BodyName { get; private set; } = "";
+
     /// <summary>The dialog is fading out (its back has been taken).</summary>
     public bool IsClosing { get; internal set; }
 
@@ -141,6 +144,7 @@ public sealed class PopBoxContent : Component
             ?? throw new InvalidOperationException($"The dialog body '{popBoxName}' is not registered.");
         var preset = template.GetComponent<PopBox>()
             ?? throw new InvalidOperationException($"The dialog body '{popBoxName}' has no PopBox component.");
+        BodyName = popBoxName;
         InitTitle();
         SetHeight(preset.boxHeight);
         popBox = Instantiate(template, rectContent).GetComponent<PopBox>()!;

@@ -30,8 +30,6 @@ public sealed class ItemBarTests
     public void TheButtonsSpendStockThenCoinsAndAskForTheShopWhenCoinsAreShort()
     {
         using var game = Started(() => DataManager.SaveGold(70));
-        var pages = new TestPages();
-        TestGame.Main.shellPages = pages;
         var hint = Bar.ItemHint!;
         Assert.True(hint.GameObject.ActiveInHierarchy);
         int stock = game.Config.game.initialItem;

@@ -47,8 +47,6 @@ public sealed class LevelFlowTests
     {
         using var game = LevelBoard.Start().RunUntilPlayable();
         var control = TestGame.Game;
-        var pages = new TestPages();
-        TestGame.Main.shellPages = pages;
         var tent = LevelBoard.WordCells(2).ToList();
         int items = game.Config.game.initialItem, gold = game.Config.game.initialGold, price = game.Config.game.MagnifierPrice;
 

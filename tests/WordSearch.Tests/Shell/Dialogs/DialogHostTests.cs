@@ -101,9 +101,14 @@ public sealed class DialogHostTests : IDisposable
         var newer = Open(PopBoxEnum.Checkin);
         Run(1f);
         Assert.Equal(2, ControlCanvas.Instance!.Count);
+        Assert.True(Host.IsShowing(PopBoxEnum.Rate) && Host.IsShowing(PopBoxEnum.Checkin));
+        Assert.False(Host.IsShowing(PopBoxEnum.ItemVideo));
 
         game.Host.Back();
         game.Host.Step(1, Frame);
+        // A closing dialog no longer counts as showing, though its frame is still fading.
+        Assert.False(Host.IsShowing(PopBoxEnum.Checkin));
+        Assert.True(Host.IsShowing(PopBoxEnum.Rate));
         Assert.Equal("HideHandler", newer.Names.Last());
         Assert.DoesNotContain("HideHandler", older.Names);
         Run(0.3f); // the newer frame's fade-out (0.25 s) has ended: that frame goes, the older stays open
@@ -120,6 +125,7 @@ public sealed class DialogHostTests : IDisposable
         Assert.Empty(Host.BoxContents);
         Assert.Equal(0, ControlCanvas.Instance.Count);
         Assert.Equal(ControlCanvasState.Game, TestGame.Main.CanvasState);
+        Assert.False(Host.IsShowing(PopBoxEnum.Rate));
         Assert.All(new[] { older, newer }, b =>
         {
             Assert.Equal(1, b.Names.Count(n => n == "HideHandler"));
@@ -167,7 +173,11 @@ public sealed class DialogHostTests : IDisposable
     public void EveryDialogWhoseBodyIsNotBuiltLogsOneWarningAndOpensNothing()
     {
         Assert.True(Templates.IsRegistered(TestBodies.PathOf(PopBoxEnum.Checkin)));
-        foreach (var box in Enum.GetValues<PopBoxEnum>().Where(b => !Templates.IsRegistered(TestBodies.PathOf(b))))
+        // The host opens what the table of bodies lists, each registered under its resource path.
+        foreach (var box in Enum.GetValues<PopBoxEnum>())
+            Assert.Equal(DialogBodies.Table.Has(box), Host.IsBuilt(box));
+        Assert.All(DialogBodies.Table.Kinds, box => Assert.True(Templates.IsRegistered(TestBodies.PathOf(box))));
+        foreach (var box in Enum.GetValues<PopBoxEnum>().Where(b => !Host.IsBuilt(b)))
         {
             var warning = string.Format(System.Globalization.CultureInfo.InvariantCulture, CanvasPopBox.NotBuiltWarning, box, "Pre_PopBox" + box);
             Host.ShowPopBox(box);

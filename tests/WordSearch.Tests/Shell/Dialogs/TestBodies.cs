@@ -37,19 +37,22 @@ public sealed class RecordingBody : PopBox
     private void Record(string hook) => Hooks.Add((hook, Time.GameTime));
 }
 
-/// <summary>Registers recording bodies under dialogs' resource paths for one test, and removes them after it.</summary>
+/// <summary>
+/// Gives the running dialog host recording bodies for one test: each is a row of the host's table and a template
+/// under the dialog's resource path, removed after the test.
+/// </summary>
 public sealed class TestBodies : IDisposable
 {
     private readonly List<string> paths = new();
 
-    public static string PathOf(PopBoxEnum box) => FileManager.JoinPath(FileManager.Resource.PopBoxPrefabs, CanvasPopBox.popBoxNames[box]);
+    public static string PathOf(PopBoxEnum box) => DialogTable.PathOf(box);
 
     /// <summary>A body for <paramref name="box"/>; <paramref name="set"/> edits the template (its editor data).</summary>
     public TestBodies Add(PopBoxEnum box, Action<RecordingBody>? set = null)
     {
         var path = PathOf(box);
         paths.Add(path);
-        Templates.Register(path, () =>
+        GameObject Template()
         {
             Button? button = null;
             return Ui.Root("Pre_PopBox" + box, root => root
@@ -68,7 +71,10 @@ public sealed class TestBodies : IDisposable
                     body.button = button;
                     set?.Invoke(body);
                 })).GameObject;
-        });
+        }
+        Templates.Register(path, Template);
+        var host = CanvasPopBox.Instance!;
+        host.Bodies = host.Bodies.With(box, Template);
         return this;
     }
 

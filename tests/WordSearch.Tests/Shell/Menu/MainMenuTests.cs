@@ -138,29 +138,28 @@ public class MainMenuTests
         using var game = new TestGame(PlayedDataFolder(9), c => c.localization.languages[0].chapter = 1);
         game.RunUntilShown();
         TestGame.Main.SetUnlock(GameMode.Normal, 10);
-        var pages = new TestPages();
-        TestGame.Main.shellPages = pages;
         Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
         game.Host.Tap(Root + "StartAndDaily/ButtonStart");
         game.Host.Step();
-        Assert.Equal(1, pages.LevelListsOpened);
+        Assert.Equal(1, ControlCanvas.Instance!.Count);
+        Assert.Same(CanvasLevel.Instance!.Page, ControlCanvas.Instance.PeekCanvas());
         Assert.Equal(9, TestGame.Main.GetUnlock(GameMode.Normal));
         Assert.Equal(ControlCanvasState.ControlCanvas, TestGame.Main.CanvasState);
     }
 
     [Theory]
-    [InlineData("ButtonLevel", 1)]
-    [InlineData("ButtonTheme", 0)]
-    public void TheIconButtonsOpenTheirPages(string button, int levelLists)
+    [InlineData("ButtonLevel", true)]
+    // The theme page is not built yet: the button opens nothing and the menu stays (ShellPagesTests).
+    [InlineData("ButtonTheme", false)]
+    public void TheIconButtonsOpenTheirPages(string button, bool opens)
     {
         using var game = new TestGame(PlayedDataFolder(1));
         game.RunUntilShown();
-        var pages = new TestPages();
-        TestGame.Main.shellPages = pages;
         game.Host.Tap(Root + button);
         game.Host.Step();
-        Assert.Equal(levelLists, pages.LevelListsOpened);
-        Assert.Equal(ControlCanvasState.ControlCanvas, TestGame.Main.CanvasState);
+        Assert.Equal(opens ? 1 : 0, ControlCanvas.Instance!.Count);
+        if (opens) Assert.Same(CanvasLevel.Instance!.Page, ControlCanvas.Instance.PeekCanvas());
+        Assert.Equal(opens ? ControlCanvasState.ControlCanvas : ControlCanvasState.Main, TestGame.Main.CanvasState);
     }
 
     [Fact]

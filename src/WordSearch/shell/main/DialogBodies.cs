@@ -1,0 +1,12 @@
+namespace Tessavel;
+
+/// <summary>
+/// Every dialog body of this build, one row a dialog: its kind and the template its body is built from. The dialog
+/// host the main scene composes with this table registers its rows and opens what it lists; a dialog without a row
+/// logs that it is not built. A new body is its own folder and one row here.
+/// </summary>
+public static class DialogBodies
+{
+    public static DialogTable Table { get; } = new(
+        (PopBoxEnum.Checkin, PopBoxCheckin.Template));
+}
