@@ -316,7 +316,7 @@ public sealed class CanvasCalendarContent : Component
             BonusGold(rewards[i].rewardCoin, rectCollectRewards[i].Find("ImageGold") ?? rectCollectRewards[i]);
         }
         groupButton?.Show();
-        main?.canvasButtonBack?.Display();
+        main?.DisplayButtonBack();
         ControlInput.EscapeEnable = true;
     }
 
@@ -324,7 +324,7 @@ public sealed class CanvasCalendarContent : Component
     public void BonusGold(int coins, RectTransform from)
     {
         var prefab = CoinSpawner.Prefab;
-        var layer = main?.coinLayer;
+        var layer = main?.CoinLayer;
         main?.Credit(coins, flies: prefab is not null && layer is not null);
         if (prefab is null || layer is null) return;
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;
