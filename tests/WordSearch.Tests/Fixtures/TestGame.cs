@@ -5,7 +5,6 @@ using Engine;
 using Kestrune;
 using Newtonsoft.Json;
 using Platform.Ads;
-using Tessavel.Configure;
 using Tessavel.Search;
 
 namespace WordSearch.Tests.Fixtures;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Tessavel;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Shell;
 

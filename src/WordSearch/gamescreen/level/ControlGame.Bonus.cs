@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Tessavel;
 
 public sealed partial class ControlGame

@@ -9,7 +9,6 @@ public sealed partial class ControlMain
     public void Attach(ShellScreens screens)
     {
         controlSound = screens.Sound;
-        controlCanvas = screens.Pages;
         shellPages = screens.ShellPages;
         canvasButtonShop = screens.CoinCounter;
         canvasButtonBack = screens.Back;

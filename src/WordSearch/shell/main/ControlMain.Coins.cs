@@ -1,4 +1,3 @@
-using Engine;
 using Tessavel.Configure;
 
 namespace Tessavel;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine;
 using Tessavel.Search;
 using Tessavel.Strategy;
 

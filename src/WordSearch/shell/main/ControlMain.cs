@@ -25,7 +25,6 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     private CanvasGameText? canvasGameText;
     private ControlParticle? controlParticle;
     private ControlGame? controlGame;
-    private ControlCanvas? controlCanvas;
     private IShellPages? shellPages;
     private IAdController? controlAds;
     private ControlSound? controlSound;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Tessavel;
 using Tessavel.Animation;
 
 namespace WordSearch.Tests.GameScreen.Effects;

@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine;
 using Tessavel;
 using Tessavel.Search;
-using WordSearch.Tests.Fixtures;
-using WordSearch.Tests.Gameplay;
 
 namespace WordSearch.Tests.Gameplay.Level;
 

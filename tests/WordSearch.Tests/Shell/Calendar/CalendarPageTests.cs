@@ -1,6 +1,5 @@
 using Engine;
 using Tessavel;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Shell.Calendar;
 
