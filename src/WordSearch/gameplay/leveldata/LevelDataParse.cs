@@ -108,6 +108,17 @@ public static class LevelDataParse
     }
 
     /// <summary>
+    /// The blank-cell letters of a language: one line, each letter as often as it should be drawn. Line ends, blanks
+    /// and characters that are no letter are left out; with no letter at all (or no bytes) the board's A to Z.
+    /// </summary>
+    public static string FillLettersParse(byte[]? bytes)
+    {
+        var text = bytes is null ? "" : Decode(bytes);
+        var letters = new string(text.Where(char.IsLetter).ToArray());
+        return letters.Length > 0 ? GameLevelData.ToLevelCase(letters) : GameCore.FillAlphabet;
+    }
+
+    /// <summary>
     /// The words of one level, numbered 0, 1, 2, ... in order; a repeated word and an empty piece
     /// (a doubled or trailing separator) give no word.
     /// </summary>
