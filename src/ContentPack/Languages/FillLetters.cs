@@ -2,7 +2,8 @@ namespace ContentPack;
 
 /// <summary>
 /// The letters the game draws for a grid's blank cells, each as often as it stands in the pool: the language's own letter
-/// frequencies, counted over its bonus dictionary in grid case (accents included). English keeps its even A to Z.
+/// frequencies, counted over its bonus dictionary in grid case (accents included; for Korean over its nouns and adverbs).
+/// English keeps its even A to Z.
 /// </summary>
 public static class FillLetters
 {
@@ -22,6 +23,8 @@ public static class FillLetters
         long total = 0;
         foreach (var word in dictionary)
         {
+            // Korean verbs and adjectives end in 다 in their dictionary form; counted, that ending would fill the grids.
+            if (language.Script == LetterScript.Hangul && word.EndsWith('다')) continue;
             foreach (var c in language.Script.ToGridCase(word))
             {
                 if (!language.Script.IsGridLetter(c)) continue;

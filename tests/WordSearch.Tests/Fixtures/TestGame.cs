@@ -33,16 +33,18 @@ public sealed class TestGame : IDisposable
     /// <param name="open">Opens this screen through "--open" once the start-up is done (calendar, bible, tileboard).</param>
     /// <param name="testPanel">Runs with "--test-panel", the developer's test panel.</param>
     /// <param name="overlays">Content folders laid over the content as they are (a folder the level editor saved presets into).</param>
+    /// <param name="systemLanguage">The language the device reports (English unless given, whatever the machine's own).</param>
     public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true,
         int screenWidth = 1080, int screenHeight = 1920, int? level = null, IReadOnlyDictionary<int, GameCore>? presets = null,
-        bool tutorial = true, AdSdkSettings? ads = null, string? open = null, bool testPanel = false, IReadOnlyList<string>? overlays = null)
+        bool tutorial = true, AdSdkSettings? ads = null, string? open = null, bool testPanel = false, IReadOnlyList<string>? overlays = null,
+        SystemLanguage systemLanguage = SystemLanguage.English)
     {
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
         ContentRoot = contentRoot ?? CommittedContent;
         Config = GameConfig.Load(ContentRoot);
         configure?.Invoke(Config);
-        var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot };
+        var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot, SystemLanguage = systemLanguage };
         if (level is { } n) options = options with { Args = [GameOptions.LevelOption, n.ToString(System.Globalization.CultureInfo.InvariantCulture)] };
         if (open is not null) options = options with { Args = [.. options.Args, GameOptions.OpenOption, open] };
         if (testPanel) options = options with { Args = [.. options.Args, GameOptions.TestPanelOption] };

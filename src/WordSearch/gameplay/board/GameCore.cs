@@ -133,7 +133,8 @@ public class GameCore
         MinWidth = dataWidth,
         MinHeight = dataHeight,
         FillLetters = Generator.GetFillLetters(FillLetters),
-        FillLetterPool = FillLetters,
+        // A pool that names each letter once is drawn evenly from the set, as English's A to Z always was.
+        FillLetterPool = Generator.GetFillLetters(FillLetters).Count < FillLetters.Length ? FillLetters : "",
         FillDirections = new HashSet<Direction>(searchDirections),
         SearchDirections = new HashSet<Direction>(searchDirections),
         Random = GenerateSettings.ClockSeededRandom(TimeProvider.System),
