@@ -173,6 +173,10 @@ public sealed class ContentBuilder
         WordSource.Ipadic => IpadicReadings.Read(layout.NodeModules),
         _ when language.Script == LetterScript.Hangul =>
             HunspellWords.KoreanStems(TextFiles.Read(Path.Combine(layout.NodeModules, language.HunspellPackage, "index.dic"))),
+        // German stems are often no word alone ("Katz" for "Katze"): its suffix rules give the words.
+        _ when language.Language == Engine.SystemLanguage.German =>
+            new HunspellAffixes(TextFiles.Read(Path.Combine(layout.NodeModules, language.HunspellPackage, "index.aff")))
+                .Expand(TextFiles.Read(Path.Combine(layout.NodeModules, language.HunspellPackage, "index.dic"))),
         _ => HunspellWords.Stems(TextFiles.Read(Path.Combine(layout.NodeModules, language.HunspellPackage, "index.dic"))),
     };
 

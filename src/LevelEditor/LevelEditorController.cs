@@ -151,6 +151,9 @@ public sealed class LevelEditorController : Component
     {
         if (index < 0 || index >= gameDatas.Count) return;
         selectLanguage = gameDatas[index].Language;
+        // The board and the word columns show the selected language's letters: its script face goes behind the fonts.
+        LocalizationManager.Instance.language = selectLanguage;
+        Skin.Current.UseLanguageFonts();
         modes.Clear();
         var data = gameDatas[index].Data;
         if (data.levelWords.Count > 0) modes.Add(GameMode.Normal);
