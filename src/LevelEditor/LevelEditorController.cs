@@ -33,7 +33,6 @@ public sealed class LevelEditorController : Component
     /// <summary>The words' area, in which the columns are fitted (canvas units).</summary>
     public static readonly System.Numerics.Vector2 WordsBox = new(EditorScene.WordsWidth - 2 * EditorScene.Inset, EditorScene.PanelHeight - 2 * EditorScene.Inset);
 
-
     private EditorParts? parts;
     private EditorPaths? paths;
     private List<EditorLanguage> gameDatas = new();

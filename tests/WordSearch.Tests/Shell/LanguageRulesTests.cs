@@ -26,6 +26,14 @@ public sealed class LanguageRulesTests
         var guided = game.Config.localization.languages.Single(l => l.language == expected).guideMessageBoxPositions[0].word;
         Assert.Contains(guided, TestGame.Board.wordDatas.Select(w => w.content));
         Assert.Equal(LocalizationManager.Instance.GetText("Next"), ControlLocalization.LoadLocalization(expected).localization["Next"]);
+        // Only this language's script face is behind the fonts it draws with (none for the Latin alphabets).
+        var script = Skin.Current.ScriptFont(expected) is { } key ? Path.GetFileName(key) : null;
+        var list = game.Host.Get<DrawList>()!;
+        foreach (var item in list.Items)
+        {
+            if (item.Kind != DrawItemKind.Text || item.Font is not { } font) continue;
+            Assert.All(font.Faces.Where(f => f.Name.StartsWith("NotoSans", StringComparison.Ordinal)), f => Assert.Equal(script, f.Name));
+        }
         Assert.Empty(game.Host.Errors);
     }
 
