@@ -33,6 +33,8 @@ LATIN_STEPS = [
     (16, 8, 10, 4, 9),
     (18, 9, 10, 4, 10),
 ]
+# The tutorial levels keep their word lists as short as English's (9 and 14 tiles), so the list stays on one line
+# (level 1) or two (level 11) under the guide's message box.
 # Kana and Hangul words take fewer cells: the grids stay small and the words short.
 CELL_STEPS = [
     (0, 3, 3, 2, 4),
@@ -51,17 +53,17 @@ LANGUAGES = {
     "fr": {
         "seed": 20270103,
         "steps": LATIN_STEPS,
-        "fixed": {0: (["RAT", "COQ", "ÂNE"], "Animaux"), 10: (["SOLEIL", "LUNE", "ÉTOILE", "CIEL"], "Dans le ciel")},
+        "fixed": {0: (["RAT", "COQ", "ÂNE"], "Animaux"), 10: (["SOLEIL", "LUNE", "CIEL"], "Dans le ciel")},
     },
     "es": {
         "seed": 20270104,
         "steps": LATIN_STEPS,
-        "fixed": {0: (["OSO", "PEZ", "BUEY"], "Animales"), 10: (["SOL", "LUNA", "ESTRELLA", "CIELO"], "En el cielo")},
+        "fixed": {0: (["OSO", "PEZ", "BOA"], "Animales"), 10: (["SOL", "LUNA", "NUBE", "AVE"], "En el cielo")},
     },
     "de": {
         "seed": 20270105,
         "steps": LATIN_STEPS,
-        "fixed": {0: (["KUH", "HUND", "HUHN"], "Tiere"), 10: (["SONNE", "MOND", "STERN", "HIMMEL"], "Am Himmel")},
+        "fixed": {0: (["KUH", "REH", "HAI"], "Tiere"), 10: (["SONNE", "MOND", "STERN"], "Am Himmel")},
     },
     "ja": {
         "seed": 20270106,
