@@ -28,6 +28,12 @@ internal static class LanguageChangeReport
             StepUntil(host, () => ControlMain.Instance is { CanvasState: ControlCanvasState.Main } && CanvasLoading.Instance is null, 60);
             host.RunFor(2f);
             var main = ControlMain.Instance!;
+            // The level screen is built on its first Play, in any language: that first start is timed apart, before any change.
+            main.StartNormal();
+            var (firstFrames, firstMax, _) = Frames(host, () => ControlGame.Instance is { IsStart: true });
+            Console.WriteLine($"English before any change: the first Play to a playable level, {firstFrames} frames (longest {firstMax:0.0} ms)");
+            host.Back();
+            StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasMain.Instance is { IsSettled: true }, 20);
             Console.WriteLine("language   round  change frame  parse frames (max)  to playable: frames (max)   main thread in all");
             double worst = 0;
             foreach (var round in new[] { 1, 2, 3 })
