@@ -34,21 +34,23 @@ internal static class LanguageChangeReport
             Console.WriteLine($"English before any change: the first Play to a playable level, {firstFrames} frames (longest {firstMax:0.0} ms)");
             host.Back();
             StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasMain.Instance is { IsSettled: true }, 20);
-            Console.WriteLine("language   round  change frame  parse frames (max)  to playable: frames (max)   main thread in all");
+            Console.WriteLine("language   round  change frame (of it the collector's pauses)  parse frames (max)  to playable: frames (max)   main thread in all");
             double worst = 0;
             foreach (var round in new[] { 1, 2, 3 })
             {
                 foreach (var language in new[] { SystemLanguage.French, SystemLanguage.Spanish, SystemLanguage.German, SystemLanguage.Japanese, SystemLanguage.Korean, SystemLanguage.English })
                 {
+                    var paused = GC.GetTotalPauseDuration();
                     var watch = Stopwatch.StartNew();
                     ControlLocalization.Instance!.ChangeLanguage(language);
                     host.Step();
                     double change = watch.Elapsed.TotalMilliseconds;
+                    double collector = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
                     var (parseFrames, parseMax, parseTotal) = Frames(host, () => main.levelDatas.bonusWords is not null && main.levelDatas.wordMeans is not null);
                     main.StartNormal();
                     var (playFrames, playMax, playTotal) = Frames(host, () => ControlGame.Instance is { IsStart: true });
                     worst = Math.Max(worst, Math.Max(change, Math.Max(parseMax, playMax)));
-                    Console.WriteLine($"{language,-10} {round,5} {change,10:0.0} ms {parseFrames,8} ({parseMax,5:0.0} ms) {playFrames,14} ({playMax,5:0.0} ms) {change + parseTotal + playTotal,14:0.0} ms");
+                    Console.WriteLine($"{language,-10} {round,5} {change,6:0.0} ms ({collector,4:0.0} collecting) {parseFrames,8} ({parseMax,5:0.0} ms) {playFrames,14} ({playMax,5:0.0} ms) {change + parseTotal + playTotal,14:0.0} ms");
                     host.Back();
                     StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasMain.Instance is { IsSettled: true }, 20);
                 }
