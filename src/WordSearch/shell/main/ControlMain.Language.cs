@@ -20,6 +20,7 @@ public sealed partial class ControlMain
     /// <summary>The player picked another language (only from the menu's settings, so no level runs).</summary>
     public void LanguageChangeHandler(LanguageInfo info)
     {
+        Skin.Current.UseLanguageFonts();
         LoadUnlockData(info.language);
         LoadLevelDatas();
         canvasMain?.SetLevel(normalUnlockData.unlock);
@@ -45,6 +46,7 @@ public sealed partial class ControlMain
         LevelDataParse.WordsStringParse(DataManager.LoadGameLevelData(language, GameMode.Normal), out levelDatas.tips, out levelDatas.levelWords, true);
         LevelDataParse.BibleTextParse(DataManager.LoadGameLevelData(language, GameMode.Bible),
             ref levelDatas.bibleTips, ref levelDatas.bibleTexts, ref levelDatas.bibleWords, true);
+        levelDatas.fillLetters = LevelDataParse.FillLettersParse(FileManager.LoadResourceToBytes(FileManager.Resource.letters, language));
     }
 
     public void LoadBonus()
