@@ -26,29 +26,31 @@ public sealed class TestGame : IDisposable
     private readonly string? overlay;
 
     /// <param name="level">Opens this level (1-based) through "--level" once the start-up is done.</param>
-    /// <param name="presets">Boards laid over the content as the presets of these levels (0-based) of the normal mode.</param>
+    /// <param name="presets">Boards laid over the content as the presets of these levels (0-based) of the normal mode, in the device's language.</param>
     /// <param name="tutorial">False: level 1 counts as entered before, so a first launch plays it without its remove-word guide.</param>
     /// <param name="ads">How the desktop ad SDK behaves; by default it serves nothing, so no ad interrupts a test.</param>
     /// <param name="open">Opens this screen through "--open" once the start-up is done (calendar, bible, tileboard).</param>
     /// <param name="testPanel">Runs with "--test-panel", the developer's test panel.</param>
     /// <param name="overlays">Content folders laid over the content as they are (a folder the level editor saved presets into).</param>
+    /// <param name="systemLanguage">The language the device reports (English unless given, whatever the machine's own).</param>
     public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true,
         int screenWidth = 1080, int screenHeight = 1920, int? level = null, IReadOnlyDictionary<int, GameCore>? presets = null,
-        bool tutorial = true, AdSdkSettings? ads = null, string? open = null, bool testPanel = false, IReadOnlyList<string>? overlays = null)
+        bool tutorial = true, AdSdkSettings? ads = null, string? open = null, bool testPanel = false, IReadOnlyList<string>? overlays = null,
+        SystemLanguage systemLanguage = SystemLanguage.English)
     {
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
         ContentRoot = contentRoot ?? CommittedContent;
         Config = GameConfig.Load(ContentRoot);
         configure?.Invoke(Config);
-        var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot };
+        var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot, SystemLanguage = systemLanguage };
         if (level is { } n) options = options with { Args = [GameOptions.LevelOption, n.ToString(System.Globalization.CultureInfo.InvariantCulture)] };
         if (open is not null) options = options with { Args = [.. options.Args, GameOptions.OpenOption, open] };
         if (testPanel) options = options with { Args = [.. options.Args, GameOptions.TestPanelOption] };
         if (presets is { Count: > 0 })
         {
             overlay = Path.Combine(Path.GetTempPath(), "wordsearch-presets-" + Guid.NewGuid().ToString("N"));
-            foreach (var (index, board) in presets) WritePreset(overlay, index, board);
+            foreach (var (index, board) in presets) WritePreset(overlay, index, board, systemLanguage);
             options = options with { OverlayRoots = [overlay] };
         }
         if (overlays is { Count: > 0 }) options = options with { OverlayRoots = [.. options.OverlayRoots, .. overlays] };
@@ -221,9 +223,9 @@ public sealed class TestGame : IDisposable
 
     // ---- fixture ----
 
-    private static void WritePreset(string root, int level, GameCore board)
+    private static void WritePreset(string root, int level, GameCore board, SystemLanguage language)
     {
-        var path = Path.Combine(root, "Resources", "LevelsPreset", "English", "Normal", "Level_" + level + ".txt");
+        var path = Path.Combine(root, "Resources", "LevelsPreset", language.ToString(), "Normal", "Level_" + level + ".txt");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, JsonConvert.SerializeObject(board), new UTF8Encoding(false));
     }

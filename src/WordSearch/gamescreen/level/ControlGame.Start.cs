@@ -72,7 +72,7 @@ public sealed partial class ControlGame
         wordsNo = listString.Select(w => new WordData(w.content, w.index)).ToList();
         game?.StopGenerate();
         CalculateWidthAndHeight(wordsNo, Level & 1, out width, out height);
-        game = new GameCore(Level, width, height, listString);
+        game = new GameCore(Level, width, height, listString) { FillLetters = Control.levelDatas.fillLetters };
         generation.Begin(game);
         waitPreInit?.Stop();
         waitPreInit = StartRoutine(WaitPreInit(game));

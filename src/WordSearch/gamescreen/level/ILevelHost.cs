@@ -46,7 +46,7 @@ public interface ILevelHost
     /// <summary>Shows the game screen and calls <c>ControlGame.GameStart</c>.</summary>
     void DisplayCanvasGame();
 
-    /// <summary>The newest level's guide and rate checks; then sets <c>ControlGame.isStart</c> and raises the game-start event.</summary>
+    /// <summary>The newest level's guide and rate checks; then marks the level playable (<c>ControlGame.SetGameStart</c>) and raises the game-start event.</summary>
     void ShowGameUI();
 
     /// <summary>True when the text is a bonus word: long enough for the language and a key of the bonus dictionary.</summary>

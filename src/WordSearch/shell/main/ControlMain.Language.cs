@@ -17,6 +17,7 @@ public sealed partial class ControlMain
     /// <summary>The player picked another language (only from the menu's settings, so no level runs).</summary>
     public void LanguageChangeHandler(LanguageInfo info)
     {
+        Skin.Current.UseLanguageFonts();
         LoadUnlockData(info.language);
         LoadLevelDatas();
         canvasMain?.SetLevel(GetUnlock(GameMode.Normal));

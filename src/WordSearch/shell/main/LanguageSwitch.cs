@@ -50,6 +50,7 @@ internal sealed class LanguageSwitch
         LevelDataParse.WordsStringParse(DataManager.LoadGameLevelData(language, GameMode.Normal), out record.tips, out record.levelWords, true);
         LevelDataParse.BibleTextParse(DataManager.LoadGameLevelData(language, GameMode.Bible),
             ref record.bibleTips, ref record.bibleTexts, ref record.bibleWords, true);
+        record.fillLetters = LevelDataParse.FillLettersParse(FileManager.LoadResourceToBytes(FileManager.Resource.letters, language));
     }
 
     public void LoadBonus()
