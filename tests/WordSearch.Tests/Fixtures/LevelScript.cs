@@ -45,8 +45,8 @@ public static class LevelScript
     {
         var game = new TestGame(dataDir, contentRoot: contentRoot);
         Wait(game, () => ControlMain.Instance is not null);
-        ControlGame.Instance!.generateSettingsSource = FastSettings;
-        ControlGame.Instance.Random = new Random(7);
+        ControlGame.Instance!.UseGenerateSettings(FastSettings);
+        ControlGame.Instance.UseRandom(new Random(7));
         return game;
     }
 
@@ -100,7 +100,7 @@ public static class LevelScript
                 Wait(booted, () => stop() || Shown());
                 if (stop()) return;
                 game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
-                Wait(booted, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
+                Wait(booted, () => stop() || ControlGame.Instance is { IsStart: true, LetterPanel: not null });
                 break;
             case "word":
                 SwipeFirstWordLeft(game!);
@@ -124,14 +124,14 @@ public static class LevelScript
                 // words to fill it; the collect takes the need off what the meter holds), then the last words win
                 // within the burst's second, before its coins would have left.
                 var control = ControlGame.Instance!;
-                control.canvasGameButton!.GameObject.BroadcastMessage("PlayAnimationBonusBurst");
+                CanvasGameButton.Instance!.GameObject.BroadcastMessage("PlayAnimationBonusBurst");
                 while (control.Game!.wordExists.Count > 0 && !stop()) SwipeFirstWordLeft(game!);
                 Wait(game!, () => stop() || Play.IsWaitingForPlayer());
                 break;
             case "next":
                 var running = game!;
                 running.Host.Tap(running.Host.Find<Button>("ButtonNext").GameObject);
-                Wait(running, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
+                Wait(running, () => stop() || ControlGame.Instance is { IsStart: true, LetterPanel: not null });
                 break;
             case "checkin pick":
                 // A day later, back on the menu: the day's gift opens, and a box is picked.
@@ -162,7 +162,7 @@ public static class LevelScript
                 Wait(replay, () => stop() || CanvasLevel.Instance?.levelContent is { IsShowing: false, IsScrollEnabled: true });
                 if (stop()) return;
                 CanvasLevel.Instance!.PlayLevel(0);
-                Wait(replay, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null } && TestGame.Main.GetLevel(GameMode.Normal) == 0);
+                Wait(replay, () => stop() || ControlGame.Instance is { IsStart: true, LetterPanel: not null } && TestGame.Main.GetLevel(GameMode.Normal) == 0);
                 if (stop()) return;
                 replay.Host.Step();
                 Play.SwipeNextWord(replay);
@@ -177,7 +177,7 @@ public static class LevelScript
 
     public static void RunUntilPlayable(TestGame game)
     {
-        Wait(game, () => ControlGame.Instance is { isStart: true, LetterPanel: not null });
+        Wait(game, () => ControlGame.Instance is { IsStart: true, LetterPanel: not null });
         // One more frame: the item bar made as the level shows starts, and queues the guides it owes.
         game.Host.Step();
     }

@@ -5,7 +5,6 @@ using Engine;
 using Kestrune;
 using Newtonsoft.Json;
 using Platform.Ads;
-using Tessavel.Configure;
 using Tessavel.Search;
 
 namespace WordSearch.Tests.Fixtures;
@@ -88,6 +87,16 @@ public sealed class TestGame : IDisposable
 
     public static LetterPanel Panel => Game.LetterPanel ?? throw new InvalidOperationException("No letter panel.");
 
+    /// <summary>
+    /// Puts <paramref name="dialogs"/> in place of the scene's dialog host: the main controller opens its prompts on
+    /// it, and every screen that looks the host up from now on (the shop, built on its first opening) finds it.
+    /// </summary>
+    public void UseDialogs(IDialogHost dialogs)
+    {
+        Main.UseDialogs(dialogs);
+        Host.Scenes.Active.Provide(dialogs);
+    }
+
     /// <summary>Writes stored state into the game's data folder before it starts (for a game made with start: false).</summary>
     public TestGame Store(Action write)
     {
@@ -132,7 +141,7 @@ public sealed class TestGame : IDisposable
     public void RunUntilMainScene(float timeout = 20f) =>
         Host.RunUntil(() => ControlMain.Instance is { } m && m.CanvasState != ControlCanvasState.Loading || ControlMain.Instance is not null && Time.FrameCount > 0 && MainStarted(), timeout);
 
-    private static bool MainStarted() => ControlMain.Instance!.preloadData is null && CanvasLoading.Instance is not null;
+    private static bool MainStarted() => ControlMain.Instance!.HasStarted && CanvasLoading.Instance is not null;
 
     /// <summary>Steps until the main controller exists, before the main menu's first display.</summary>
     public ControlMain RunUntilMainController(float timeout = 20f)
@@ -149,11 +158,11 @@ public sealed class TestGame : IDisposable
     /// <summary>Steps until the board is on screen and takes swipes (the grid is made on a worker thread).</summary>
     public TestGame RunUntilPlayable(float timeout = 20f)
     {
-        Host.RunUntil(() => ControlGame.Instance is { isStart: true, LetterPanel: not null }, timeout);
+        Host.RunUntil(() => ControlGame.Instance is { IsStart: true, LetterPanel: not null }, timeout);
         // One more frame: the item bar made as the level shows starts, and queues the guides it owes.
         Host.Step();
         // The filler a found word empties is drawn from this source.
-        Game.Random = new Random(FillerSeed);
+        Game.UseRandom(new Random(FillerSeed));
         return this;
     }
 

@@ -1,8 +1,6 @@
 using Engine;
-using Kestrune;
 using Tessavel;
 using Tessavel.Search;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Shell;
 

@@ -18,7 +18,7 @@ public sealed class ButtonComplete : Component
     private CanvasGroup? group;
     private float targetAlpha;
     private float velocity;
-    private float smoothTime = 0.1f;
+    private readonly float smoothTime = 0.1f;
     private Animator? anim;
     private bool buttonEnable = true;
     private int no = -1;

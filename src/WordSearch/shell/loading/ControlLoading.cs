@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using Engine;
 using Tessavel.Configure;
 using Tessavel.Manage;
