@@ -5,14 +5,10 @@ namespace Tessavel;
 /// <summary>
 /// What the shared UI pieces ask of the main controller: the click, the back step, whether a rewarded video is
 /// ready, the coin layer and counter, and the coins a flight pays. The main controller implements it and the main
-/// scene provides it: the pieces resolve it. While it lives the main controller is also in its host's services,
-/// where <see cref="Current"/> finds it for the dialog bodies that read it from there.
+/// scene provides it: the pieces resolve it.
 /// </summary>
 public interface IUiHost
 {
-    /// <summary>The running host's main controller, or null while there is none (the dialog bodies' way to it).</summary>
-    static IUiHost? Current => GameHost.Current?.Get<IUiHost>();
-
     /// <summary>Plays the button click.</summary>
     void PlaySoundClick();
 

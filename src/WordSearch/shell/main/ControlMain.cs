@@ -96,7 +96,6 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     protected override void Awake()
     {
         instance.Set(this);
-        GameHost.Current?.Set<IUiHost>(this);
         Application.TargetFrameRate = Config.general.fps;
         // On the desktop the mouse is touch 0 and there is no second touch, so this flag changes nothing there.
         Input.MultiTouchEnabled = Config.general.multiTouch;
@@ -131,7 +130,6 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         if (localization is not null) localization.OnLanguageChange -= LanguageChangeHandler;
         language.Cancel();
         if (ReferenceEquals(DataManager.ModeSource, this)) DataManager.ModeSource = new FixedGameModeSource();
-        GameHost.Current?.Remove<IUiHost>(this);
         instance.Clear(this);
     }
 

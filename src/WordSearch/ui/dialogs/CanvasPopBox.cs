@@ -70,6 +70,8 @@ public sealed class CanvasPopBox : Component, IDialogHost
         });
         page!.OnShow += host.Show;
         page.OnHide += host.Hide;
+        // Each dialog's frame, made under the layer, asks its host for the layer's order and background tap.
+        layer.GameObject.Provide(host);
         return host;
     }
 

@@ -48,6 +48,7 @@ public sealed class PopBoxContent : Component
     private readonly int titleSize = TitleFontSize;
     private PopBoxTextNormal? textTitle;
     private PopBox? popBox;
+    private IUiHost? ui;
 
     /// <summary>The frame's show and hide animator.</summary>
     public GroupItem? GroupItem => groupItem;
@@ -152,7 +153,7 @@ public sealed class PopBoxContent : Component
         else SetTitleKey(popBox.titleKey);
         SetHeight(popBox.boxHeight);
         if (!popBox.enableCloseButton) buttonClose?.GameObject.SetActive(false);
-        var host = CanvasPopBox.Instance;
+        var host = Resolve<CanvasPopBox>();
         host?.SetEnableClickBackgroundEscape(popBox.enableClickBackgrounEscape);
         host?.SetSortingOrder(popBox.sortintOrder);
         StartRoutine(Entry());
@@ -225,8 +226,9 @@ public sealed class PopBoxContent : Component
 
     public void OnClickButtonClose()
     {
-        IUiHost.Current?.PlaySoundClick();
-        IUiHost.Current?.CanvasBack();
+        var host = Resolve(ref ui);
+        host?.PlaySoundClick();
+        host?.CanvasBack();
     }
 
     /// <summary>Whether every animation has finished (none at all counts as finished).</summary>
