@@ -62,6 +62,8 @@ public static class MainScene
         var page = GameScreen.Build(GameOrder, ads);
         // The tile board and the tutorial overlay stand on canvases of their own, above the game page.
         scene.Provide<ILevelScreen>(page.Game);
+        // The dialog bodies of a level (the word's meaning, the bonus reward, the item and skip offers) work with it.
+        scene.Provide(page.Game);
         scene.Provide(page.BannerInset);
         var menu = CanvasMain.Build(MenuOrder, main, ads);
         var tips = TipBannerPlaceholder.Build(MenuOrder);
@@ -72,7 +74,10 @@ public static class MainScene
         var dialogs = CanvasPopBox.Build(DialogOrder, pages, DialogBodies.Table);
         var bonusWords = CanvasBonusWord.Build(BonusWordOrder, main, sound, page.Game, page.BannerInset);
 
-        main.Attach(new ShellScreens(sound, pages, new ShellPages(pages), coinCounter!, back!, menu, tips, coinLayer, dialogs, guide,
+        var shellPages = new ShellPages(pages);
+        // The free-coins dialog closes the shop that offered it.
+        scene.Provide<IShopPage>(shellPages);
+        main.Attach(new ShellScreens(sound, pages, shellPages, coinCounter!, back!, menu, tips, coinLayer, dialogs, guide,
             bonusWords, background, tileBoard));
         main.Attach(page);
         page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);

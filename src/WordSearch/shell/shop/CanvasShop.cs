@@ -115,8 +115,7 @@ public sealed class CanvasShop : Component, IShopPage, IPageScreen
         var main = controlMain;
         if (main is null) return;
         bool itemVideo = main.IsItemVideoShowing;
-        // The offer is made only where its dialog opens: without it the shop would stay open with its content gone.
-        if (main.IsRewardLoaded() && !IsShowFressCoins && !itemVideo && main.canvasPopBox?.IsBuilt(PopBoxEnum.FreeCoins) == true)
+        if (main.IsRewardLoaded() && !IsShowFressCoins && !itemVideo)
         {
             IsShowFressCoins = true;
             shopContent?.FadeOut();
