@@ -17,11 +17,14 @@ public static class DialogPlay
     /// </summary>
     public static T Ready<T>(TestGame game, Func<T, bool>? which = null) where T : PopBox
     {
-        bool Open() => Shown<T>() is { } body && (which is null || which(body))
-            && CanvasPopBox.Instance!.BoxContents.Last(f => !f.IsClosing && f.Body is T).IsInteractable;
-        game.Host.RunUntil(Open, 5f);
+        game.Host.RunUntil(() => IsReady(which), 5f);
         return Shown<T>()!;
     }
+
+    /// <summary>A dialog of the type (that <paramref name="which"/> accepts, when given) is open and takes taps.</summary>
+    public static bool IsReady<T>(Func<T, bool>? which = null) where T : PopBox =>
+        Shown<T>() is { } body && (which is null || which(body))
+        && CanvasPopBox.Instance!.BoxContents.Last(f => !f.IsClosing && f.Body is T).IsInteractable;
 
     /// <summary>Steps until no dialog is left on screen (the last fade-out has ended).</summary>
     public static void RunUntilClosed(TestGame game) => game.Host.RunUntil(() => CanvasPopBox.Instance!.BoxContents.Count == 0, 5f);

@@ -18,7 +18,8 @@ public sealed class PopBoxFreeCoins : PopBox<bool>
 {
     public const string PrefabName = "Pre_PopBoxFreeCoins";
     public const string TitleKey = "Free Coins";
-    public const float BoxHeight = 860f;
+    /// <summary>The height while the claim form's two buttons stand one over the other (it is the default height otherwise).</summary>
+    public const float StackedBoxHeight = 880f;
     public const int MessageSize = 56;
     public static readonly Vector2 IconSize = new(170, 170);
     public const float IconY = -100f;
@@ -26,8 +27,12 @@ public sealed class PopBoxFreeCoins : PopBox<bool>
     public static readonly Vector2 MessageBoxSize = new(760, 150);
     public const float MessageY = -272f;
     public static readonly Vector2 ButtonSize = new(360, 140);
-    /// <summary>The buttons' row from the bottom, their places side by side, and the step between them when they stack.</summary>
-    public const float RowY = 96f, WatchX = -200f, ClaimX = 200f, StackStep = 160f;
+    /// <summary>
+    /// From the bottom: the buttons' row (the watch form's one button, the claim form's two side by side, or Claim +
+    /// Watch when they stack) and the stacked Claim above it.
+    /// </summary>
+    public const float RowY = 96f, StackedClaimY = 256f;
+    public const float WatchX = -200f, ClaimX = 200f;
     public const int ButtonTextMinSize = 28;
     /// <summary>Seconds of the switch between the forms (input is held meanwhile) and of the buttons' slides.</summary>
     public const float SwitchDelay = 0.1f, SlideSeconds = 0.5f;
@@ -85,7 +90,6 @@ public sealed class PopBoxFreeCoins : PopBox<bool>
             .Add<PopBoxFreeCoins>(body =>
             {
                 body.titleKey = TitleKey;
-                body.boxHeight = BoxHeight;
                 body.rectMessage = message;
                 body.rectWatch = watch;
                 body.rectClaim = claim;
@@ -181,17 +185,18 @@ public sealed class PopBoxFreeCoins : PopBox<bool>
         rectClaim.SetPivotSmart(pivotClaimPopBoxAnim);
     }
 
-    /// <summary>Both places centred, Claim above Claim + Watch, at their template pivots.</summary>
+    /// <summary>Both places centred, Claim over Claim + Watch, at their template pivots, in the taller dialog.</summary>
     private void PlaceStacked()
     {
         IsSideBySide = false;
+        boxHeight = StackedBoxHeight;
         SetPivot(rectWatch!, pivotWatch);
         SetPivot(rectClaim!, pivotClaim);
         rectWatch!.AnchoredPosition = StackedWatch;
         rectClaim!.AnchoredPosition = StackedClaim;
     }
 
-    private static readonly Vector2 StackedWatch = new(0, RowY), StackedClaim = new(0, RowY + StackStep);
+    private static readonly Vector2 StackedWatch = new(0, RowY), StackedClaim = new(0, StackedClaimY);
 
     private static void SetPivot(RectTransform place, Vector2 pivot)
     {
@@ -344,6 +349,7 @@ public sealed class PopBoxFreeCoins : PopBox<bool>
         SetPivot(rectWatch!, pivotWatch);
         SetPivot(rectClaim!, pivotClaim);
         buttonWatch?.HideAd();
+        SlideBoxHeight(StackedBoxHeight);
         rectWatch!.TweenAnchoredPosition(StackedWatch, SlideSeconds).SetEase(Ease.InOutSine).OnComplete(() => buttonWatch?.SetInteractable(true));
         rectClaim!.TweenAnchoredPosition(StackedClaim, SlideSeconds).SetEase(Ease.InOutSine).OnComplete(() => buttonClaim?.SetInteractable(true));
     }
@@ -358,8 +364,23 @@ public sealed class PopBoxFreeCoins : PopBox<bool>
         IsSideBySide = true;
         SetPivot(rectWatch!, pivotWatch);
         SetPivot(rectClaim!, pivotClaim);
+        SlideBoxHeight(DefaultBoxHeight);
         rectClaim!.TweenAnchoredPosition(new Vector2(claimX, RowY), SlideSeconds).SetEase(Ease.InOutSine);
         rectWatch!.TweenAnchoredPosition(new Vector2(watchX, RowY), SlideSeconds).SetEase(Ease.InOutSine).OnComplete(() => buttonWatch?.ShowAd());
+    }
+
+    /// <summary>The dialog grows or shrinks to the height its buttons' arrangement needs, over the buttons' slide.</summary>
+    private void SlideBoxHeight(float height)
+    {
+        float from = boxHeight;
+        boxHeight = height;
+        if (GetComponentInParent<PopBoxContent>() is not { } frame) return;
+        float shown = from;
+        Tween.To(() => shown, h =>
+        {
+            shown = h;
+            frame.SetHeight(h);
+        }, height, SlideSeconds, target: this).SetEase(Ease.InOutSine);
     }
 
     /// <summary>Closing: the shop, which has made its offer, closes too (in the next frame), unless the claim form follows.</summary>

@@ -68,6 +68,9 @@ public sealed class FreeCoinsDialogTests : IDisposable
 
     private PopBoxFreeCoins ClaimForm() => Ready<PopBoxFreeCoins>(game!, body => body.IsClaim);
 
+    /// <summary>The height of the newest dialog's panel.</summary>
+    private float PanelHeight() => game!.Host.FindIn<RectTransform>(CanvasPopBox.Instance!.BoxContents[^1], "Panel").SizeDelta.Y;
+
     private Vector2 Centre(PopBox body, string place) => game!.Host.FindIn<RectTransform>(body, place).WorldRect.Center;
 
     private bool HasVideoMark(PopBox body, string place) =>
@@ -118,6 +121,7 @@ public sealed class FreeCoinsDialogTests : IDisposable
         Assert.Equal(0f, Centre(claim, "Watch").X, 1);
         Assert.Equal(0f, Centre(claim, "Claim").X, 1);
         Assert.True(Centre(claim, "Claim").Y > Centre(claim, "Watch").Y + PopBoxFreeCoins.ButtonSize.Y);
+        Assert.Equal(PopBoxFreeCoins.StackedBoxHeight, PanelHeight());
 
         TapIn(g, claim, claimWith);
         Assert.Equal(gold, TestGame.Main.ShownGold);
@@ -138,6 +142,7 @@ public sealed class FreeCoinsDialogTests : IDisposable
         Assert.Equal(PopBoxFreeCoins.WatchX, Centre(claim, "Watch").X, 1);
         Assert.Equal(PopBoxFreeCoins.ClaimX, Centre(claim, "Claim").X, 1);
         Assert.Equal(PopBoxFreeCoins.pivotWatchPopBoxAnim, g.Host.FindIn<RectTransform>(claim, "Watch").Pivot);
+        Assert.Equal(PopBox.DefaultBoxHeight, PanelHeight());
 
         TapIn(g, claim, "Watch");
         Assert.Equal(gold + Bonus, TestGame.Main.ShownGold);
@@ -153,6 +158,7 @@ public sealed class FreeCoinsDialogTests : IDisposable
         Assert.False(claim.IsSideBySide);
         Assert.False(HasVideoMark(claim, "Watch"));
         Assert.Equal(0f, Centre(claim, "Watch").X, 1);
+        Assert.Equal(PopBoxFreeCoins.StackedBoxHeight, PanelHeight(), 1);
         Assert.True(ButtonIn(g, claim, "Claim").Interactable && ButtonIn(g, claim, "Watch").Interactable);
 
         TapIn(g, claim, "Claim");
@@ -183,6 +189,7 @@ public sealed class FreeCoinsDialogTests : IDisposable
         Assert.Equal(PopBoxFreeCoins.WatchX, Centre(claim, "Watch").X, 1);
         Assert.Equal(PopBoxFreeCoins.ClaimX, Centre(claim, "Claim").X, 1);
         Assert.Equal(Centre(claim, "Watch").Y, Centre(claim, "Claim").Y, 1);
+        Assert.Equal(PopBox.DefaultBoxHeight, PanelHeight(), 1);
         Assert.True(HasVideoMark(claim, "Watch"));
     }
 
