@@ -25,7 +25,7 @@ public sealed class PopBoxItemVideo : PopBox<GameItemType>
     public const float MessageY = -262f;
     public static readonly Vector2 ButtonSize = new(360, 140);
     public const float ButtonY = 86f, ButtonX = 200f;
-    public const float CoinSize = 56f;
+    public const float CoinSize = 64f;
     public const int ButtonTextMinSize = 30;
 
     private RectTransform? message, video, pay;

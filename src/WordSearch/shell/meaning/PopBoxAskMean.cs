@@ -29,7 +29,7 @@ public sealed class PopBoxAskMean : PopBox<NoData>
     /// <summary>The two buttons' row, from the bottom, and their places either side of the centre.</summary>
     public static readonly Vector2 ButtonSize = new(360, 140);
     public const float ButtonY = 86f, ButtonX = 200f;
-    public const float CoinSize = 56f;
+    public const float CoinSize = 64f, PaySpacing = 6f;
     public const int ButtonTextMinSize = 30;
 
     private RectTransform? rectMessage, rectNo, rectYes;
@@ -129,15 +129,16 @@ public sealed class PopBoxAskMean : PopBox<NoData>
         return button.SetTextFit(ButtonTextMinSize);
     }
 
-    /// <summary>The pay button's label: "Yes (40" and the coin, then ")", in one centred row.</summary>
+    /// <summary>The pay button's label: "Yes (40", the coin, then ")", in one centred row.</summary>
     private static void PayContent(RectTransform button)
     {
         var skin = Skin.Current;
-        var label = LocalizationManager.Instance.GetText("Yes") + " (" + Price.ToString(CultureInfo.InvariantCulture) + " ";
+        var label = LocalizationManager.Instance.GetText("Yes") + " (" + Price.ToString(CultureInfo.InvariantCulture);
         Ui.Under(button, "PayContent", row => row
             .Stretch()
             .Add<HorizontalLayoutGroup>(l =>
             {
+                l.Spacing = PaySpacing;
                 l.ChildAlignment = TextAnchor.MiddleCenter;
                 l.ChildControlWidth = l.ChildControlHeight = true;
                 l.ChildForceExpandWidth = l.ChildForceExpandHeight = false;

@@ -11,7 +11,8 @@ namespace WordSearch.Tests.Shell.Dialogs;
 
 /// <summary>
 /// A word's definition and its offer, on level 4's hand-made board (LOG, FIRE, TENT) with meanings of our own laid
-/// over the content: LOG with two parts of speech, FIRE with none at all, TENT with one.
+/// over the content: LOG with two parts of speech, FIRE with none at all, TENT with one, and the bonus word OAK
+/// with more than the screen holds.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class WordMeaningDialogTests : IDisposable
@@ -34,6 +35,16 @@ public sealed class WordMeaningDialogTests : IDisposable
                 ["PartOfSpeechMeanings"] = new JArray(
                     new JObject { ["PartOfSpeech"] = "verb", ["MeaningList"] = new JArray("enter into a record") },
                     new JObject { ["PartOfSpeech"] = "noun", ["MeaningList"] = new JArray("a section of a trunk", "a written <strong>record</strong>") }),
+            },
+            new JObject
+            {
+                ["Word"] = "oak",
+                ["PartOfSpeechMeanings"] = new JArray(new JObject
+                {
+                    ["PartOfSpeech"] = "noun",
+                    ["MeaningList"] = new JArray(Enumerable.Range(1, 14).Select(i =>
+                        $"meaning {i} of a word whose definitions go on and on, long enough to wrap over two lines or more")),
+                }),
             },
             new JObject
             {
@@ -109,6 +120,19 @@ public sealed class WordMeaningDialogTests : IDisposable
     }
 
     [Fact]
+    public void ADefinitionTooLongForTheScreenGrowsTheDialogToTheScreensRoomAndThenShrinksItsText()
+    {
+        var g = Start();
+        CanvasPopBox.Instance!.ShowPopBox(PopBoxEnum.Dictionary, "OAK");
+        var definition = Ready<PopBoxDictionary>(g);
+        var panel = g.Host.FindIn<RectTransform>(CanvasPopBox.Instance.BoxContents[^1], "Panel");
+
+        Assert.Equal(PlatformUtility.CanvasSize.Y - 2 * PopBoxDictionary.ScreenMargin, panel.SizeDelta.Y, 1);
+        Assert.InRange(definition.ShownFontSize, PopBoxDictionary.MinFontSize, PopBoxDictionary.FontSize - 1);
+        Assert.Contains("14.(noun)meaning 14", definition.ShownText);
+    }
+
+    [Fact]
     public void WithExactlyThePriceTheCoinOfferLeavesNoCoinsStoresTheMeaningAndOpensTheHintedWordsDefinition()
     {
         var g = Start(gold: PopBoxAskMean.Price);
@@ -120,7 +144,7 @@ public sealed class WordMeaningDialogTests : IDisposable
         Assert.False(offer.IsVideoOffer);
         Assert.Equal("TENT", offer.Word);
         Assert.Contains(LocalizationManager.Instance.GetText("CoinsToSeeDefinition"), Texts(offer));
-        Assert.Equal("Yes (40 )", string.Concat(Texts(game!.Host.FindIn<RectTransform>(offer, "Yes").GetComponentInChildren<HorizontalLayoutGroup>()!)));
+        Assert.Equal("Yes (40)", string.Concat(Texts(game!.Host.FindIn<RectTransform>(offer, "Yes").GetComponentInChildren<HorizontalLayoutGroup>()!)));
 
         TapIn(g, offer, "Yes");
         // Paid and bought in one save, before the definition shows.
