@@ -221,7 +221,7 @@ public sealed class PopBoxFreeCoins : PopBox<bool>
         if (ui is null) return;
         if (!ui.IsRewardLoaded())
         {
-            PlatformUtility.ShowMessage(LocalizationManager.Instance.GetText("Ad is not available now, please wait..."));
+            VideoNotice.ShowNotReady();
             return;
         }
         buttonVideo?.SetInteractable(false);

@@ -135,7 +135,7 @@ public sealed class PopBoxItemVideo : PopBox<GameItemType>
     public void OnClickButtonVideo()
     {
         if (ui is not null && ui.IsRewardLoaded()) ui.ShowRewardVideo(GetRewardRequestSource());
-        else PlatformUtility.ShowMessage(LocalizationManager.Instance.GetText("Ad is not available now, please wait..."));
+        else VideoNotice.ShowNotReady();
         FlurryAnalyticsManager.LogButtonTestTapVideo(FlurryAnalyticsManager.propsDict[itemType]);
     }
 

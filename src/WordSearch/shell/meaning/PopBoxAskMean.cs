@@ -152,7 +152,13 @@ public sealed class PopBoxAskMean : PopBox<NoData>
     /// <summary>No: the dialog closes.</summary>
     public void OnClickButtonNo() => ui?.CanvasBack();
 
-    public void OnClickButtonWatch() => ui?.ShowRewardVideo(RewardRequestSource.GameAskMean);
+    /// <summary>Watch: the video, when one is still ready; otherwise a notice that none is, and the offer stays.</summary>
+    public void OnClickButtonWatch()
+    {
+        if (ui is null) return;
+        if (ui.IsRewardLoaded()) ui.ShowRewardVideo(RewardRequestSource.GameAskMean);
+        else VideoNotice.ShowNotReady();
+    }
 
     /// <summary>
     /// With too few coins the dialog makes way for the shop; otherwise the price leaves the purse and the meaning is

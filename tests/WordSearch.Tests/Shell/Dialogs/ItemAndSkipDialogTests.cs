@@ -78,7 +78,7 @@ public sealed class ItemAndSkipDialogTests : IDisposable
         TapIn(g, offer, "Video");
         g.Host.RunFor(0.5f);
         Assert.Same(offer, Shown<PopBoxItemVideo>());
-        Assert.Contains(g.Host.FindAll<Text>().Where(t => t.GameObject.ActiveInHierarchy), t => t.Value == "Ad is not available now, please wait...");
+        Assert.Contains(g.Host.FindAll<Text>().Where(t => t.GameObject.ActiveInHierarchy), t => t.Value == VideoNotice.NotReadyKey);
     }
 
     [Theory]

@@ -217,6 +217,24 @@ public sealed class WordMeaningDialogTests : IDisposable
     }
 
     [Fact]
+    public void WatchWhenTheVideoHasGoneSaysSoAndTheOfferStays()
+    {
+        var g = Start(ads: AdsHost.Immediate with { RewardSeconds = 3 });
+        TapUnfound(Tent);
+        var offer = Ready<PopBoxAskMean>(g);
+        Assert.True(offer.IsVideoOffer);
+        g.Ads.SetServing(false);
+        g.Ads.WaitIdle();
+        g.Host.Step(2);
+
+        TapIn(g, offer, "Yes");
+        g.Host.RunFor(0.3f);
+        Assert.False(g.Host.IsSuspended);
+        Assert.Same(offer, Shown<PopBoxAskMean>());
+        Assert.Contains(g.Host.FindAll<Text>().Where(t => t.GameObject.ActiveInHierarchy), t => t.Value == VideoNotice.NotReadyKey);
+    }
+
+    [Fact]
     public void AWatchedVideosCloseOnTheSdksThreadNeverClosesTheOfferAndOtherSourcesLeaveItAlone()
     {
         var g = Start();
