@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Platform.Ads;
 using Tessavel;
-using Tessavel.Configure;
 
 namespace Bench;
 

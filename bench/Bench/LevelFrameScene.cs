@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Tessavel;
-using Tessavel.Configure;
 
 namespace Bench;
 

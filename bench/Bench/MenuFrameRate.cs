@@ -143,7 +143,7 @@ internal static class MenuFrameRate
         GameScenes.Register(host.Scenes);
         host.Scenes.LoadScene(GameScenes.Loading);
         var clock = Stopwatch.StartNew();
-        while (ControlGame.Instance is not { isStart: true } && clock.Elapsed.TotalSeconds < 30)
+        while (ControlGame.Instance is not { IsStart: true } && clock.Elapsed.TotalSeconds < 30)
         {
             host.Step(1, 1f / 60);
 #pragma warning disable RS0030 // The scene waits on the game's workers, which need real time between frames.

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Running;
 if (args.Length > 0 && args[0] == "--level-frame-report") return Bench.LevelFrameReport.Run();
 if (args.Length > 0 && args[0] == "--ui-frame-report") return Bench.UiFrameReport.Run();
 if (args.Length > 0 && args[0] == "--level-list-report") return Bench.LevelListReport.Run();
+if (args.Length > 0 && args[0] == "--language-change-report") return Bench.LanguageChangeReport.Run();
 if (args.Length > 0 && args[0] == "--ad-frame-report") return Bench.AdFrameReport.Run();
 if (args.Length > 0 && args[0] == "--window-fps")
     return Bench.WindowFrameRate.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10,

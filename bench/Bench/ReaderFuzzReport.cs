@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Engine;
-using WordSearch.Tests.Fixtures;
 using WordSearch.Tests.Foundation;
 
 namespace Bench;

@@ -47,4 +47,35 @@ public static partial class BonusDictionary
         }
         return words.ToList();
     }
+
+    /// <summary>
+    /// A source entry in a language's dictionary form (lower case, written as the grid shows it: accents kept, katakana
+    /// full size, Hangul composed), or null when it cannot be swiped. French and Spanish proper names (capitalised) stay out.
+    /// </summary>
+    public static string? DictionaryForm(string entry, ContentLanguage language)
+    {
+        if (language.IsEnglish) return IsPlainWord(entry) ? entry : null;
+        if (language.DropsCapitalised && entry.Length > 0 && char.IsUpper(entry[0])) return null;
+        return language.Script.ToDictionaryWord(entry, ShortestWord, language.LongestWord);
+    }
+
+    /// <summary>The dictionary of another language: its entries in dictionary form, none blocked, every level word included.</summary>
+    public static List<string> Build(IEnumerable<string> sourceEntries, IEnumerable<string> levelWords, BlockedWords blocked, ContentLanguage language)
+    {
+        var words = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var entry in sourceEntries)
+        {
+            if (DictionaryForm(entry, language) is { } word && !blocked.Contains(word)) words.Add(word);
+        }
+        var faults = new List<string>();
+        foreach (var levelWord in levelWords)
+        {
+            var word = DictionaryForm(levelWord.ToLowerInvariant(), language);
+            if (word is null) faults.Add($"level word \"{levelWord}\" cannot enter the {language.Name} dictionary");
+            else if (blocked.Contains(word)) faults.Add($"level word \"{levelWord}\" is on the {language.Name} blocked list");
+            else words.Add(word);
+        }
+        if (faults.Count > 0) throw new ArgumentException(string.Join("\n", faults));
+        return words.ToList();
+    }
 }

@@ -32,7 +32,10 @@ public sealed class ContentLayout
     public string GameConfigFile => Path.Combine(Content, GameConfig.FileName);
 
     /// <summary>The hand-written level file of a mode, one level a line.</summary>
-    public string SourceLevels(string mode) => Path.Combine(Sources, "levels", LanguageCode, mode + ".txt");
+    public string SourceLevels(string mode) => SourceLevels(ContentLanguage.English, mode);
+
+    /// <summary>A language's hand-written level file of a mode (a language without Bible levels has no such file).</summary>
+    public string SourceLevels(ContentLanguage language, string mode) => Path.Combine(Sources, "levels", language.Code, mode + ".txt");
 
     /// <summary>Our own list of words the bonus dictionary must never hold, one a line.</summary>
     public string BlockedWordsSource => Path.Combine(Sources, "dict", "blocked-words.txt");
@@ -43,7 +46,9 @@ public sealed class ContentLayout
     /// <summary>Phrases that keep a definition out of the word meanings, one a line.</summary>
     public string BlockedMeaningsSource => Path.Combine(Sources, "dict", "blocked-meanings.txt");
 
-    public string LocalizationSource => Path.Combine(Sources, "localization", LanguageCode + ".json");
+    public string LocalizationSource => LocalizationSourceOf(ContentLanguage.English);
+
+    public string LocalizationSourceOf(ContentLanguage language) => Path.Combine(Sources, "localization", language.Code + ".json");
 
     /// <summary>The list of the game's icons and where each picture comes from.</summary>
     public string IconListSource => Path.Combine(Sources, "art", "icons.txt");
@@ -53,13 +58,31 @@ public sealed class ContentLayout
 
     public string Fonts => Path.Combine(Resources, "Fonts");
 
-    public string DictionaryOutput => Path.Combine(Resources, FileManager.Resource.dict, Language + ".txt");
-    public string MeaningsOutput => Path.Combine(Resources, FileManager.Resource.mean, Language + ".json");
-    public string LocalizationOutput => Path.Combine(Resources, FileManager.Resource.localizations, Language + ".json");
+    public string DictionaryOutput => DictionaryOutputOf(ContentLanguage.English);
+    public string MeaningsOutput => MeaningsOutputOf(ContentLanguage.English);
+    public string LocalizationOutput => LocalizationOutputOf(ContentLanguage.English);
+
+    public string DictionaryOutputOf(ContentLanguage language) => Path.Combine(Resources, FileManager.Resource.dict, language.Name + ".txt");
+    public string MeaningsOutputOf(ContentLanguage language) => Path.Combine(Resources, FileManager.Resource.mean, language.Name + ".json");
+    public string LocalizationOutputOf(ContentLanguage language) => Path.Combine(Resources, FileManager.Resource.localizations, language.Name + ".json");
+
+    /// <summary>The letters a language's grids draw for their blank cells (the resource Letters/language).</summary>
+    public string LettersOutputOf(ContentLanguage language) => Path.Combine(Resources, FileManager.Resource.letters, language.Name + ".txt");
+
+    /// <summary>The cut-down fallback face of a language's script (Japanese and Korean).</summary>
+    public string FallbackFontOutputOf(ContentLanguage language) => Path.Combine(Fonts, FallbackFontFile(language));
+
+    /// <summary>The fallback face's file name: NotoSansJP-Bold.otf for "Noto Sans CJK JP".</summary>
+    public static string FallbackFontFile(ContentLanguage language) =>
+        "NotoSans" + language.FallbackFontFace!.Split(' ')[^1] + "-Bold.otf";
 
     /// <summary>The enciphered level text the game loads (the resource Levels/mode/language).</summary>
-    public string GameLevelsOutput(string mode) => Path.Combine(Resources, FileManager.Resource.levels, mode, Language + ".txt");
+    public string GameLevelsOutput(string mode) => GameLevelsOutput(ContentLanguage.English, mode);
+
+    public string GameLevelsOutput(ContentLanguage language, string mode) => Path.Combine(Resources, FileManager.Resource.levels, mode, language.Name + ".txt");
 
     /// <summary>The plain level text the level editor reads: Levels, the mode, the language with ".txt".</summary>
-    public string EditorLevelsOutput(string mode) => Path.Combine(StreamingAssets, "Levels", mode, Language + ".txt");
+    public string EditorLevelsOutput(string mode) => EditorLevelsOutput(ContentLanguage.English, mode);
+
+    public string EditorLevelsOutput(ContentLanguage language, string mode) => Path.Combine(StreamingAssets, "Levels", mode, language.Name + ".txt");
 }

@@ -20,19 +20,22 @@ public sealed class LevelTexts
     public static string Plain(string sourceText) => string.Concat(TextFiles.Lines(sourceText).Select(l => l + "\n"));
 
     /// <summary>Both copies of a mode's level text, as (path, text): the editor's plain copy, then the game's.</summary>
-    public IReadOnlyList<(string Path, string Text)> Outputs(string mode, string sourceText)
+    public IReadOnlyList<(string Path, string Text)> Outputs(string mode, string sourceText) => Outputs(ContentLanguage.English, mode, sourceText);
+
+    /// <summary>Both copies of a language's level text of a mode, as (path, text).</summary>
+    public IReadOnlyList<(string Path, string Text)> Outputs(ContentLanguage language, string mode, string sourceText)
     {
         var plain = Plain(sourceText);
-        return [(layout.EditorLevelsOutput(mode), plain), ForGame(mode, plain)];
+        return [(layout.EditorLevelsOutput(language, mode), plain), ForGame(language, mode, plain)];
     }
 
-    private (string Path, string Text) ForGame(string mode, string plain)
+    private (string Path, string Text) ForGame(ContentLanguage language, string mode, string plain)
     {
         var enciphered = encipher(plain);
         if (enciphered.Length == 0)
         {
             throw new InvalidDataException($"the {mode} level text could not be enciphered");
         }
-        return (layout.GameLevelsOutput(mode), enciphered);
+        return (layout.GameLevelsOutput(language, mode), enciphered);
     }
 }

@@ -55,4 +55,28 @@ public static class LocalizedTexts
     }
 
     public static string Normalise(string json) => Write(Read(json));
+
+    /// <summary>
+    /// How a translation differs from the English texts, one message each: a key it lacks or adds, or a text whose
+    /// placeholders ({0}, {1} ...) are not the English text's, so the code's insert strings fit every language.
+    /// </summary>
+    public static List<string> Differences(IReadOnlyList<KeyValuePair<string, string>> english, IReadOnlyList<KeyValuePair<string, string>> translation)
+    {
+        var faults = new List<string>();
+        var theirs = translation.ToDictionary(p => p.Key, p => p.Value);
+        var ours = english.ToDictionary(p => p.Key, p => p.Value);
+        faults.AddRange(ours.Keys.Where(k => !theirs.ContainsKey(k)).Select(k => $"missing \"{k}\""));
+        faults.AddRange(theirs.Keys.Where(k => !ours.ContainsKey(k)).Select(k => $"not an English key: \"{k}\""));
+        foreach (var (key, text) in ours)
+        {
+            if (theirs.TryGetValue(key, out var other) && !Placeholders(text).SetEquals(Placeholders(other)))
+            {
+                faults.Add($"\"{key}\": the placeholders of \"{other}\" are not those of \"{text}\"");
+            }
+        }
+        return faults;
+    }
+
+    private static HashSet<string> Placeholders(string text) =>
+        System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).ToHashSet();
 }

@@ -46,9 +46,12 @@ public static partial class PlainLevelFile
     }
 
     /// <summary>Every rule a normal level breaks, one message each; empty when the level is sound.</summary>
-    public static List<string> Problems(NormalLevel level)
+    public static List<string> Problems(NormalLevel level) => Problems(level, ContentLanguage.English);
+
+    /// <summary>Every rule a normal level of a language breaks: its words are written in the language's grid letters.</summary>
+    public static List<string> Problems(NormalLevel level, ContentLanguage language)
     {
-        var problems = WordProblems($"level {level.Number}", level.Words);
+        var problems = WordProblems($"level {level.Number}", level.Words, language);
         if (string.IsNullOrWhiteSpace(level.Tip))
         {
             problems.Add($"level {level.Number}: empty tip");
@@ -60,7 +63,7 @@ public static partial class PlainLevelFile
     public static List<string> Problems(BibleLevel level)
     {
         var where = $"Bible level {level.Number}";
-        var problems = WordProblems(where, level.Words);
+        var problems = WordProblems(where, level.Words, ContentLanguage.English);
         if (string.IsNullOrWhiteSpace(level.Tip))
         {
             problems.Add($"{where}: empty tip");
@@ -75,8 +78,11 @@ public static partial class PlainLevelFile
         return problems;
     }
 
-    private static List<string> WordProblems(string where, IReadOnlyList<string> words)
+    private static List<string> WordProblems(string where, IReadOnlyList<string> words, ContentLanguage language)
     {
+        bool english = language.IsEnglish;
+        int shortest = english ? ShortestWord : language.ShortestWord;
+        int longest = english ? LongestWord : language.LongestWord;
         var problems = new List<string>();
         if (words.Count < FewestWords || words.Count > MostWords)
         {
@@ -85,9 +91,10 @@ public static partial class PlainLevelFile
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var word in words)
         {
-            if (word.Length < ShortestWord || word.Length > LongestWord || !CapitalLetters().IsMatch(word))
+            bool letters = english ? CapitalLetters().IsMatch(word) : language.Script.IsLevelWord(word) && word.IsNormalized();
+            if (word.Length < shortest || word.Length > longest || !letters)
             {
-                problems.Add($"{where}: \"{word}\" is not {ShortestWord} to {LongestWord} capital letters A-Z");
+                problems.Add($"{where}: \"{word}\" is not {shortest} to {longest} {language.Script}");
             }
             if (!seen.Add(word))
             {

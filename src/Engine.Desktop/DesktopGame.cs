@@ -21,7 +21,7 @@ internal sealed class DesktopGame : Game
     private DrawListRenderer? renderer;
     private SdlInputWatch? watch;
     private Rectangle viewport;
-    private float aspect;
+    private readonly float aspect;
     private MouseState previousMouse;
     private bool escapeHeld, minimized, allowExit;
     private readonly bool[] keysHeld = new bool[KeyMap.Pairs.Length];

@@ -17,14 +17,12 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Bold text is drawn a second time, shifted by this share of the font size.</summary>
     private const float BoldOffset = 1f / 24f;
 
-    private readonly GraphicsDevice device;
     private readonly QuadBatch batch;
     private readonly TextureCache textures;
     private readonly FontCache fonts = new();
 
     public DrawListRenderer(GraphicsDevice device)
     {
-        this.device = device;
         batch = new QuadBatch(device);
         textures = new TextureCache(device);
     }

@@ -36,8 +36,6 @@ public sealed class LevelEditorController : Component
     /// <summary>The words' area, in which the columns are fitted (canvas units).</summary>
     public static readonly System.Numerics.Vector2 WordsBox = new(EditorScene.WordsWidth - 2 * EditorScene.Inset, EditorScene.PanelHeight - 2 * EditorScene.Inset);
 
-    private const string FillAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
-
     private EditorParts? parts;
     private EditorPaths? paths;
     private List<EditorLanguage> gameDatas = new();
@@ -64,6 +62,9 @@ public sealed class LevelEditorController : Component
     public IReadOnlyList<EditorLanguage> Languages => gameDatas;
     public GameCore? Board => currentGameData;
     public SystemLanguage CurrentLanguage => currentLanguage;
+
+    /// <summary>The blank-cell letters of the current language, as the game draws them.</summary>
+    private string FillLetters => gameDatas.FirstOrDefault(d => d.Language == currentLanguage)?.Data.fillLetters ?? GameCore.FillAlphabet;
     public GameMode CurrentGameMode => currentGameMode;
     public int CurrentLevel => currentLevel;
     public bool IsDirty => isDirty;
@@ -152,6 +153,9 @@ public sealed class LevelEditorController : Component
     {
         if (index < 0 || index >= gameDatas.Count) return;
         selectLanguage = gameDatas[index].Language;
+        // The board and the word columns show the selected language's letters: its script face goes behind the fonts.
+        LocalizationManager.Instance.language = selectLanguage;
+        Skin.Current.UseLanguageFonts();
         modes.Clear();
         var data = gameDatas[index].Data;
         if (data.levelWords.Count > 0) modes.Add(GameMode.Normal);
@@ -215,7 +219,7 @@ public sealed class LevelEditorController : Component
         var words = LevelWords();
         var (width, height) = BoardSize(words);
         currentGameData.StopGenerate();
-        var board = new GameCore(currentLevel, width, height, words);
+        var board = new GameCore(currentLevel, width, height, words) { FillLetters = FillLetters };
         currentGameData = board;
         Interlocked.Exchange(ref generate, 0);
         autoTask = board.BeginGenerate(AutoBudget, () => Interlocked.Exchange(ref generate, 1), false,
@@ -240,7 +244,8 @@ public sealed class LevelEditorController : Component
         {
             SearchDirections = new HashSet<Direction>(GameCore.searchDirections),
             FillDirections = new HashSet<Direction>(GameCore.searchDirections),
-            FillLetters = Generator.GetFillLetters(FillAlphabet),
+            FillLetters = Generator.GetFillLetters(FillLetters),
+            FillLetterPool = FillLetters,
         };
         var generator = new Generator(LevelWordsUnsorted(), settings);
         if (generator.FillBlank(board.letterDatas, (board.dataHeight, board.dataWidth), CancellationToken.None, out var grid))

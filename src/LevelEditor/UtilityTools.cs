@@ -75,6 +75,7 @@ public static class UtilityTools
                 report($"{fileName} was not loaded: {problem}.");
                 continue;
             }
+            data.fillLetters = LevelDataParse.FillLettersParse(Resources.LoadQuiet<TextAsset>(FileManager.Resource.letters + "/" + Name(language))?.Bytes);
             result.Add(new EditorLanguage(language, data, LoadLocalization(language)));
         }
         return result;

@@ -37,7 +37,8 @@ public static class Application
     }
 
     /// <summary>The language of the operating system's user interface.</summary>
-    public static SystemLanguage SystemLanguage => SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
+    public static SystemLanguage SystemLanguage =>
+        GameHost.Current?.Options.SystemLanguage ?? SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
 
     public static bool IsPlaying => GameHost.Current is not null;
 

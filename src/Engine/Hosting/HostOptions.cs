@@ -21,6 +21,9 @@ public sealed record HostOptions
     /// <summary>The desktop window (title, shape, size, resizing); a headless host has none.</summary>
     public WindowOptions Window { get; init; } = WindowOptions.Game;
 
+    /// <summary>The language the device reports; null: the operating system's user-interface language (tests pin one).</summary>
+    public SystemLanguage? SystemLanguage { get; init; }
+
     /// <summary>Command-line arguments the game may read.</summary>
     public IReadOnlyList<string> Args { get; init; } = Array.Empty<string>();
 

@@ -43,6 +43,27 @@ public sealed class Font
         Version++;
     }
 
+    /// <summary>
+    /// Replaces the fallback fonts with <paramref name="chain"/>, in order (the face itself stays first). Nothing changes
+    /// when the chain is the current one; otherwise texts in this font lay out again.
+    /// </summary>
+    public void SetFallbacks(IReadOnlyList<Font> chain)
+    {
+        ArgumentNullException.ThrowIfNull(chain);
+        if (fallbacks.SequenceEqual(chain)) return;
+        fallbacks.Clear();
+        faces.RemoveRange(1, faces.Count - 1);
+        foreach (var fallback in chain)
+        {
+            if (ReferenceEquals(fallback, this) || fallbacks.Contains(fallback)) continue;
+            fallbacks.Add(fallback);
+            foreach (var f in fallback.Faces)
+                if (!faces.Contains(f)) faces.Add(f);
+        }
+        resolved.Clear();
+        Version++;
+    }
+
     /// <summary>Which face draws a character, and its glyph there; the first face when none has it (glyph 0).</summary>
     public (int Face, int Glyph) Resolve(int codepoint)
     {

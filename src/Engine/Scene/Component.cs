@@ -99,7 +99,7 @@ public abstract class Component : Object
         return kept = Resolve<T>();
     }
 
-    /// <summary>As <see cref="Resolve{T}"/>, for what the part cannot work without: none provided throws, naming both.</summary>
+    /// <summary>As <see cref="Resolve{T}()"/>, for what the part cannot work without: none provided throws, naming both.</summary>
     public T Require<T>() where T : class =>
         Resolve<T>() ?? throw new InvalidOperationException($"Nothing above '{gameObjectField?.Path}' provides {typeof(T).Name}.");
 

@@ -160,7 +160,7 @@ public sealed class GameObject : Object
 
     /// <summary>
     /// Provides <paramref name="value"/> as the <typeparamref name="T"/> that components on this object and below
-    /// it resolve (<see cref="Component.Resolve{T}"/>), unless a node nearer to them provides one of their own.
+    /// it resolve (<see cref="Component.Resolve{T}()"/>), unless a node nearer to them provides one of their own.
     /// </summary>
     public void Provide<T>(T value) where T : class
     {

@@ -1,4 +1,3 @@
-using Tessavel;
 using System.Text;
 
 namespace WordSearch.Tests.Fixtures;

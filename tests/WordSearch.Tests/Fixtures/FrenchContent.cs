@@ -19,10 +19,10 @@ public static class FrenchContent
         return content;
     }
 
-    /// <summary>The configuration with French as a second language of one chapter.</summary>
+    /// <summary>The configuration with French as a second language of one chapter (in place of the shipped French).</summary>
     public static void Configure(GameConfig config)
     {
-        var list = config.localization.languages.ToList();
+        var list = config.localization.languages.Where(l => l.language != Engine.SystemLanguage.French).ToList();
         list.Add(new LanguageInfo { language = Engine.SystemLanguage.French, twoLetterISORegionName = "FR", localName = "Français", chapter = 1, bibleChapter = 1 });
         config.localization.languages = list.ToArray();
         config.NumberLists();

@@ -47,8 +47,8 @@ public static class LevelScript
     {
         var game = new TestGame(dataDir, contentRoot: contentRoot);
         Wait(game, () => ControlMain.Instance is not null);
-        ControlGame.Instance!.generateSettingsSource = FastSettings;
-        ControlGame.Instance.Random = new Random(7);
+        ControlGame.Instance!.UseGenerateSettings(FastSettings);
+        ControlGame.Instance.UseRandom(new Random(7));
         return game;
     }
 
@@ -102,7 +102,7 @@ public static class LevelScript
                 Wait(booted, () => stop() || Shown());
                 if (stop()) return;
                 game.Host.Tap("CanvasMain/Menu/StartAndDaily/ButtonStart");
-                Wait(booted, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
+                Wait(booted, () => stop() || ControlGame.Instance is { IsStart: true, LetterPanel: not null });
                 break;
             case "word":
                 SwipeFirstWordLeft(game!);
@@ -155,15 +155,14 @@ public static class LevelScript
             case "next":
                 var running = game!;
                 running.Host.Tap(running.Host.Find<Button>("ButtonNext").GameObject);
-                Wait(running, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null });
+                Wait(running, () => stop() || ControlGame.Instance is { IsStart: true, LetterPanel: not null });
                 break;
             case "free coins":
                 // Leaving the shop with a video ready: the free coins' video earns them on the SDK's thread, and Claim
                 // flies them and closes the offer and the shop.
                 var shopper = game!;
                 var main = TestGame.Main;
-                var sdkAds = main.controlAds;
-                main.controlAds = new ScriptedAds { IsRewardLoaded = true };
+                main.UseAdController(new ScriptedAds { IsRewardLoaded = true });
                 try
                 {
                     shopper.Host.Tap(CanvasButtonShop.Instance!.GameObject);
@@ -181,7 +180,7 @@ public static class LevelScript
                     DialogPlay.TapIn(shopper, DialogPlay.Shown<PopBoxFreeCoins>()!, "Claim");
                     Wait(shopper, () => stop() || CanvasPopBox.Instance!.BoxContents.Count == 0 && main.CanvasState == ControlCanvasState.Game);
                 }
-                finally { main.controlAds = sdkAds; }
+                finally { main.UseAdController(ControlAds.Instance!); }
                 break;
             case "checkin pick":
                 // A day later, back on the menu: the day's gift opens, and a box is picked.
@@ -212,7 +211,7 @@ public static class LevelScript
                 Wait(replay, () => stop() || CanvasLevel.Instance?.levelContent is { IsShowing: false, IsScrollEnabled: true });
                 if (stop()) return;
                 CanvasLevel.Instance!.PlayLevel(0);
-                Wait(replay, () => stop() || ControlGame.Instance is { isStart: true, LetterPanel: not null } && TestGame.Main.GetLevel(GameMode.Normal) == 0);
+                Wait(replay, () => stop() || ControlGame.Instance is { IsStart: true, LetterPanel: not null } && TestGame.Main.GetLevel(GameMode.Normal) == 0);
                 if (stop()) return;
                 replay.Host.Step();
                 Play.SwipeNextWord(replay);
@@ -227,7 +226,7 @@ public static class LevelScript
 
     public static void RunUntilPlayable(TestGame game)
     {
-        Wait(game, () => ControlGame.Instance is { isStart: true, LetterPanel: not null });
+        Wait(game, () => ControlGame.Instance is { IsStart: true, LetterPanel: not null });
         // One more frame: the item bar made as the level shows starts, and queues the guides it owes.
         game.Host.Step();
     }

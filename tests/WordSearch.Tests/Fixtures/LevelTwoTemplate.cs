@@ -1,4 +1,3 @@
-using Tessavel;
 namespace WordSearch.Tests.Fixtures;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Tessavel;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text;

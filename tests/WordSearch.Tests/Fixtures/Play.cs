@@ -1,5 +1,4 @@
 using Tessavel;
-using System.Numerics;
 using Engine;
 
 namespace WordSearch.Tests.Fixtures;

@@ -1,5 +1,4 @@
 using Tessavel;
-using Engine;
 
 namespace WordSearch.Tests.Fixtures;
 

@@ -5,7 +5,6 @@ using Engine;
 using Kestrune;
 using Newtonsoft.Json;
 using Platform.Ads;
-using Tessavel.Configure;
 using Tessavel.Search;
 
 namespace WordSearch.Tests.Fixtures;
@@ -27,29 +26,31 @@ public sealed class TestGame : IDisposable
     private readonly string? overlay;
 
     /// <param name="level">Opens this level (1-based) through "--level" once the start-up is done.</param>
-    /// <param name="presets">Boards laid over the content as the presets of these levels (0-based) of the normal mode.</param>
+    /// <param name="presets">Boards laid over the content as the presets of these levels (0-based) of the normal mode, in the device's language.</param>
     /// <param name="tutorial">False: level 1 counts as entered before, so a first launch plays it without its remove-word guide.</param>
     /// <param name="ads">How the desktop ad SDK behaves; by default it serves nothing, so no ad interrupts a test.</param>
     /// <param name="open">Opens this screen through "--open" once the start-up is done (calendar, bible, tileboard).</param>
     /// <param name="testPanel">Runs with "--test-panel", the developer's test panel.</param>
     /// <param name="overlays">Content folders laid over the content as they are (a folder the level editor saved presets into).</param>
+    /// <param name="systemLanguage">The language the device reports (English unless given, whatever the machine's own).</param>
     public TestGame(string? dataDir = null, Action<GameConfig>? configure = null, string? contentRoot = null, bool start = true,
         int screenWidth = 1080, int screenHeight = 1920, int? level = null, IReadOnlyDictionary<int, GameCore>? presets = null,
-        bool tutorial = true, AdSdkSettings? ads = null, string? open = null, bool testPanel = false, IReadOnlyList<string>? overlays = null)
+        bool tutorial = true, AdSdkSettings? ads = null, string? open = null, bool testPanel = false, IReadOnlyList<string>? overlays = null,
+        SystemLanguage systemLanguage = SystemLanguage.English)
     {
         ownsData = dataDir is null;
         DataDir = dataDir ?? NewDataDir();
         ContentRoot = contentRoot ?? CommittedContent;
         Config = GameConfig.Load(ContentRoot);
         configure?.Invoke(Config);
-        var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot };
+        var options = new HostOptions { DataDir = DataDir, ContentRoot = ContentRoot, SystemLanguage = systemLanguage };
         if (level is { } n) options = options with { Args = [GameOptions.LevelOption, n.ToString(System.Globalization.CultureInfo.InvariantCulture)] };
         if (open is not null) options = options with { Args = [.. options.Args, GameOptions.OpenOption, open] };
         if (testPanel) options = options with { Args = [.. options.Args, GameOptions.TestPanelOption] };
         if (presets is { Count: > 0 })
         {
             overlay = Path.Combine(Path.GetTempPath(), "wordsearch-presets-" + Guid.NewGuid().ToString("N"));
-            foreach (var (index, board) in presets) WritePreset(overlay, index, board);
+            foreach (var (index, board) in presets) WritePreset(overlay, index, board, systemLanguage);
             options = options with { OverlayRoots = [overlay] };
         }
         if (overlays is { Count: > 0 }) options = options with { OverlayRoots = [.. options.OverlayRoots, .. overlays] };
@@ -85,6 +86,16 @@ public sealed class TestGame : IDisposable
     public static T Find<T>(string? name = null) where T : class => ((HeadlessHost)GameHost.RequireCurrent()).Find<T>(name);
 
     public static LetterPanel Panel => Game.LetterPanel ?? throw new InvalidOperationException("No letter panel.");
+
+    /// <summary>
+    /// Puts <paramref name="dialogs"/> in place of the scene's dialog host: the main controller opens its prompts on
+    /// it, and every screen that looks the host up from now on (the shop, built on its first opening) finds it.
+    /// </summary>
+    public void UseDialogs(IDialogHost dialogs)
+    {
+        Main.UseDialogs(dialogs);
+        Host.Scenes.Active.Provide(dialogs);
+    }
 
     /// <summary>Writes stored state into the game's data folder before it starts (for a game made with start: false).</summary>
     public TestGame Store(Action write)
@@ -130,7 +141,7 @@ public sealed class TestGame : IDisposable
     public void RunUntilMainScene(float timeout = 20f) =>
         Host.RunUntil(() => ControlMain.Instance is { } m && m.CanvasState != ControlCanvasState.Loading || ControlMain.Instance is not null && Time.FrameCount > 0 && MainStarted(), timeout);
 
-    private static bool MainStarted() => ControlMain.Instance!.preloadData is null && CanvasLoading.Instance is not null;
+    private static bool MainStarted() => ControlMain.Instance!.HasStarted && CanvasLoading.Instance is not null;
 
     /// <summary>Steps until the main controller exists, before the main menu's first display.</summary>
     public ControlMain RunUntilMainController(float timeout = 20f)
@@ -147,11 +158,11 @@ public sealed class TestGame : IDisposable
     /// <summary>Steps until the board is on screen and takes swipes (the grid is made on a worker thread).</summary>
     public TestGame RunUntilPlayable(float timeout = 20f)
     {
-        Host.RunUntil(() => ControlGame.Instance is { isStart: true, LetterPanel: not null }, timeout);
+        Host.RunUntil(() => ControlGame.Instance is { IsStart: true, LetterPanel: not null }, timeout);
         // One more frame: the item bar made as the level shows starts, and queues the guides it owes.
         Host.Step();
         // The filler a found word empties is drawn from this source.
-        Game.Random = new Random(FillerSeed);
+        Game.UseRandom(new Random(FillerSeed));
         return this;
     }
 
@@ -212,9 +223,9 @@ public sealed class TestGame : IDisposable
 
     // ---- fixture ----
 
-    private static void WritePreset(string root, int level, GameCore board)
+    private static void WritePreset(string root, int level, GameCore board, SystemLanguage language)
     {
-        var path = Path.Combine(root, "Resources", "LevelsPreset", "English", "Normal", "Level_" + level + ".txt");
+        var path = Path.Combine(root, "Resources", "LevelsPreset", language.ToString(), "Normal", "Level_" + level + ".txt");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, JsonConvert.SerializeObject(board), new UTF8Encoding(false));
     }

@@ -1,4 +1,3 @@
-using Tessavel;
 using Engine;
 
 namespace WordSearch.Tests.Fixtures;

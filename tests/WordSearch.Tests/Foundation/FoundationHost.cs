@@ -1,8 +1,6 @@
 using Tessavel;
 using System.Text;
 using Engine;
-using Tessavel.Manage;
-using Tessavel.Configure;
 
 namespace WordSearch.Tests.Foundation;
 

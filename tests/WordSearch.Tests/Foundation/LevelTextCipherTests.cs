@@ -88,8 +88,11 @@ public class LevelTextCipherTests
         Assert.All(config.build.secretKey, c => Assert.True(char.IsAsciiLetter(c)));
         Assert.Equal("", config.build.configServer);
         Assert.Equal(Engine.SystemLanguage.English, config.localization.defaultLanguage);
-        var english = Assert.Single(config.localization.languages);
+        Assert.Equal([Engine.SystemLanguage.English, Engine.SystemLanguage.French, Engine.SystemLanguage.Spanish, Engine.SystemLanguage.German,
+            Engine.SystemLanguage.Japanese, Engine.SystemLanguage.Korean], config.localization.languages.Select(l => l.language));
+        var english = config.localization.languages[0];
         Assert.Equal(("English", 0), (english.name, english.index));
+        Assert.All(config.localization.languages.Select((info, i) => (info, i)), p => Assert.Equal((p.info.language.ToString(), p.i), (p.info.name, p.info.index)));
         Assert.All(config.theme.themeInfos.Select((info, i) => (info, i)), p => Assert.Equal(p.i, p.info.index));
         Assert.NotEmpty(config.game.wordColors);
     }

@@ -13,7 +13,7 @@ public sealed class LocalizedSpriteTests
     {
         Image? image = null;
         ImageLocalization? localized = null;
-        Ui.Under(TestGame.Main.coinLayer!, "Picture " + name, n => n
+        Ui.Under(TestGame.Main.CoinLayer!, "Picture " + name, n => n
             .Image(out image, null, Color.White, raycastTarget: false)
             .Add(out localized, l => l.spriteName = name));
         return (image!, localized!);

@@ -1,4 +1,3 @@
-using WordSearch.Tests.Fixtures;
 using Engine;
 using Newtonsoft.Json;
 using Tessavel;

@@ -1,6 +1,5 @@
 using Tessavel;
 using System.Numerics;
-using Engine;
 using Platform.Device;
 
 namespace WordSearch.Tests.Foundation;

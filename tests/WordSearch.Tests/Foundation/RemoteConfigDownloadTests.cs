@@ -1,4 +1,3 @@
-using Tessavel;
 using System.Net;
 using Engine;
 using Tessavel.Configure;

@@ -1,5 +1,4 @@
 using Tessavel;
-using WordSearch.Tests.Fixtures;
 using System.Text;
 using Engine;
 using Kestrune;

@@ -33,7 +33,7 @@ public sealed class BannerInsetTests
         using var game = LevelBoard.Start(start: false);
         game.Store(() => DataManager.SaveBonusButtonGuide(true)).Start();
         // The main controller's own banner checks go to a stand-in: the banner is this test's alone.
-        game.RunUntilMainController().controlAds = new ScriptedAds();
+        game.RunUntilMainController().UseAdController(new ScriptedAds());
         var ads = ControlAds.Instance!;
         if (steps.StartsWith('B')) ads.SetBannerVisibility(true);
         game.RunUntilPlayable();

@@ -1,7 +1,6 @@
 using Engine;
 using Tessavel;
 using Tessavel.Search;
-using WordSearch.Tests.Fixtures;
 using Xunit.Abstractions;
 
 namespace WordSearch.Tests.GameScreen;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Engine;
 using Tessavel;
 using Tessavel.Search;
-using WordSearch.Tests.Fixtures;
 using WordSearch.Tests.Gameplay.Level;
 
 namespace WordSearch.Tests.GameScreen;

@@ -63,7 +63,7 @@ public class BackKeyTests
         game.Host.Step();
         Assert.Equal(1, stops);
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);
-        Assert.False(ControlGame.Instance!.isStart);
+        Assert.False(ControlGame.Instance!.IsStart);
         game.Host.RunFor(3f);
         Assert.Equal(ControlCanvasState.Main, main.CanvasState);
     }
@@ -141,7 +141,7 @@ public class BackKeyTests
         game.Host.Step();
         Assert.Equal(0, ControlCanvas.Instance!.Count);
         Assert.Equal(ControlCanvasState.Game, main.CanvasState);
-        Assert.True(ControlGame.Instance!.isStart);
+        Assert.True(ControlGame.Instance!.IsStart);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public class BackKeyTests
         using var game = new TestGame(dir, c => c.localization.languages[0].chapter = 1);
         game.RunUntilShown();
         var main = TestGame.Main;
-        ((CanvasMain)main.canvasMain!).OnClickButtonStart();
+        CanvasMain.Instance!.OnClickButtonStart();
         Play.RunUntilPlayable(game);
         Assert.Equal(9, main.GetLevel(GameMode.Normal));
         Play.WinLevel(game);
@@ -180,7 +180,7 @@ public class BackKeyTests
         var main = TestGame.Main;
         main.CanvasBack();
         var dialogs = new RecordingDialogs();
-        main.canvasPopBox = dialogs;
+        main.UseDialogs(dialogs);
         DataManager.SaveDailyRewardTime(DateTime.MinValue);
         main.StartDailyChallenge(3);
         Assert.True(main.CurrentDailyChallengeLevel >= 100);

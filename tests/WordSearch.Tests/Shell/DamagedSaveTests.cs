@@ -1,5 +1,4 @@
 using Tessavel;
-using System.Text;
 using Engine;
 using Newtonsoft.Json.Linq;
 

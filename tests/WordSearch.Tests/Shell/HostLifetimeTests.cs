@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Tessavel;
-using Engine;
 
 namespace WordSearch.Tests.Shell;
 

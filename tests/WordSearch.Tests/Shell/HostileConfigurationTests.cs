@@ -22,7 +22,7 @@ public class HostileConfigurationTests
     private static void RunUntilShown(TestGame game)
     {
         game.RunUntilSlowly(() => ControlMain.Instance is not null);
-        ControlGame.Instance!.generateSettingsSource = LevelScript.FastSettings;
+        ControlGame.Instance!.UseGenerateSettings(LevelScript.FastSettings);
         game.RunUntilSlowly(() => CanvasLoading.Instance is null);
     }
 

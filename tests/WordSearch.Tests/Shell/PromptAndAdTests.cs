@@ -20,7 +20,7 @@ public class PromptAndAdTests
             using (var first = new TestGame(dir))
             {
                 LocalClock.Source = () => today;
-                first.RunUntilMainController().canvasPopBox = dialogs;
+                first.RunUntilMainController().UseDialogs(dialogs);
                 first.RunUntilShown();
                 Assert.Empty(dialogs.Opened);
                 TestGame.Main.CanvasBack();
@@ -30,7 +30,7 @@ public class PromptAndAdTests
             }
             using var next = new TestGame(dir);
             LocalClock.Source = () => today.AddHours(2);
-            next.RunUntilMainController().canvasPopBox = dialogs;
+            next.RunUntilMainController().UseDialogs(dialogs);
             next.RunUntilShown();
             Assert.Equal(new[] { PopBoxEnum.Checkin }, dialogs.Opened);
             TestGame.Main.DisplayCanvasMain(false);
@@ -48,8 +48,8 @@ public class PromptAndAdTests
         var guides = new RecordingGuides();
         game.RunUntilSlowly(() => ControlMain.Instance is not null);
         var main = TestGame.Main;
-        main.canvasPopBox = dialogs;
-        main.canvasGuide = guides;
+        main.UseDialogs(dialogs);
+        main.UseGuides(guides);
         game.RunUntilShown();
         Assert.Equal(Tessavel.Configure.AppUpdateType.ForceUpdate, main.UpdateType);
         Assert.Equal(new[] { PopBoxEnum.AppUpdate }, dialogs.Opened);
@@ -72,13 +72,16 @@ public class PromptAndAdTests
     [InlineData(false, 0, 0, true)]
     public void AdsShowFromTheConfiguredLevelUnlessBoughtOff(bool bought, int unlock, int enableLevel, bool expected)
     {
-        using var game = new TestGame(configure: c => c.ads.EnableLevel = enableLevel);
+        // The no-ads purchase and the newest unlocked level as stored by earlier runs.
+        using var game = new TestGame(start: false, configure: c => c.ads.EnableLevel = enableLevel).Store(() =>
+        {
+            DataManager.SaveIsBuyAds(bought);
+            DataManager.SaveUnlock(unlock, SystemLanguage.English, GameMode.Normal);
+        }).Start();
         game.RunUntilShown();
         var main = TestGame.Main;
         var ads = new ScriptedAds { InterstitialLoaded = true, IsBannerLoaded = true };
-        main.controlAds = ads;
-        main.isBuyAds = bought;
-        main.normalUnlockData.unlock = unlock;
+        main.UseAdController(ads);
         Assert.Equal(expected, main.CheckAds());
         main.CheckBanner();
         Assert.Equal(expected, ads.BannerVisible);
@@ -94,7 +97,7 @@ public class PromptAndAdTests
         game.RunUntilShown();
         var main = TestGame.Main;
         var ads = new ScriptedAds { InterstitialLoaded = true };
-        main.controlAds = ads;
+        main.UseAdController(ads);
         main.CancelInterstitial();
         game.Host.SetPaused(true);
         game.Host.SetPaused(false);

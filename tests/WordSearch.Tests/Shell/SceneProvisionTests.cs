@@ -15,6 +15,7 @@ public class SceneProvisionTests
         using var game = new TestGame(tutorial: false);
         game.RunUntilShown();
         var main = TestGame.Main;
+        var pages = Assert.IsType<ShellPages>(main.Resolve<IShellPages>());
         var wrong = new List<string>();
         void Expect<T>(GameObject part, string screen, object? expected) where T : class
         {
@@ -30,6 +31,9 @@ public class SceneProvisionTests
             Expect<ControlCanvas>(part, screen, ControlCanvas.Instance);
             Expect<IAdEvents>(part, screen, ControlAds.Instance);
             Expect<ILevelScreen>(part, screen, TestGame.Game);
+            Expect<ControlGame>(part, screen, TestGame.Game);
+            Expect<IDialogHost>(part, screen, CanvasPopBox.Instance);
+            Expect<IShellPages>(part, screen, pages);
             // The level's bonus count is the game page's own.
             Expect<ILevelBonus>(part, screen, screen == "CanvasGame" ? TestGame.Game : null);
             // The localization holder outlives the loading scene; the loading screen went when the menu showed.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Tessavel;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Shell;
 
@@ -77,7 +76,7 @@ public class ShellPagesTests
     {
         using var game = OnTheMenu();
         var main = TestGame.Main;
-        var pages = Assert.IsType<ShellPages>(main.shellPages);
+        var pages = Assert.IsType<ShellPages>(main.Resolve<IShellPages>());
         Assert.Null(Screen(pages, name));
 
         IPageScreen? first = null;
@@ -142,7 +141,7 @@ public class ShellPagesTests
                 game.Host.Tap(CanvasButtonShop.Instance!.GameObject);
                 break;
             default:
-                TestGame.Main.canvasCalendar!.ShowCanvasCalendar(CanlendarRequestSource.Main);
+                TestGame.Main.ShowCanvasCalendar(CanlendarRequestSource.Main);
                 break;
         }
     }

@@ -1,5 +1,4 @@
 using Engine;
-using Tessavel;
 
 namespace WordSearch.Tests.Window;
 

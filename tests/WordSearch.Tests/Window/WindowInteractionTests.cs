@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Tessavel;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Window;
 

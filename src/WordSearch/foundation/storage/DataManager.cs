@@ -651,10 +651,10 @@ public static class DataManager
         return words;
     }
 
-    // Letters only, as the grid shows them (upper case where the script has case), two or more, no longer than a swipe.
+    // Letters only, as the grid shows them (upper case where the script has case, the same on every machine), two or more, no longer than a swipe.
     private static bool IsSwipedText(string piece) =>
         piece.Length >= 2 && piece.Length <= MaxBonusWordLength && piece.All(char.IsLetter) &&
-        piece == piece.ToUpper(CultureInfo.CurrentCulture);
+        piece == piece.ToUpperInvariant();
 
     private static void WriteInt(string fileName, int value) =>
         FileManager.WriteText(GetGameFilePath(fileName), value.ToString(CultureInfo.InvariantCulture));

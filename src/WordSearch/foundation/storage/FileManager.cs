@@ -112,6 +112,8 @@ public static class FileManager
         public const string levels = "Levels";
         public const string mean = "Mean";
         public const string dict = "Dict";
+        /// <summary>The letters a language draws for the blank cells of its grids, as often as each stands there.</summary>
+        public const string letters = "Letters";
         public const string levelsPreset = "LevelsPreset";
         public const string prefabs = "Prefabs";
         public const string commonPrefabs = "Prefabs/Common";

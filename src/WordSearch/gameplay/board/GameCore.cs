@@ -22,7 +22,15 @@ public class GameCore
         Direction.Down | Direction.Right,
     }.AsReadOnly();
 
-    private const string FillAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    /// <summary>The blank-cell letters of a board without a language's own (English's A to Z, drawn evenly).</summary>
+    public const string FillAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+
+    /// <summary>
+    /// The letters this board draws for its blank cells, each as often as it stands here: the language's own
+    /// (<see cref="GameLevelData.fillLetters"/>). Not part of the board's JSON form.
+    /// </summary>
+    [JsonIgnore]
+    public string FillLetters { get; set; } = FillAlphabet;
 
     /// <summary>
     /// Whether every letter of the text is one this board's grid can show: a letter of its words, a filler
@@ -32,7 +40,7 @@ public class GameCore
     {
         foreach (var letter in text)
         {
-            if (FillAlphabet.Contains(letter) || wordDatas.Exists(w => w.content.Contains(letter)) || IsOnGrid(letter)) continue;
+            if (FillLetters.Contains(letter) || wordDatas.Exists(w => w.content.Contains(letter)) || IsOnGrid(letter)) continue;
             return false;
         }
         return true;
@@ -119,12 +127,14 @@ public class GameCore
         return copy;
     }
 
-    /// <summary>Settings for generating this board: its size as the start, the eight directions, A to Z, a clock-seeded random.</summary>
+    /// <summary>Settings for generating this board: its size as the start, the eight directions, its blank-cell letters, a clock-seeded random.</summary>
     public GenerateSettings GetGenerateSettings() => new()
     {
         MinWidth = dataWidth,
         MinHeight = dataHeight,
-        FillLetters = Generator.GetFillLetters(FillAlphabet),
+        FillLetters = Generator.GetFillLetters(FillLetters),
+        // A pool that names each letter once is drawn evenly from the set, as English's A to Z always was.
+        FillLetterPool = Generator.GetFillLetters(FillLetters).Count < FillLetters.Length ? FillLetters : "",
         FillDirections = new HashSet<Direction>(searchDirections),
         SearchDirections = new HashSet<Direction>(searchDirections),
         Random = GenerateSettings.ClockSeededRandom(TimeProvider.System),

@@ -21,6 +21,12 @@ public class GenerateSettings
     public HashSet<char> FillLetters { get; set; } = new();
 
     /// <summary>
+    /// When not empty, the letters drawn for blank cells in place of <see cref="FillLetters"/>, each as often as it stands
+    /// here (a language's letter frequencies); when empty, the letters of <see cref="FillLetters"/> are drawn evenly.
+    /// </summary>
+    public string FillLetterPool { get; set; } = "";
+
+    /// <summary>
     /// The one source of randomness of a run; only <see cref="System.Random.Next(int)"/> is drawn.
     /// A seeded <see cref="System.Random"/> repeats its sequence on every machine and runtime (the seeded
     /// generator is kept unchanged for that reason), so a seed plus fixed attempts gives the same grid everywhere.

@@ -99,8 +99,15 @@ public class Generator
             (searchRowSteps[s], searchColumnSteps[s]) = DirectionVector.GetVector(direction);
             s++;
         }
-        fillLetters = new char[settings.FillLetters.Count];
-        settings.FillLetters.CopyTo(fillLetters);
+        if (settings.FillLetterPool.Length > 0)
+        {
+            fillLetters = settings.FillLetterPool.ToCharArray();
+        }
+        else
+        {
+            fillLetters = new char[settings.FillLetters.Count];
+            settings.FillLetters.CopyTo(fillLetters);
+        }
         letterCandidates = new char[fillLetters.Length];
     }
 
@@ -614,8 +621,20 @@ public class Generator
                 letters[cell] = letter;
                 return true;
             }
+            // A weighted pool holds a letter several times: a letter that does not fit here goes with all its copies.
+            remaining = RemoveLetter(letterCandidates, remaining, letter);
         }
         return false;
+    }
+
+    private static int RemoveLetter(char[] candidates, int count, char letter)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (candidates[i] != letter) candidates[kept++] = candidates[i];
+        }
+        return kept;
     }
 
     /// <summary>

@@ -25,6 +25,9 @@ public class GameLevelData
     /// <summary>The bonus-word dictionary (every value true); null until the dictionary has been parsed.</summary>
     public Dictionary<string, bool>? bonusWords;
 
+    /// <summary>The letters the language's grids draw for their blank cells, each as often as it stands here.</summary>
+    public string fillLetters = Search.GameCore.FillAlphabet;
+
     /// <summary>A word as the board and the word list show it: upper case, the same on every machine's culture.</summary>
     public static string ToLevelCase(string word) => word.ToUpperInvariant();
 

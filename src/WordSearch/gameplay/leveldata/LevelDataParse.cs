@@ -90,21 +90,34 @@ public static class LevelDataParse
     /// </summary>
     public static void BonusWordParse(byte[]? bytes, ref Dictionary<string, bool>? dictionary, CancellationToken token)
     {
-        var words = new Dictionary<string, bool>(StringComparer.Ordinal);
         var text = bytes is null ? "" : Decode(bytes);
-        foreach (var word in text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries))
+        // Sized once and read line by line: a dictionary of tens of thousands of words is built without regrowing
+        // its tables or splitting the text into an array first (less for the collector to pause the game for).
+        var words = new Dictionary<string, bool>(text.AsSpan().Count('\n') + 1, StringComparer.Ordinal);
+        foreach (var range in text.AsSpan().SplitAny('\r', '\n'))
         {
             if (token.IsCancellationRequested)
             {
                 return;
             }
-            words[word] = true;
+            if (range.End.Value > range.Start.Value) words[text[range]] = true;
         }
         if (token.IsCancellationRequested)
         {
             return;
         }
         dictionary = words;
+    }
+
+    /// <summary>
+    /// The blank-cell letters of a language: one line, each letter as often as it should be drawn. Line ends, blanks
+    /// and characters that are no letter are left out; with no letter at all (or no bytes) the board's A to Z.
+    /// </summary>
+    public static string FillLettersParse(byte[]? bytes)
+    {
+        var text = bytes is null ? "" : Decode(bytes);
+        var letters = new string(text.Where(char.IsLetter).ToArray());
+        return letters.Length > 0 ? GameLevelData.ToLevelCase(letters) : GameCore.FillAlphabet;
     }
 
     /// <summary>

@@ -24,7 +24,6 @@ public sealed class BibleTextArea : Component
     private RectTransform? rect;
     private Text? text;
     private RectTransform? boxes;
-    private RectTransform? plate;
     public string bible { get; private set; } = "";
     public List<string> words { get; private set; } = new();
     public List<BibleToolTips> toolTips { get; } = new();
@@ -37,13 +36,13 @@ public sealed class BibleTextArea : Component
     {
         var skin = Skin.Current;
         Text? verse = null;
-        RectTransform? boxLayer = null, plateRect = null;
+        RectTransform? boxLayer = null;
         BibleTextArea? area = null;
         Ui.Under(parent, "BibleTextArea", a => a
             .At(WordListLayout.TopCentre, new Vector2(Width, MaxHeight), new Vector2(0, y))
             .Pivot(new Vector2(0.5f, 1))
-            .Child("Plate", p => plateRect = p.Stretch().Size(new Vector2(2 * PlatePadding, 2 * PlatePadding))
-                .Sprite(skin.BiblePlateSprite, skin.BiblePlate, sliced: true, raycastTarget: false).Transform)
+            .Child("Plate", p => p.Stretch().Size(new Vector2(2 * PlatePadding, 2 * PlatePadding))
+                .Sprite(skin.BiblePlateSprite, skin.BiblePlate, sliced: true, raycastTarget: false))
             .Child("Text", t => t.Stretch()
                 .Text(out verse, "", Skin.Font(skin.BibleVerseFont), FontSize, skin.BibleVerse, init: v =>
                 {
@@ -56,7 +55,6 @@ public sealed class BibleTextArea : Component
             {
                 c.text = verse;
                 c.boxes = boxLayer;
-                c.plate = plateRect;
             }));
         return area!;
     }

@@ -12,7 +12,7 @@ public sealed class ButtonBounsWord2 : Component
     private Button? button;
     private float targetAmount;
     private float velocity;
-    private float smoothTime = 0.1f;
+    private readonly float smoothTime = 0.1f;
 
     /// <summary>The copy under <paramref name="parent"/>: the bonus button's plate, ring, icon and count.</summary>
     public static ButtonBounsWord2 Build(RectTransform parent)

@@ -35,8 +35,8 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     private Button? dim;
     private float targetAmount;
     private float velocity;
-    private float smoothTime = 0.1f;
-    private List<ButtonTextWord> buttons = new();
+    private readonly float smoothTime = 0.1f;
+    private readonly List<ButtonTextWord> buttons = new();
 
     /// <summary>The words the list shows, in the order they were added.</summary>
     public IEnumerable<string> ListedWords => buttons.Select(b => b.Word);

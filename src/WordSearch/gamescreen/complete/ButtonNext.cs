@@ -27,8 +27,8 @@ public sealed class ButtonNext : Component
     private bool disappearFlag;
     private Vector2 targetScale = Vector2.Zero;
     private Vector2 velocity;
-    private float smoothTime1 = 0.1f;
-    private float smoothTime2 = 0.03f;
+    private readonly float smoothTime1 = 0.1f;
+    private readonly float smoothTime2 = 0.03f;
     private RectTransform? label;
     private RectTransform? icon;
     private RectTransform? shine;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Tessavel.Configure;
 
 namespace Tessavel;
 

@@ -93,8 +93,8 @@ public sealed class ItemAnimation : RecycleableBase
     private ParticleSystem? particle2;
     /// <summary>Seconds the flash takes to fade and shrink.</summary>
     public float lightDuration = 0.5f;
-    private string recycleName = "ItemAnimation";
-    private int limitCount = 10;
+    private readonly string recycleName = "ItemAnimation";
+    private readonly int limitCount = 10;
 
     // The particles' sizes at scale 1: particles are drawn in canvas units, so a scaled burst scales them itself.
     private Vector2 size1, speed1, size2, speed2;

@@ -40,7 +40,7 @@ public sealed class LightSweep : Component
         return sweep!;
     }
 
-    private float duration = 1f;
+    private readonly float duration = 1f;
     private Vector2 startPosition;
     private Vector2 endPosition;
     private Image? image;

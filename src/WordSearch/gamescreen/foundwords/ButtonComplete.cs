@@ -18,7 +18,7 @@ public sealed class ButtonComplete : Component
     private CanvasGroup? group;
     private float targetAlpha;
     private float velocity;
-    private float smoothTime = 0.1f;
+    private readonly float smoothTime = 0.1f;
     private Animator? anim;
     private bool buttonEnable = true;
     private int no = -1;
@@ -60,7 +60,12 @@ public sealed class ButtonComplete : Component
                     text.ResizeTextMinSize = MinFontSize;
                     text.ResizeTextMaxSize = fontSize;
                 }).Shadowed()).Transform)
-            .Add(out button, b => b.TargetGraphic = pillImage)
+            .Add(out button, b =>
+            {
+                b.TargetGraphic = pillImage;
+                // A found word whose language offers no meanings takes no tap, and still looks found, not dimmed.
+                b.DisabledColor = b.NormalColor;
+            })
             .Add(out complete, c =>
             {
                 c.text = label;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Engine;
 using Tessavel.Strategy;
 
@@ -40,7 +39,6 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
     private RectTransform?[]? transOriginParents;
     private GuideType guideModeType;
     private Queue<GuideParam> guideQueue = new();
-    private Routine? showRoutine;
 
     public static CanvasGuide? Instance => instance.Current;
 
@@ -138,7 +136,7 @@ public sealed class CanvasGuide : Component, IGuideQueue, IGuideOverlay
             if (canvas is not null) canvas.SortingOrder = order;
             if (gameCanvas is not null) gameCanvas.BlackBackgroundOrder = order - 1;
         }
-        showRoutine = StartRoutine(ShowStep(delay));
+        StartRoutine(ShowStep(delay));
     }
 
     /// <summary>Lifts each target onto the overlay keeping its place on screen, remembering its parent.</summary>

@@ -26,7 +26,7 @@ public sealed class GameButtonContent : Component
     private GameObject? preGameItem;
     private RectTransform? rect;
     private HorizontalLayoutGroup? layoutGroup;
-    private RectTransform? rectMagnifier, rectHint, rectShuffle;
+    private RectTransform? rectMagnifier, rectHint;
     private ButtonBonus? buttonBonus;
     private Button? buttonVideo;
     private CanvasGroup? groupVideo;
@@ -49,7 +49,7 @@ public sealed class GameButtonContent : Component
     /// <summary>The bar's template: the slots in a row, the bonus button in the first.</summary>
     public static GameObject Template(GameObject itemButton, GameObject bonusButton)
     {
-        RectTransform? magnifier = null, hint = null, shuffle = null, bonus = null, videoSlot = null;
+        RectTransform? magnifier = null, hint = null, bonus = null, videoSlot = null;
         HorizontalLayoutGroup? row = null;
         Button? video = null;
         CanvasGroup? videoGroup = null;
@@ -80,7 +80,7 @@ public sealed class GameButtonContent : Component
                             .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
                         .Child("Text", t => t.Stretch().Position(new Vector2(20, 3)).Title(out reward, "", ButtonGameItem.BadgeFontSize, skin.TextLight)))
                     .Add<ButtonRewardVideo>()).Transform)
-                .Child("RectShuffle", s => shuffle = Slot(s).Active(false).Transform)
+                .Child("RectShuffle", s => Slot(s).Active(false))
                 .Child("RectMagnifier", s => magnifier = Slot(s).Transform)
                 .Child("RectHint", s => hint = Slot(s).Transform);
             var button = Instantiate(bonusButton, bonus!).GetComponent<ButtonBonus>();
@@ -91,7 +91,6 @@ public sealed class GameButtonContent : Component
                 c.layoutGroup = row;
                 c.rectMagnifier = magnifier;
                 c.rectHint = hint;
-                c.rectShuffle = shuffle;
                 c.buttonBonus = button;
                 c.buttonVideo = video;
                 c.groupVideo = videoGroup;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Tessavel;
 
 public sealed partial class ControlGame
@@ -10,8 +8,8 @@ public sealed partial class ControlGame
     /// <summary>The meter as stored for the current language; the list shows the reward it pays.</summary>
     private void LoadBonusMeter()
     {
-        bonusMeter = new BonusMeterRule(DataManager.LoadBonusWordsCount(), DataManager.LoadBonusNeedCount(), DataManager.LoadBonusGold());
-        canvasBonusWord?.SetTextBonusGold(bonusMeter.Gold);
+        bonusWords.LoadMeter();
+        canvasBonusWord?.SetTextBonusGold(bonusWords.Meter.Gold);
     }
 
     /// <summary>A bonus word: counted once per level; found again, it shakes.</summary>
@@ -26,26 +24,23 @@ public sealed partial class ControlGame
             controlSound?.PlayBonusExist();
             return;
         }
-        bonusMeter = bonusMeter.WithWord();
-        listBonusWords.Add(text);
+        bonusWords.Count(text);
         SetTextBonusCount();
-        DataManager.SaveBonusWordsCount(bonusMeter.Count);
-        // The meter's point is on disk before the word joins the level's list, so a crash cannot keep one without the other's credit.
-        Preferences.Save();
-        DataManager.SaveListBonusWords(listBonusWords);
+        bonusWords.StoreCounted();
         LetterPanel?.CollectLetters(cells);
         OnBonusFound?.Invoke(text);
         controlSound?.PlayBonusFound();
     }
 
     /// <summary>The text was already found as a bonus word on this level.</summary>
-    public bool CompareListBonusWords(string text) => listBonusWords.Contains(text);
+    public bool CompareListBonusWords(string text) => bonusWords.Contains(text);
 
     /// <summary>Shows the meter's count and goal and tells listeners.</summary>
     public void SetTextBonusCount()
     {
-        canvasBonusWord?.SetTextProgress(bonusMeter.Count, bonusMeter.Need);
-        OnBonusCountChange?.Invoke(listBonusWords.Count, bonusMeter.Count);
+        var meter = bonusWords.Meter;
+        canvasBonusWord?.SetTextProgress(meter.Count, meter.Need);
+        OnBonusCountChange?.Invoke(bonusWords.Found.Count, meter.Count);
     }
 
     /// <summary>
@@ -56,35 +51,31 @@ public sealed partial class ControlGame
     /// </summary>
     public int BonusCollect(bool afterVideo = false, bool flies = true)
     {
-        int paid = BonusMeterRule.Payout(bonusMeter.Gold, afterVideo);
-        var collected = bonusMeter.Collected();
-        void Debit()
-        {
-            DataManager.SaveBonusWordsCount(collected.Count);
-            DataManager.SaveBonusNeedCount(collected.Need);
-            DataManager.SaveBonusGold(collected.Gold);
-        }
+        var meter = bonusWords.Meter;
+        int paid = BonusMeterRule.Payout(meter.Gold, afterVideo);
+        var collected = meter.Collected();
+        void Debit() => LevelBonusWords.Store(collected);
         if (control is not null) control.Credit(paid, Debit, flies);
         else Debit();
-        bonusMeter = bonusMeter with { Count = collected.Count };
+        bonusWords.SetMeter(meter with { Count = collected.Count });
         SetTextBonusCount();
-        bonusMeter = collected;
-        canvasBonusWord?.SetTextProgress(bonusMeter.Count, bonusMeter.Need);
-        canvasBonusWord?.SetTextBonusGold(bonusMeter.Gold);
+        bonusWords.SetMeter(collected);
+        canvasBonusWord?.SetTextProgress(collected.Count, collected.Need);
+        canvasBonusWord?.SetTextBonusGold(collected.Gold);
         return paid;
     }
 
-    public int GetBonusCountCurrent() => listBonusWords.Count;
-    public int GetBonusCountTotal() => bonusMeter.Count;
-    public int GetBonusNeedCount() => bonusMeter.Need;
-    public int GetBonusGold() => bonusMeter.Gold;
+    public int GetBonusCountCurrent() => bonusWords.Found.Count;
+    public int GetBonusCountTotal() => bonusWords.Meter.Count;
+    public int GetBonusNeedCount() => bonusWords.Meter.Need;
+    public int GetBonusGold() => bonusWords.Meter.Gold;
 
     /// <summary>Opens the list of this level's bonus words; touches wait until it closes.</summary>
     public void ShowCanvasBonus()
     {
         if (canvasBonusWord is null) return;
         canvasBonusWord.ClearTextBonusWords();
-        foreach (var w in listBonusWords) canvasBonusWord.AddTextBonusWords(w);
+        foreach (var w in bonusWords.Found) canvasBonusWord.AddTextBonusWords(w);
         canvasBonusWord.MovePlane();
         canvasBonusWord.Show();
         isShowBonus = true;

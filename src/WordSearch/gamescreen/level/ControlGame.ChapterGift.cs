@@ -1,5 +1,3 @@
-using Tessavel.Configure;
-
 namespace Tessavel;
 
 public sealed partial class ControlGame

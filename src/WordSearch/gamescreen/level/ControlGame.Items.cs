@@ -183,7 +183,7 @@ public sealed partial class ControlGame
         CancelInvoke();
         if (isStart && !isWin) GameSave(false);
         game?.StopGenerate();
-        generation = null;
+        generation.Clear();
         isStart = false;
         game = null;
         LetterPanel?.Hide();
@@ -203,26 +203,12 @@ public sealed partial class ControlGame
     public void GameSave(bool clearItemCounters)
     {
         if (game is null) return;
-        var copy = game.Clone();
-        gameSave = copy;
-        levelSave = Level;
-        completeSave = copy.GetExistsArray();
-        copy.ClearSelectPoints();
-        DataManager.SaveGameData(copy);
-        DataManager.SaveGameLevel(levelSave);
-        DataManager.SaveGameComplete(completeSave);
-        DataManager.SaveHintCountSave(hintCountSave);
-        DataManager.SaveMagnifiterCountSave(magnifiterCountSave);
-        DataManager.SaveCanvasQuadOffset(canvasQuadOffset);
-        DataManager.SaveMagnifiterNoSave(magnifiterNo);
-        DataManager.SaveGoldQuadPoint(goldQuadList);
+        saved.Save(game, Level, hintCountSave, magnifiterCountSave, magnifiterNo);
         if (clearItemCounters)
         {
-            DataManager.ClearMagnifiterNoSave();
+            LevelSave.ClearItemProgress();
             magnifiterCountSave = 0;
             hintCountSave = 0;
-            DataManager.SaveMagnifiterCountSave(0);
-            DataManager.SaveHintCountSave(0);
         }
         if (isWin) DataManager.SaveGameLevel(-1);
     }

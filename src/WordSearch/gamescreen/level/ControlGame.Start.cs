@@ -22,9 +22,6 @@ public sealed partial class ControlGame
     /// <summary>Layout attempts per slice of the fallback generation.</summary>
     public const int FallbackAttemptsPerSlice = 200;
 
-    /// <summary>Real seconds after which a generation that has neither finished nor failed is given up (tests shorten it).</summary>
-    internal float silentLimit = GenerateBudget + GenerateGrace;
-
     public const float PanelMaxWidth = 1040f;
     public const float PanelTopGap = 5f;
     public const float PanelBubbleGap = 20f;
@@ -59,8 +56,7 @@ public sealed partial class ControlGame
         if (!new GameDataAnalysis(saved, words).IsNeedRestart()) return;
         GuideStrategy.ClearRemoveWordGuide(Mode);
         DataManager.SaveGameLevel(-1);
-        listBonusWords.Clear();
-        DataManager.SaveListBonusWords(listBonusWords, true);
+        bonusWords.ClearFound();
     }
 
     /// <summary>Starts a level from its upper-cased words: sorting, the saved-game check, and the grid generation.</summary>
@@ -68,7 +64,7 @@ public sealed partial class ControlGame
     {
         // An older level than the newest keeps its files apart from the newest level's board in progress.
         DataManager.PlayingReplay = Mode != GameMode.DailyChallenge && Level < Control.GetUnlock(Mode);
-        generation = null;
+        generation.Clear();
         SortWordList(words);
         GameDataCheck(words);
         listString = words.Select(w => new WordData(w.content, w.index)).ToList();
@@ -76,8 +72,8 @@ public sealed partial class ControlGame
         wordsNo = listString.Select(w => new WordData(w.content, w.index)).ToList();
         game?.StopGenerate();
         CalculateWidthAndHeight(wordsNo, Level & 1, out width, out height);
-        game = new GameCore(Level, width, height, listString);
-        BeginGeneration(game, 0);
+        game = new GameCore(Level, width, height, listString) { FillLetters = Control.levelDatas.fillLetters };
+        generation.Begin(game);
         waitPreInit?.Stop();
         waitPreInit = StartRoutine(WaitPreInit(game));
         DiscardPreparedPanel();
@@ -105,55 +101,19 @@ public sealed partial class ControlGame
         preparedPanel = null;
     }
 
-    private void BeginGeneration(GameCore board, int attempt)
-    {
-        var run = new GenerationRun(attempt);
-        generation = run;
-        var settings = (generateSettingsSource ?? GenerateSettingsSource)?.Invoke(board, attempt) ?? board.GetGenerateSettings();
-        if (attempt >= 2)
-        {
-            settings.AttemptsPerSlice = FallbackAttemptsPerSlice;
-            settings.Random = new Random(board.gameLevel);
-        }
-        try
-        {
-            run.Task = board.BeginGenerate(settings, GenerateBudget, run.Complete, true, run.Fail);
-        }
-        catch (Exception e)
-        {
-            run.Fail(e);
-        }
-    }
-
     /// <summary>
-    /// Waits the fixed time, then for the generation. A run that fails, throws or stays silent too long is
-    /// reported and retried once; then a fixed-attempt generation is the last try. The wait always ends.
+    /// Waits the fixed time, then for the generation (<see cref="GridGeneration"/>, which retries a failed run and
+    /// then gives up); the wait always ends. A ready grid brings the game screen up.
     /// </summary>
     private IEnumerator WaitPreInit(GameCore board)
     {
         yield return new WaitForSeconds(PreInitWait);
         while (true)
         {
-            var run = generation;
-            if (run is null || game != board) yield break;
-            if (run.IsComplete) break;
-            bool silent = run.Task is { IsCompleted: true } || run.Elapsed > silentLimit;
-            // The worker completes its run before its task ends: a run seen complete now did succeed.
-            if (run.IsComplete) break;
-            if (run.IsFailed || silent)
-            {
-                board.StopGenerate();
-                var reason = run.Error?.Message ?? (run.Task is { IsCompleted: true } ? "no grid was made" : "it did not finish in time");
-                if (run.Error is not null) Log.Exception(run.Error);
-                if (run.Attempt >= 2)
-                {
-                    Log.Error($"Level {board.gameLevel + 1}: no grid could be generated ({reason}).");
-                    yield break;
-                }
-                Log.Error($"Level {board.gameLevel + 1}: grid generation failed ({reason}); " +
-                          (run.Attempt == 0 ? "retrying." : "using a fixed-attempt generation."));
-                BeginGeneration(board, run.Attempt + 1);
-            }
+            if (game != board) yield break;
+            var state = generation.Check(board);
+            if (state == GridGeneration.State.Ready) break;
+            if (state != GridGeneration.State.Waiting) yield break;
             yield return null;
         }
         Control.DisplayCanvasGame();
@@ -168,19 +128,15 @@ public sealed partial class ControlGame
         isGuideMode = canvasGuide is not null && GuideStrategy.IsRemoveWordGuideOf(Mode, Level);
         IsNew = Mode == GameMode.DailyChallenge || (!Control.GetIsAllComplete(Mode) && Level == Control.GetUnlock(Mode));
         var language = LocalizationManager.Instance.Language;
-        gameSave = SavedLevelCheck.LoadBoard();
-        levelSave = SavedLevelCheck.SavedLevel(gameSave);
-        completeSave = DataManager.LoadGameComplete();
-        goldQuadList = DataManager.LoadGoldQuadPoint();
+        saved.Load();
         boughtMeanWords = DataManager.LoadAskMeans(language, Mode);
-        if (levelSave == Level && gameSave is not null)
+        if (saved.IsOf(Level))
         {
             GameRecover();
             return;
         }
         LoadBonusMeter();
-        listBonusWords.Clear();
-        DataManager.SaveListBonusWords(listBonusWords, true);
+        bonusWords.ClearFound();
         SetTextBonusCount();
         SetGameText();
         if (LevelPresetStrategy.TryGetLevelPreset(language, Mode, Level, isGuideMode, out var preset) && preset is not null && CanStartWith(preset))
@@ -209,16 +165,17 @@ public sealed partial class ControlGame
     public void GameRecover()
     {
         LoadBonusMeter();
-        listBonusWords = DataManager.LoadListBonusWords(gameSave!.CanSpell);
-        canvasQuadOffset = DataManager.LoadCanvasQuadOffset();
+        var board = saved.Board!;
+        bonusWords.LoadFound(board.CanSpell);
+        saved.LoadCanvasQuadOffset();
         SetTextBonusCount();
         SetGameText();
         game?.StopGenerate();
-        game = gameSave!;
+        game = board;
         height = game.dataHeight;
         width = game.dataWidth;
         CreateLetterPanel();
-        var stillToFind = SavedLevelCheck.StillToFind(completeSave, game);
+        var stillToFind = saved.StillToFind(game);
         for (int n = 0; n < stillToFind.Length; n++)
         {
             if (!stillToFind[n]) canvasGameText?.ShowButton(n, true);

@@ -112,9 +112,9 @@ public sealed partial class ControlGame
                 canvasGuide?.QuitGuide();
                 GuideWord = null;
             }
-            if (Mode != GameMode.DailyChallenge && !board.IsWin && controlNotification is not null)
+            if (Mode != GameMode.DailyChallenge && !board.IsWin && Reminders is { } reminders)
             {
-                controlNotification.HintWord = board.GetHint().content;
+                reminders.HintWord = board.GetHint().content;
             }
             return;
         }

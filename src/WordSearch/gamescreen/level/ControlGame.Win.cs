@@ -15,8 +15,8 @@ public sealed partial class ControlGame
     public void GameWin()
     {
         Control.SetGameWin();
-        if (controlNotification is not null) controlNotification.HintWord = "";
-        Control.isShowNext = true;
+        if (Reminders is { } reminders) reminders.HintWord = "";
+        Control.SetIsShowNext(true);
         isWin = true;
         isStart = false;
         canvasButtonBack?.Disappear();
@@ -50,9 +50,8 @@ public sealed partial class ControlGame
         Control.SetUnlock(progressMode, unlock);
         int gift = PayChapterGift(progressMode);
         Preferences.Save();
-        listBonusWords.Clear();
+        bonusWords.ClearFound();
         canvasBonusWord?.ClearTextBonusWords();
-        DataManager.SaveListBonusWords(listBonusWords, true);
         canvasGameText?.SetLevelUp(true);
         canvasGameText?.SetChapterGift(gift);
     }
@@ -100,7 +99,7 @@ public sealed partial class ControlGame
     /// <summary>Next after a win: the following level, or the level list after the language's last level.</summary>
     public void GameNext()
     {
-        Control.isShowNext = false;
+        Control.SetIsShowNext(false);
         canvasButtonShop?.SetInteractable(true);
         int chapters = Control.GetChapter(Mode);
         if (Level + 1 >= chapters * Chapters.LevelCount)
@@ -114,14 +113,7 @@ public sealed partial class ControlGame
 
     public void StartNextGame(GameMode mode)
     {
-        if (mode == GameMode.Bible)
-        {
-            Control.gameMode = GameMode.Bible;
-            Control.DisplayCanvasGameTips();
-        }
-        else
-        {
-            Control.StartNormal();
-        }
+        if (mode == GameMode.Bible) Control.StartBible();
+        else Control.StartNormal();
     }
 }

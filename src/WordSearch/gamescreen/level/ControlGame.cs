@@ -9,29 +9,28 @@ namespace Tessavel;
 /// <summary>
 /// The level controller: owns the running level's board and letter panel, starts a level (generation on a worker,
 /// restore of a saved level), feeds touches to the board, judges swipes, applies the items, saves after every
-/// change and runs the win. It is the level screen its views resolve (<see cref="ILevelScreen"/>, <see cref="ILevelBonus"/>).
-/// Main-scene singleton.
+/// change and runs the win. Beside it, holding what shares nothing with the rest: the grid generation's run and its
+/// retries (<see cref="GridGeneration"/>), the level's bonus words and meter (<see cref="LevelBonusWords"/>) and the
+/// stored level in progress (<see cref="LevelSave"/>). It is the level screen its views resolve
+/// (<see cref="ILevelScreen"/>, <see cref="ILevelBonus"/>). Main-scene singleton.
 /// </summary>
 public sealed partial class ControlGame : Component, ILevelActionSource, ILevelScreen, ILevelBonus
 {
-    // References set when the scene is built.
-    public ILevelHost? control { get; internal set; }
-    public ControlSound? controlSound { get; internal set; }
-    public IItemBar? canvasGameButton { get; internal set; }
-    public IWordListView? canvasGameText { get; internal set; }
-    public IBonusMeter? canvasBonusWord { get; internal set; }
-    public IGuideOverlay? canvasGuide { get; internal set; }
-    public IReminderHints? controlNotification { get; internal set; }
-    public RectTransform? canvasAnimation1 { get; internal set; }
-    public RectTransform? canvasAnimation2 { get; internal set; }
-    public GameObject? preLetterPanel { get; internal set; }
-    public GameObject? preUnbelievable { get; internal set; }
-    public GameObject? preImageGreat { get; internal set; }
-    public GameObject? preGoldCoin { get; internal set; }
-    public GameObject? preItemAnimation { get; internal set; }
-    public IChromePart? canvasButtonBack { get; internal set; }
-    public ICoinCounter? canvasButtonShop { get; internal set; }
-    public RectTransform? canvasImagesBottom { get; internal set; }
+    // What the scene composer hands over (Attach, AttachPage).
+    private ILevelHost? control;
+    private ControlSound? controlSound;
+    private IItemBar? canvasGameButton;
+    private IWordListView? canvasGameText;
+    private IBonusMeter? canvasBonusWord;
+    private IGuideOverlay? canvasGuide;
+    private GameObject? preLetterPanel;
+    private GameObject? preUnbelievable;
+    private GameObject? preImageGreat;
+    private GameObject? preItemAnimation;
+    private IChromePart? canvasButtonBack;
+    private ICoinCounter? canvasButtonShop;
+    private RectTransform? canvasImagesBottom;
+    private IReminderHints? controlNotification;
 
     private static readonly SceneSingleton<ControlGame> instance = new();
 
@@ -54,32 +53,27 @@ public sealed partial class ControlGame : Component, ILevelActionSource, ILevelS
     private int height = 8, width = 7;
 
     /// <summary>The level is playable; set by the main controller once the game screen has shown.</summary>
-    public bool isStart;
+    private bool isStart;
 
     private GameCore? game;
     private List<WordData> listString = new();
     private List<WordData> wordsNo = new();
     private List<string> listComplete = new();
-    private List<string> listBonusWords = new();
     private int magnifiterNo = -1;
     private int magnifiterCount = -1;
-    private float canvasQuadOffset;
     private bool isShowBonus;
     private bool isWin;
-    private GameCore? gameSave;
-    private int levelSave = -1;
-    private bool[]? completeSave;
+    private readonly LevelSave saved = new();
     private int hintCountSave;
     private int magnifiterCountSave;
-    private BonusMeterRule bonusMeter;
+    private readonly LevelBonusWords bonusWords = new();
     private bool isGuideMode;
-    private GenerationRun? generation;
+    private readonly GridGeneration generation = new();
     private bool isInterClose;
     private bool successFlag;
     private Routine? waitPreInit, waitUI, winAnimation;
     private bool isTouching;
     private int selectCount;
-    private Dictionary<Point, bool> goldQuadList = new();
     private HashSet<string> boughtMeanWords = new();
     private Random random = GameRandom.Shared;
     private IAdEvents? ads;
@@ -102,14 +96,22 @@ public sealed partial class ControlGame : Component, ILevelActionSource, ILevelS
 
     public static ControlGame? Instance => instance.Current;
 
+    /// <summary>The layer of praise pictures and bonus-letter flights, over the page's views.</summary>
+    public RectTransform? canvasAnimation1 { get; private set; }
+
+    /// <summary>The layer of found-word letter flights and item bursts, over the praise layer.</summary>
+    public RectTransform? canvasAnimation2 { get; private set; }
+
+    /// <summary>The level is playable (the main controller sets it once the game UI has shown).</summary>
     public bool IsStart => isStart;
+
     public bool IsWin => isWin;
 
     /// <summary>The grid generation of the current level start has finished.</summary>
-    public bool isPreInitComplete => generation?.IsComplete ?? false;
+    public bool isPreInitComplete => generation.IsComplete;
 
     /// <summary>Set when the ad controller tells that the win's interstitial has closed.</summary>
-    public bool IsInterClose { get => isInterClose; set => isInterClose = value; }
+    public bool IsInterClose => isInterClose;
 
     /// <summary>The running level's panel, or null.</summary>
     public LetterPanel? LetterPanel => letterPanel ? letterPanel : null;
@@ -121,7 +123,7 @@ public sealed partial class ControlGame : Component, ILevelActionSource, ILevelS
     internal int MagnifiterCount => magnifiterCount;
     internal int HintCountSave => hintCountSave;
     internal int MagnifiterCountSave => magnifiterCountSave;
-    internal IReadOnlyList<string> ListBonusWords => listBonusWords;
+    internal IReadOnlyList<string> ListBonusWords => bonusWords.Found;
     internal IReadOnlyList<string> ListComplete => listComplete;
 
     IReadOnlyList<string> ILevelScreen.ListComplete => listComplete;
@@ -132,34 +134,37 @@ public sealed partial class ControlGame : Component, ILevelActionSource, ILevelS
 
     RectTransform? ILevelScreen.GetButtonBonusTransform() => canvasGameButton?.GetButtonBonusTransform();
 
-    /// <summary>Settings of each grid generation; <see cref="GenerateSettingsSource"/>'s, else the board's own.</summary>
-    internal Func<GameCore, int, GenerateSettings>? generateSettingsSource;
-
     /// <summary>Settings of every controller's generations when it has none of its own (tests give seeded, fixed-attempt ones).</summary>
     internal static Func<GameCore, int, GenerateSettings>? GenerateSettingsSource
     {
-        get => GameServices.Current.Part<Generation>().SettingsSource;
-        set => GameServices.Current.Part<Generation>().SettingsSource = value;
+        get => GridGeneration.SettingsSource;
+        set => GridGeneration.SettingsSource = value;
     }
 
-    private sealed class Generation
-    {
-        public Func<GameCore, int, GenerateSettings>? SettingsSource;
-    }
+    /// <summary>This controller's generations use these settings (seeded ones in tests), not <see cref="GenerateSettingsSource"/>'s.</summary>
+    internal void UseGenerateSettings(Func<GameCore, int, GenerateSettings> source) => generation.UseSettings(source);
+
+    /// <summary>A generation silent for this many real seconds past its start counts as failed (tests shorten it).</summary>
+    internal void SetGenerationSilentLimit(float seconds) => generation.SetSilentLimit(seconds);
 
     /// <summary>The random source of the praise roll and the filler drop (tests seed it).</summary>
-    internal Random Random { get => random; set => random = value; }
+    internal void UseRandom(Random source) => random = source;
+
+    /// <summary>The item bar the level drives and its bonus-letter flights aim at (the page's, a test's stand-in, or none).</summary>
+    internal void UseItemBar(IItemBar? itemBar) => canvasGameButton = itemBar;
 
     private ILevelHost Control => control ?? throw new InvalidOperationException("The level controller has no main controller.");
 
     private GameMode Mode => Control.gameMode;
+
+    /// <summary>The reminders that keep the word to hint at, once the scene provides them.</summary>
+    private IReminderHints? Reminders => Resolve(ref controlNotification);
 
     private int Level => Control.GetLevel(Mode);
 
     protected override void Awake()
     {
         instance.Set(this);
-        listBonusWords = new List<string>();
         magnifiterNo = -1;
         magnifiterCount = -1;
     }
@@ -211,8 +216,6 @@ public sealed partial class ControlGame : Component, ILevelActionSource, ILevelS
 
     private System.Collections.IEnumerator PreparePools()
     {
-        var coin = preGoldCoin?.GetComponent<RecycleableBase>();
-        if (coin is not null) yield return GameObjectPoolManager.Instance.IncrementObject(coin, 5);
         var item = preItemAnimation?.GetComponent<RecycleableBase>();
         // Bursts are made on the level's animation layer.
         if (item is not null) yield return GameObjectPoolManager.Instance.IncrementObject(item, 10, canvasAnimation2);

@@ -5,13 +5,13 @@ namespace Tessavel;
 /// <summary>
 /// What the level screen asks of the main controller: progress per mode, the screen steps around a level,
 /// coins, bonus-word acceptance, the win's interstitial and confetti, the dialogs, the tutorial and the coin
-/// layer. The main controller implements it and is handed to <c>ControlGame.control</c>; the main scene provides
+/// layer. The main controller implements it and is handed to the level controller's <c>Attach</c>; the main scene provides
 /// it, and the screen's views resolve it. Every member is called on the main thread.
 /// </summary>
 public interface ILevelHost
 {
     /// <summary>The running game mode.</summary>
-    GameMode gameMode { get; set; }
+    GameMode gameMode { get; }
 
     /// <summary>The parsed level texts, meanings and bonus dictionary of the current language.</summary>
     GameLevelData levelDatas { get; }
@@ -46,7 +46,7 @@ public interface ILevelHost
     /// <summary>Shows the game screen and calls <c>ControlGame.GameStart</c>.</summary>
     void DisplayCanvasGame();
 
-    /// <summary>The newest level's guide and rate checks; then sets <c>ControlGame.isStart</c> and raises the game-start event.</summary>
+    /// <summary>The newest level's guide and rate checks; then marks the level playable (<c>ControlGame.SetGameStart</c>) and raises the game-start event.</summary>
     void ShowGameUI();
 
     /// <summary>True when the text is a bonus word: long enough for the language and a key of the bonus dictionary.</summary>
@@ -56,7 +56,10 @@ public interface ILevelHost
     void SetGameWin();
 
     /// <summary>The level-complete panel's Next step is pending.</summary>
-    bool isShowNext { get; set; }
+    bool isShowNext { get; }
+
+    /// <summary>A won level's Next step is pending (set at the win) or done (cleared at Next).</summary>
+    void SetIsShowNext(bool flag);
 
     /// <summary>A replayed daily challenge was won.</summary>
     void ChallengeCompleted();
@@ -73,8 +76,8 @@ public interface ILevelHost
     /// <summary>Starts the normal mode's current level (leads to <c>ControlGame.GamePreInit</c>).</summary>
     void StartNormal();
 
-    /// <summary>Shows the current level's tip page (Bible mode).</summary>
-    void DisplayCanvasGameTips();
+    /// <summary>Starts the Bible mode's current level (its tip page, then <c>ControlGame.GamePreInit</c>).</summary>
+    void StartBible();
 
     /// <summary>An overlay page is open.</summary>
     bool UseControlCanvas { get; }

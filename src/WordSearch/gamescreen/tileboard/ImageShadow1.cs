@@ -33,7 +33,7 @@ public sealed class ImageShadow1 : Component
         return shadow!;
     }
 
-    /// <summary>The column's x on a board of <paramref name="width"/> columns, at height <paramref name="shadowY"/>.</summary>
+    /// <summary>The x of column <paramref name="i"/> on a board of <paramref name="width"/> columns, moved by <paramref name="horizontalOffset"/>.</summary>
     public static float ColumnX(int i, int width, float quadSize, float horizontalOffset) =>
         i * quadSize - width / 2 * quadSize + (width % 2 == 0 ? quadSize / 2 : 0) + horizontalOffset;
 

@@ -20,10 +20,13 @@ public sealed class CanvasCalendar : Component, IDailyCalendar, IPageScreen
     private GameCanvas? gameCanvas;
     private RectTransform? rectContent;
     private ControlMain? main;
+    private ControlCanvas? pages;
     public CanvasCalendarContent? calendarContent { get; private set; }
     public CanlendarRequestSource requestSource { get; private set; }
 
     public GameCanvas? Page => gameCanvas;
+
+    private ControlCanvas? Pages => Resolve(ref pages);
 
     /// <summary>The page's canvas at <paramref name="sortingOrder"/>, hidden until it is shown.</summary>
     public static CanvasCalendar Build(int sortingOrder) =>
@@ -55,9 +58,9 @@ public sealed class CanvasCalendar : Component, IDailyCalendar, IPageScreen
         requestSource = source;
         main?.HideAllCanvas();
         if (source == CanlendarRequestSource.ChallengeComplete) ControlInput.EscapeEnable = false;
-        else main?.canvasButtonBack?.Display();
-        main?.canvasButtonShop?.Display();
-        if (gameCanvas is not null) main?.controlCanvas?.ShowCanvas(gameCanvas);
+        else main?.DisplayButtonBack();
+        main?.DisplayButtonShop();
+        if (gameCanvas is not null) Pages?.ShowCanvas(gameCanvas);
     }
 
     /// <summary>Makes the content for the stored month record and the day of the daily challenge.</summary>
@@ -79,7 +82,7 @@ public sealed class CanvasCalendar : Component, IDailyCalendar, IPageScreen
     /// <summary>Closes the page and goes back to the main menu.</summary>
     public void Escape()
     {
-        main?.controlCanvas?.HideCanvas();
+        Pages?.HideCanvas();
         main?.DisplayCanvasMain(false);
     }
 

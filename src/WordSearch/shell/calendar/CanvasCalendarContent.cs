@@ -44,7 +44,7 @@ public sealed class CanvasCalendarContent : Component
     public const float CountPopSeconds = 0.25f;
     public const int ChallengeCost = 20;
 
-    private RectTransform? rectTitle, rectMonth, rectLine, rectDailyPlane, rectProgress, rectCoinSpawner;
+    private RectTransform? rectTitle, rectMonth, rectLine, rectDailyPlane, rectProgress;
     private GroupItem? groupButton;
     private Text? textDay, textYear, textMonth, textProgress;
     private GameObject? imageTips;
@@ -77,7 +77,7 @@ public sealed class CanvasCalendarContent : Component
     public static CanvasCalendarContent Build(RectTransform parent, ControlMain? main)
     {
         var skin = Skin.Current;
-        RectTransform? title = null, month = null, line = null, plane = null, progress = null, spawner = null, buttons = null;
+        RectTransform? title = null, month = null, line = null, plane = null, progress = null, buttons = null;
         Text? day = null, year = null, monthText = null, progressText = null;
         GameObject? tips = null;
         var markers = new List<RectTransform>();
@@ -139,7 +139,7 @@ public sealed class CanvasCalendarContent : Component
                             }
                         });
                 }))
-            .Child("RectCoinSpawner", s => spawner = s.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).Transform)
+            .Child("RectCoinSpawner", s => s.At(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero))
             .Child("GroupButton", g => buttons = g
                 .At(WordListLayout.TopCentre, ButtonNormal.ButtonSize, new Vector2(0, CardTop - CardSize.Y - ButtonGap))
                 .Group()
@@ -153,7 +153,6 @@ public sealed class CanvasCalendarContent : Component
                 c.rectLine = line;
                 c.rectDailyPlane = plane;
                 c.rectProgress = progress;
-                c.rectCoinSpawner = spawner;
                 c.textDay = day;
                 c.textYear = year;
                 c.textMonth = monthText;
@@ -316,7 +315,7 @@ public sealed class CanvasCalendarContent : Component
             BonusGold(rewards[i].rewardCoin, rectCollectRewards[i].Find("ImageGold") ?? rectCollectRewards[i]);
         }
         groupButton?.Show();
-        main?.canvasButtonBack?.Display();
+        main?.DisplayButtonBack();
         ControlInput.EscapeEnable = true;
     }
 
@@ -324,7 +323,7 @@ public sealed class CanvasCalendarContent : Component
     public void BonusGold(int coins, RectTransform from)
     {
         var prefab = CoinSpawner.Prefab;
-        var layer = main?.coinLayer;
+        var layer = main?.CoinLayer;
         main?.Credit(coins, flies: prefab is not null && layer is not null);
         if (prefab is null || layer is null) return;
         var spawner = Instantiate(prefab, layer).GetComponent<CoinSpawner>()!;

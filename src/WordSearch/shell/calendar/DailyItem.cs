@@ -30,7 +30,6 @@ public sealed class DailyItem : Component
     public const float FlySeconds = 1f;
     public const float FlyFade = 0.25f;
 
-    private RectTransform? rect;
     private Image? imageBoard;
     private Image? imageBorder;
     private Image? imageStarBottom;
@@ -84,7 +83,6 @@ public sealed class DailyItem : Component
 
     protected override void Awake()
     {
-        rect = Transform;
         button?.OnClick.AddListener(() => onClick?.Invoke(day, 0));
     }
 

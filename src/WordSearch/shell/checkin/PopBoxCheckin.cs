@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Threading;
 using Engine;
 using Tessavel.Strategy;
 

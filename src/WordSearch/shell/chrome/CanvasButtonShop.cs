@@ -20,6 +20,7 @@ public sealed class CanvasButtonShop : Component, ICoinCounter
     public const float SlideSeconds = 0.5f;
 
     private ControlMain? controlMain;
+    private IShellPages? pages;
     private Button? buttonShop;
     private Image? imageShop;
     private Text? textGold;
@@ -141,7 +142,7 @@ public sealed class CanvasButtonShop : Component, ICoinCounter
         if (controlMain is null) return;
         if (controlMain.CanvasState == ControlCanvasState.ControlCanvas)
         {
-            var shop = controlMain.canvasShop;
+            IShopPage? shop = Resolve(ref pages);
             if (shop is { IsShowFressCoins: true }) controlMain.CanvasBack();
             else if (shop is { IsTopPage: true }) return;
             else controlMain.ShowCanvasShop();

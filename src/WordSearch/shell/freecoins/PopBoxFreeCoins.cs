@@ -56,7 +56,7 @@ public sealed class PopBoxFreeCoins : PopBox<bool>
     private int isRewardSuccess;
     private IUiHost? ui;
     private IAdEvents? ads;
-    private IShopPage? shop;
+    private IShellPages? shop;
     private ControlCanvas? pages;
     /// <summary>Coins in the purse whose flight has not started: the counter shows them at once if the dialog goes first.</summary>
     private int coinsUncounted;
@@ -104,7 +104,7 @@ public sealed class PopBoxFreeCoins : PopBox<bool>
         claimX = rectClaim.AnchoredPosition.X;
         isNotifyShop = true;
         ui = Resolve<IUiHost>();
-        shop = Resolve<IShopPage>();
+        shop = Resolve<IShellPages>();
         pages = Resolve<ControlCanvas>();
         ads = Resolve<IAdEvents>();
         if (ads is not null)

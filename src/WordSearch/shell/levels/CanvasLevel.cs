@@ -25,6 +25,7 @@ public sealed class CanvasLevel : Component, IPageScreen
     private GameCanvas? gameCanvas;
     private RectTransform? rectContent;
     private ControlMain? main;
+    private ControlCanvas? pages;
     private LevelItemInfo?[]? levelItemInfos;
     private int chapterCount;
 
@@ -67,7 +68,7 @@ public sealed class CanvasLevel : Component, IPageScreen
     /// <summary>Pushes the page on the page stack.</summary>
     public void ShowCanvasLevel()
     {
-        if (gameCanvas is not null) main?.controlCanvas?.ShowCanvas(gameCanvas);
+        if (gameCanvas is not null) Resolve(ref pages)?.ShowCanvas(gameCanvas);
     }
 
     public void Show()

@@ -43,7 +43,7 @@ public sealed class CanvasLevelContent : Component
     private LevelItem? template;
     private CanvasLevel? page;
     private float bannerHeight;
-    private float keptPaddingTop = PaddingTop, keptPaddingBottom = PaddingBottom;
+    private readonly float keptPaddingTop = PaddingTop, keptPaddingBottom = PaddingBottom;
     private Dictionary<int, LevelItem> levelItems = new();
     private Routine? checkRoutine;
     private bool following;

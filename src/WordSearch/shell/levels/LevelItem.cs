@@ -21,7 +21,7 @@ public sealed class LevelItem : Component
     public const float MarkSize = 110f;
     public const float LockSize = 56f;
 
-    private RectTransform? rectTitle, rectContent, rectBoard;
+    private RectTransform? rectBoard;
     private Button? buttonExpand;
     private RectMask? mask;
     private Image? maskImage, imageTitleUnlock, imageMedal;
@@ -58,7 +58,7 @@ public sealed class LevelItem : Component
     public static LevelItem Template(RectTransform parent, int levelCount, CanvasLevel page)
     {
         var skin = Skin.Current;
-        RectTransform? title = null, content = null, board = null;
+        RectTransform? board = null;
         Button? expand = null;
         RectMask? clip = null;
         Image? clipImage = null, titleLock = null, medal = null;
@@ -78,19 +78,19 @@ public sealed class LevelItem : Component
                     .Child("ButtonExpand", e => e.Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
                         .Size(new Vector2(0, HeaderHeight)).Position(Vector2.Zero)
                         .Image(null, skin.HitOnly).Add(out expand))
-                    .Child("RectTitle", t => title = t.At(new Vector2(0, 1), new Vector2(600, HeaderHeight), new Vector2(70 + 300, -HeaderHeight / 2))
+                    .Child("RectTitle", t => t.At(new Vector2(0, 1), new Vector2(600, HeaderHeight), new Vector2(70 + 300, -HeaderHeight / 2))
                         .Child("TextTitle", x => x.At(new Vector2(0.5f, 0.5f), new Vector2(600, 90), new Vector2(0, 30))
                             .Title(out titleText, "", TitleFontSize, skin.Ink, TextAnchor.MiddleLeft))
                         .Child("TextLevel", x => x.At(new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, -50))
-                            .Label(out rangeText, "", RangeFontSize, skin.LevelMuted, TextAnchor.MiddleLeft)).Transform)
+                            .Label(out rangeText, "", RangeFontSize, skin.LevelMuted, TextAnchor.MiddleLeft)))
                     .Child("ImageTitleUnlock", l => l.At(new Vector2(1, 1), new Vector2(MarkSize, MarkSize), new Vector2(-70 - MarkSize / 2, -HeaderHeight / 2))
                         .Image(out titleLock, Skin.Sprite(skin.LockIcon), skin.Untinted, raycastTarget: false))
                     .Child("ImageMedal", l => l.At(new Vector2(1, 1), new Vector2(MarkSize, MarkSize), new Vector2(-70 - MarkSize / 2, -HeaderHeight / 2))
                         .Image(out medal, Skin.Sprite(skin.ChapterDoneIcon), skin.Untinted, raycastTarget: false))
                     .Child("RectContent", c =>
                     {
-                        content = c.Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
-                            .Size(new Vector2(-120, levelCount * (LevelHeight + LineHeight))).Position(new Vector2(0, -HeaderHeight + 20)).Transform;
+                        c.Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
+                            .Size(new Vector2(-120, levelCount * (LevelHeight + LineHeight))).Position(new Vector2(0, -HeaderHeight + 20));
                         for (int i = 0; i < levelCount; i++)
                         {
                             int n = i;
@@ -113,8 +113,6 @@ public sealed class LevelItem : Component
             .Add(out item, it =>
             {
                 it.page = page;
-                it.rectTitle = title;
-                it.rectContent = content;
                 it.rectBoard = board;
                 it.buttonExpand = expand;
                 it.mask = clip;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using Engine;
 using Tessavel.Configure;
 using Tessavel.Manage;
@@ -109,8 +108,11 @@ public sealed class ControlLoading : Component
         var bible = DataManager.LoadGameLevelData(language, GameMode.Bible);
         var means = FileManager.LoadResourceToBytes(FileManager.Resource.mean, language);
         var dict = FileManager.LoadResourceToBytes(FileManager.Resource.dict, language);
+        var letters = FileManager.LoadResourceToBytes(FileManager.Resource.letters, language);
+        // Only this language's script face (Japanese, Korean) is read, on a worker, ready for the main scene's texts.
+        if (Skin.Current.ScriptFont(language) is { } scriptFont) _ = Resources.Prefetch<Font>([scriptFont], RunWorker);
         PreloadControlMainInfo(isFirst);
-        LoadingInfo(language, texts, normal, bible, means, dict);
+        LoadingInfo(language, texts, normal, bible, means, dict, letters);
         localization.LoadLocalizationSprites(language);
     }
 
@@ -169,8 +171,8 @@ public sealed class ControlLoading : Component
         preloadData.ChallengeInfo = DataManager.LoadDailyChallengeInfo();
     }
 
-    /// <summary>The worker: texts, level texts, Bible texts, meanings and dictionary, then the completion flag.</summary>
-    public void LoadingInfo(SystemLanguage language, byte[] texts, byte[] normal, byte[] bible, byte[] means, byte[] dict)
+    /// <summary>The worker: texts, level texts, Bible texts, blank-cell letters, meanings and dictionary, then the completion flag.</summary>
+    public void LoadingInfo(SystemLanguage language, byte[] texts, byte[] normal, byte[] bible, byte[] means, byte[] dict, byte[]? letters = null)
     {
         var record = preloadData;
         var holder = localization;
@@ -183,6 +185,7 @@ public sealed class ControlLoading : Component
                 var data = new GameLevelData();
                 LevelDataParse.WordsStringParse(normal, out data.tips, out data.levelWords, true);
                 LevelDataParse.BibleTextParse(bible, ref data.bibleTips, ref data.bibleTexts, ref data.bibleWords, true);
+                data.fillLetters = LevelDataParse.FillLettersParse(letters);
                 var meanings = new Newtonsoft.Json.Linq.JArray();
                 LevelDataParse.MeansParse(means, ref meanings, CancellationToken.None);
                 data.wordMeans = meanings;

@@ -15,7 +15,7 @@ public sealed class LogoAnimation : Component
     private Animator[] letterAnimators = Array.Empty<Animator>();
     private Animator[] letterSearchAnimators = Array.Empty<Animator>();
     private AnimationClip? jumpAnimation;
-    private float waitTime = 5f;
+    private readonly float waitTime = 5f;
     private Vector2 presetPosition;
     private Vector2 presetScale = Vector2.One;
 

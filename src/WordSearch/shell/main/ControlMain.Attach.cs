@@ -9,7 +9,6 @@ public sealed partial class ControlMain
     public void Attach(ShellScreens screens)
     {
         controlSound = screens.Sound;
-        controlCanvas = screens.Pages;
         shellPages = screens.ShellPages;
         canvasButtonShop = screens.CoinCounter;
         canvasButtonBack = screens.Back;
@@ -18,9 +17,9 @@ public sealed partial class ControlMain
         coinLayer = screens.CoinLayer;
         canvasPopBox = screens.Dialogs;
         canvasGuide = screens.Guide;
-        canvasBonusWord = screens.BonusWords;
         canvasBackground = screens.Background;
         canvasQuad = screens.TileBoard;
+        backKey.Attach(screens.Pages, screens.Sound, screens.BonusWords);
     }
 
     /// <summary>Takes the game page's parts: the level controller and the views shown and hidden around a level.</summary>
@@ -31,5 +30,15 @@ public sealed partial class ControlMain
         canvasGameText = page.WordList;
         canvasImagesBottom = page.BottomStrip;
         controlParticle = page.Confetti;
+        backKey.Attach(page.Game, page.WordList);
     }
+
+    /// <summary>The dialog host the controller opens its prompts on (the scene's, or a test's recording one).</summary>
+    internal void UseDialogs(IDialogHost dialogs) => canvasPopBox = dialogs;
+
+    /// <summary>The guide queue the controller queues its guides on (the scene's, or a test's recording one).</summary>
+    internal void UseGuides(IGuideQueue guides) => canvasGuide = guides;
+
+    /// <summary>The ad controller whose ads the controller gates and asks for (the scene's, or a test's scripted one).</summary>
+    internal void UseAdController(IAdController ads) => controlAds = ads;
 }

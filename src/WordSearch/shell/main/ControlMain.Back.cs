@@ -1,68 +1,25 @@
-using Engine;
-
 namespace Tessavel;
 
 public sealed partial class ControlMain
 {
     public const string QuitMessage = "Application Quit.";
 
-    /// <summary>The back key, by screen.</summary>
-    public void EscapeHandler()
-    {
-        if (canvasState == ControlCanvasState.Main)
-        {
-            Log.Info(QuitMessage);
-            Application.Quit();
-            return;
-        }
-        if (isShowNext)
-        {
-            if (canvasState == ControlCanvasState.ControlCanvas)
-            {
-                CanvasBack();
-                return;
-            }
-            if (canvasGameText is null || !canvasGameText.GetButtonNextEnable()) return;
-            canvasGameText.PressButtonNext();
-        }
-        else if (isShowBonusWord)
-        {
-            canvasBonusWord?.Hide();
-        }
-        else
-        {
-            CanvasBack();
-        }
-        controlGame?.ClearInvoke();
-    }
+    /// <summary>A level is won and its Next step is pending (the back key presses Next).</summary>
+    public bool isShowNext => backKey.IsShowNext;
+
+    /// <summary>The bonus-word list is open (the back key closes it).</summary>
+    public bool isShowBonusWord => backKey.IsShowBonusWord;
+
+    /// <summary>The back key, by screen (<see cref="BackKeyRouter"/>).</summary>
+    public void EscapeHandler() => backKey.Escape();
 
     /// <summary>The common back and close action: the top page, else leave the level for the main menu.</summary>
-    public void CanvasBack()
-    {
-        if (UseControlCanvas)
-        {
-            controlCanvas?.CanvasBack();
-            return;
-        }
-        controlSound?.PlayPageEscape();
-        switch (previousState)
-        {
-            case ControlCanvasState.Game:
-                ShowCanvasGame();
-                previousState = ControlCanvasState.Main;
-                break;
-            case ControlCanvasState.Main when controlGame is { isStart: true } && gameMode == GameMode.DailyChallenge:
-                // The calendar covers the menu at once: no check-in gift under it.
-                controlGame.GameStop();
-                EnableShowCheckin = false;
-                DisplayCanvasMain(false);
-                canvasCalendar?.ShowCanvasCalendar(CanlendarRequestSource.ChallengeStop);
-                EnableShowCheckin = true;
-                break;
-            case ControlCanvasState.Main:
-                controlGame?.GameStop();
-                DisplayCanvasMain(false);
-                break;
-        }
-    }
+    public void CanvasBack() => backKey.Back();
+
+    /// <summary>The screen the back key returns to from a level.</summary>
+    public void SetPreviousState(ControlCanvasState state) => backKey.SetPreviousState(state);
+
+    public void SetIsShowNext(bool flag) => backKey.SetIsShowNext(flag);
+
+    public void SetIsShowBonusWord(bool flag) => backKey.SetIsShowBonusWord(flag);
 }

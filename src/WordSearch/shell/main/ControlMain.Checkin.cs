@@ -7,6 +7,21 @@ public sealed partial class ControlMain
 {
     private Routine? dailyRewardCheck;
 
+    /// <summary>Whether the check-in gift may open on the next main-menu display (a screen asked for comes instead).</summary>
+    public void SetEnableShowCheckin(bool enable) => EnableShowCheckin = enable;
+
+    /// <summary>
+    /// Shows the main menu without the check-in gift: the screen that follows covers the menu at once (the
+    /// calendar after a daily challenge, a level opened from the test panel).
+    /// </summary>
+    public void DisplayCanvasMainWithoutCheckin()
+    {
+        bool checkin = EnableShowCheckin;
+        EnableShowCheckin = false;
+        DisplayCanvasMain(false);
+        EnableShowCheckin = checkin;
+    }
+
     /// <summary>
     /// The check-in gift's check for a main-menu display, run at the end of the frame and only while the menu is
     /// still the screen: a display that a level start follows at once (a level picked from the level list, whose

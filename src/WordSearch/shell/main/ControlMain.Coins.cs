@@ -1,4 +1,3 @@
-using Engine;
 using Tessavel.Configure;
 
 namespace Tessavel;
@@ -8,19 +7,19 @@ public sealed partial class ControlMain
     /// <summary>The advertising client's place id of the interstitial.</summary>
     public const int InterstitialPlaceId = 0;
 
-    public int GetGold() => gold;
+    /// <summary>The coin balance.</summary>
+    public int gold => coins.Gold;
 
-    /// <summary>Coins credited whose flight to the counter has not landed yet: the counter shows that much less.</summary>
-    private int goldInFlight;
+    public int GetGold() => coins.Gold;
 
     /// <summary>What the coin counter shows: the purse, less the coins still flying to it.</summary>
-    public int ShownGold => gold - goldInFlight;
+    public int ShownGold => coins.Shown;
 
     /// <summary>Takes coins; callers check the balance first.</summary>
-    public void Pay(int i) => SetGold(gold - i);
+    public void Pay(int i) => coins.Pay(i);
 
     /// <summary>Adds coins at once (rewards without a flight).</summary>
-    public void Bonus(int i) => SetGold(gold + i);
+    public void Bonus(int i) => coins.Bonus(i);
 
     /// <summary>
     /// Pays a reward in one durable step: the coins join the purse, <paramref name="debit"/> stores what the reward
@@ -28,33 +27,10 @@ public sealed partial class ControlMain
     /// (<see cref="CountUp"/>) only counts the counter up; with <paramref name="flies"/> false the counter shows
     /// the coins at once.
     /// </summary>
-    public void Credit(int amount, Action? debit = null, bool flies = true)
-    {
-        int before = gold;
-        gold = Math.Max(0, gold + amount);
-        if (flies) goldInFlight = Math.Clamp(goldInFlight + gold - before, 0, gold);
-        DataManager.SaveGold(gold);
-        debit?.Invoke();
-        Preferences.Save();
-        ShowGold();
-    }
+    public void Credit(int amount, Action? debit = null, bool flies = true) => coins.Credit(amount, debit, flies);
 
     /// <summary>Coins of a credited reward landed on the counter (or will not fly): it counts up by them, never past the purse.</summary>
-    public void CountUp(int amount)
-    {
-        goldInFlight = Math.Clamp(goldInFlight - Math.Max(0, amount), 0, gold);
-        ShowGold();
-    }
-
-    private void SetGold(int value)
-    {
-        gold = Math.Max(0, value);
-        goldInFlight = Math.Clamp(goldInFlight, 0, gold);
-        ShowGold();
-        DataManager.SaveGold(gold);
-    }
-
-    private void ShowGold() => canvasButtonShop?.SetGold(ShownGold);
+    public void CountUp(int amount) => coins.CountUp(amount);
 
     /// <summary>
     /// The downloaded configuration, cached for later runs; without one the cached copy. A text that is not a
@@ -79,7 +55,7 @@ public sealed partial class ControlMain
     /// <summary>After the update dialog: the check-in gift over the menu, or the first level's guide.</summary>
     public void CheckAppUpdateQuit()
     {
-        if (canvasStateSave == ControlCanvasState.Main) CheckDailyReward();
+        if (stateSave == ControlCanvasState.Main) CheckDailyReward();
         else if (Strategy.GuideStrategy.IsRemoveWordGuide(gameMode, true)) ShowGuideRemoveWord(GuideType.RemoveWord, true);
     }
 
@@ -140,7 +116,7 @@ public sealed partial class ControlMain
     {
         if (isBuyAds) return false;
         int from = Config.ads.EnableLevel - 1;
-        return normalUnlockData.unlock >= from || bibleUnlockData.unlock >= from;
+        return GetUnlock(GameMode.Normal) >= from || GetUnlock(GameMode.Bible) >= from;
     }
 
     public void CheckBanner() => controlAds?.SetBannerVisibility(CheckAds() && controlAds.IsBannerLoaded);
@@ -196,4 +172,13 @@ public sealed partial class ControlMain
         }
         pages.ShowTheme();
     }
+
+    /// <summary>The daily-challenge calendar (it clears the screen and sets the chrome it wants itself).</summary>
+    public void ShowCanvasCalendar(CanlendarRequestSource source) => shellPages?.ShowCanvasCalendar(source);
+
+    /// <summary>Shows the top bar's back button (a page that opens over a cleared screen, or once its step allows).</summary>
+    public void DisplayButtonBack() => canvasButtonBack?.Display();
+
+    /// <summary>Shows the top bar's coin counter (a page that opens over a cleared screen).</summary>
+    public void DisplayButtonShop() => canvasButtonShop?.Display();
 }

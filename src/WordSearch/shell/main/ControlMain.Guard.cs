@@ -45,7 +45,7 @@ public sealed partial class ControlMain
                 DataManager.SaveGameLevel(-1);
                 Log.Warning($"The saved level in progress was set aside after '{step}' failed.");
             }
-            previousState = ControlCanvasState.Main;
+            SetPreviousState(ControlCanvasState.Main);
             DisplayCanvasMain(false);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

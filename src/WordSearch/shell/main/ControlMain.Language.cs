@@ -1,4 +1,3 @@
-using Engine;
 using Newtonsoft.Json.Linq;
 
 namespace Tessavel;
@@ -8,21 +7,20 @@ public sealed partial class ControlMain
     /// <summary>Runs a parse off the main thread; tests replace it to order the workers themselves.</summary>
     public static Func<Action, Task> RunWorker
     {
-        get => GameServices.Current.Part<Worker>().Run;
-        set => GameServices.Current.Part<Worker>().Run = value;
+        get => LanguageSwitch.RunWorker;
+        set => LanguageSwitch.RunWorker = value;
     }
 
-    private sealed class Worker
-    {
-        public Func<Action, Task> Run = action => Task.Run(action);
-    }
+    /// <summary>The level content of the current language.</summary>
+    public GameLevelData levelDatas => language.LevelDatas;
 
     /// <summary>The player picked another language (only from the menu's settings, so no level runs).</summary>
     public void LanguageChangeHandler(LanguageInfo info)
     {
+        Skin.Current.UseLanguageFonts();
         LoadUnlockData(info.language);
         LoadLevelDatas();
-        canvasMain?.SetLevel(normalUnlockData.unlock);
+        canvasMain?.SetLevel(GetUnlock(GameMode.Normal));
         canvasMain?.RefreshLocalizations();
         CheckBanner();
         canvasMain?.SetButtonDailyEnable(false);
@@ -31,127 +29,25 @@ public sealed partial class ControlMain
     }
 
     /// <summary>A new level record for the current language: texts at once, meanings and bonus words on workers.</summary>
-    public void LoadLevelDatas()
-    {
-        levelDatas = new GameLevelData();
-        LoadWords();
-        LoadBonus();
-        LoadMeans();
-    }
+    public void LoadLevelDatas() => language.LoadLevelDatas();
 
-    public void LoadWords()
-    {
-        var language = CurrentLanguage;
-        LevelDataParse.WordsStringParse(DataManager.LoadGameLevelData(language, GameMode.Normal), out levelDatas.tips, out levelDatas.levelWords, true);
-        LevelDataParse.BibleTextParse(DataManager.LoadGameLevelData(language, GameMode.Bible),
-            ref levelDatas.bibleTips, ref levelDatas.bibleTexts, ref levelDatas.bibleWords, true);
-    }
+    public void LoadWords() => language.LoadWords();
 
-    public void LoadBonus()
-    {
-        var record = levelDatas;
-        StartParse(ref bonusToken, FileManager.Resource.dict, (bytes, token) =>
-        {
-            Dictionary<string, bool>? words = null;
-            LevelDataParse.BonusWordParse(bytes, ref words, token);
-            if (words is not null && !token.IsCancellationRequested) Volatile.Write(ref record.bonusWords, words);
-        });
-    }
+    public void LoadBonus() => language.LoadBonus();
 
-    public void LoadMeans()
-    {
-        var record = levelDatas;
-        StartParse(ref meansToken, FileManager.Resource.mean, (bytes, token) =>
-        {
-            var empty = new JArray();
-            var means = empty;
-            LevelDataParse.MeansParse(bytes, ref means, token);
-            if (!ReferenceEquals(means, empty) && !token.IsCancellationRequested) Volatile.Write(ref record.wordMeans, means);
-        });
-    }
-
-    // Cancels the parse of an earlier change, reads the bytes here and parses them on a worker. The worker
-    // writes only into the record of its own change, so a late parse can never fill a later language's data.
-    private void StartParse(ref CancellationTokenSource? source, string folder, Action<byte[], CancellationToken> parse)
-    {
-        source?.Cancel();
-        source = new CancellationTokenSource();
-        var token = source.Token;
-        var bytes = FileManager.LoadResourceToBytes(folder, CurrentLanguage);
-        _ = RunWorker(() =>
-        {
-            try { parse(bytes, token); }
-            catch (Exception e) when (e is not OutOfMemoryException) { }
-        });
-    }
+    public void LoadMeans() => language.LoadMeans();
 
     /// <summary>Whether a swipe is a bonus word of the current language (false until the dictionary is parsed).</summary>
-    public bool CompareListBonusWord(string s)
-    {
-        var language = CurrentLanguage;
-        int min = language is SystemLanguage.Japanese or SystemLanguage.Korean ? 2 : 3;
-        if (s.Length < min) return false;
-        var words = Volatile.Read(ref levelDatas.bonusWords);
-        return words is not null && words.ContainsKey(GameLevelData.ToDictionaryCase(s));
-    }
+    public bool CompareListBonusWord(string s) => language.CompareListBonusWord(s);
 
     /// <summary>The numbered meaning lines of a word, most-meaning parts of speech first.</summary>
-    public WordMean GetWordMean(string word) => FindWordMean(Volatile.Read(ref levelDatas.wordMeans), word);
+    public WordMean GetWordMean(string word) => language.GetWordMean(word);
 
-    /// <summary>
-    /// The numbered meaning lines of a word in the meaning records. A record, group or meaning of another shape
-    /// than the format's (not an object, a list that is no array, a meaning that is no text) is passed over.
-    /// </summary>
-    public static WordMean FindWordMean(JArray? means, string word)
-    {
-        if (means is null) return new WordMean { word = word, means = new List<string> { "" } };
-        var lower = GameLevelData.ToDictionaryCase(word);
-        var withPos = new List<JToken>();
-        var withoutPos = new List<JToken>();
-        var lines = new List<string>();
-        int number = 1;
-        foreach (var record in means)
-        {
-            if (record is not JObject fields || TextOf(fields["Word"]) != lower) continue;
-            foreach (var entry in fields["PartOfSpeechMeanings"] as JArray ?? new JArray())
-            {
-                if (entry is not JObject o) continue;
-                if (o.ContainsKey("PartOfSpeech")) withPos.Add(entry);
-                else withoutPos.Add(entry);
-            }
-            SortPOSMList(withPos);
-            SortPOSMList(withoutPos);
-            foreach (var (list, hasPos) in new[] { (withPos, true), (withoutPos, false) })
-            {
-                foreach (var entry in list)
-                {
-                    var pos = hasPos ? TextOf(entry["PartOfSpeech"]) ?? "" : "";
-                    foreach (var m in entry["MeaningList"] as JArray ?? new JArray())
-                    {
-                        var text = TextOf(m) ?? "";
-                        if (text.Length == 0) continue;
-                        text = text.Replace("<strong>", "<b>").Replace("</strong>", "</b>");
-                        var head = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                        lines.Add(pos.Length == 0 ? head + "." + text : head + ".(" + pos + ")" + text);
-                        number++;
-                    }
-                }
-            }
-        }
-        return new WordMean { word = lower, means = lines };
-    }
+    /// <summary>The numbered meaning lines of a word in the meaning records (<see cref="LanguageSwitch.FindWordMean"/>).</summary>
+    public static WordMean FindWordMean(JArray? means, string word) => LanguageSwitch.FindWordMean(means, word);
 
     /// <summary>Orders meaning entries by their number of meanings, most first, by exchanges from the end.</summary>
-    public static void SortPOSMList(List<JToken> list)
-    {
-        if (list.Count < 2) return;
-        static int Count(JToken e) => ((e as JObject)?["MeaningList"] as JArray)?.Count ?? 0;
-        for (int i = list.Count - 1; i >= 1; i--)
-            for (int j = 0; j < i; j++)
-                if (Count(list[j]) < Count(list[i])) (list[i], list[j]) = (list[j], list[i]);
-    }
-
-    private static string? TextOf(JToken? token) => token is JValue { Type: JTokenType.String, Value: string text } ? text : null;
+    public static void SortPOSMList(List<JToken> list) => LanguageSwitch.SortPOSMList(list);
 
     public List<string> GetTips() => levelDatas.tips;
 

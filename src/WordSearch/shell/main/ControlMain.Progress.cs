@@ -4,71 +4,53 @@ namespace Tessavel;
 
 public sealed partial class ControlMain
 {
-    /// <summary>The mode's progress; every mode but the Bible mode reads and writes the normal progress.</summary>
-    private GameUnlockData Progress(GameMode mode) => mode == GameMode.Bible ? bibleUnlockData : normalUnlockData;
+    /// <summary>The stored daily-challenge record.</summary>
+    public DailyChallengeInfo DailyChallengeInfo => progress.DailyChallengeInfo;
 
-    private static GameMode StoredMode(GameMode mode) => mode == GameMode.Bible ? GameMode.Bible : GameMode.Normal;
+    /// <summary>Day of the month of the daily challenge being played.</summary>
+    public int CurrentDailyChallengeDay => progress.DailyChallengeDay;
 
-    public int GetLevel(GameMode mode) => mode == GameMode.DailyChallenge ? CurrentDailyChallengeLevel : Progress(mode).level;
+    /// <summary>The normal-mode level played as that daily challenge.</summary>
+    public int CurrentDailyChallengeLevel => progress.DailyChallengeLevel;
 
-    public void SetLevel(GameMode mode, int level) => Progress(mode).level = level;
+    public int GetLevel(GameMode mode) => progress.GetLevel(mode);
 
-    public int GetUnlock(GameMode mode) => Progress(mode).unlock;
+    public void SetLevel(GameMode mode, int level) => progress.SetLevel(mode, level);
 
-    public bool GetIsAllComplete(GameMode mode) => Progress(mode).isAllComplete;
+    public int GetUnlock(GameMode mode) => progress.GetUnlock(mode);
 
-    public bool GetIsAllCompleteCollect(GameMode mode) => Progress(mode).isAllCompleteCollect;
+    public bool GetIsAllComplete(GameMode mode) => progress.GetIsAllComplete(mode);
 
-    public void SetIsAllCompleteCollect(GameMode mode, bool flag) => Progress(mode).isAllCompleteCollect = flag;
+    public bool GetIsAllCompleteCollect(GameMode mode) => progress.GetIsAllCompleteCollect(mode);
 
-    public void SetUnlock(GameMode mode, int unlock) => CheckAndSaveUnlock(StoredMode(mode), Progress(mode), unlock);
+    public void SetIsAllCompleteCollect(GameMode mode, bool flag) => progress.SetIsAllCompleteCollect(mode, flag);
+
+    public void SetUnlock(GameMode mode, int unlock) => progress.SetUnlock(mode, unlock);
 
     /// <summary>Raises and stores the newest unlocked level; a lower value is ignored.</summary>
-    public void CheckAndSaveUnlock(GameMode mode, GameUnlockData data, int unlock)
-    {
-        if (unlock < data.unlock) return;
-        data.unlock = unlock;
-        DataManager.SaveUnlock(unlock, CurrentLanguage, mode);
-    }
+    public void CheckAndSaveUnlock(GameMode mode, GameUnlockData data, int unlock) => PlayerProgress.CheckAndSaveUnlock(mode, data, unlock);
 
-    public void SetIsAllComplete(GameMode mode, bool flag) => CheckAndSaveIsAllComplete(StoredMode(mode), Progress(mode), flag);
+    public void SetIsAllComplete(GameMode mode, bool flag) => progress.SetIsAllComplete(mode, flag);
 
-    public void CheckAndSaveIsAllComplete(GameMode mode, GameUnlockData data, bool flag)
-    {
-        if (!data.isAllComplete && flag) data.isAllCompleteCollect = true;
-        data.isAllComplete = flag;
-        DataManager.SaveIsAllComplete(flag, CurrentLanguage, mode);
-    }
+    public void CheckAndSaveIsAllComplete(GameMode mode, GameUnlockData data, bool flag) => PlayerProgress.CheckAndSaveIsAllComplete(mode, data, flag);
 
     /// <summary>The current language's chapter count for the mode; a chapter has <see cref="Chapters.LevelCount"/> levels.</summary>
-    public int GetChapter(GameMode mode)
-    {
-        var info = LocalizationManager.Instance.LanguageInfo;
-        return mode == GameMode.Bible ? info.bibleChapter : info.chapter;
-    }
+    public int GetChapter(GameMode mode) => PlayerProgress.GetChapter(mode);
 
     /// <summary>Whether the stored normal progress still names a level of the current language.</summary>
-    public bool LevelCheck() => normalUnlockData.unlock <= LocalizationManager.Instance.LanguageInfo.chapter * Chapters.LevelCount - 1;
+    public bool LevelCheck() => progress.LevelCheck();
 
     /// <summary>Clamps the normal progress to the language's last level and marks it all complete.</summary>
-    public void ResetLevel()
-    {
-        int last = LocalizationManager.Instance.LanguageInfo.chapter * Chapters.LevelCount - 1;
-        normalUnlockData.unlock = last;
-        normalUnlockData.level = last;
-        normalUnlockData.isAllComplete = true;
-        DataManager.SaveUnlock(last, CurrentLanguage, GameMode.Normal);
-        DataManager.SaveIsAllComplete(true, CurrentLanguage, GameMode.Normal);
-    }
+    public void ResetLevel() => progress.ResetLevel();
 
     /// <summary>Both progress records from storage: every start resumes at the newest unlocked level.</summary>
-    public void LoadUnlockData(SystemLanguage language)
-    {
-        int normal = DataManager.LoadUnlock(language, GameMode.Normal);
-        normalUnlockData = new GameUnlockData(normal, normal, DataManager.LoadIsAllComplete(language, GameMode.Normal), false);
-        int bible = DataManager.LoadUnlock(language, GameMode.Bible);
-        bibleUnlockData = new GameUnlockData(bible, bible, DataManager.LoadIsAllComplete(language, GameMode.Bible), false);
-    }
+    public void LoadUnlockData(SystemLanguage language) => progress.LoadUnlockData(language);
+
+    /// <summary>
+    /// Gives the daily-challenge record today as its day (in memory) when it names no level and another day, and
+    /// brings the month record in step: the calendar then opens on today's month.
+    /// </summary>
+    public void TakeTodayForDailyChallenge() => progress.TakeTodayForDailyChallenge();
 
     public static string GetGameModeName(GameMode mode) => mode switch
     {

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine;
 using Tessavel.Search;
 using Tessavel.Strategy;
 
@@ -31,9 +29,9 @@ public sealed partial class ControlMain
         canvasState = ControlCanvasState.Main;
         // Shown from a closing page's hide handler: the page stack then returns to the menu, not to the
         // screen under the page (a level list opened after the last level would leave a dead game state).
-        if (UseControlCanvas) canvasStateSave = ControlCanvasState.Main;
+        if (UseControlCanvas) stateSave = ControlCanvasState.Main;
         gameMode = GameMode.Normal;
-        canvasMain?.SetLevel(normalUnlockData.unlock);
+        canvasMain?.SetLevel(GetUnlock(GameMode.Normal));
         canvasButtonBack?.Disappear();
         canvasButtonShop?.Display();
         if (canvasButtonShop is not null) canvasButtonShop.Interactable = true;
@@ -48,8 +46,8 @@ public sealed partial class ControlMain
             if (isFirst) DataManager.SaveDailyRewardTime(LocalClock.Now);
             HideMain();
             isFirst = false;
-            normalUnlockData.level = requested ? TakeRequestedLevel() : 0;
-            previousState = ControlCanvasState.Main;
+            SetLevel(GameMode.Normal, requested ? TakeRequestedLevel() : 0);
+            SetPreviousState(ControlCanvasState.Main);
             StartNormal();
         }
         if (needCheckUpdate && UpdateType != Configure.AppUpdateType.None)
@@ -69,9 +67,15 @@ public sealed partial class ControlMain
         int last = Math.Min(GetChapter(GameMode.Normal) * Chapters.LevelCount, levelDatas.levelWords.Count) - 1;
         int level = Math.Clamp(requestedLevel, 0, Math.Max(0, last));
         requestedLevel = -1;
-        if (level > normalUnlockData.unlock) SetUnlock(GameMode.Normal, level);
+        if (level > GetUnlock(GameMode.Normal)) SetUnlock(GameMode.Normal, level);
         return level;
     }
+
+    /// <summary>Opens this level (0-based) at the main menu's next display, as "--level" does at the start.</summary>
+    public void RequestLevel(int level) => requestedLevel = level;
+
+    /// <summary>A first launch stays on the main menu instead of going on into level 1 (a screen asked for comes instead).</summary>
+    public void StayOnMenuAtFirstLaunch() => isFirst = false;
 
     public void HideMain() => canvasMain?.HideCanvasImmediate();
 
@@ -91,7 +95,7 @@ public sealed partial class ControlMain
     public void StartNormal()
     {
         gameMode = GameMode.Normal;
-        if (normalUnlockData.level == normalUnlockData.unlock) GuideStrategy.CheckGuideRemoveWord(GameMode.Normal, normalUnlockData.level);
+        if (progress.IsPlayingNewest(GameMode.Normal)) GuideStrategy.CheckGuideRemoveWord(GameMode.Normal, GetLevel(GameMode.Normal));
         DisplayCanvasGameTips();
     }
 
@@ -104,16 +108,8 @@ public sealed partial class ControlMain
     /// <summary>The day's challenge: a normal level picked once per day and language, kept in the month record.</summary>
     public void StartDailyChallenge(int day)
     {
-        CurrentDailyChallengeDay = day;
         gameMode = GameMode.DailyChallenge;
-        var month = DataManager.LoadData(FileManager.Prefs.monthCollect, MonthCollectInfo.Default);
-        var entry = month.infos[day - 1];
-        int level = entry.GetLevel(CurrentLanguage);
-        if (level == -1) level = DailyChallengeStrategy.GetDailyChallengeLevel(levelDatas.levelWords, normalUnlockData.unlock);
-        CurrentDailyChallengeLevel = level;
-        entry.SetLevel(CurrentLanguage, level);
-        DataManager.SaveData(FileManager.Prefs.monthCollect, month);
-        DailyChallengeStrategy.AddDailyChallengeLevelUsed(level);
+        progress.BeginDailyChallenge(day, levelDatas.levelWords);
         DisplayCanvasGameTips();
     }
 
@@ -133,16 +129,16 @@ public sealed partial class ControlMain
         canvasGameTips?.Display(gameMode switch
         {
             GameMode.DailyChallenge => LocalizationManager.Instance.GetText("Daily Challenge"),
-            GameMode.Bible => levelDatas.bibleTips[bibleUnlockData.level],
-            _ => levelDatas.tips[normalUnlockData.level],
+            GameMode.Bible => levelDatas.bibleTips[GetLevel(GameMode.Bible)],
+            _ => levelDatas.tips[GetLevel(GameMode.Normal)],
         });
         canvasGameText?.Disappear();
         canvasImagesBottom?.Display();
         var words = gameMode switch
         {
             GameMode.DailyChallenge => levelDatas.levelWords[CurrentDailyChallengeLevel],
-            GameMode.Bible => levelDatas.bibleWords[bibleUnlockData.level],
-            _ => levelDatas.levelWords[normalUnlockData.level],
+            GameMode.Bible => levelDatas.bibleWords[GetLevel(GameMode.Bible)],
+            _ => levelDatas.levelWords[GetLevel(GameMode.Normal)],
         };
         controlGame?.GamePreInit(LevelWordToUpper(words));
     }
@@ -174,7 +170,7 @@ public sealed partial class ControlMain
 
     private void ShowPlay()
     {
-        if (gameMode == GameMode.DailyChallenge || Progress(gameMode).level == Progress(gameMode).unlock)
+        if (gameMode == GameMode.DailyChallenge || progress.IsPlayingNewest(gameMode))
         {
             int level = GetLevel(gameMode);
             GuideStrategy.CheckGuideLevel(gameMode, level, ShowGuide);
@@ -193,7 +189,7 @@ public sealed partial class ControlMain
     /// <summary>Back to a running level.</summary>
     public void ShowCanvasGame()
     {
-        if (controlGame is not { isStart: true }) return;
+        if (controlGame is not { IsStart: true }) return;
         if (!IsItemVideoShowing) canvasState = ControlCanvasState.Game;
         canvasGameButton?.ShowContent();
         canvasButtonBack?.Display();
@@ -202,6 +198,9 @@ public sealed partial class ControlMain
         canvasQuad?.Display();
         canvasImagesBottom?.Display();
     }
+
+    /// <summary>Hides the item bar's content (a level the test panel passed, until the next one shows).</summary>
+    public void HideItemBar() => canvasGameButton?.HideContent();
 
     public void HideCanvasGame()
     {
@@ -261,12 +260,5 @@ public sealed partial class ControlMain
     public bool IsLastLevel(GameMode mode, int level) => level + 1 >= GetChapter(mode) * Chapters.LevelCount;
 
     /// <summary>Marks the day's challenge completed and its star collected.</summary>
-    public void ChallengeCompleted()
-    {
-        if (CurrentDailyChallengeDay == DailyChallengeInfo.time.Day) DailyChallengeInfo.isCompleted = true;
-        var month = DataManager.LoadData(FileManager.Prefs.monthCollect, MonthCollectInfo.Default);
-        if (CurrentDailyChallengeDay - 1 < month.infos.Length) month.infos[CurrentDailyChallengeDay - 1].starCollected = true;
-        DataManager.SaveData(FileManager.Prefs.monthCollect, month);
-        DataManager.SaveDailyChallengeInfo(DailyChallengeInfo);
-    }
+    public void ChallengeCompleted() => progress.ChallengeCompleted();
 }

@@ -5,92 +5,89 @@ using Tessavel.Configure;
 namespace Tessavel;
 
 /// <summary>
-/// The hub of the main scene: screen state, game mode and progress, coins, the remote configuration, the
-/// back key, level start and chaining, and the game events. Published in <see cref="Instance"/> on wake.
+/// The hub of the main scene: screen state, game mode, the screens around a level, level start and chaining, the
+/// remote configuration and its prompts, ad gating and the game events. What shares nothing with the rest is kept
+/// apart beside it: the player's progress (<see cref="PlayerProgress"/>), the coins (<see cref="CoinLedger"/>), the
+/// back key (<see cref="BackKeyRouter"/>) and the language's level data (<see cref="LanguageSwitch"/>); the
+/// controller's operations forward to them. Published in <see cref="Instance"/> on wake.
 /// </summary>
 public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost, IPageStackHost, IGameEventSource
 {
-    public IMainMenu? canvasMain { get; internal set; }
-    public ICoinCounter? canvasButtonShop { get; internal set; }
-    public IChromePart? canvasButtonBack { get; internal set; }
-    public ITipBanner? canvasGameTips { get; internal set; }
-    public IItemBarContent? canvasGameButton { get; internal set; }
-    public IChromePart? canvasQuad { get; internal set; }
-    public IChromePart? canvasImagesBottom { get; internal set; }
-    public IChromePart? canvasBackground { get; internal set; }
-    public CanvasGameText? canvasGameText { get; internal set; }
-    public IBonusWordList? canvasBonusWord { get; internal set; }
-    public ControlParticle? controlParticle { get; internal set; }
-    public ControlGame? controlGame { get; internal set; }
-    public ControlCanvas? controlCanvas { get; internal set; }
-    /// <summary>The overlay pages: the level list, the calendar, the shop and the theme page.</summary>
-    public IShellPages? shellPages { get; internal set; }
-    public IAdController? controlAds { get; internal set; }
-    public ControlSound? controlSound { get; internal set; }
-    public IDialogHost? canvasPopBox { get; internal set; }
-    public IGuideQueue? canvasGuide { get; internal set; }
-    /// <summary>The daily-challenge calendar page, one of the overlay pages.</summary>
-    public IDailyCalendar? canvasCalendar => shellPages;
+    // The screens the scene composer hands over (Attach).
+    private IMainMenu? canvasMain;
+    private ICoinCounter? canvasButtonShop;
+    private IChromePart? canvasButtonBack;
+    private ITipBanner? canvasGameTips;
+    private IItemBarContent? canvasGameButton;
+    private IChromePart? canvasQuad;
+    private IChromePart? canvasImagesBottom;
+    private IChromePart? canvasBackground;
+    private CanvasGameText? canvasGameText;
+    private ControlParticle? controlParticle;
+    private ControlGame? controlGame;
+    private IShellPages? shellPages;
+    private IAdController? controlAds;
+    private ControlSound? controlSound;
+    private IDialogHost? canvasPopBox;
+    private IGuideQueue? canvasGuide;
+    private RectTransform? coinLayer;
 
-    /// <summary>The shop page, one of the overlay pages.</summary>
-    public IShopPage? canvasShop => shellPages;
+    private static readonly SceneSingleton<ControlMain> instance = new();
+    private readonly PlayerProgress progress = new();
+    private readonly CoinLedger coins;
+    private readonly BackKeyRouter backKey;
+    private readonly LanguageSwitch language = new();
+    private CanvasLoading? loading;
+    private ControlLocalization? localization;
+    private PreloadData? preloadData;
 
-    /// <summary>The layer above every screen that flying coins cross.</summary>
-    public RectTransform? coinLayer { get; internal set; }
+    private ControlCanvasState canvasState;
+    private ControlCanvasState stateSave;
+    private bool isBuyAds;
+    private bool isCancelInterstitial;
+    /// <summary>The level "--level" asked for (0-based), until the main menu's next display opens it; −1 for none.</summary>
+    private int requestedLevel = -1;
+
+    public ControlMain()
+    {
+        coins = new CoinLedger(shown => canvasButtonShop?.SetGold(shown));
+        backKey = new BackKeyRouter(this);
+    }
 
     public event Action<GameMode, int>? OnGameStart;
     public event Action<GameMode, int>? OnGameStop;
     public event Action<GameMode, int>? OnGameWin;
 
-    public JObject? ConfigOnline;
-    public AppUpdateType UpdateType;
-    public DailyChallengeInfo DailyChallengeInfo = DailyChallengeInfo.GetDefaultValue();
-    public int CurrentDailyChallengeDay = 1;
-    public int CurrentDailyChallengeLevel;
-    /// <summary>An overlay page is open; the back key goes to the page stack.</summary>
-    public bool UseControlCanvas { get; set; }
-
-    public ControlCanvasState canvasStateSave;
-
-    private static readonly SceneSingleton<ControlMain> instance = new();
-    private CanvasLoading? loading;
-    private ControlLocalization? localization;
-
-    public ControlCanvasState canvasState;
-    public ControlCanvasState previousState = ControlCanvasState.Main;
-    public bool EnableShowCheckin = true;
-    /// <summary>A level is won and its Next step is pending.</summary>
-    public bool isShowNext { get; set; }
-
-    public bool isShowBonusWord;
-    public GameUnlockData normalUnlockData = new(0, 0, false, false);
-    public GameUnlockData bibleUnlockData = new(0, 0, false, false);
-    /// <summary>The coin balance.</summary>
-    public int gold { get; private set; }
-
-    /// <summary>The level content of the current language.</summary>
-    public GameLevelData levelDatas { get; private set; } = new();
-
-    public bool isBuyAds;
-    public bool isFirst;
-    public bool isCancelInterstitial;
-    /// <summary>The current game mode.</summary>
-    public GameMode gameMode { get; set; } = GameMode.Normal;
-
-    /// <summary>The level "--level" asked for (0-based), until the main menu's first display opens it; −1 for none.</summary>
-    public int requestedLevel = -1;
-
-    public CancellationTokenSource? meansToken;
-    public CancellationTokenSource? bonusToken;
-    public PreloadData? preloadData;
-
     public static ControlMain? Instance => instance.Current;
 
+    /// <summary>The remote configuration: downloaded, else the cached copy of an earlier run; none without either.</summary>
+    public JObject? ConfigOnline { get; private set; }
+
+    /// <summary>The app-update verdict of the remote configuration.</summary>
+    public AppUpdateType UpdateType { get; private set; }
+
+    /// <summary>The current screen state.</summary>
     public ControlCanvasState CanvasState => canvasState;
+
+    /// <summary>The state to return to when the last overlay page closes.</summary>
+    public ControlCanvasState canvasStateSave => stateSave;
+
+    /// <summary>An overlay page is open; the back key goes to the page stack.</summary>
+    public bool UseControlCanvas { get; private set; }
+
+    /// <summary>The current game mode.</summary>
+    public GameMode gameMode { get; private set; } = GameMode.Normal;
 
     public GameMode GameModeInfo => gameMode;
 
-    int IGameModeSource.CurrentDailyChallengeDay => CurrentDailyChallengeDay;
+    /// <summary>This run is the first launch (until its first level has started from the menu).</summary>
+    public bool isFirst { get; private set; }
+
+    /// <summary>The check-in gift may open on the next main-menu display.</summary>
+    public bool EnableShowCheckin { get; private set; } = true;
+
+    /// <summary>The controller has started: progress, coins, configuration and the daily-challenge record are loaded.</summary>
+    public bool HasStarted { get; private set; }
 
     private static GameConfig Config => ControlConfig.Config;
 
@@ -107,7 +104,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         ControlInput.OnEscape += EscapeHandler;
         DataManager.SaveLanguage();
         preloadData = Resolve(ref loading)?.PreloadData;
-        if (preloadData is not null) levelDatas = preloadData.LevelDatas;
+        if (preloadData is not null) language.Use(preloadData.LevelDatas);
     }
 
     protected override void Start()
@@ -120,21 +117,19 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
         isFirst = preloadData?.IsFirst ?? false;
         if (GameOptions.TryGetLevel(Application.Args, out int level)) requestedLevel = level - 1;
         if (isFirst) Manage.FlurryAnalyticsManager.LogPageGame();
-        gold = DataManager.LoadGold();
-        canvasButtonShop?.SetGold(gold);
+        coins.Load();
         canvasState = ControlCanvasState.Loading;
-        DailyChallengeInfo = preloadData?.ChallengeInfo ?? DataManager.LoadDailyChallengeInfo();
-        CanvasCalendar.CheckMonthCollectInfo(DailyChallengeInfo);
+        progress.UseDailyChallengeInfo(preloadData?.ChallengeInfo ?? DataManager.LoadDailyChallengeInfo());
         canvasBackground?.Display();
         preloadData = null;
+        HasStarted = true;
     }
 
     protected override void OnDestroy()
     {
         ControlInput.OnEscape -= EscapeHandler;
         if (localization is not null) localization.OnLanguageChange -= LanguageChangeHandler;
-        meansToken?.Cancel();
-        bonusToken?.Cancel();
+        language.Cancel();
         if (ReferenceEquals(DataManager.ModeSource, this)) DataManager.ModeSource = new FixedGameModeSource();
         GameHost.Current?.Remove<IUiHost>(this);
         instance.Clear(this);
@@ -144,7 +139,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
 
     public void EnterControlCanvas()
     {
-        if (canvasState != ControlCanvasState.ControlCanvas) canvasStateSave = canvasState;
+        if (canvasState != ControlCanvasState.ControlCanvas) stateSave = canvasState;
         canvasState = ControlCanvasState.ControlCanvas;
         UseControlCanvas = true;
     }
@@ -152,26 +147,20 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     public void QuitControlCanvas()
     {
         UseControlCanvas = false;
-        canvasState = canvasStateSave;
+        canvasState = stateSave;
     }
 
     /// <summary>A new overlay state is always taken; any other state waits in the saved state while a page is open.</summary>
     public void TrySetCanvasState(ControlCanvasState state)
     {
         if (state == ControlCanvasState.ControlCanvas) canvasState = state;
-        else if (canvasState == ControlCanvasState.ControlCanvas) canvasStateSave = state;
+        else if (canvasState == ControlCanvasState.ControlCanvas) stateSave = state;
         else canvasState = state;
     }
 
-    public void SetPreviousState(ControlCanvasState state) => previousState = state;
-
-    public void SetIsShowNext(bool flag) => isShowNext = flag;
-
-    public void SetIsShowBonusWord(bool flag) => isShowBonusWord = flag;
-
     // ---- events ----
 
-    public void SetGameStart() 
+    public void SetGameStart()
     {
         canvasGameButton?.ShowContent();
         canvasButtonBack?.Display();
@@ -182,7 +171,7 @@ public sealed partial class ControlMain : Component, IGameModeSource, ILevelHost
     /// <summary>A level was left: a won level's Next step is no longer pending.</summary>
     public void SetGameStop()
     {
-        isShowNext = false;
+        backKey.SetIsShowNext(false);
         OnGameStop?.Invoke(gameMode, GetLevel(gameMode));
     }
 

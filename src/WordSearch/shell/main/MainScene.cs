@@ -9,8 +9,8 @@ namespace Tessavel;
 /// overlay pages, the background, the game page, the main menu, the tip page, the top chrome, the coin layer, the
 /// tutorial overlay, the dialog host and the event hub; with "--test-panel" also the loader of the developer's test
 /// panel. It provides on the scene what the screens' parts, the pages and the dialog bodies resolve: the main
-/// controller and its seams (<see cref="IUiHost"/>, <see cref="ILevelHost"/>), sound, the page stack, the ad
-/// controller and its events, the banner inset and the level screen.
+/// controller and its seams (<see cref="IUiHost"/>, <see cref="ILevelHost"/>), sound, the page stack and the overlay
+/// pages, the dialog host, the ad controller and its events, the banner inset, the level screen and its controller.
 /// </summary>
 public static class MainScene
 {
@@ -52,17 +52,12 @@ public static class MainScene
 
         var background = CanvasBackground.Build(BackgroundOrder, () => skin.BackgroundSprite);
         scene.Provide(background);
-        ICoinCounter? coinCounter = null;
-        IChromePart? back = null;
-        Ui.Canvas("CanvasChrome", ChromeOrder, root =>
-        {
-            coinCounter = CanvasButtonShop.Build(root.Transform, CoinCounterPosition, main);
-            back = CanvasButtonBack.Build(root.Transform, BackPosition, main);
-        });
+        var chrome = Ui.Canvas("CanvasChrome", ChromeOrder).Transform;
+        var coinCounter = CanvasButtonShop.Build(chrome, CoinCounterPosition, main);
+        var back = CanvasButtonBack.Build(chrome, BackPosition, main);
         var page = GameScreen.Build(GameOrder, ads);
         // The tile board and the tutorial overlay stand on canvases of their own, above the game page.
         scene.Provide<ILevelScreen>(page.Game);
-        // The dialog bodies of a level (the word's meaning, the bonus reward, the item and skip offers) work with it.
         scene.Provide(page.Game);
         scene.Provide(page.BannerInset);
         var menu = CanvasMain.Build(MenuOrder, main, ads);
@@ -72,12 +67,12 @@ public static class MainScene
         var opener = ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
         var dialogs = CanvasPopBox.Build(DialogOrder, pages, DialogBodies.Table);
+        scene.Provide<IDialogHost>(dialogs);
+        var shellPages = new ShellPages(pages);
+        scene.Provide<IShellPages>(shellPages);
         var bonusWords = CanvasBonusWord.Build(BonusWordOrder, main, sound, page.Game, page.BannerInset);
 
-        var shellPages = new ShellPages(pages);
-        // The free-coins dialog closes the shop that offered it.
-        scene.Provide<IShopPage>(shellPages);
-        main.Attach(new ShellScreens(sound, pages, shellPages, coinCounter!, back!, menu, tips, coinLayer, dialogs, guide,
+        main.Attach(new ShellScreens(sound, pages, shellPages, coinCounter, back, menu, tips, coinLayer, dialogs, guide,
             bonusWords, background, tileBoard));
         main.Attach(page);
         page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);

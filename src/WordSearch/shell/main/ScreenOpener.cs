@@ -46,15 +46,15 @@ public sealed class ScreenOpener : Component
     private IEnumerator OpenAfterStartUp()
     {
         // A first launch would go on into level 1; the screen asked for opens over the main menu instead.
-        yield return new WaitUntil(() => main is { preloadData: null });
-        main!.isFirst = false;
+        yield return new WaitUntil(() => main is { HasStarted: true });
+        main!.StayOnMenuAtFirstLaunch();
         // As with "--level", the menu's first display opens no check-in gift: the screen asked for comes instead.
         bool checkin = main.EnableShowCheckin;
-        main.EnableShowCheckin = false;
+        main.SetEnableShowCheckin(false);
         // The loading screen reads as gone once it is destroyed.
         var loading = Resolve<CanvasLoading>();
         yield return new WaitUntil(() => main is { CanvasState: ControlCanvasState.Main } && !loading);
-        main.EnableShowCheckin = checkin;
+        main.SetEnableShowCheckin(checkin);
         Open(screen);
     }
 
@@ -88,18 +88,8 @@ public sealed class ScreenOpener : Component
     /// </summary>
     private static void OpenCalendar(ControlMain m)
     {
-        if (m.DailyChallengeInfo.level == -1 && m.DailyChallengeInfo.time.Date != LocalClock.Now.Date)
-        {
-            m.DailyChallengeInfo = new DailyChallengeInfo
-            {
-                time = LocalClock.Now,
-                language = LocalizationManager.Instance.Language,
-                level = -1,
-                isCompleted = false,
-            };
-        }
-        CanvasCalendar.CheckMonthCollectInfo(m.DailyChallengeInfo);
-        m.canvasCalendar?.ShowCanvasCalendar(CanlendarRequestSource.Main);
+        m.TakeTodayForDailyChallenge();
+        m.ShowCanvasCalendar(CanlendarRequestSource.Main);
     }
 
     /// <summary>The newest level's grid laid out as tiles in a drawn entry style; a tap after the show goes back to the menu.</summary>

@@ -23,6 +23,7 @@ public sealed class CanvasMain : Component, IMainMenu
     private static readonly SceneSingleton<CanvasMain> instance = new();
 
     private ControlMain? controlMain;
+    private IDialogHost? dialogs;
     private RectTransform? rectSettings;
     private RectTransform? rectLevels;
     private LogoAnimation? logoAnimation;
@@ -354,7 +355,7 @@ public sealed class CanvasMain : Component, IMainMenu
         main.PlaySoundClick();
         if (main.DailyChallengeInfo.isCompleted)
         {
-            main.canvasCalendar?.ShowCanvasCalendar(CanlendarRequestSource.Main);
+            main.ShowCanvasCalendar(CanlendarRequestSource.Main);
             return;
         }
         main.SetPreviousState(ControlCanvasState.Main);
@@ -364,7 +365,7 @@ public sealed class CanvasMain : Component, IMainMenu
     public void OnClickButtonSetting()
     {
         controlMain?.PlaySoundClick();
-        controlMain?.canvasPopBox?.ShowPopBox(PopBoxEnum.Settings);
+        Resolve(ref dialogs)?.ShowPopBox(PopBoxEnum.Settings);
     }
 
     public void OnClickButtonLevel()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Tessavel;
@@ -14,6 +13,8 @@ public sealed class CanvasShop : Component, IShopPage, IPageScreen
     public const string preShopContentName = "Pre_ShopContent";
 
     private ControlMain? controlMain;
+    private ControlCanvas? pages;
+    private IDialogHost? dialogs;
     private CanvasBackground? canvasBackground;
     private BannerInset? bannerInset;
     private GameCanvas? gameCanvas;
@@ -34,8 +35,10 @@ public sealed class CanvasShop : Component, IShopPage, IPageScreen
 
     public GameCanvas? Page => gameCanvas;
 
+    private ControlCanvas? Pages => Resolve(ref pages);
+
     public bool IsTopPage =>
-        gameCanvas is not null && controlMain?.controlCanvas is { Count: > 0 } pages && ReferenceEquals(pages.PeekCanvas(), gameCanvas);
+        gameCanvas is not null && Pages is { Count: > 0 } stack && ReferenceEquals(stack.PeekCanvas(), gameCanvas);
 
     /// <summary>The page's canvas at <paramref name="sortingOrder"/>, hidden until it is shown.</summary>
     public static CanvasShop Build(int sortingOrder) =>
@@ -69,7 +72,7 @@ public sealed class CanvasShop : Component, IShopPage, IPageScreen
     public void ShowShop(ControlCanvasState returnState)
     {
         StateSave = returnState;
-        if (gameCanvas is not null) controlMain?.controlCanvas?.ShowCanvas(gameCanvas);
+        if (gameCanvas is not null) Pages?.ShowCanvas(gameCanvas);
     }
 
     /// <summary>Fresh content at the top of its scroll, masked above the banner.</summary>
@@ -115,16 +118,17 @@ public sealed class CanvasShop : Component, IShopPage, IPageScreen
         var main = controlMain;
         if (main is null) return;
         bool itemVideo = main.IsItemVideoShowing;
-        if (main.IsRewardLoaded() && !IsShowFressCoins && !itemVideo)
+        var dialogHost = Resolve(ref dialogs);
+        if (main.IsRewardLoaded() && !IsShowFressCoins && !itemVideo && dialogHost is not null)
         {
             IsShowFressCoins = true;
             shopContent?.FadeOut();
-            main.canvasPopBox?.ShowPopBox(PopBoxEnum.FreeCoins, false);
-            main.controlCanvas?.HideBlackBackground();
+            dialogHost.ShowPopBox(PopBoxEnum.FreeCoins, false);
+            Pages?.HideBlackBackground();
             return;
         }
         IsShowFressCoins = false;
-        main.controlCanvas?.HideCanvas();
+        Pages?.HideCanvas();
         switch (StateSave)
         {
             case ControlCanvasState.Game:

@@ -66,6 +66,7 @@ public sealed class CanvasTest : Component
     public const string HandleText = "TEST";
 
     private ControlMain? main;
+    private ControlGame? level;
     private ScreenOpener? opener;
     private bool loadingGone;
 
@@ -300,7 +301,10 @@ public sealed class CanvasTest : Component
     // ---- what the commands may do now ----
 
     /// <summary>A level is on screen and takes swipes, with no page or dialog over it.</summary>
-    public bool CanDriveLevel => main is { CanvasState: ControlCanvasState.Game, UseControlCanvas: false, controlGame.IsStart: true };
+    public bool CanDriveLevel => main is { CanvasState: ControlCanvasState.Game, UseControlCanvas: false } && Level is { IsStart: true };
+
+    /// <summary>The level controller of the scene.</summary>
+    private ControlGame? Level => Resolve(ref level);
 
     /// <summary>The loading screen has gone (it never comes back).</summary>
     private bool LoadingGone => loadingGone || (loadingGone = Resolve<CanvasLoading>() is null);
@@ -339,29 +343,29 @@ public sealed class CanvasTest : Component
     /// <summary>Outside the daily challenge: stops the level, counts it passed (the newest unlocks the next) and starts the next.</summary>
     public void OnClickButtonNext()
     {
-        if (!CanDriveLevel || main is not { gameMode: not GameMode.DailyChallenge, controlGame: { } game } m) return;
+        if (!CanDriveLevel || main is not { gameMode: not GameMode.DailyChallenge } m || Level is not { } game) return;
         game.GameStop();
         game.GameLevelUp();
         game.GameNext();
-        m.canvasGameButton?.HideContent();
+        m.HideItemBar();
     }
 
     /// <summary>Reveals the hint's word on the grid cell by cell and finds it.</summary>
     public void OnClickButtonHint()
     {
-        if (CanDriveLevel) main?.controlGame?.HintRemove();
+        if (CanDriveLevel) Level?.HintRemove();
     }
 
     /// <summary>Swipes the first bonus word of the grid not found yet.</summary>
     public void OnClickButtonBonus()
     {
-        if (CanDriveLevel) main?.controlGame?.FindBonus();
+        if (CanDriveLevel) Level?.FindBonus();
     }
 
     /// <summary>Finds every word left, which wins the level.</summary>
     public void OnClickButtonSkip()
     {
-        if (CanDriveLevel) main?.controlGame?.SkipLevel();
+        if (CanDriveLevel) Level?.SkipLevel();
     }
 
     /// <summary>
@@ -382,7 +386,7 @@ public sealed class CanvasTest : Component
             LeaveForMainMenu(m, gift: false);
             return opener.Open(GameOptions.OpenBible);
         }
-        m.requestedLevel = a - 1;
+        m.RequestLevel(a - 1);
         LeaveForMainMenu(m, gift: false);
         return true;
     }
@@ -399,14 +403,12 @@ public sealed class CanvasTest : Component
     /// The level in play is stopped (and saved) and the main menu shows, which opens a requested level at once.
     /// Without <paramref name="gift"/> no check-in gift comes up under the screen that follows.
     /// </summary>
-    private static void LeaveForMainMenu(ControlMain m, bool gift)
+    private void LeaveForMainMenu(ControlMain m, bool gift)
     {
-        if (m.CanvasState == ControlCanvasState.Game) m.controlGame?.GameStop();
+        if (m.CanvasState == ControlCanvasState.Game) Level?.GameStop();
         m.SetPreviousState(ControlCanvasState.Main);
-        bool checkin = m.EnableShowCheckin;
-        m.EnableShowCheckin = gift && checkin;
-        m.DisplayCanvasMain(false);
-        m.EnableShowCheckin = checkin;
+        if (gift) m.DisplayCanvasMain(false);
+        else m.DisplayCanvasMainWithoutCheckin();
     }
 
     /// <summary>The mode's last level (1-based): its chapters' levels, as far as the language's level texts go.</summary>

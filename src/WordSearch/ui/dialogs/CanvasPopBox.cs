@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Tessavel;
@@ -19,7 +18,7 @@ public sealed class CanvasPopBox : Component, IDialogHost
         Enum.GetValues<PopBoxEnum>().ToDictionary(e => e, e => "Pre_PopBox" + e).AsReadOnly();
 
     /// <summary>The frame template's name under "Prefabs/CanvasContent".</summary>
-    private string prePopBoxContentName = PopBoxContent.prefabName;
+    private readonly string prePopBoxContentName = PopBoxContent.prefabName;
     /// <summary>The dialog page; frames are made under its content.</summary>
     private GameCanvas? gameCanvas;
     /// <summary>The dialog layer, sorted per dialog.</summary>

@@ -40,13 +40,12 @@ public sealed class PopBoxContent : Component
     private GroupItem? groupItem;
     /// <summary>The panel: its size is the dialog's size.</summary>
     private RectTransform? rect;
-    private RectTransform? rectPlane;
     private RectTransform? rectTitle;
     private RectTransform? rectContent;
     private Button? buttonClose;
     /// <summary>The panel's middle, between the fixed top and bottom of the shell.</summary>
     private LayoutElement? imageMidElement;
-    private int titleSize = TitleFontSize;
+    private readonly int titleSize = TitleFontSize;
     private PopBoxTextNormal? textTitle;
     private PopBox? popBox;
 
@@ -73,7 +72,7 @@ public sealed class PopBoxContent : Component
     {
         var skin = Skin.Current;
         GroupItem? group = null;
-        RectTransform? panel = null, plane = null, title = null, content = null;
+        RectTransform? panel = null, title = null, content = null;
         LayoutElement? middle = null;
         Button? close = null;
         float shell = MinHeight / 2;
@@ -97,12 +96,12 @@ public sealed class PopBoxContent : Component
                 .Child("Top", t => t.Add<LayoutElement>(e => e.PreferredHeight = shell))
                 .Child("Middle", m => m.Add(out middle, e => e.PreferredHeight = PopBox.DefaultBoxHeight - MinHeight))
                 .Child("Bottom", b => b.Add<LayoutElement>(e => e.PreferredHeight = shell))
-                .Child("Plane", pl => plane = pl
+                .Child("Plane", pl => pl
                     .Stretch()
                     .Size(new Vector2(PlaneInsetLeft + PlaneInsetRight, PlaneInsetBottom + PlaneInsetTop))
                     .Position(new Vector2((PlaneInsetRight - PlaneInsetLeft) / 2, (PlaneInsetTop - PlaneInsetBottom) / 2))
                     .Add<LayoutElement>(e => e.IgnoreLayout = true)
-                    .Sprite(skin.DialogSprite, skin.DialogPanel, sliced: true).Transform)
+                    .Sprite(skin.DialogSprite, skin.DialogPanel, sliced: true))
                 .Child("Content", c => content = c
                     .Stretch()
                     .Size(new Vector2(-2 * ContentSide, -(ContentTop + ContentBottom)))
@@ -127,7 +126,6 @@ public sealed class PopBoxContent : Component
                 f.preTextNormal = PopBoxTextNormal.Prefab;
                 f.groupItem = group;
                 f.rect = panel;
-                f.rectPlane = plane;
                 f.rectTitle = title;
                 f.rectContent = content;
                 f.buttonClose = close;

@@ -9,7 +9,7 @@ public sealed class CanvasAlpha : Component
 
     private float targetAlpha;
     private float velocity;
-    private float smoothTime = 0.1f;
+    private readonly float smoothTime = 0.1f;
     private bool flag;
 
     /// <summary>The group it fades (its object's own).</summary>

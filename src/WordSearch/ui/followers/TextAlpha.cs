@@ -9,7 +9,7 @@ public sealed class TextAlpha : Component
     private float r, g, b, alpha;
     private float targetAlpha;
     private float velocity;
-    private float smoothTime = 0.1f;
+    private readonly float smoothTime = 0.1f;
 
     protected override void Awake() => text = GetComponent<Text>();
 

@@ -10,7 +10,7 @@ public sealed class UIAlpha : Component
     private float r, g, b, a;
     private float targetAlpha;
     private float velocity;
-    private float smoothTime = 0.1f;
+    private readonly float smoothTime = 0.1f;
 
     protected override void Awake()
     {

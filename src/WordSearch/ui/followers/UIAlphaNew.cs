@@ -7,7 +7,7 @@ public sealed class UIAlphaNew : Component
 {
     public const float StopDistance = 0.01f;
 
-    private float fadeTime = 0.1f;
+    private readonly float fadeTime = 0.1f;
     public readonly UIEvent onShowComplete = new();
     public readonly UIEvent onHideComplete = new();
     private CanvasGroup? group;

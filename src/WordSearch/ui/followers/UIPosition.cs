@@ -8,17 +8,14 @@ public sealed class UIPosition : Component
 {
     public const float StopDistance = 1f;
 
-    private RectTransform? rect;
     private Vector2 targetPosition;
     private Vector2 velocity;
-    private float smoothTime = 0.1f;
+    private readonly float smoothTime = 0.1f;
     private float x1, x2, y1, y2;
     private bool flag;
 
     /// <summary>It is still moving towards its target.</summary>
     public bool IsMoving => flag;
-
-    protected override void Awake() => rect = Transform;
 
     public void SetTargetPosition(Vector2 position)
     {

@@ -8,14 +8,11 @@ public sealed class UIPositionNew : Component
 {
     public const float StopDistance = 1f;
 
-    private float moveTime = 0.1f;
-    private RectTransform? rect;
+    private readonly float moveTime = 0.1f;
     private Vector2 targetPosition;
     private Vector2 velocity;
     private float x, y;
     private bool isStart;
-
-    protected override void Awake() => rect = Transform;
 
     public void SetTargetPosition(Vector2 position)
     {

@@ -15,8 +15,8 @@ public class UIScale : Component
     private RectTransform? rect;
     private Vector2 targetScale = Vector2.Zero;
     private Vector2 velocity;
-    private float smoothTime1 = 0.1f;
-    private float smoothTime2 = 0.03f;
+    private readonly float smoothTime1 = 0.1f;
+    private readonly float smoothTime2 = 0.03f;
 
     /// <summary>The overshoot of <see cref="Display"/>.</summary>
     protected virtual float Peak => 1.1f;

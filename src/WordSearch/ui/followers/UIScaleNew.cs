@@ -8,14 +8,11 @@ public sealed class UIScaleNew : Component
 {
     public const float StopDistance = 0.01f;
 
-    private float scaleTime = 0.1f;
-    private RectTransform? rect;
+    private readonly float scaleTime = 0.1f;
     private Vector2 targetScale = Vector2.One;
     private Vector2 velocity;
     private float x, y;
     private bool isStart;
-
-    protected override void Awake() => rect = Transform;
 
     public void SetTargetScale(Vector2 scale)
     {

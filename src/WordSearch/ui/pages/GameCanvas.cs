@@ -12,8 +12,8 @@ public sealed class GameCanvas : Component
     // The page's rectangle, content and options are set by the builder of each page.
     public RectTransform? rect;
     public RectTransform? rectContent;
-    private float duration = 0.25f;
-    private float popDuration = 0.4f;
+    private readonly float duration = 0.25f;
+    private readonly float popDuration = 0.4f;
     public bool isPop;
     public event Action? OnShow, OnShowComplete, OnHide, OnHideComplete;
     public event Action? OnShowContent, OnShowContentComplete, OnHideContent, OnHideContentComplete;
@@ -23,7 +23,7 @@ public sealed class GameCanvas : Component
     public bool EnableClickBlackEscape = true;
     public float BlackBackgroundAlpha = 0.6f;
     public int BlackBackgroundOrder;
-    private float popFactor = 0.75f;
+    private readonly float popFactor = 0.75f;
     private ControlCanvas? stack;
 
     /// <summary>The group it fades, once it has one.</summary>

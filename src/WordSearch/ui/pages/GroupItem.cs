@@ -15,10 +15,10 @@ public sealed class GroupItem : Component
     public bool isDefaultHide;
     public event Action? onShowComplete;
     public event Action? onHideComplete;
-    private float duration = 0.25f;
-    private float durationPop = 0.4f;
-    private float popFactor = 0.75f;
-    private Ease ease = Ease.InOutSine;
+    private readonly float duration = 0.25f;
+    private readonly float durationPop = 0.4f;
+    private readonly float popFactor = 0.75f;
+    private readonly Ease ease = Ease.InOutSine;
     private RectTransform? rectTransform;
     private CanvasGroup? canvasGroup;
 

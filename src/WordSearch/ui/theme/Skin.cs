@@ -120,17 +120,54 @@ public sealed partial record Skin
     public string LetterFont { get; init; } = "Fonts/Fredoka-SemiBold";
     /// <summary>The face for scripts the display face lacks.</summary>
     public string FallbackFont { get; init; } = "Fonts/DejaVuSans";
+    /// <summary>Japanese: kana and the kanji of the game's texts (cut down by the content tool).</summary>
+    public string JapaneseFont { get; init; } = "Fonts/NotoSansJP-Bold";
+    /// <summary>Korean: the Hangul syllables of the game's texts and grids (cut down by the content tool).</summary>
+    public string KoreanFont { get; init; } = "Fonts/NotoSansKR-Bold";
+
+    /// <summary>The face a language's script needs beyond the display face, ahead of the general fallback; null when none.</summary>
+    public string? ScriptFont(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Japanese => JapaneseFont,
+        SystemLanguage.Korean => KoreanFont,
+        _ => null,
+    };
 
     /// <summary>A sprite by key, or null with one warning when it is missing.</summary>
     public static Sprite? Sprite(string key) => Resources.Load<Sprite>(key);
 
-    /// <summary>A font by key, with the skin's fallback face behind it.</summary>
+    /// <summary>
+    /// A font by key, with the fallbacks of the current language behind it: its script's face (Japanese, Korean), then the
+    /// skin's fallback face. Only the current language's script face is ever loaded.
+    /// </summary>
     public static Font? Font(string key)
     {
         var font = Resources.LoadQuiet<Font>(key);
-        if (font is null || key == Current.FallbackFont || font.Fallbacks.Count > 0) return font;
-        if (Resources.LoadQuiet<Font>(Current.FallbackFont) is { } fallback) font.AddFallback(fallback);
+        var skin = Current;
+        if (font is null || key == skin.FallbackFont || key == skin.JapaneseFont || key == skin.KoreanFont) return font;
+        font.SetFallbacks(skin.FallbackChain(LocalizationManager.Instance.Language));
         return font;
+    }
+
+    /// <summary>The fallback fonts of a language, in the order they are asked for a character.</summary>
+    public IReadOnlyList<Font> FallbackChain(SystemLanguage language)
+    {
+        var chain = new List<Font>(2);
+        if (ScriptFont(language) is { } script && Resources.LoadQuiet<Font>(script) is { } scriptFont) chain.Add(scriptFont);
+        if (Resources.LoadQuiet<Font>(FallbackFont) is { } fallback) chain.Add(fallback);
+        return chain;
+    }
+
+    /// <summary>
+    /// Puts the current language's fallbacks behind every font the skin names, after a language change: texts on screen
+    /// lay out again in the new chain.
+    /// </summary>
+    public void UseLanguageFonts()
+    {
+        foreach (var key in new[] { BodyFont, DisplayFont, LetterFont, DialogTitleFont, DialogTextFont, BibleVerseFont }.Distinct())
+        {
+            Font(key);
+        }
     }
 
     /// <summary>Uses the body font for every text without one.</summary>

@@ -1,6 +1,4 @@
-using Engine;
 using Tessavel;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.GameScreen.Bible;
 

@@ -136,7 +136,7 @@ public sealed class BonusMeterTests
         Button.PlayAnimationBonusBurst();
         game.Host.RunFor(0.5f);
         // The bonus-reward dialog's plain reward starts a burst by message, while the first one shakes.
-        TestGame.Game.canvasGameButton!.GameObject.BroadcastMessage("PlayAnimationBonusBurst");
+        CanvasGameButton.Instance!.GameObject.BroadcastMessage("PlayAnimationBonusBurst");
         game.Host.RunFor(6f);
 
         Assert.Equal(gold + 25 + 30, TestGame.Main.gold);

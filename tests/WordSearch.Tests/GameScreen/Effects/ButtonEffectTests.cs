@@ -10,7 +10,7 @@ public sealed class ButtonEffectTests
     private static readonly Vector2 HostSize = new(400, 150);
 
     private static RectTransform Host() =>
-        Ui.Under(TestGame.Main.coinLayer!, "Host", h => h.At(new Vector2(0.5f, 0.5f), HostSize, Vector2.Zero)).Transform;
+        Ui.Under(TestGame.Main.CoinLayer!, "Host", h => h.At(new Vector2(0.5f, 0.5f), HostSize, Vector2.Zero)).Transform;
 
     [Theory]
     [InlineData(true)]
@@ -53,7 +53,7 @@ public sealed class ButtonEffectTests
         using var game = new TestGame();
         game.RunUntilShown();
         Button? button = null;
-        var node = Ui.Under(TestGame.Main.coinLayer!, "Round", n => n
+        var node = Ui.Under(TestGame.Main.CoinLayer!, "Round", n => n
             .At(new Vector2(0.5f, 0.5f), new Vector2(140, 140), Vector2.Zero)
             .IconButton(out button, Skin.Current.TopButton, Skin.Current.HintIcon, 80));
         PressedCircle.Build(node.Transform, new Vector2(140, 140));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Tessavel;
 using Tessavel.Animation;
 
 namespace WordSearch.Tests.GameScreen.Effects;
@@ -10,7 +9,7 @@ public sealed class CongratsQuadsTests
 {
     private static CongratsQuads Show(string word)
     {
-        var quads = Engine.Object.Instantiate(Resources.Load<GameObject>(CongratsQuads.prefabName)!, TestGame.Main.coinLayer)
+        var quads = Engine.Object.Instantiate(Resources.Load<GameObject>(CongratsQuads.prefabName)!, TestGame.Main.CoinLayer)
             .GetComponent<CongratsQuads>()!;
         quads.Init(word);
         return quads;

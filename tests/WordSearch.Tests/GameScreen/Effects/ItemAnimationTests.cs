@@ -70,7 +70,7 @@ public sealed class ItemAnimationTests
     public void ABurstReturnsHalfASecondAfterItsLongestPart(float duration, float lifetime, float light, float returned)
     {
         using var game = LevelBoard.Start().RunUntilPlayable();
-        var burst = GameObjectPoolManager.Instance.GetRecycleableObject(TestGame.Game.preItemAnimation!.GetComponent<ItemAnimation>())!;
+        var burst = GameObjectPoolManager.Instance.GetRecycleableObject(Templates.Get(ItemAnimation.prefabName)!.GetComponent<ItemAnimation>())!;
         foreach (var p in Particles(burst))
         {
             p.Duration = duration;

@@ -39,7 +39,7 @@ public sealed class ThemeColorTests
             c.theme.themeColors = Enumerable.Range(0, configuredColors).Select(_ => new SerializationColor("FFFFFF")).ToArray();
         });
         game.RunUntilShown();
-        var layer = TestGame.Main.coinLayer!;
+        var layer = TestGame.Main.CoinLayer!;
         var sweep = LightSweep.Build(Ui.Under(layer, "Host", h => h.Size(new Vector2(400, 150))).Transform, new Vector2(400, 150), themeColor: true);
         var quads = Engine.Object.Instantiate(Resources.Load<GameObject>(CongratsQuads.prefabName)!, layer).GetComponent<CongratsQuads>()!;
         quads.Init("GO");

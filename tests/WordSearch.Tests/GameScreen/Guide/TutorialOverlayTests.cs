@@ -55,7 +55,7 @@ public sealed class TutorialOverlayTests
         game.Host.Back();
         game.Host.Step();
         Assert.True(Guide.IsGuiding);
-        Assert.True(control.isStart);
+        Assert.True(control.IsStart);
         var missed = new List<string>();
         control.OnWordInvaild += missed.Add;
         Play.SwipeWord(game, WordIndex(other));
@@ -84,7 +84,7 @@ public sealed class TutorialOverlayTests
         Assert.Null(control.GuideWord);
         Assert.Equal(ControlCanvasState.Game, TestGame.Main.CanvasState);
         // The targets are back in their places, each the last child of its parent.
-        Assert.Same(control.canvasImagesBottom, panel.Parent);
+        Assert.Same(((ILevelScreen)control).BottomArea!.GetImageBottom(), panel.Parent);
         Assert.Same(TestGame.List.Transform, tip.Parent);
         Assert.Equal(boardAt, panel.Position);
         Assert.Equal(tipAt, tip.Position);
@@ -237,7 +237,7 @@ public sealed class TutorialOverlayTests
         game.Host.RunFor(0.5f);
         Assert.DoesNotContain(TestGame.Board.wordExists, w => w.content == "SUN");
         Assert.Equal(ControlCanvasState.Game, TestGame.Main.CanvasState);
-        Assert.True(TestGame.Game.isStart);
+        Assert.True(TestGame.Game.IsStart);
         game.Swipe((4, 2), (4, 4));
         Assert.Equal(["OWL"], TestGame.Game.ListBonusWords.ToList());
     }

@@ -3,7 +3,6 @@ using Engine;
 using Tessavel;
 using Tessavel.Animation;
 using Tessavel.Search;
-using WordSearch.Tests.Fixtures;
 using WordSearch.Tests.Gameplay;
 
 namespace WordSearch.Tests.GameScreen.TileBoard;

@@ -1,8 +1,5 @@
-using Engine;
-using Tessavel;
 using Tessavel.Event;
 using Tessavel.Manage;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 

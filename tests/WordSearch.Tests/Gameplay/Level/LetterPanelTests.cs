@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Tessavel;
 using Tessavel.Search;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 

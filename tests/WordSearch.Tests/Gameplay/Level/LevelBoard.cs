@@ -1,8 +1,5 @@
-using Kestrune;
 using Tessavel;
 using Tessavel.Search;
-using WordSearch.Tests.Fixtures;
-using WordSearch.Tests.Gameplay;
 
 namespace WordSearch.Tests.Gameplay.Level;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine;
 using Tessavel;
 using Tessavel.Search;
-using WordSearch.Tests.Fixtures;
-using WordSearch.Tests.Gameplay;
 
 namespace WordSearch.Tests.Gameplay.Level;
 
@@ -50,7 +48,7 @@ public sealed class LevelStartFaultTests
         };
         game.RunUntilMainController();
         game.Host.RunUntil(() => ControlGame.Instance is not null, 5f);
-        TestGame.Game.silentLimit = 0.2f;
+        TestGame.Game.SetGenerationSilentLimit(0.2f);
 
         game.RunUntilShown();
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -121,7 +119,7 @@ public sealed class LevelStartFaultTests
     {
         using var game = LevelBoard.Start().RunUntilPlayable();
         var control = TestGame.Game;
-        if (bar == "no item bar") control.canvasGameButton = null;
+        if (bar == "no item bar") control.UseItemBar(null);
         else if (bar != "the game's bar and its bonus button")
         {
             var go = new GameObject("ItemBar", control.canvasAnimation1);
@@ -130,7 +128,7 @@ public sealed class LevelStartFaultTests
             button.Transform.AnchoredPosition = new Vector2(400, -800);
             itemBar.bonusButton = button.Transform;
             if (bar == "a bonus button that was destroyed") Engine.Object.DestroyImmediate(button);
-            control.canvasGameButton = itemBar;
+            control.UseItemBar(itemBar);
             game.Host.Step();
         }
 

@@ -2,10 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Tessavel;
-using Tessavel.Manage;
 using Tessavel.Search;
-using Tessavel.Strategy;
-using WordSearch.Tests.Fixtures;
 using WordSearch.Tests.Window;
 
 namespace WordSearch.Tests.Gameplay.Level;

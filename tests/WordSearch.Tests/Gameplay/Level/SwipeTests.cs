@@ -1,7 +1,6 @@
 using Engine;
 using Tessavel;
 using Tessavel.Search;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Gameplay.Level;
 

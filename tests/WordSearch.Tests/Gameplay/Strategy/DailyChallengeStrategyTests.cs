@@ -1,5 +1,4 @@
 using Engine;
-using Tessavel;
 using Tessavel.Search;
 using Tessavel.Strategy;
 

@@ -2,7 +2,6 @@ using Engine;
 using Platform.Analytics;
 using Tessavel;
 using Tessavel.Manage;
-using Tessavel.Strategy;
 using WordSearch.Tests.Foundation;
 
 namespace WordSearch.Tests.Gameplay.Strategy;

@@ -2,7 +2,6 @@ using Tessavel;
 using Engine;
 using Platform.Ads;
 using Quennet;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Services.Ads;
 

@@ -3,7 +3,6 @@ using Engine;
 using Platform.Ads;
 using Platform.Analytics;
 using Tessavel.Manage;
-using Tessavel.Strategy;
 using WordSearch.Tests.Foundation;
 
 namespace WordSearch.Tests.Services.Ads;

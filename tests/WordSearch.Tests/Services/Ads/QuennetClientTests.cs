@@ -1,4 +1,3 @@
-using Tessavel;
 using Engine;
 using Newtonsoft.Json;
 using Platform.Ads;

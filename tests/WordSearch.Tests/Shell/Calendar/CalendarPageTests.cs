@@ -1,6 +1,5 @@
 using Engine;
 using Tessavel;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Shell.Calendar;
 
@@ -46,7 +45,7 @@ public class CalendarPageTests
         Assert.Null(CanvasCalendar.Instance);
         Assert.Null(GameObject.Find("CanvasCalendar"));
 
-        TestGame.Main.canvasCalendar!.ShowCanvasCalendar(CanlendarRequestSource.Main);
+        TestGame.Main.ShowCanvasCalendar(CanlendarRequestSource.Main);
         // Built and shown in the same step, at the screen's size before its first frame.
         Assert.NotNull(CanvasCalendar.Instance?.calendarContent);
         var page = CanvasCalendar.Instance!.Page!;
@@ -121,7 +120,7 @@ public class CalendarPageTests
         Assert.True(cell.IsStarShown);
 
         var target = Content.ProgressTextPosition;
-        cell.PlayAnimationMoveToProgress(target, TestGame.Main.coinLayer, () => arrived++);
+        cell.PlayAnimationMoveToProgress(target, TestGame.Main.CoinLayer, () => arrived++);
         game.Host.RunFor(0.9f);
         Assert.Equal(0, arrived);
         game.Host.RunFor(0.6f);
@@ -140,8 +139,9 @@ public class CalendarPageTests
         Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
 
         int gold = TestGame.Main.gold;
-        TestGame.Main.DailyChallengeInfo.time = today;
-        TestGame.Main.canvasCalendar!.ShowCanvasCalendar(CanlendarRequestSource.ChallengeComplete);
+        // The daily challenge won is today's.
+        Assert.Equal(today, TestGame.Main.DailyChallengeInfo.time);
+        TestGame.Main.ShowCanvasCalendar(CanlendarRequestSource.ChallengeComplete);
         game.Host.RunFor(0.5f);
         // The won day's star is left for its animation to count, with the button and the back key held back.
         Assert.Equal("6/31", Content.ProgressText!.Value);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Tessavel;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Shell.Chrome;
 
@@ -61,7 +60,7 @@ public class ChromeAndShopTests
         game.Host.RunFor(0.6f);
         Assert.Equal(0, ControlCanvas.Instance.Count);
         Assert.Equal(ControlCanvasState.Game, main.CanvasState);
-        Assert.True(TestGame.Game.isStart);
+        Assert.True(TestGame.Game.IsStart);
         Assert.Null(shop.shopContent);
         AssertChrome(back: true, counter: true);
 
@@ -114,8 +113,8 @@ public class ChromeAndShopTests
         game.RunUntilShown();
         game.RunUntilPlayable();
         var main = TestGame.Main;
-        main.canvasPopBox = dialogs;
-        main.controlAds = new ScriptedAds { IsRewardLoaded = true };
+        game.UseDialogs(dialogs);
+        main.UseAdController(new ScriptedAds { IsRewardLoaded = true });
         main.CanvasBack();
         game.Host.RunFor(0.6f);
         return main;
@@ -159,7 +158,7 @@ public class ChromeAndShopTests
         game.Host.Back();
         game.Host.Step();
         Assert.Equal(0, ControlCanvas.Instance.Count);
-        main.controlAds = new ScriptedAds { IsRewardLoaded = false };
+        main.UseAdController(new ScriptedAds { IsRewardLoaded = false });
         TapCounter(game);
         game.Host.Back();
         game.Host.Step();

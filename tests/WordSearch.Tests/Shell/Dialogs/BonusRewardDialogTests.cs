@@ -1,5 +1,4 @@
 using Engine;
-using Platform.Ads;
 using Tessavel;
 using WordSearch.Tests.Gameplay.Level;
 using WordSearch.Tests.Services.Ads;

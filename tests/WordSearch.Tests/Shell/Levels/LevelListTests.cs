@@ -1,6 +1,5 @@
 using Engine;
 using Tessavel;
-using WordSearch.Tests.Fixtures;
 
 namespace WordSearch.Tests.Shell.Levels;
 
@@ -118,7 +117,7 @@ public class LevelListTests
         Assert.Equal(0, ControlCanvas.Instance.Count);
         Assert.Equal(4, TestGame.Main.GetLevel(GameMode.Normal));
         game.RunUntilPlayable();
-        Assert.True(ControlGame.Instance!.isStart);
+        Assert.True(ControlGame.Instance!.IsStart);
         Assert.Equal(4, TestGame.Main.GetLevel(GameMode.Normal));
         Assert.Equal(23, TestGame.Main.GetUnlock(GameMode.Normal));
         Assert.Equal(23, DataManager.LoadUnlock(SystemLanguage.English, GameMode.Normal));
@@ -220,7 +219,7 @@ public class LevelListTests
     {
         using var game = Menu(499);
         var main = TestGame.Main;
-        ((CanvasMain)main.canvasMain!).OnClickButtonStart();
+        CanvasMain.Instance!.OnClickButtonStart();
         game.RunUntilPlayable();
         Assert.Equal(499, main.GetLevel(GameMode.Normal));
         Play.WinLevel(game);

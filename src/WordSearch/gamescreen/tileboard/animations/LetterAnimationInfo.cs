@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Tessavel.Search;
 
 namespace Tessavel.Animation;
