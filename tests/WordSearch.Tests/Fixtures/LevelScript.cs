@@ -7,16 +7,18 @@ namespace WordSearch.Tests.Fixtures;
 
 /// <summary>
 /// A scripted play of level 2 on a data folder where level 1 is won and level 2 is in progress: open it from
-/// the main menu, find a word, a bonus word, use a magnifier, earn the item bar's video, find a word, burst the
-/// bonus meter and, within the burst's second, find the last word and win, Next, find a word of level 3; then, on
-/// the next day, back to the menu, where the day's gift is picked, and a replay of level 1 from the level list with
-/// a word found.
+/// the main menu, find a word, a bonus word, use a magnifier, buy a word's definition with coins, earn the item
+/// bar's video, find a word, burst the bonus meter from its reward dialog and, within the burst's second, find the
+/// last word and win, Next, take the free coins the shop offers for a video, find a word of level 3; then, on the
+/// next day, back to the menu, where the day's gift is picked, and a replay of level 1 from the level list with a
+/// word found.
 /// Grids are generated seeded and with a fixed number of attempts, and the gift's draw is seeded, so every run
 /// makes the same writes.
 /// </summary>
 public static class LevelScript
 {
-    public static readonly string[] Actions = ["open", "word", "bonus word", "magnifier", "video", "word", "burst and win", "next", "word", "checkin pick", "replay"];
+    public static readonly string[] Actions = ["open", "word", "bonus word", "magnifier", "definition", "video", "word", "burst and win", "next",
+        "free coins", "word", "checkin pick", "replay"];
 
     /// <summary>The seed of the day's gift draw in the script (a Magnifier).</summary>
     public const int GiftSeed = 1;
@@ -112,6 +114,23 @@ public static class LevelScript
                 ControlGame.Instance!.OnClickMagnifier();
                 game!.Host.Step(2);
                 break;
+            case "definition":
+                // A word not found yet: its meaning bought with coins, its definition read and closed.
+                var reader = game!;
+                // The bonus button's guide, which the first bonus word brought, is passed first.
+                if (Play.RunUntilGuideShown(reader) is not null) CanvasGuide.Instance!.QuitGuide();
+                Wait(reader, () => stop() || CanvasGuide.Instance is { GuideQueueCount: 0 } && ControlCanvas.Instance!.Count == 0);
+                if (stop()) return;
+                var unfound = ControlGame.Instance!.Game!.wordExists[^1];
+                reader.Host.Tap(CanvasGameText.Instance!.GetTapMark(unfound.index).GameObject);
+                Wait(reader, () => stop() || DialogPlay.IsReady<PopBoxAskMean>());
+                if (stop()) return;
+                DialogPlay.TapIn(reader, DialogPlay.Shown<PopBoxAskMean>()!, "Yes");
+                Wait(reader, () => stop() || DialogPlay.IsReady<PopBoxDictionary>());
+                if (stop()) return;
+                reader.Host.Back();
+                Wait(reader, () => stop() || CanvasPopBox.Instance!.BoxContents.Count == 0);
+                break;
             case "video":
                 // The SDK's thread reports the bar's video earned; the main thread pays it in its next frame.
                 var sdk = new Thread(() => ControlAds.Instance!.HandOverEarned(RewardRequestSource.GameReward));
@@ -120,11 +139,16 @@ public static class LevelScript
                 game!.Host.Step(2);
                 break;
             case "burst and win":
-                // The bonus-reward dialog's plain reward bursts the meter by its message (the grid holds too few bonus
-                // words to fill it; the collect takes the need off what the meter holds), then the last words win
-                // within the burst's second, before its coins would have left.
+                // The bonus-reward dialog, as a full meter's tap opens it with a video ready, and its plain reward:
+                // Collect bursts the meter by its message (the grid holds too few bonus words to fill it; the
+                // collect takes the need off what the meter holds); then the last words win within the burst's
+                // second, before its coins would have left.
                 var control = ControlGame.Instance!;
-                CanvasGameButton.Instance!.GameObject.BroadcastMessage("PlayAnimationBonusBurst");
+                var bursting = game!;
+                CanvasPopBox.Instance!.ShowPopBox(PopBoxEnum.AskBonusReward);
+                Wait(bursting, () => stop() || DialogPlay.IsReady<PopBoxAskBonusReward>());
+                if (stop()) return;
+                DialogPlay.TapIn(bursting, DialogPlay.Shown<PopBoxAskBonusReward>()!, "Collect");
                 while (control.Game!.wordExists.Count > 0 && !stop()) SwipeFirstWordLeft(game!);
                 Wait(game!, () => stop() || Play.IsWaitingForPlayer());
                 break;
@@ -132,6 +156,31 @@ public static class LevelScript
                 var running = game!;
                 running.Host.Tap(running.Host.Find<Button>("ButtonNext").GameObject);
                 Wait(running, () => stop() || ControlGame.Instance is { IsStart: true, LetterPanel: not null });
+                break;
+            case "free coins":
+                // Leaving the shop with a video ready: the free coins' video earns them on the SDK's thread, and Claim
+                // flies them and closes the offer and the shop.
+                var shopper = game!;
+                var main = TestGame.Main;
+                main.UseAdController(new ScriptedAds { IsRewardLoaded = true });
+                try
+                {
+                    shopper.Host.Tap(CanvasButtonShop.Instance!.GameObject);
+                    Wait(shopper, () => stop() || CanvasShop.Instance is { IsTopPage: true } && ControlCanvas.Instance!.PeekCanvas().group is { Alpha: > 0.99f });
+                    if (stop()) return;
+                    shopper.Host.Back();
+                    Wait(shopper, () => stop() || DialogPlay.IsReady<PopBoxFreeCoins>());
+                    if (stop()) return;
+                    DialogPlay.TapIn(shopper, DialogPlay.Shown<PopBoxFreeCoins>()!, "Watch");
+                    var earned = new Thread(() => ControlAds.Instance!.HandOverEarned(RewardRequestSource.FreeCoinsClaim));
+                    earned.Start();
+                    earned.Join();
+                    Wait(shopper, () => stop() || DialogPlay.IsReady<PopBoxFreeCoins>(body => body.IsClaim));
+                    if (stop()) return;
+                    DialogPlay.TapIn(shopper, DialogPlay.Shown<PopBoxFreeCoins>()!, "Claim");
+                    Wait(shopper, () => stop() || CanvasPopBox.Instance!.BoxContents.Count == 0 && main.CanvasState == ControlCanvasState.Game);
+                }
+                finally { main.UseAdController(ControlAds.Instance!); }
                 break;
             case "checkin pick":
                 // A day later, back on the menu: the day's gift opens, and a box is picked.

@@ -9,8 +9,6 @@ public sealed class RecordingDialogs : IDialogHost
 
     public void ShowPopBox(PopBoxEnum box, object? data = null) => Opened.Add(box);
 
-    public bool IsBuilt(PopBoxEnum box) => true;
-
     /// <summary>Nothing it records is ever on screen.</summary>
     public bool IsShowing(PopBoxEnum box) => false;
 }

@@ -13,9 +13,9 @@ public class CrashAnywhereTests
 
     public CrashAnywhereTests(LevelTwoInProgress saved) => template = saved.Template;
 
-    /// <summary>What a relaunch shows: progress, coins, items, the bonus meter and the level that Play resumes.</summary>
+    /// <summary>What a relaunch shows: progress, coins, items, the bonus meter, bought meanings and the level that Play resumes.</summary>
     private sealed record View(int Unlock, int Coins, int Magnifiers, int Hints, int Meter, int Level, string Found, string Bonus,
-        int Target, int TargetUses);
+        int Target, int TargetUses, string Meanings);
 
     private static readonly System.Reflection.PropertyInfo[] Fields = typeof(View).GetProperties();
 
@@ -44,11 +44,13 @@ public class CrashAnywhereTests
         return new View(main.GetUnlock(GameMode.Normal), main.gold, DataManager.LoadMagnifierCount(), DataManager.LoadHintCount(),
             control.GetBonusCountTotal(), main.GetLevel(GameMode.Normal),
             string.Join(",", board.wordDatas.Where(w => !board.wordExists.Exists(e => e.index == w.index)).Select(w => w.content).Order()),
-            string.Join(",", control.ListBonusWords), control.MagnifiterNo, control.MagnifiterCountSave);
+            string.Join(",", control.ListBonusWords), control.MagnifiterNo, control.MagnifiterCountSave,
+            string.Join(",", DataManager.LoadAskMeans(SystemLanguage.English, GameMode.Normal).Order()));
     }
 
-    /// <summary>The script's actions that earn coins, and how many.</summary>
-    private static readonly (string Action, int Coins)[] RewardedActions = [("video", 25), ("burst and win", 25)];
+    /// <summary>The script's actions that earn or spend coins, and how many.</summary>
+    private static readonly (string Action, int Coins)[] RewardedActions =
+        [("definition", -PopBoxAskMean.Price), ("video", 25), ("burst and win", 25), ("free coins", 25)];
 
     private static HashSet<string> Words(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
 
@@ -113,8 +115,9 @@ public class CrashAnywhereTests
             Directory.Delete(snapshot, recursive: true);
         }
         var failures = new List<string>();
-        // Without a crash every reward is counted exactly once: the bar's video and the burst (the configuration's
-        // 25 coins each) are in the purse after their action, even though the win takes the burst's button at once.
+        // Without a crash every reward is counted exactly once: the bar's video, the burst and the free coins (the
+        // configuration's 25 coins each) are in the purse after their action, even though the win takes the burst's
+        // button at once; the definition's price has left it once.
         foreach (var (action, reward) in RewardedActions)
         {
             int k = Array.IndexOf(LevelScript.Actions, action);
@@ -156,6 +159,8 @@ public class CrashAnywhereTests
                     failures.Add($"crash at step {n}: the bonus word was kept without its meter point");
                 if (seen.Magnifiers == after.Magnifiers && before.Magnifiers != after.Magnifiers && seen.TargetUses != after.TargetUses)
                     failures.Add($"crash at step {n}: the magnifier was spent without its effect");
+                if (seen.Coins == after.Coins && before.Coins != after.Coins && seen.Meanings != after.Meanings)
+                    failures.Add($"crash at step {n} in '{LevelScript.Actions[k]}': the coins changed without the meaning they bought");
             }
             finally { Directory.Delete(crashed, recursive: true); }
         }

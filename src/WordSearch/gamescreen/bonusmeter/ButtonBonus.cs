@@ -239,11 +239,11 @@ public sealed class ButtonBonus : Component
     {
         var main = Main;
         main?.PlaySoundClick();
-        if (!isFull) Level?.ShowCanvasBonus();
-        else if (main is not null && main.IsRewardLoaded() && main.Dialogs is { } dialogs && dialogs.IsBuilt(PopBoxEnum.AskBonusReward))
-            dialogs.ShowPopBox(PopBoxEnum.AskBonusReward);
-        else PlayAnimationBonusBurst();
+        // The guide goes first: its close is a back step, which would otherwise close the dialog this tap opens.
         if (main?.Guides is { IsGuiding: true } guide) guide.QuitGuide();
+        if (!isFull) Level?.ShowCanvasBonus();
+        else if (main is not null && main.IsRewardLoaded() && main.Dialogs is { } dialogs) dialogs.ShowPopBox(PopBoxEnum.AskBonusReward);
+        else PlayAnimationBonusBurst();
     }
 
     /// <summary>

@@ -155,6 +155,7 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
         skipLevelButton = go.GetComponent<GroupItem>();
         skipLevelButton?.Init();
         go.GetComponent<Button>()?.OnClick.AddListener(() => Main?.Dialogs?.ShowPopBox(PopBoxEnum.SkipLevel));
+        PlaceSkipButton(bannerInset?.Height ?? 0);
         if (IsEnableSkipLevelButton()) ShowSkipLevelButton();
     }
 
@@ -197,5 +198,15 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
 
     public void OnBannerInvisibility(float height) => bannerInset?.Hide(height);
 
-    private void PlaceAboveBanner(float inset) => Bar?.SetOffset(inset);
+    /// <summary>The bar and the skip-level button over it stand the banner's height higher while it shows.</summary>
+    private void PlaceAboveBanner(float inset)
+    {
+        Bar?.SetOffset(inset);
+        PlaceSkipButton(inset);
+    }
+
+    private void PlaceSkipButton(float inset)
+    {
+        if (SkipButton is { } skip) skip.Transform.AnchoredPosition = SkipButtonPosition + new Vector2(0, inset);
+    }
 }

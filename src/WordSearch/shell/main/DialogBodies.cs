@@ -8,5 +8,12 @@ namespace Tessavel;
 public static class DialogBodies
 {
     public static DialogTable Table { get; } = new(
-        (PopBoxEnum.Checkin, PopBoxCheckin.Template));
+        (PopBoxEnum.Checkin, PopBoxCheckin.Template),
+        // The word's meaning, and the offers of coins, items and a skip.
+        (PopBoxEnum.AskMean, PopBoxAskMean.Template),
+        (PopBoxEnum.Dictionary, PopBoxDictionary.Template),
+        (PopBoxEnum.FreeCoins, PopBoxFreeCoins.Template),
+        (PopBoxEnum.AskBonusReward, PopBoxAskBonusReward.Template),
+        (PopBoxEnum.ItemVideo, PopBoxItemVideo.Template),
+        (PopBoxEnum.SkipLevel, PopBoxSkipLevel.Template));
 }

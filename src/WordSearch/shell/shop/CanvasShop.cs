@@ -118,9 +118,8 @@ public sealed class CanvasShop : Component, IShopPage, IPageScreen
         var main = controlMain;
         if (main is null) return;
         bool itemVideo = main.IsItemVideoShowing;
-        // The offer is made only where its dialog opens: without it the shop would stay open with its content gone.
         var dialogHost = Resolve(ref dialogs);
-        if (main.IsRewardLoaded() && !IsShowFressCoins && !itemVideo && dialogHost?.IsBuilt(PopBoxEnum.FreeCoins) == true)
+        if (main.IsRewardLoaded() && !IsShowFressCoins && !itemVideo && dialogHost is not null)
         {
             IsShowFressCoins = true;
             shopContent?.FadeOut();

@@ -95,6 +95,7 @@ public sealed class CanvasPopBox : Component, IDialogHost
         if (IsBuilt(PopBoxEnum.Settings)) Resources.LoadAsync<GameObject>(DialogTable.PathOf(PopBoxEnum.Settings));
     }
 
+    /// <summary>This build has the dialog's body, so <see cref="ShowPopBox"/> opens it.</summary>
     public bool IsBuilt(PopBoxEnum popBoxEnum) => Bodies.Has(popBoxEnum);
 
     public bool IsShowing(PopBoxEnum popBoxEnum)

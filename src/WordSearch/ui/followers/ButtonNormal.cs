@@ -149,6 +149,27 @@ public sealed class ButtonNormal : Component
 
     public GameObject? GetContent() => content;
 
+    /// <summary>The quieter look of a dialog's second choice (No, Cancel): the skin's light plate under dark ink, no shadow.</summary>
+    public ButtonNormal SetSecondary()
+    {
+        var skin = Skin.Current;
+        if (button?.TargetGraphic is Image image) image.Color = skin.DialogButtonSecondary;
+        if (textButton is null) return this;
+        textButton.Color = skin.DialogButtonSecondaryText;
+        if (textButton.GameObject.GetComponent<Shadow>() is { } shadow) shadow.Enabled = false;
+        return this;
+    }
+
+    /// <summary>The label shrinks to fit the button (a long translation) and is never larger than its size.</summary>
+    public ButtonNormal SetTextFit(int minSize)
+    {
+        if (textButton is null) return this;
+        textButton.ResizeTextForBestFit = true;
+        textButton.ResizeTextMaxSize = textButton.FontSize;
+        textButton.ResizeTextMinSize = minSize;
+        return this;
+    }
+
     public void OnClickButton()
     {
         Resolve(ref main)?.PlaySoundClick();

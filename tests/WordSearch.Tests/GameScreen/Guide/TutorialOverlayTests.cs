@@ -208,8 +208,10 @@ public sealed class TutorialOverlayTests
         Assert.True(TestGame.Game.CanPlay);
         Assert.True(FileManager.HasPref(FileManager.Prefs.guideWordDefinition));
         Assert.Equal(GuideType.None, DataManager.LoadGuideInfo(GameMode.Normal));
-        // The tap also asks for the word's definition, a dialog this build does not have yet.
-        Assert.Contains(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains(nameof(PopBoxEnum.Dictionary)));
+        // The tap also opens the word's definition, which the guide's own close leaves open.
+        var definition = DialogPlay.Ready<PopBoxDictionary>(game);
+        Assert.Contains(">" + word.content + "<", definition.ShownText);
+        Assert.Equal(ControlCanvasState.ControlCanvas, TestGame.Main.CanvasState);
     }
 
     [Fact]

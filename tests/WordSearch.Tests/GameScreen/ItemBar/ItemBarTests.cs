@@ -204,11 +204,16 @@ public sealed class ItemBarTests
     {
         using var game = Started();
         var place = Bar.Transform.AnchoredPosition;
+        // The skip-level button over the bar's right end goes with it, so the bar never slides under it.
+        var skip = game.Host.Find<RectTransform>("SkipLevelButton");
+        var skipPlace = skip.AnchoredPosition;
 
         Host.OnBannerVisibility(150);
         Assert.Equal(place.Y + 150, Bar.Transform.AnchoredPosition.Y, 2);
+        Assert.Equal(skipPlace.Y + 150, skip.AnchoredPosition.Y, 2);
         Host.OnBannerInvisibility(150);
         Assert.Equal(place, Bar.Transform.AnchoredPosition);
+        Assert.Equal(skipPlace, skip.AnchoredPosition);
     }
 
     [Fact]

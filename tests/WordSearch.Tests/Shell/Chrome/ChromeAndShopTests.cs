@@ -107,13 +107,13 @@ public class ChromeAndShopTests
         Assert.Equal(1f, calendar.Page!.group!.Alpha, 2);
     }
 
-    /// <summary>Back on the menu from a level, a rewarded video ready; <paramref name="dialogs"/> replaces the dialog host when given.</summary>
-    private static ControlMain OnTheMenuWithAVideoReady(TestGame game, IDialogHost? dialogs)
+    /// <summary>Back on the menu from a level, a rewarded video ready, <paramref name="dialogs"/> in place of the dialog host.</summary>
+    private static ControlMain OnTheMenuWithAVideoReady(TestGame game, IDialogHost dialogs)
     {
         game.RunUntilShown();
         game.RunUntilPlayable();
         var main = TestGame.Main;
-        if (dialogs is not null) game.UseDialogs(dialogs);
+        game.UseDialogs(dialogs);
         main.UseAdController(new ScriptedAds { IsRewardLoaded = true });
         main.CanvasBack();
         game.Host.RunFor(0.6f);
@@ -164,21 +164,6 @@ public class ChromeAndShopTests
         game.Host.Step();
         Assert.Equal(0, ControlCanvas.Instance.Count);
         Assert.Equal(2, dialogs.Opened.Count);
-    }
-
-    [Fact]
-    public void WithoutTheFreeCoinsDialogInTheBuildLeavingTheShopWithAVideoReadyClosesIt()
-    {
-        using var game = new TestGame(tutorial: false);
-        var main = OnTheMenuWithAVideoReady(game, dialogs: null);
-        Assert.False(main.Resolve<IDialogHost>()!.IsBuilt(PopBoxEnum.FreeCoins));
-
-        TapCounter(game);
-        var shop = CanvasShop.Instance!;
-        LeaveTheShop(game);
-        Assert.False(shop.IsShowFressCoins);
-        Assert.Equal(0, ControlCanvas.Instance!.Count);
-        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
     }
 
     [Fact]
