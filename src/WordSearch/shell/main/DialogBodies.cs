@@ -8,5 +8,10 @@ namespace Tessavel;
 public static class DialogBodies
 {
     public static DialogTable Table { get; } = new(
-        (PopBoxEnum.Checkin, PopBoxCheckin.Template));
+        (PopBoxEnum.Checkin, PopBoxCheckin.Template),
+        // The settings and language dialogs, the rate prompt and the update prompt.
+        (PopBoxEnum.Settings, PopBoxSettings.Template),
+        (PopBoxEnum.Language, PopBoxLanguage.Template),
+        (PopBoxEnum.Rate, PopBoxRate.Template),
+        (PopBoxEnum.AppUpdate, PopBoxAppUpdate.Template));
 }

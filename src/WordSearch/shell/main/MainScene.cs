@@ -9,8 +9,8 @@ namespace Tessavel;
 /// overlay pages, the background, the game page, the main menu, the tip page, the top chrome, the coin layer, the
 /// tutorial overlay, the dialog host and the event hub; with "--test-panel" also the loader of the developer's test
 /// panel. It provides on the scene what the screens' parts, the pages and the dialog bodies resolve: the main
-/// controller and its seams (<see cref="IUiHost"/>, <see cref="ILevelHost"/>), sound, the page stack, the ad
-/// controller and its events, the banner inset and the level screen.
+/// controller and its seams (<see cref="IUiHost"/>, <see cref="ILevelHost"/>, <see cref="IPromptHost"/>), sound, the page
+/// stack, the dialog host, the ad controller and its events, the banner inset and the level screen.
 /// </summary>
 public static class MainScene
 {
@@ -40,6 +40,7 @@ public static class MainScene
         scene.Provide(main);
         scene.Provide<IUiHost>(main);
         scene.Provide<ILevelHost>(main);
+        scene.Provide<IPromptHost>(main);
         var sound = ControlSound.Build();
         scene.Provide(sound);
         var pages = ControlCanvas.Build(main);
@@ -70,6 +71,7 @@ public static class MainScene
         var opener = ScreenOpener.Build(main, tileBoard);
         var guide = CanvasGuide.Build(GuideOrder, pages, main, page.Game);
         var dialogs = CanvasPopBox.Build(DialogOrder, pages, DialogBodies.Table);
+        scene.Provide<IDialogHost>(dialogs);
         var bonusWords = CanvasBonusWord.Build(BonusWordOrder, main, sound, page.Game, page.BannerInset);
 
         main.Attach(new ShellScreens(sound, pages, new ShellPages(pages), coinCounter!, back!, menu, tips, coinLayer, dialogs, guide,
