@@ -10,8 +10,10 @@ namespace Tessavel;
 /// </summary>
 public sealed class LanguageButton : Component
 {
-    public static readonly Vector2 Size = new(720, 130);
-    public static readonly Vector2 FlagSize = new(112, 112);
+    public static readonly Vector2 Size = new(720, 150);
+    /// <summary>The card's shape lies this far above the middle of its sprite (its shadow is deeper below): the parts centre on the shape.</summary>
+    public const float ShapeY = 8f;
+    public static readonly Vector2 FlagSize = new(108, 108);
     public const float FlagX = 80f;
     /// <summary>The name's band: from this far right of the card's left edge to this far left of its right edge (room for the tick).</summary>
     public const float TextLeft = 156f, TextRight = 130f;
@@ -57,9 +59,9 @@ public sealed class LanguageButton : Component
             .At(new Vector2(0.5f, 1), Size, Vector2.Zero)
             .Child("Content", c => content = c.Stretch()
                 .Child("Face", f => f.Stretch().Sprite(out face, skin.LanguageRowSprite, skin.LanguageRow, sliced: true))
-                .Child("Flag", f => f.At(new Vector2(0, 0.5f), FlagSize, new Vector2(FlagX, 0))
+                .Child("Flag", f => f.At(new Vector2(0, 0.5f), FlagSize, new Vector2(FlagX, ShapeY))
                     .Sprite(out flag, skin.LanguageFlagMissing, skin.Untinted, raycastTarget: false, init: i => i.PreserveAspect = true))
-                .Child("Text", t => t.Stretch().Size(new Vector2(-(TextLeft + TextRight), 0)).Position(new Vector2((TextLeft - TextRight) / 2, 0))
+                .Child("Text", t => t.Stretch().Size(new Vector2(-(TextLeft + TextRight), 0)).Position(new Vector2((TextLeft - TextRight) / 2, ShapeY))
                     .Title(out name, "", FontSize, skin.DialogText, TextAnchor.MiddleLeft, x =>
                     {
                         x.ResizeTextForBestFit = true;

@@ -6,8 +6,8 @@ namespace Tessavel;
 
 /// <summary>
 /// The language dialog: every configured language in a scrolling list, each with its flag and its own name; the
-/// language in use wears the highlighted face and a tick. It opens with the language in use on the list's centre
-/// line. A tap switches the game's language; the dialog stays open, the texts turn to the new language and the
+/// language in use wears the highlighted face and a tick. It opens with the language in use brought onto the list's
+/// centre line as far as the list's ends allow. A tap switches the game's language; the dialog stays open, the texts turn to the new language and the
 /// tick moves to it and draws itself again. The dialog opens without data.
 /// </summary>
 public sealed class PopBoxLanguage : PopBox<NoData>
@@ -16,8 +16,8 @@ public sealed class PopBoxLanguage : PopBox<NoData>
     public const string TitleKey = "Language";
     /// <summary>Rows the list shows at once; more scroll.</summary>
     public const int VisibleRows = 5;
-    public const float RowSpacing = 20f;
-    public const float RowStep = 130f + RowSpacing;
+    public const float RowSpacing = 16f;
+    public const float RowStep = 150f + RowSpacing;
     public const float PlaneWidth = 760f;
     /// <summary>The room the panel keeps around the list: the frame's title band and edge, and a margin above and below.</summary>
     public const float BoxChrome = 170f + 80f;
@@ -66,7 +66,7 @@ public sealed class PopBoxLanguage : PopBox<NoData>
                     .Image(null, skin.HitOnly).Add<RectMask>()
                     .Child("Languages", l => list = l.Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(top).Size(new Vector2(0, RowStep)).Position(Vector2.Zero)
                         .Child("Current", c => current = c.At(top, LanguageButton.Size, Vector2.Zero)
-                            .Child("Tick", t => t.At(new Vector2(1, 0.5f), TickSize, new Vector2(TickX, 0))
+                            .Child("Tick", t => t.At(new Vector2(1, 0.5f), TickSize, new Vector2(TickX, LanguageButton.ShapeY))
                                 .Sprite(out tick, skin.LanguageTickIcon, skin.Untinted, raycastTarget: false, init: i =>
                                 {
                                     i.Type = ImageType.Filled;
@@ -130,38 +130,39 @@ public sealed class PopBoxLanguage : PopBox<NoData>
     public static Sprite? FlagOf(IReadOnlyList<Sprite?> flags, int index) => index >= 0 && index < flags.Count ? flags[index] : null;
 
     /// <summary>
-    /// The plane shows up to <see cref="VisibleRows"/> rows; the list keeps half a plane less half a row above its
-    /// first row and below its last, so that any row can stand on the plane's centre line; the panel fits the plane.
+    /// The plane shows every row up to <see cref="VisibleRows"/>; a longer list shows half a row more, so that it is
+    /// seen to go on; the panel fits the plane.
     /// </summary>
     private void SizeList(int count)
     {
-        int rows = Math.Clamp(count, 1, VisibleRows);
+        float rows = count <= VisibleRows ? Math.Max(count, 1) : VisibleRows + 0.5f;
         float plane = rows * RowStep;
         if (rectLanguagePlane is not null) rectLanguagePlane.SizeDelta = new Vector2(PlaneWidth, plane);
-        if (rectLanguages is not null) rectLanguages.SizeDelta = new Vector2(0, Math.Max(count, 1) * RowStep + plane - RowStep);
+        if (rectLanguages is not null) rectLanguages.SizeDelta = new Vector2(0, Math.Max(count, 1) * RowStep);
         boxHeight = Math.Max(PopBoxContent.MinHeight, plane + BoxChrome);
     }
 
     /// <summary>A row's centre from the list's top.</summary>
-    private float RowY(int index)
-    {
-        float plane = rectLanguagePlane?.SizeDelta.Y ?? RowStep;
-        return -((plane - RowStep) / 2 + index * RowStep + RowStep / 2);
-    }
+    private static float RowY(int index) => -(index * RowStep + RowStep / 2);
 
-    /// <summary>At the end of the frame: the marker on the language in use, and the list moved so that it sits on the plane's centre line.</summary>
+    /// <summary>
+    /// At the end of the frame: the marker on the language in use, and the list moved to bring it onto the plane's
+    /// centre line, as far as the list's ends allow (the first and last rows stay at the plane's edges).
+    /// </summary>
     private IEnumerator PlaceList()
     {
         yield return WaitForEndOfFrame.Instance;
         var current = languageButtons.FirstOrDefault(b => b.IsCurrent);
-        if (current is null || rectCurrent is null || rectLanguages is null) yield break;
+        if (current is null || rectCurrent is null || rectLanguages is null || rectLanguagePlane is null) yield break;
         rectCurrent.SetAsLastSibling();
         currentPosition = current.Transform.LocalPosition;
         rectCurrent.LocalPosition = currentPosition;
         scroll?.StopMovement();
         // In the plane's own units, so a frame still popping open (scaled small) places it as it will stand.
         float offCentre = rectLanguages.LocalPosition.Y + current.Transform.LocalPosition.Y;
-        rectLanguages.AnchoredPosition -= new Vector2(0, offCentre);
+        float furthest = Math.Max(0, rectLanguages.SizeDelta.Y - rectLanguagePlane.SizeDelta.Y);
+        float y = Math.Clamp(rectLanguages.AnchoredPosition.Y - offCentre, 0, furthest);
+        rectLanguages.AnchoredPosition = new Vector2(rectLanguages.AnchoredPosition.X, y);
     }
 
     /// <summary>The game's language changed: its button becomes current and the tick moves to it and draws itself again.</summary>

@@ -15,10 +15,10 @@ public sealed class PopBoxSettings : PopBox<NoData>
 {
     public const string PrefabName = "Pre_PopBoxSettings";
     public const string TitleKey = "Settings";
-    public const float BoxHeight = 1110f;
+    public const float BoxHeight = 1180f;
     /// <summary>Centres of the switch rows and of the buttons, from the top of the body's area.</summary>
-    public static readonly ImmutableArray<float> RowY = [-62f, -206f, -350f];
-    public static readonly ImmutableArray<float> ButtonY = [-525f, -679f, -833f];
+    public static readonly ImmutableArray<float> RowY = [-75f, -245f, -415f];
+    public static readonly ImmutableArray<float> ButtonY = [-600f, -755f, -910f];
     public static readonly Vector2 ButtonSize = new(600, 130);
 
     private GameObject? preSettingToggle;

@@ -9,14 +9,16 @@ namespace Tessavel;
 /// </summary>
 public sealed class SettingToggle : Component
 {
-    public static readonly Vector2 Size = new(760, 124);
+    public static readonly Vector2 Size = new(760, 150);
+    /// <summary>The card's shape lies this far above the middle of its sprite (its shadow is deeper below): the parts centre on the shape.</summary>
+    public const float ShapeY = 8f;
     public const float IconSize = 84f, IconX = 68f;
     /// <summary>The label's band: from this far right of the row's left edge to this far left of its right edge.</summary>
     public const float LabelLeft = 130f, LabelRight = 210f;
     public const int LabelFontSize = 52;
     public static readonly Vector2 TrackSize = new(150, 82);
     /// <summary>The track's centre, from the row's right edge.</summary>
-    public const float TrackX = -104f;
+    public const float TrackX = -116f;
     /// <summary>The knob's sprite (its circle fills 56 of its 68 × 72 pixels, above the middle), and how far it slides either way.</summary>
     public static readonly Vector2 KnobSize = new(80, 85);
     public const float KnobY = -5f, KnobTravel = 35f;
@@ -52,12 +54,12 @@ public sealed class SettingToggle : Component
             .Stretch()
             .Sprite(out var card, skin.SettingRowSprite, skin.SettingRow, sliced: true)
             .Add(out row, t => t.TargetGraphic = card)
-            .Child("Icon", i => i.At(new Vector2(0, 0.5f), new Vector2(IconSize, IconSize), new Vector2(IconX, 0))
+            .Child("Icon", i => i.At(new Vector2(0, 0.5f), new Vector2(IconSize, IconSize), new Vector2(IconX, ShapeY))
                 .Sprite(out icon, skin.MusicIcon, skin.Untinted, raycastTarget: false, init: im => im.PreserveAspect = true))
             .Child("Text", t => label = t.Stretch()
                 .Size(new Vector2(-(LabelLeft + LabelRight), 0))
-                .Position(new Vector2((LabelLeft - LabelRight) / 2, 0)).Transform)
-            .Child("Track", t => t.At(new Vector2(1, 0.5f), TrackSize, new Vector2(TrackX, 0))
+                .Position(new Vector2((LabelLeft - LabelRight) / 2, ShapeY)).Transform)
+            .Child("Track", t => t.At(new Vector2(1, 0.5f), TrackSize, new Vector2(TrackX, ShapeY))
                 .Sprite(out trackImage, skin.SwitchTrackSprite, skin.SwitchOff, sliced: true, raycastTarget: false)
                 .Child("Knob", k => knobPart = k.At(new Vector2(0.5f, 0.5f), KnobSize, new Vector2(-KnobTravel, KnobY))
                     .Sprite(skin.SwitchKnobSprite, skin.SwitchKnob, raycastTarget: false).Transform))
