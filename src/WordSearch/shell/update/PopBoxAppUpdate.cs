@@ -23,14 +23,14 @@ public sealed class PopBoxAppUpdate : PopBox<NoData>
     public const string UpdateKey = "Update";
     public const string LaterKey = "Later";
 
-    public const float BoxHeight = 820f, ForcedBoxHeight = 960f;
+    public const float BoxHeight = 820f, ForcedBoxHeight = 920f;
     public const int MessageFontSize = 54;
     public static readonly Vector2 MessageSize = new(780, 300);
-    public const float MessageY = 90f, ForcedMessageY = 175f;
+    public const float MessageY = 90f, ForcedMessageY = 160f;
     public static readonly Vector2 ButtonSize = new(380, 130);
     public const float ButtonY = -205f;
     /// <summary>A forced update's buttons on the centre line: Update above Later.</summary>
-    public const float ForcedUpdateY = -95f, ForcedLaterY = -255f;
+    public const float ForcedUpdateY = -105f, ForcedLaterY = -265f;
 
     private RectTransform? messageRT, updateRT, laterRT;
     private readonly float updateX = 200f, laterX = -200f;
