@@ -60,6 +60,18 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
+    public void TheRemindersSwitchStartsAtTheConfigurationsDefaultUntilThePlayerSetsIt()
+    {
+        using var game = new TestGame(dir, c => c.general.notificationsEnable = false);
+        game.RunUntilShown();
+        Assert.False(ControlNotification.Instance!.NotificationEnable);
+        var settings = PromptGames.OpenSettings(game);
+        Assert.False(settings.Notifications!.IsOn);
+        game.Host.Tap(settings.Notifications.GameObject);
+        Assert.True(DataManager.LoadNotifications());
+    }
+
+    [Fact]
     public void LanguageClosesTheSettingsAndOpensTheLanguageDialogInTheSameStep()
     {
         using var game = new TestGame(dir);
