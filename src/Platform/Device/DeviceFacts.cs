@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Platform.Device;
 
@@ -24,6 +25,12 @@ public sealed class DeviceFacts
 
     /// <summary>The assembly whose version code is reported (the entry assembly when unset).</summary>
     public Assembly? VersionAssembly { get; init; }
+
+    /// <summary>Where the operating system's description comes from (the runtime's unless replaced).</summary>
+    public Func<string> OsDescriptionSource { get; init; } = () => RuntimeInformation.OSDescription;
+
+    /// <summary>Where the machine's model comes from (its firmware's maker and product name unless replaced).</summary>
+    public Func<string> ModelSource { get; init; } = MachineModel;
 
     /// <summary>Raised with the text of each toast; the window shows it briefly.</summary>
     public event Action<string>? ToastRequested;
@@ -61,6 +68,45 @@ public sealed class DeviceFacts
                 return code;
         }
         return assembly.GetName().Version?.Major ?? 0;
+    }
+
+    /// <summary>The operating system as a person would name it, with its version.</summary>
+    public string GetOsDescription() => OsDescriptionSource().Trim();
+
+    /// <summary>The machine's model: on the desktop its maker and product name, as far as the system tells them.</summary>
+    public string GetModel() => ModelSource().Trim();
+
+    /// <summary>The game's version: the assembly's informational version without its build metadata, else its version.</summary>
+    public string GetAppVersion()
+    {
+        var assembly = VersionAssembly ?? Assembly.GetEntryAssembly();
+        var info = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(info))
+        {
+            int plus = info.IndexOf('+', StringComparison.Ordinal);
+            return plus < 0 ? info : info[..plus];
+        }
+        return assembly?.GetName().Version?.ToString(3) ?? "";
+    }
+
+    /// <summary>
+    /// The firmware's maker and product name where the system publishes them (Linux), else the kind of desktop and
+    /// its processor.
+    /// </summary>
+    private static string MachineModel()
+    {
+        var parts = new List<string>();
+        foreach (var file in (string[])["/sys/class/dmi/id/sys_vendor", "/sys/class/dmi/id/product_name"])
+        {
+            try
+            {
+                if (File.Exists(file) && File.ReadAllText(file).Trim() is { Length: > 0 } value && !parts.Contains(value)) parts.Add(value);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return parts.Count > 0
+            ? string.Join(" ", parts)
+            : "Desktop " + RuntimeInformation.OSArchitecture.ToString();
     }
 
     /// <summary>Whether an app with that package is installed: the desktop has none.</summary>

@@ -39,6 +39,9 @@ public static class PlatformUtility
         public float bannerHeight;
         public Vector2 canvasSize;
         public int versionCode;
+        public string? osDescription;
+        public string? model;
+        public string? appVersion;
         public DeviceFacts? device;
         public Func<int> suggestedBannerHeight = AskAdSdk;
         public INotificationSender? notifications;
@@ -130,10 +133,26 @@ public static class PlatformUtility
         }
     }
 
+    /// <summary>The operating system's description with its version, read once.</summary>
+    public static string OsDescription => Run.osDescription ??= Device.GetOsDescription();
+
+    /// <summary>The device's model, read once.</summary>
+    public static string Model => Run.model ??= Device.GetModel();
+
+    /// <summary>The game's version as players see it, read once.</summary>
+    public static string AppVersion => Run.appVersion ??= Device.GetAppVersion();
+
+    /// <summary>The screen's size in pixels, as it is now.</summary>
+    public static (int Width, int Height) ScreenPixels => (Screen.Width, Screen.Height);
+
     public static bool IsAppInstall(string packageName) => Device.IsAppInstalled(packageName);
 
-    /// <summary>The store page of an app: the configured store host, the details path and the id.</summary>
-    public static string GetStoreUrl(string appId) => ControlConfig.Config.build.storeHost.TrimEnd('/') + StoreDetailsPath + appId;
+    /// <summary>
+    /// The store page of an app: the configured store host, the details path and the id, escaped, so an id from
+    /// outside the game can add nothing to the link but its own text.
+    /// </summary>
+    public static string GetStoreUrl(string appId) =>
+        ControlConfig.Config.build.storeHost.TrimEnd('/') + StoreDetailsPath + Uri.EscapeDataString(appId ?? "");
 
     /// <summary>The first touch is down (began, moved or stationary).</summary>
     public static bool IsTouching => Input.TouchCount > 0 && Input.GetTouch(0).Phase < TouchPhase.Ended;

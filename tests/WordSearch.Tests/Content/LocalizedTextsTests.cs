@@ -26,6 +26,8 @@ public class LocalizedTextsTests
     [InlineData("Congratulations, you get {0} free coins!")]
     [InlineData("Message Hint")]
     [InlineData("Coins Price")]
+    [InlineData("What do you think of {0}?")]
+    [InlineData("Update Message")]
     public void ATextShownWithOneInsertPlacesIt(string key)
     {
         var text = Source.Single(p => p.Key == key).Value;
@@ -40,7 +42,7 @@ public class LocalizedTextsTests
         [
             "Level", "Level Complete", "Play Level {0}", "Swipe the word", "Now play the word",
             "Watch a video to get 20 free coins!", "CLAIM +20", "Congratulations, you get {0} free coins!", "Message Hint",
-            "Coins Price",
+            "Coins Price", "What do you think of {0}?", "Update Message",
         ];
         var stray = Source.Where(p => !withInserts.Contains(p.Key) && (p.Value.Contains('{') || p.Value.Contains('}'))).ToList();
         Assert.Empty(stray);

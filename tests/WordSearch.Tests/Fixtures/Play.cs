@@ -12,6 +12,9 @@ public static class Play
     /// <summary>Swipes one hidden word still to find (by its number); returns its text.</summary>
     public static string SwipeWord(TestGame game, int index)
     {
+        // A swipe under a dialog never reaches the board: say so, instead of swiping on for ever.
+        if (CanvasPopBox.Instance is { BoxContents.Count: > 0 } dialogs)
+            throw new InvalidOperationException($"A dialog ({dialogs.BoxContents[^1].BodyName}) covers the board.");
         var control = ControlGame.Instance!;
         var board = control.GetGameCore()!;
         var cells = board.GetWordPoints(index)!;

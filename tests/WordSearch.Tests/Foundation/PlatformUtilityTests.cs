@@ -78,10 +78,30 @@ public class PlatformUtilityTests
     [Theory]
     [InlineData("com.example.words", "https://store.example/store/apps/details?id=com.example.words")]
     [InlineData("", "https://store.example/store/apps/details?id=")]
-    public void StoreLinkEndsInTheAppId(string id, string expected)
+    [InlineData("a&b=c#d e", "https://store.example/store/apps/details?id=a%26b%3Dc%23d%20e")]
+    public void StoreLinkEndsInTheAppIdEscaped(string id, string expected)
     {
         using var t = new FoundationHost();
         Assert.Equal(expected, PlatformUtility.GetStoreUrl(id));
+    }
+
+    [Fact]
+    public void TheSupportMailsFactsAreReadOnceAndTheVersionLeavesOutItsBuildMetadata()
+    {
+        using var t = new FoundationHost();
+        int asked = 0;
+        PlatformUtility.Device = new DeviceFacts
+        {
+            OsDescriptionSource = () => { asked++; return "  Linux 6.1 \n"; },
+            ModelSource = () => " Acme Box ",
+            VersionAssembly = typeof(PlatformUtility).Assembly,
+        };
+        Assert.Equal(("Linux 6.1", "Acme Box"), (PlatformUtility.OsDescription, PlatformUtility.Model));
+        Assert.Equal("Linux 6.1", PlatformUtility.OsDescription);
+        Assert.Equal(1, asked);
+        Assert.Matches(@"^\d+\.\d+\.\d+[^+]*$", PlatformUtility.AppVersion);
+        Assert.NotEmpty(new DeviceFacts().GetModel());
+        Assert.Equal((1080, 1920), PlatformUtility.ScreenPixels);
     }
 
     [Theory]

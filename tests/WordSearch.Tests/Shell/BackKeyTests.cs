@@ -148,7 +148,12 @@ public class BackKeyTests
     public void TheLevelListAfterTheLastLevelLeavesTheBackKeyWorking()
     {
         // The first chapter's last level, made the language's last with a one-chapter language.
-        var dir = PlayedDataFolder(g => DataManager.SaveUnlock(9, SystemLanguage.English, GameMode.Normal));
+        // The rate prompt of that level was answered before: no dialog covers its board.
+        var dir = PlayedDataFolder(g =>
+        {
+            DataManager.SaveUnlock(9, SystemLanguage.English, GameMode.Normal);
+            FileManager.CreateFile(FileManager.Files.rate);
+        });
         using var game = new TestGame(dir, c => c.localization.languages[0].chapter = 1);
         game.RunUntilShown();
         var main = TestGame.Main;

@@ -13,6 +13,8 @@ public class LevelChainingTests
         {
             first.RunUntilShown();
             DataManager.SaveUnlock(unlock, SystemLanguage.English, GameMode.Normal);
+            // The rate prompt was answered before: none covers the board of level 10.
+            FileManager.CreateFile(FileManager.Files.rate);
             first.Host.RequestClose();
             first.Host.Step();
         }

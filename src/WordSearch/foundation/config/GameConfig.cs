@@ -40,6 +40,12 @@ public sealed class GameConfig
         public bool notificationsEnable = true;
         /// <summary>Levels per chapter in the level list.</summary>
         public int chapterLevelCount = 10;
+        /// <summary>Where the settings dialog's support mail goes.</summary>
+        public string supportMail = "";
+        /// <summary>The privacy page the settings dialog opens (an http or https address).</summary>
+        public string privacyPage = "";
+        /// <summary>The game's own id on the app store: its store page is the rate prompt's and the update's link.</summary>
+        public string storeId = "";
     }
 
     public sealed class AnalyticsConfig

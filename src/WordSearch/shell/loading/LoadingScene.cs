@@ -3,9 +3,9 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>
-/// Composes the loading scene: the configuration and localization holders, the loading canvas and its controller.
-/// The localization holder and the loading canvas outlive the scene, so they are provided on the persistent scene,
-/// where the main scene's parts resolve them too.
+/// Composes the loading scene: the configuration and localization holders, the notification controller, the loading
+/// canvas and its controller. The localization holder, the notification controller and the loading canvas outlive
+/// the scene, so they are provided on the persistent scene, where the main scene's parts resolve them too.
 /// </summary>
 public static class LoadingScene
 {
@@ -32,6 +32,7 @@ public static class LoadingScene
         var localization = new GameObject("ControlLocalization").AddComponent<ControlLocalization>();
         Engine.Object.DontDestroyOnLoad(localization);
         kept.Provide(localization);
+        kept.Provide(ControlNotification.Build());
         CanvasToast.Build(CanvasToast.SortingOrder);
         var loading = CanvasLoading.Build(CanvasOrder);
         kept.Provide(loading);

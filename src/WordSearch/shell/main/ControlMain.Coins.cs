@@ -94,6 +94,12 @@ public sealed partial class ControlMain
 
     public void CancelInterstitial() => isCancelInterstitial = true;
 
+    /// <summary>The next return from the background shows no interstitial: the app itself sent the player away.</summary>
+    public bool IsCancelInterstitial => isCancelInterstitial;
+
+    /// <summary>Forgets that the app sent the player away, as a return from the background does.</summary>
+    internal void ClearCancelInterstitial() => isCancelInterstitial = false;
+
     public bool ShowInterstitial(InterRequestSource source)
     {
         if (!IsInterstitialLoadedAndEnable()) return false;

@@ -15,5 +15,10 @@ public static class DialogBodies
         (PopBoxEnum.FreeCoins, PopBoxFreeCoins.Template),
         (PopBoxEnum.AskBonusReward, PopBoxAskBonusReward.Template),
         (PopBoxEnum.ItemVideo, PopBoxItemVideo.Template),
-        (PopBoxEnum.SkipLevel, PopBoxSkipLevel.Template));
+        (PopBoxEnum.SkipLevel, PopBoxSkipLevel.Template),
+        // The settings and language dialogs, the rate prompt and the update prompt.
+        (PopBoxEnum.Settings, PopBoxSettings.Template),
+        (PopBoxEnum.Language, PopBoxLanguage.Template),
+        (PopBoxEnum.Rate, PopBoxRate.Template),
+        (PopBoxEnum.AppUpdate, PopBoxAppUpdate.Template));
 }

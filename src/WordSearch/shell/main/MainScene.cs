@@ -9,8 +9,9 @@ namespace Tessavel;
 /// overlay pages, the background, the game page, the main menu, the tip page, the top chrome, the coin layer, the
 /// tutorial overlay, the dialog host and the event hub; with "--test-panel" also the loader of the developer's test
 /// panel. It provides on the scene what the screens' parts, the pages and the dialog bodies resolve: the main
-/// controller and its seams (<see cref="IUiHost"/>, <see cref="ILevelHost"/>), sound, the page stack and the overlay
-/// pages, the dialog host, the ad controller and its events, the banner inset, the level screen and its controller.
+/// controller and its seams (<see cref="IUiHost"/>, <see cref="ILevelHost"/>, <see cref="IPromptHost"/>), sound, the
+/// page stack and the overlay pages, the dialog host, the ad controller and its events, the banner inset, the level
+/// screen and its controller.
 /// </summary>
 public static class MainScene
 {
@@ -40,6 +41,7 @@ public static class MainScene
         scene.Provide(main);
         scene.Provide<IUiHost>(main);
         scene.Provide<ILevelHost>(main);
+        scene.Provide<IPromptHost>(main);
         var sound = ControlSound.Build();
         scene.Provide(sound);
         var pages = ControlCanvas.Build(main);

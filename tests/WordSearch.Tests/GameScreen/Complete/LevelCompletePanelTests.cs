@@ -22,11 +22,13 @@ public sealed class LevelCompletePanelTests
     {
         var presets = level == LevelBoard.Level ? new Dictionary<int, GameCore> { [LevelBoard.Index] = LevelBoard.Board() } : null;
         var game = new TestGame(dataDir, level: level, presets: presets, start: false, ads: ads);
-        // Today's check-in gift was offered already: a way back to the menu shows it without the gift.
+        // Today's check-in gift was offered already: a way back to the menu shows it without the gift. The rate
+        // prompt was answered before, so none covers level 10's board.
         game.Store(() =>
         {
             DataManager.SaveBonusButtonGuide(true);
             DataManager.SaveDailyRewardTime(LocalClock.Now);
+            FileManager.CreateFile(FileManager.Files.rate);
         }).Start().RunUntilPlayable();
         return game;
     }

@@ -218,7 +218,7 @@ public sealed class TutorialOverlayTests
     public void AReverseWordGuideHeldBackByTheUpdateDialogNeitherEndsTheLevelNorBlocksItsBonusWords()
     {
         // Level 11 while an app update is known: its guide waits for the update dialog, which only the first
-        // level's guide follows, so it never shows on this level.
+        // level's guide follows, so it never shows on this level, not even once the dialog has closed.
         var board = Gameplay.Boards.Build(
             ["SUNQJX", "MOONXW", "STARZK", "SKYQJV", "QXOWLZ", "JZKVXQ"],
             ("SUN", (0, 0), Direction.Right), ("MOON", (1, 0), Direction.Right),
@@ -230,6 +230,12 @@ public sealed class TutorialOverlayTests
         game.RunUntilSlowly(() => ControlMain.Instance is { CanvasState: not ControlCanvasState.Loading });
         game.RunUntilPlayable();
         Assert.NotEqual(Tessavel.Configure.AppUpdateType.None, TestGame.Main.UpdateType);
+        Assert.Equal(0, Guide.GuideQueueCount);
+        var update = CanvasPopBox.Instance!.BoxContents.Select(f => f.Body).OfType<PopBoxAppUpdate>().Single();
+        game.Host.RunUntil(() => CanvasPopBox.Instance.BoxContents[^1].IsInteractable, 5f);
+        game.Host.Tap(game.Host.FindIn<RectTransform>(update, "Later").GetComponentInChildren<Button>()!.GameObject);
+        game.Host.RunFor(0.5f);
+        Assert.Empty(CanvasPopBox.Instance.BoxContents);
         Assert.Equal(0, Guide.GuideQueueCount);
 
         // A found word neither quits a guide that is not there (which would leave the level) nor keeps the tutorial on.

@@ -163,14 +163,15 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void TheSettingsButtonAsksForTheSettingsDialog()
+    public void TheSettingsButtonOpensTheSettingsDialog()
     {
         using var game = new TestGame(PlayedDataFolder(1));
         game.RunUntilShown();
         int logs = game.Host.Logs.Count;
         game.Host.Tap(Root + "ButtonSetting");
-        Assert.Contains(game.Host.Logs.Skip(logs), l => l.Message.Contains(nameof(PopBoxEnum.Settings), StringComparison.Ordinal));
-        Assert.Equal(ControlCanvasState.Main, TestGame.Main.CanvasState);
+        Assert.IsType<PopBoxSettings>(Assert.Single(CanvasPopBox.Instance!.BoxContents).Body);
+        Assert.DoesNotContain(game.Host.Logs.Skip(logs), l => l.Level == LogLevel.Warning);
+        Assert.Equal(ControlCanvasState.ControlCanvas, TestGame.Main.CanvasState);
     }
 
     [Fact]
