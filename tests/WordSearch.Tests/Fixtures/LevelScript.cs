@@ -149,6 +149,7 @@ public static class LevelScript
                 Wait(bursting, () => stop() || DialogPlay.IsReady<PopBoxAskBonusReward>());
                 if (stop()) return;
                 DialogPlay.TapIn(bursting, DialogPlay.Shown<PopBoxAskBonusReward>()!, "Collect");
+                Wait(bursting, () => stop() || CanvasPopBox.Instance!.BoxContents.Count == 0);
                 while (control.Game!.wordExists.Count > 0 && !stop()) SwipeFirstWordLeft(game!);
                 Wait(game!, () => stop() || Play.IsWaitingForPlayer());
                 break;

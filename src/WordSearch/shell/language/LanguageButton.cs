@@ -88,7 +88,12 @@ public sealed class LanguageButton : Component
     {
         languageInfo = info;
         autoActive?.Init(rectPlane.Rect.height, rectPlane.Position.Y);
-        if (textLanguage is not null) textLanguage.Value = info.localName.ToUpperInvariant();
+        if (textLanguage is not null)
+        {
+            textLanguage.Value = info.localName.ToUpperInvariant();
+            // A name in a script the display face lacks is drawn in its own script's face, whatever language is in use.
+            if (Skin.NameFont(info.language) is { } face) textLanguage.Font = face;
+        }
         if (imageFlag is not null && flag is not null) imageFlag.Sprite = flag;
         ShowFace();
     }

@@ -133,6 +133,18 @@ public sealed partial record Skin
         _ => null,
     };
 
+    /// <summary>
+    /// The face that draws a language's own name when its script is not the display face's (Japanese, Korean), with the
+    /// general fallback behind it; null for the others. Loaded when asked: the language dialog asks as it opens.
+    /// </summary>
+    public static Font? NameFont(SystemLanguage language)
+    {
+        var skin = Current;
+        if (skin.ScriptFont(language) is not { } key || Resources.LoadQuiet<Font>(key) is not { } face) return null;
+        if (face.Fallbacks.Count == 0 && Resources.LoadQuiet<Font>(skin.FallbackFont) is { } fallback) face.AddFallback(fallback);
+        return face;
+    }
+
     /// <summary>A sprite by key, or null with one warning when it is missing.</summary>
     public static Sprite? Sprite(string key) => Resources.Load<Sprite>(key);
 

@@ -140,6 +140,30 @@ public sealed class LanguageDialogTests : IDisposable
     }
 
     [Fact]
+    public void EveryShippedLanguageNameIsDrawnInItsOwnScriptWhileEnglishIsInUse()
+    {
+        var shipped = PromptGames.MenuDataFolder();
+        try
+        {
+            using var game = new TestGame(shipped);
+            game.RunUntilShown();
+            var dialog = OpenLanguages(game);
+            Assert.Contains(dialog.Buttons, b => b.Label!.Value == "日本語");
+            Assert.Contains(dialog.Buttons, b => b.Label!.Value == "한국어");
+            foreach (var button in dialog.Buttons)
+            {
+                var label = button.Label!;
+                var font = label.ResolvedFont!;
+                Assert.All(label.Value.EnumerateRunes(), r => Assert.True(font.Resolve(r.Value).Glyph != 0, $"{label.Value}: no glyph for {r}"));
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(shipped, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void ALanguageWhoseIndexLiesPastTheFlagsShowsTheGlobe()
     {
         using var game = Launch(c => c.localization.languages[3].index = 42);
