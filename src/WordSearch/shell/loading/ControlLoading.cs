@@ -114,6 +114,7 @@ public sealed class ControlLoading : Component
         PreloadControlMainInfo(isFirst);
         LoadingInfo(language, texts, normal, bible, means, dict, letters);
         localization.LoadLocalizationSprites(language);
+        Resolve<ControlNotification>()?.LoadHintWord(language);
     }
 
     /// <summary>Starts decoding the main scene's sprites and sounds on workers; the main scene's build takes them from the cache.</summary>

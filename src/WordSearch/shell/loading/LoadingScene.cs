@@ -32,7 +32,9 @@ public static class LoadingScene
         var localization = new GameObject("ControlLocalization").AddComponent<ControlLocalization>();
         Engine.Object.DontDestroyOnLoad(localization);
         kept.Provide(localization);
-        kept.Provide(ControlNotification.Build());
+        var notifications = ControlNotification.Build();
+        kept.Provide(notifications);
+        kept.Provide<IReminderHints>(notifications);
         CanvasToast.Build(CanvasToast.SortingOrder);
         var loading = CanvasLoading.Build(CanvasOrder);
         kept.Provide(loading);
