@@ -16,6 +16,8 @@ public sealed class CanvasMain : Component, IMainMenu
     public const float SlideSeconds = 0.5f, PopGap = 0.2f;
 
     public const float LogoY = 500f, StartY = -60f, BibleY = -420f, BottomRowY = 330f, TopInset = 110f;
+    /// <summary>Between the centres of two neighbours of the bottom row (theme, level list and, when it shows, the icon).</summary>
+    public const float BottomRowGap = 390f;
     public static readonly Vector2 StartSize = new(740, 220), IconButtonSize = new(170, 170), LevelButtonSize = new(196, 196);
     public const int StartFontSize = 70;
     public const float StartIconSize = 110f, IconSize = 104f;
@@ -62,7 +64,7 @@ public sealed class CanvasMain : Component, IMainMenu
                 Button? start = null, daily = null, bible = null, setting = null, level = null, theme = null;
                 StartAndDaily? startGroup = null;
                 ButtonBible? bibleGroup = null;
-                ButtonAppAdPlaceholder? appAd = null;
+                ButtonAppAd? appAd = null;
                 RectTransform? rectSetting = null, rectLevel = null, rectTheme = null;
                 root.Child("StartAndDaily", g =>
                 {
@@ -125,9 +127,8 @@ public sealed class CanvasMain : Component, IMainMenu
                     .IconButton(out theme, skin.ThemeButton, skin.ThemeIcon, IconSize).Transform)
                 .Child("ButtonLevel", b => rectLevel = b.At(new Vector2(0.5f, 0), LevelButtonSize, new Vector2(0, BottomRowY))
                     .IconButton(out level, skin.LevelsButton, skin.LevelsIcon, IconSize + 16).Transform)
-                .Child("ButtonAppAd", b => b.At(new Vector2(1, 0), IconButtonSize, new Vector2(-TopInset - 40, BottomRowY))
-                    .Sprite(skin.AppAdIcon, skin.Untinted)
-                    .Add(out appAd).Active(false))
+                .Child("ButtonAppAd", b => appAd = ButtonAppAd.Build(b.At(new Vector2(1, 0), IconButtonSize, new Vector2(-TopInset - 40, BottomRowY)),
+                    PromotedApps.List))
                 .Add(out CanvasAlpha? fader)
                 .Add(out menu, m =>
                 {
@@ -170,6 +171,8 @@ public sealed class CanvasMain : Component, IMainMenu
         buttonSetting?.OnClick.AddListener(OnClickButtonSetting);
         buttonLevel?.OnClick.AddListener(OnClickButtonLevel);
         buttonTheme?.OnClick.AddListener(OnClickButtonTheme);
+        PlaceBottomRow();
+        if (buttonAppAd is not null) buttonAppAd.OnHidden += PlaceBottomRow;
         themeY = rectTheme?.AnchoredPosition.Y ?? 0;
         appAdY = buttonAppAd?.rectTransform.AnchoredPosition.Y ?? 0;
         levelsY = rectLevels?.AnchoredPosition.Y ?? 0;
@@ -188,6 +191,7 @@ public sealed class CanvasMain : Component, IMainMenu
 
     protected override void OnDestroy()
     {
+        if (buttonAppAd is not null) buttonAppAd.OnHidden -= PlaceBottomRow;
         if (listened is not null)
         {
             listened.OnBannerVisibility -= OnBannerVisibility;
@@ -378,6 +382,34 @@ public sealed class CanvasMain : Component, IMainMenu
     {
         controlMain?.PlaySoundClick();
         controlMain?.ShowCanvasTheme();
+    }
+
+    // ---- bottom row ----
+
+    /// <summary>The centres (x from the screen's middle) of a bottom row of <paramref name="count"/> buttons: spread by the gap about the middle.</summary>
+    public static float[] BottomRowCentres(int count)
+    {
+        var centres = new float[Math.Max(0, count)];
+        for (int i = 0; i < centres.Length; i++) centres[i] = (i - (centres.Length - 1) / 2f) * BottomRowGap;
+        return centres;
+    }
+
+    /// <summary>The theme and level-list buttons, and the icon while it shows, spread about the middle, in that order.</summary>
+    private void PlaceBottomRow()
+    {
+        var row = new List<RectTransform>(3);
+        if (rectTheme is not null) row.Add(rectTheme);
+        if (rectLevels is not null) row.Add(rectLevels);
+        if (buttonAppAd is { IsShown: true }) row.Add(buttonAppAd.rectTransform);
+        var centres = BottomRowCentres(row.Count);
+        float width = PlatformUtility.CanvasSize.X;
+        for (int i = 0; i < row.Count; i++)
+        {
+            var rect = row[i];
+            Tween.KillTweensOf(rect, complete: true);
+            // Each keeps its own anchor (the theme button the left edge, the icon the right), so it slides in from its side.
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = centres[i] - (rect.AnchorMin.X - 0.5f) * width };
+        }
     }
 
     // ---- banner ----

@@ -63,8 +63,10 @@ public class MainMenuTests
         game.RunUntilShown();
         Assert.True(Menu.IsSettled);
         Assert.Equal(new Vector2(CanvasMain.TopInset, -CanvasMain.TopInset), Rect("ButtonSetting").AnchoredPosition);
-        Assert.Equal(new Vector2(CanvasMain.TopInset + 40, CanvasMain.BottomRowY), Rect("ButtonTheme").AnchoredPosition);
-        Assert.Equal(new Vector2(0, CanvasMain.BottomRowY), Rect("ButtonLevel").AnchoredPosition);
+        // No app is promoted, so the icon stays hidden and the theme and level buttons share the row about its middle.
+        var row = CanvasMain.BottomRowCentres(2);
+        Assert.Equal(new Vector2(row[0] + 540, CanvasMain.BottomRowY), Rect("ButtonTheme").AnchoredPosition);
+        Assert.Equal(new Vector2(row[1], CanvasMain.BottomRowY), Rect("ButtonLevel").AnchoredPosition);
         Assert.Equal(Vector2.One, Rect("StartAndDaily").LocalScale);
         Assert.Equal(new Vector2(0, CanvasMain.LogoY), Rect("Logo").AnchoredPosition);
         Assert.Equal(Vector2.One, Rect("Logo").LocalScale);
