@@ -16,7 +16,35 @@ internal static class LevelFrameReport
         Measure("finger within a cell", scene.Wiggle);
         Measure("finger crossing cells", scene.Cross);
         MeasurePictureCheck(scene);
+        MeasurePraise(scene, "praise picture", g => g.ShowImageGreat(), () => scene.Host.FindAll<Tessavel.ImageGreat>().Any(p => p.GameObject.ActiveInHierarchy));
+        MeasurePraise(scene, "win picture", g => g.ShowImageUnbelievable(), () => scene.Host.FindAll<Tessavel.ImageUnbelievable>().Any(p => p.GameObject.ActiveInHierarchy));
         return 0;
+    }
+
+    /// <summary>
+    /// A praise picture's frames with the finger held: its first show makes it (a copy of its template); it is shown
+    /// again from the pool and that show's frame is counted apart from the frames of its life until it is parked again.
+    /// </summary>
+    private static void MeasurePraise(LevelFrameScene scene, string name, Action<Tessavel.ControlGame> show, Func<bool> alive)
+    {
+        show(scene.Game);
+        while (alive()) scene.Wiggle();
+        for (int i = 0; i < 60; i++) scene.Wiggle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        show(scene.Game);
+        scene.Wiggle();
+        long shown = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frames = 0;
+        // The liveness check runs between the measured frames, outside them.
+        long life = 0;
+        while (alive())
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            scene.Wiggle();
+            life += GC.GetAllocatedBytesForCurrentThread() - start;
+            frames++;
+        }
+        Console.WriteLine($"{name}, shown again: {shown} bytes the frame of its show, then {life / (double)frames:0.##} bytes a frame over its {frames} frames");
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tessavel.Manage;
 using Tessavel.Search;
 
 namespace Tessavel;
@@ -146,18 +147,17 @@ public sealed partial class ControlGame
         if ((word.Length > PraiseLength || successFlag) && random.NextDouble() > PraiseChance) ShowImageGreat();
     }
 
-    public void ShowImageGreat() => ShowPraise(preImageGreat, false);
+    /// <summary>A praise picture of a word of praise, picked from the level's random source, at the word list's praise place.</summary>
+    public void ShowImageGreat() => Praise(preImageGreat?.GetComponent<ImageGreat>())?.Show(PraisePosition, random);
 
-    public void ShowImageUnbelievable() => ShowPraise(preUnbelievable, true);
+    /// <summary>The win picture at the word list's praise place.</summary>
+    public void ShowImageUnbelievable() => Praise(preUnbelievable?.GetComponent<ImageUnbelievable>())?.PlayAnimation(PraisePosition);
 
-    private void ShowPraise(GameObject? template, bool play)
-    {
-        if (template is null || !canvasAnimation1) return;
-        var go = Instantiate(template, canvasAnimation1);
-        var anchor = canvasGameText?.PraiseAnchor;
-        if (anchor is not null) go.Transform.Position = anchor.Position;
-        if (play) go.GetComponent<Animator>()?.SetTrigger("Play");
-    }
+    // A praise picture on the praise layer: one that has played and waits in the pool, else a new copy of its template.
+    private T? Praise<T>(T? template) where T : RecycleableBase =>
+        template is null || !canvasAnimation1 ? null : GameObjectPoolManager.Instance.GetRecycleableObject(template, canvasAnimation1);
+
+    private Vector2 PraisePosition => canvasGameText?.PraiseAnchor?.Position ?? Vector2.Zero;
 
     /// <summary>Selects and judges the first bonus word of the grid not yet found (a developer aid).</summary>
     public void FindBonus()
