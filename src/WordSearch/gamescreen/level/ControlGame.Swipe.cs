@@ -10,6 +10,9 @@ public sealed partial class ControlGame
     public const float PraiseChance = 0.5f;
     public const int PraiseLength = 5;
 
+    /// <summary>The touch under way began on a button: the board takes no part of it.</summary>
+    private bool touchOnControl;
+
     // The empty selection; never filled.
     private readonly HashSet<(int Row, int Column)> noCells = new();
 
@@ -27,7 +30,10 @@ public sealed partial class ControlGame
         }
         if (ControlInput.IsTouching)
         {
+            if (!isTouching) touchOnControl = PressLandsOnControl();
             isTouching = true;
+            // A press on a button over the board (a dialog's, the skip button's) is the button's alone.
+            if (touchOnControl) return;
             var p = ControlInput.TouchPosition;
             if (letterPanel && letterPanel!.TryUpdateTouch(new Vector2(p.X, p.Y), out var start, out var end))
             {
@@ -36,9 +42,17 @@ public sealed partial class ControlGame
         }
         else if (isTouching)
         {
-            CheckTouchEnd();
+            if (!touchOnControl) CheckTouchEnd();
             isTouching = false;
+            touchOnControl = false;
         }
+    }
+
+    /// <summary>The press under way began on something that takes taps (a button), not on the board.</summary>
+    private static bool PressLandsOnControl()
+    {
+        var hit = UISystem.Current?.Events.Pointer.PressedHit;
+        return hit is not null && (hit.GetComponentInParent<IPointerClickHandler>() is not null || hit.GetComponentInParent<IPointerDownHandler>() is not null);
     }
 
     /// <summary>Updates the selection from the first cell to the cell under the finger and shows it.</summary>
