@@ -129,6 +129,11 @@ public sealed class BibleTextArea : Component
         if (no >= 0 && no < toolTips.Count) toolTips[no].ShowWord();
     }
 
+    public void SetWordColor(int no, Color bar)
+    {
+        if (no >= 0 && no < toolTips.Count) toolTips[no].SetFoundColor(bar);
+    }
+
     public bool ShowHintLetter(int no, out Vector2 position, out float size)
     {
         position = Vector2.Zero;

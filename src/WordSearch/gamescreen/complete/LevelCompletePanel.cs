@@ -151,7 +151,7 @@ public sealed class LevelCompletePanel : Component
             root.Stretch()
                 .Child("TextLevelComplete", t => t
                     .At(bottom, new Vector2(1000, 130), new Vector2(0, TitleY)).Scale(0)
-                    .Title(out title, "", TitleFontSize, skin.CompleteTitle.WithAlpha(0)).Shadowed()
+                    .Title(out title, "", TitleFontSize, skin.CompleteTitle.WithAlpha(0)).Outlined().Shadowed()
                     .Add(out titleKey).Add<UIScale>().Add<TextAlpha>())
                 .Child("ImageProgress", p => p
                     .At(bottom, ProgressSize, new Vector2(0, ProgressY)).Scale(0)

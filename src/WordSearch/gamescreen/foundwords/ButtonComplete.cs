@@ -3,7 +3,10 @@ using Engine;
 
 namespace Tessavel;
 
-/// <summary>The button that covers a found word's row and opens its definition; starts invisible.</summary>
+/// <summary>
+/// The button that covers a found word's row and opens its definition; starts invisible. Its pill takes the colour
+/// of its word's bar on the board, under the deep ink that every bar colour carries.
+/// </summary>
 public sealed class ButtonComplete : Component
 {
     private Button? button;
@@ -54,12 +57,12 @@ public sealed class ButtonComplete : Component
             .Group()
             .Child("Face", f => face = f.Stretch()
                 .Child("Pill", p => pillImage = Capsule(p, size, skin))
-                .Child(TextChild, t => t.Stretch().Title(out label, word.Word, fontSize, skin.TextLight, init: text =>
+                .Child(TextChild, t => t.Stretch().Title(out label, word.Word, fontSize, skin.BoardLetterOnBar, init: text =>
                 {
                     text.ResizeTextForBestFit = true;
                     text.ResizeTextMinSize = MinFontSize;
                     text.ResizeTextMaxSize = fontSize;
-                }).Shadowed()).Transform)
+                })).Transform)
             .Add(out button, b => b.TargetGraphic = pillImage)
             .Add(out complete, c =>
             {
@@ -133,6 +136,15 @@ public sealed class ButtonComplete : Component
         OnButtonClick?.Invoke(word);
         Resolve(ref screen)?.WordList?.ClickWordButton(text?.Value ?? word, true);
     }
+
+    /// <summary>The pill takes the colour of its word's bar.</summary>
+    public void SetColor(Color bar)
+    {
+        if (pill) pill!.Color = bar.WithAlpha(1);
+    }
+
+    /// <summary>The pill's colour.</summary>
+    public Color Color => pill ? pill!.Color : default;
 
     public void SetText(string value)
     {

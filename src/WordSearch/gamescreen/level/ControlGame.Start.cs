@@ -244,7 +244,8 @@ public sealed partial class ControlGame
         {
             if (game.wordExists.Any(w => w.index == word.index)) continue;
             var points = game.GetWordPoints(word.index);
-            if (points is not null) LetterPanel?.MarkLetters(new HashSet<(int Row, int Column)>(points), null, 0);
+            if (points is not null && LetterPanel?.MarkLetters(new HashSet<(int Row, int Column)>(points), null, 0) is { } bar)
+                canvasGameText?.SetWordColor(word.index, bar);
         }
     }
 

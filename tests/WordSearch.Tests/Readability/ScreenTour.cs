@@ -1,0 +1,234 @@
+using Engine;
+using Tessavel;
+using Tessavel.Search;
+using WordSearch.Tests.Gameplay.Level;
+
+namespace WordSearch.Tests.Readability;
+
+/// <summary>
+/// Every screen the game builds, each reached as a player reaches it and left to settle: the menu, the level list,
+/// the shop, a level with words found (and the largest board), the complete panel with and without the chapter
+/// gift, the check-in gift, the calendar, a Bible level, the tile board, the tutorial's guides, the bonus-word list
+/// and every dialog the dialog table has. Each stop starts its own game under the skin given.
+/// </summary>
+public static class ScreenTour
+{
+    /// <summary>A level with the largest board the game makes: eleven letters a side for its twelve words.</summary>
+    public const int LargestBoardLevel = 494;
+
+    /// <summary>The last level of the first chapter, whose win opens the chapter gift.</summary>
+    public const int ChapterGiftLevel = 10;
+
+    public sealed record Stop(string Name, Func<Skin, TestGame> Open)
+    {
+        public override string ToString() => Name;
+    }
+
+    /// <summary>Data a dialog opens with where its default does not serve.</summary>
+    private static readonly Dictionary<PopBoxEnum, object?> DialogData = new();
+
+    public static IReadOnlyList<Stop> Stops { get; } =
+    [
+        new("loading", Loading),
+        new("menu", skin => Menu(skin)),
+        new("level list", LevelList),
+        new("shop", Shop),
+        new("level", Level),
+        new("largest board", LargestBoard),
+        new("level complete", LevelComplete),
+        new("chapter gift", ChapterGift),
+        new("check-in opened", CheckinOpened),
+        new("calendar", Calendar),
+        new("bible level", Bible),
+        new("tile board", TileBoard),
+        new("tutorial level 1", skin => Guide(skin, 1)),
+        new("tutorial level 2", skin => Guide(skin, 2)),
+        new("tutorial level 3", skin => Guide(skin, 3)),
+        new("bonus words", skin => BonusWords(skin, found: true)),
+        new("bonus words empty", skin => BonusWords(skin, found: false)),
+        .. DialogBodies.Table.Kinds.Order().Select(kind => new Stop("dialog " + kind, skin => Dialog(skin, kind))),
+    ];
+
+    public static Stop Named(string name) => Stops.Single(s => s.Name == name);
+
+    /// <summary>
+    /// A game not yet started, on the skin, with today's check-in gift already offered; or, for <paramref name="firstLaunch"/>,
+    /// nothing stored at all.
+    /// </summary>
+    private static TestGame New(Skin skin, int? level = null, string? open = null, bool firstLaunch = false,
+        IReadOnlyDictionary<int, GameCore>? presets = null, Action? store = null)
+    {
+        var game = new TestGame(start: false, level: level, open: open, tutorial: firstLaunch, presets: presets);
+        Skin.Current = skin;
+        if (!firstLaunch) game.Store(() =>
+        {
+            DataManager.SaveDailyRewardTime(LocalClock.Now);
+            store?.Invoke();
+        });
+        return game;
+    }
+
+    private static void Settle(TestGame game, float seconds = 1.5f) => game.Host.RunFor(seconds);
+
+    private static TestGame Loading(Skin skin)
+    {
+        var game = New(skin).Start();
+        game.Host.RunUntil(() => CanvasLoading.Instance is { } loading && loading.GameObject.ActiveInHierarchy && Time.GameTime > 0.5f, 10);
+        return game;
+    }
+
+    private static TestGame Menu(Skin skin, Action? store = null)
+    {
+        var game = New(skin, store: () =>
+        {
+            DataManager.SaveUnlock(23, SystemLanguage.English, GameMode.Normal);
+            store?.Invoke();
+        }).Start();
+        game.RunUntilShown();
+        Settle(game);
+        return game;
+    }
+
+    private static TestGame LevelList(Skin skin)
+    {
+        var game = Menu(skin);
+        TestGame.Main.ShowCanvasLevel();
+        game.Host.RunUntil(() => CanvasLevel.Instance?.levelContent is { IsShowing: false, IsScrollEnabled: true }, 10);
+        Settle(game);
+        return game;
+    }
+
+    private static TestGame Shop(Skin skin)
+    {
+        var game = Menu(skin);
+        game.Host.Tap(CanvasButtonShop.Instance!.GameObject);
+        Settle(game);
+        return game;
+    }
+
+    private static TestGame StartLevelFour(Skin skin, Action? store = null)
+    {
+        var game = New(skin, level: LevelBoard.Level, presets: new Dictionary<int, GameCore> { [LevelBoard.Index] = LevelBoard.Board() },
+            store: () =>
+            {
+                DataManager.SaveBonusButtonGuide(true);
+                store?.Invoke();
+            }).Start();
+        game.RunUntilPlayable();
+        return game;
+    }
+
+    private static TestGame Level(Skin skin)
+    {
+        var game = StartLevelFour(skin);
+        game.SwipeWord(0);
+        game.SwipeWord(2);
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        Settle(game, 2.5f);
+        return game;
+    }
+
+    private static TestGame LargestBoard(Skin skin)
+    {
+        var game = New(skin, level: LargestBoardLevel, store: () => DataManager.SaveBonusButtonGuide(true)).Start();
+        game.RunUntilPlayable();
+        // A short word, the longest and one between, so the list shows found pills of every length beside blank tiles.
+        var words = TestGame.Board.wordDatas.OrderBy(w => w.content.Length).ToList();
+        foreach (var word in new[] { words[0], words[^1], words[words.Count / 2] }) Play.SwipeWord(game, word.index);
+        Settle(game, 2.5f);
+        return game;
+    }
+
+    private static TestGame LevelComplete(Skin skin)
+    {
+        var game = StartLevelFour(skin);
+        Play.WinLevel(game);
+        Settle(game);
+        return game;
+    }
+
+    private static TestGame ChapterGift(Skin skin)
+    {
+        var game = New(skin, level: ChapterGiftLevel, store: () => DataManager.SaveBonusButtonGuide(true)).Start();
+        game.RunUntilPlayable();
+        Play.WinLevel(game);
+        Settle(game);
+        return game;
+    }
+
+    private static TestGame CheckinOpened(Skin skin)
+    {
+        var game = Dialog(skin, PopBoxEnum.Checkin);
+        var body = CanvasPopBox.Instance!.BoxContents[^1].Body!;
+        game.Host.Tap(game.Host.FindIn<Button>(body, "ButtonGift1").GameObject);
+        Settle(game, 3f);
+        return game;
+    }
+
+    private static TestGame Calendar(Skin skin)
+    {
+        var game = New(skin, open: "calendar").Start();
+        game.RunUntilShown();
+        game.Host.RunUntil(() => CanvasCalendar.Instance is not null, 10);
+        Settle(game);
+        return game;
+    }
+
+    private static TestGame Bible(Skin skin)
+    {
+        var game = New(skin, open: "bible").Start();
+        game.RunUntilShown();
+        game.RunUntilPlayable();
+        Play.SwipeWord(game, TestGame.Board.wordDatas[0].index);
+        Settle(game, 2.5f);
+        return game;
+    }
+
+    private static TestGame TileBoard(Skin skin)
+    {
+        var game = New(skin, open: "tileboard").Start();
+        game.RunUntilShown();
+        game.Host.RunUntil(() => CanvasQuad.Instance is { IsPlaying: false, Quads.Count: > 0 }, 20);
+        Settle(game, 0.5f);
+        return game;
+    }
+
+    /// <summary>
+    /// The first guide of a tutorial level, on screen and taking taps: the first launch's remove-word guide, level 2's
+    /// clue and level 3's word definition, which its first found word brings.
+    /// </summary>
+    private static TestGame Guide(Skin skin, int level)
+    {
+        var game = New(skin, level: level == 1 ? null : level, firstLaunch: level == 1).Start();
+        game.RunUntilShown();
+        game.RunUntilPlayable();
+        if (level == 3)
+        {
+            Play.SwipeWord(game, TestGame.Board.wordExists[0].index);
+            Settle(game);
+        }
+        Assert.NotNull(Play.RunUntilGuideShown(game));
+        Settle(game, 0.5f);
+        return game;
+    }
+
+    private static TestGame BonusWords(Skin skin, bool found)
+    {
+        var game = StartLevelFour(skin);
+        if (found) game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        Settle(game);
+        game.Host.Tap(TestGame.Find<ButtonBonus>().GameObject);
+        Settle(game);
+        return game;
+    }
+
+    /// <summary>A dialog of the table opened over the menu, as its callers open it.</summary>
+    private static TestGame Dialog(Skin skin, PopBoxEnum kind)
+    {
+        var game = Menu(skin);
+        CanvasPopBox.Instance!.ShowPopBox(kind, DialogData.GetValueOrDefault(kind));
+        Settle(game);
+        Assert.True(CanvasPopBox.Instance.IsShowing(kind), $"the {kind} dialog did not open");
+        return game;
+    }
+}
