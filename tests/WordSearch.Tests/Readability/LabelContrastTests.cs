@@ -1,31 +1,28 @@
-using System.Globalization;
-using ContentPack.Art;
-using Tessavel;
 using Xunit.Abstractions;
 
 namespace WordSearch.Tests.Readability;
 
 /// <summary>
 /// Every label on every screen against the pixels drawn beneath it, as the window draws them at its default size:
-/// 4.5 : 1 for body text, 3 : 1 for text of 24 px and up. The skin is a parameter, so each palette is measured on
-/// every screen. With READABILITY_SHOTS set to a folder, each screen's picture is written there too.
+/// 4.5 : 1 for body text, 3 : 1 for text of 24 px and up; and on the screens players read, every letter at least
+/// 11 px tall. The skin is a parameter, so each palette is measured on every screen.
 /// </summary>
 [Collection(HostCollection.Name)]
 public sealed class LabelContrastTests(ITestOutputHelper output)
 {
-    public const string ShotsVariable = "READABILITY_SHOTS";
+    /// <summary>The least height of a letter or digit a player reads, window pixels at the default size.</summary>
+    public const float MinLetterHeight = 11f;
 
-    /// <summary>The skins the game ships, by name.</summary>
-    public static IReadOnlyDictionary<string, Func<Skin>> Skins { get; } = new Dictionary<string, Func<Skin>>
-    {
-        ["default"] = () => new Skin(),
-    };
+    public static TheoryData<string, string> SkinsAndStops() => Data(ScreenTour.Stops);
 
-    public static TheoryData<string, string> SkinsAndStops()
+    /// <summary>The screens players read (the level editor is a tool, drawn for a desktop user at its own sizes).</summary>
+    public static TheoryData<string, string> SkinsAndPlayerStops() => Data(ScreenTour.Stops.Where(s => s.ForPlayers));
+
+    private static TheoryData<string, string> Data(IEnumerable<ScreenTour.Stop> stops)
     {
         var data = new TheoryData<string, string>();
-        foreach (var skin in Skins.Keys)
-            foreach (var stop in ScreenTour.Stops) data.Add(skin, stop.Name);
+        foreach (var skin in ScreenAudit.Skins.Keys)
+            foreach (var stop in stops) data.Add(skin, stop.Name);
         return data;
     }
 
@@ -33,29 +30,18 @@ public sealed class LabelContrastTests(ITestOutputHelper output)
     [MemberData(nameof(SkinsAndStops))]
     public void EveryLabelReachesItsContrastOnWhatIsDrawnBeneathIt(string skin, string stop)
     {
-        using var game = ScreenTour.Named(stop).Open(Skins[skin]());
-        var capture = ScreenCapture.Take(stop, game);
-        WriteShots(game, skin, stop, capture);
-        var failures = new List<string>();
-        foreach (var label in capture.Labels)
-        {
-            double ratio = label.Run.Contrast;
-            string line = string.Create(CultureInfo.InvariantCulture,
-                $"{label} {ratio:0.00} : 1 on #{label.Run.Plate.ToHex()[..6]} ({label.Run.PixelSize:0} px, letters {label.Run.LetterHeight:0.0} px)");
-            output.WriteLine(line);
-            if (ratio < label.Required) failures.Add(line + $", needs {label.Required:0.0}");
-        }
+        var audit = ScreenAudit.Of(skin, stop);
+        foreach (var label in audit.Labels) output.WriteLine(label.ToString());
+        var failures = audit.Labels.Where(l => l.Contrast < l.Required).Select(l => $"{l}, needs {l.Required:0.0}").ToList();
         Assert.True(failures.Count == 0, $"{skin} skin, {stop}: " + string.Join("; ", failures));
     }
 
-    private static void WriteShots(TestGame game, string skin, string stop, ScreenCapture capture)
+    [Theory]
+    [MemberData(nameof(SkinsAndPlayerStops))]
+    public void EveryLetterIsAtLeastElevenPixelsTall(string skin, string stop)
     {
-        if (Environment.GetEnvironmentVariable(ShotsVariable) is not { Length: > 0 } dir) return;
-        Directory.CreateDirectory(dir);
-        string name = $"{skin}-{stop.Replace(' ', '-')}";
-        var frame = capture.Frame;
-        File.WriteAllBytes(Path.Combine(dir, name + ".png"), PngWriter.Encode(frame.Width, frame.Height, frame.Rgba()));
-        var small = ScreenCapture.Draw(game, 360, 640);
-        File.WriteAllBytes(Path.Combine(dir, name + "-360.png"), PngWriter.Encode(small.Width, small.Height, small.Rgba()));
+        var audit = ScreenAudit.Of(skin, stop);
+        var small = audit.Labels.Where(l => l.HasLetters && l.LetterHeight < MinLetterHeight).Select(l => l.ToString()).ToList();
+        Assert.True(small.Count == 0, $"{skin} skin, {stop}: " + string.Join("; ", small));
     }
 }

@@ -10,7 +10,7 @@ namespace WordSearch.Tests.Readability;
 /// </summary>
 public sealed partial class ScreenCapture
 {
-    /// <summary>The window the game opens on a 1280 × 1024 screen (90 % of its height, 9 : 16).</summary>
+    /// <summary>The window the game opens on a 1280 × 1024 screen (90 % of its height, 9 : 16): its default size.</summary>
     public const int DefaultWidth = 518, DefaultHeight = 921;
 
     private ScreenCapture(string stop, SoftwareFrame frame, IReadOnlyList<Label> labels)
@@ -33,21 +33,21 @@ public sealed partial class ScreenCapture
         public override string ToString() => $"{Name} \"{Run.Text}\"";
     }
 
-    /// <summary>Draws the game's current frame; the game stays as it is.</summary>
-    public static ScreenCapture Take(string stop, TestGame game)
+    /// <summary>Draws the program's current frame at its default window size; the program stays as it is.</summary>
+    public static ScreenCapture Take(string stop, ScreenTour.Visit visit)
     {
-        var host = game.Host;
+        var host = visit.Host;
         host.Step();
         var list = host.Get<DrawList>()!;
-        var frame = SoftwareFrame.Draw(list, DefaultWidth, DefaultHeight, CanvasWidth(host), Color.Black);
+        var frame = SoftwareFrame.Draw(list, visit.Window.Width, visit.Window.Height, CanvasWidth(host), Color.Black);
         var texts = host.FindAll<Text>().Where(t => t.GameObject.ActiveInHierarchy && t.Enabled).ToList();
         var labels = frame.Runs.Where(r => r.IsShown).Select(r => new Label(NameOf(r, texts), r)).ToList();
         return new ScreenCapture(stop, frame, labels);
     }
 
     /// <summary>The same frame drawn at another window size (the game lays out on the same canvas at every 9 : 16 size).</summary>
-    public static SoftwareFrame Draw(TestGame game, int width, int height) =>
-        SoftwareFrame.Draw(game.Host.Get<DrawList>()!, width, height, CanvasWidth(game.Host), Color.Black);
+    public static SoftwareFrame Draw(HeadlessHost host, int width, int height) =>
+        SoftwareFrame.Draw(host.Get<DrawList>()!, width, height, CanvasWidth(host), Color.Black);
 
     private static float CanvasWidth(HeadlessHost host) => CanvasScaler.ReferenceCanvasSize.X;
 

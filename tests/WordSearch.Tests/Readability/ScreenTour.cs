@@ -19,34 +19,52 @@ public static class ScreenTour
     /// <summary>The last level of the first chapter, whose win opens the chapter gift.</summary>
     public const int ChapterGiftLevel = 10;
 
-    public sealed record Stop(string Name, Func<Skin, TestGame> Open)
+    /// <summary>A screen of the tour, reached under a skin; a tool's screen (the level editor) is not one a player reads.</summary>
+    public sealed record Stop(string Name, Func<Skin, Visit> Open, bool ForPlayers = true)
     {
         public override string ToString() => Name;
     }
+
+    /// <summary>
+    /// A program on a screen of the tour: its host, and the window it opens at its default size on a 1280 × 1024
+    /// screen and at a small size. Ending the visit ends the program.
+    /// </summary>
+    public sealed record Visit(HeadlessHost Host, IDisposable Program, (int Width, int Height) Window, (int Width, int Height) SmallWindow) : IDisposable
+    {
+        public static Visit Of(TestGame game) => new(game.Host, game, (ScreenCapture.DefaultWidth, ScreenCapture.DefaultHeight), (360, 640));
+
+        public void Dispose() => Program.Dispose();
+    }
+
+    private static Stop Game(string name, Func<Skin, TestGame> open) => new(name, skin => Visit.Of(open(skin)));
 
     /// <summary>Data a dialog opens with where its default does not serve.</summary>
     private static readonly Dictionary<PopBoxEnum, object?> DialogData = new();
 
     public static IReadOnlyList<Stop> Stops { get; } =
     [
-        new("loading", Loading),
-        new("menu", skin => Menu(skin)),
-        new("level list", LevelList),
-        new("shop", Shop),
-        new("level", Level),
-        new("largest board", LargestBoard),
-        new("level complete", LevelComplete),
-        new("chapter gift", ChapterGift),
-        new("check-in opened", CheckinOpened),
-        new("calendar", Calendar),
-        new("bible level", Bible),
-        new("tile board", TileBoard),
-        new("tutorial level 1", skin => Guide(skin, 1)),
-        new("tutorial level 2", skin => Guide(skin, 2)),
-        new("tutorial level 3", skin => Guide(skin, 3)),
-        new("bonus words", skin => BonusWords(skin, found: true)),
-        new("bonus words empty", skin => BonusWords(skin, found: false)),
-        .. DialogBodies.Table.Kinds.Order().Select(kind => new Stop("dialog " + kind, skin => Dialog(skin, kind))),
+        Game("loading", Loading),
+        Game("menu", skin => Menu(skin)),
+        Game("level list", LevelList),
+        Game("shop", Shop),
+        Game("level", Level),
+        Game("largest board", LargestBoard),
+        Game("level complete", LevelComplete),
+        Game("chapter gift", ChapterGift),
+        Game("check-in opened", CheckinOpened),
+        Game("calendar", Calendar),
+        Game("bible level", Bible),
+        Game("tile board", TileBoard),
+        Game("tutorial level 1", skin => Guide(skin, 1)),
+        Game("tutorial level 2", skin => Guide(skin, 2)),
+        Game("tutorial level 3", skin => Guide(skin, 3)),
+        Game("tutorial level 6", skin => Guide(skin, 6)),
+        Game("tutorial level 9", skin => Guide(skin, 9)),
+        Game("tutorial level 11", skin => Guide(skin, 11)),
+        Game("bonus words", skin => BonusWords(skin, found: true)),
+        Game("bonus words empty", skin => BonusWords(skin, found: false)),
+        .. DialogBodies.Table.Kinds.Order().Select(kind => Game("dialog " + kind, skin => Dialog(skin, kind))),
+        new("level editor", Editor, ForPlayers: false),
     ];
 
     public static Stop Named(string name) => Stops.Single(s => s.Name == name);
@@ -220,6 +238,13 @@ public static class ScreenTour
         game.Host.Tap(TestGame.Find<ButtonBonus>().GameObject);
         Settle(game);
         return game;
+    }
+
+    /// <summary>The level editor as it opens, on its first level.</summary>
+    private static Visit Editor(Skin skin)
+    {
+        var editor = new WordSearch.Tests.Editor.EditorRun(skin: skin);
+        return new Visit(editor.Host, editor, (1152, 648), (640, 360));
     }
 
     /// <summary>A dialog of the table opened over the menu, as its callers open it.</summary>

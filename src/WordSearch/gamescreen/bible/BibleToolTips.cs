@@ -15,8 +15,8 @@ public sealed class BibleToolTips : Component
     public const float ButtonHeight = 72f;
     public const float Fade = 0.25f;
     public const float CompleteDelay = 0.66f;
-    public static readonly Vector2 BadgeSize = new(44, 44);
-    public const int BadgeFontSize = 28;
+    public static readonly Vector2 BadgeSize = new(58, 58);
+    public const int BadgeFontSize = Skin.LeastFontSize;
     /// <summary>Room between a word's letters and its box's rounded ends, in template units.</summary>
     public const float BoxPadding = 24f;
 

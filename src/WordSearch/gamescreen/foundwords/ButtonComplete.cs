@@ -31,6 +31,9 @@ public sealed class ButtonComplete : Component
 
     public const int MinFontSize = 20;
 
+    /// <summary>The label keeps this far from the pill's round ends, and may reach this share of the pill's height above and below it.</summary>
+    public const float LabelPadding = 12f, LabelOverhang = 0.5f;
+
     /// <summary>The landing pop: the pill grows by this much and settles back.</summary>
     public const float PopScale = 1.12f;
     public const float PopUpSeconds = 0.12f;
@@ -57,7 +60,8 @@ public sealed class ButtonComplete : Component
             .Group()
             .Child("Face", f => face = f.Stretch()
                 .Child("Pill", p => pillImage = Capsule(p, size, skin))
-                .Child(TextChild, t => t.Stretch().Title(out label, word.Word, fontSize, skin.BoardLetterOnBar, init: text =>
+                // The label may stand taller than the pill: its capitals fit it, and on small tiles it keeps its least size.
+                .Child(TextChild, t => t.Stretch().Size(new Vector2(-2 * LabelPadding, height * LabelOverhang)).Title(out label, word.Word, fontSize, skin.BoardLetterOnBar, init: text =>
                 {
                     text.ResizeTextForBestFit = true;
                     text.ResizeTextMinSize = MinFontSize;

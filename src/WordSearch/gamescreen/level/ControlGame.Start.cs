@@ -25,7 +25,8 @@ public sealed partial class ControlGame
     /// <summary>Real seconds after which a generation that has neither finished nor failed is given up (tests shorten it).</summary>
     internal float silentLimit = GenerateBudget + GenerateGrace;
 
-    public const float PanelMaxWidth = 1040f;
+    /// <summary>The board keeps 40 units from the window's sides.</summary>
+    public const float PanelMaxWidth = 1000f;
     public const float PanelTopGap = 5f;
     public const float PanelBubbleGap = 20f;
 

@@ -182,7 +182,7 @@ public sealed class CanvasGameText : Component, IWordListView
         {
             var placed = layout.Words[d];
             var buttonParent = canvasGameTextButton ?? Transform;
-            var complete = ButtonComplete.Build(buttonParent, placed, s, ButtonHeight, ButtonFontSize);
+            var complete = ButtonComplete.Build(buttonParent, placed, s, ButtonHeight, WordListLayout.LetterFontSize(ButtonFontSize, s));
             complete.SetText(placed.Word);
             complete.SetButtonEnable(meanEnable);
             complete.OnButtonShow += CheckGuideRemoveWord;
@@ -198,9 +198,9 @@ public sealed class CanvasGameText : Component, IWordListView
             images[d] = new List<ImageComplete>();
             for (int k = 0; k < placed.Tiles.Length; k++)
             {
-                var image = ImageComplete.Build(Transform, placed.Tiles[k], s, TileFontSize);
+                var image = ImageComplete.Build(Transform, placed.Tiles[k], s, WordListLayout.LetterFontSize(TileFontSize, s));
                 image.Init();
-                if (showLetters) image.ShowLetter(placed.Word[k].ToString(), Skin.Current.TextLight);
+                if (showLetters) image.ShowLetter(placed.Word[k].ToString(), Skin.Current.InkMuted);
                 images[d].Add(image);
             }
             complete.Cover(images[d]);

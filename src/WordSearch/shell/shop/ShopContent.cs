@@ -17,7 +17,8 @@ public sealed class ShopContent : Component
     public const int TipsFontSize = 46;
     /// <summary>The title's place, on the top bar's line between the back button and the coin counter.</summary>
     public static readonly Vector2 TitleSize = new(400, 110);
-    public const float TitleY = -80f;
+    /// <summary>The title stands on the top bar's line.</summary>
+    public const float TitleY = MainScene.TopBarY;
 
     private CanvasGroup? group;
     private ScrollRect? scrollRect;

@@ -55,6 +55,8 @@ public sealed record Palette
     public Color InkOnBar { get; init; } = Color.FromBytes(0x1E, 0x21, 0x40);
     /// <summary>Text on the label plates, on deep plates and on dark pictures.</summary>
     public Color TextLight { get; init; } = Color.White;
+    /// <summary>A warning on the surfaces (unsaved changes, a refused step).</summary>
+    public Color Alert { get; init; } = Color.FromBytes(0xB3, 0x26, 0x1E);
     /// <summary>A word a message names, and links, on the surfaces.</summary>
     public Color Link { get; init; } = Color.FromBytes(0x2A, 0x66, 0xC0);
     /// <summary>The soft shadow under light text.</summary>

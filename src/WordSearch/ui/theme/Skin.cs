@@ -48,6 +48,16 @@ public sealed partial record Skin
     public Color Ink => Palette.Ink;
     /// <summary>Secondary text on light tiles and panels.</summary>
     public Color InkMuted => Palette.InkMuted;
+    /// <summary>A warning on light tiles and panels.</summary>
+    public Color Alert => Palette.Alert;
+    /// <summary>Cards on the picture: the level list's chapters, the editor's panels.</summary>
+    public Color Card => Palette.Card;
+    /// <summary>Label plates under white text: the main action, the second action, titles and numbers, counts, the bonus words.</summary>
+    public Color Primary => Palette.Primary;
+    public Color Secondary => Palette.Secondary;
+    public Color Header => Palette.Header;
+    public Color Badge => Palette.Badge;
+    public Color BonusPlate => Palette.BonusPlate;
     public Color Gold => Palette.Gold;
     /// <summary>Primary buttons (Play, Next), under white labels.</summary>
     public Color Accent => Palette.Primary;
@@ -116,6 +126,12 @@ public sealed partial record Skin
     public string MagnifierIcon { get; init; } = "Sprites/Icons/Magnifier";
     public IReadOnlyList<string> ConfettiSprites { get; init; } =
         ["Sprites/Fx/Confetti0", "Sprites/Fx/Confetti1", "Sprites/Fx/Confetti2", "Sprites/Fx/Confetti3"];
+
+    /// <summary>
+    /// The least font size, in canvas units, of a text a player reads (a badge's count, a weekday, a found word's label):
+    /// its capitals and digits stand 11 pixels tall at the window's default size.
+    /// </summary>
+    public const int LeastFontSize = 42;
 
     // ---- fonts (resource paths) ----
 
