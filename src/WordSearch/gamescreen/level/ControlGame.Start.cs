@@ -291,15 +291,19 @@ public sealed partial class ControlGame
         ShowGameUI();
     }
 
-    /// <summary>The space the panel may fill: between the bottom image and the word list's swipe bubble.</summary>
+    /// <summary>
+    /// The space the panel may fill: between the bottom image and the word list's swipe bubble, less the room the
+    /// remove-word guide's box takes on a level that shows it.
+    /// </summary>
     public (float Width, float Height) GetPanelMaxSize()
     {
+        float guide = isGuideMode ? CanvasGuideContent.RemoveWordRoom : 0;
         float canvasHeight = PlatformUtility.CanvasSize.Y;
         float bottom = canvasImagesBottom?.Rect.height ?? 0;
         float panelY = preLetterPanel?.Transform.AnchoredPosition.Y ?? 0;
         var bubble = canvasGameText?.SelectBubble;
         float bubbleY = bubble?.AnchoredPosition.Y ?? 0;
         float bubbleHalf = (bubble?.Rect.height ?? 0) / 2;
-        return (PanelMaxWidth, canvasHeight - (bottom + panelY) - PanelTopGap + bubbleY - bubbleHalf - PanelBubbleGap);
+        return (PanelMaxWidth, canvasHeight - (bottom + panelY) - PanelTopGap + bubbleY - bubbleHalf - PanelBubbleGap - guide);
     }
 }
