@@ -266,7 +266,7 @@ public sealed class CanvasCalendarContent : Component
                     item.SetCurrent(false, 0).SetOnClick(OnClickButtonItem);
                     break;
                 default:
-                    item.SetCurrent(false, 0).SetOnClick(null);
+                    item.SetCurrent(false, 0).SetLocked();
                     break;
             }
             dailyItems.Add(item);

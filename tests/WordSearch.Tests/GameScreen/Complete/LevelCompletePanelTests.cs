@@ -52,6 +52,8 @@ public sealed class LevelCompletePanelTests
         var progress = game.Host.FindIn<ImageProgress>(Panel, "ImageProgress");
         Assert.Equal(0.3f, progress.targetAmount, 3);
         Assert.Equal("4/10", game.Host.FindIn<Text>(Panel, "TextProgress").Value);
+        // The bar says what it counts.
+        Assert.Equal("Chapter 1", Panel.ChapterLabel);
 
         game.Host.RunFor(0.4f, Frame);
         Assert.True(ScaleOf(game, "TextLevelComplete") < 0.01f);
