@@ -21,7 +21,8 @@ public sealed class LevelCompletePanel : Component
     public const float CollectDelay = 2.5f;
     public const float GiftMoveSeconds = 1f;
     public const float GiftGrowSeconds = 0.5f;
-    public const float GiftOpenHeight = 200f;
+    /// <summary>How far the opened gift's coin rises: it stays below the title, which nothing passes through.</summary>
+    public const float GiftOpenHeight = 80f;
     public const float GiftOpenHalf = 0.5f;
     public const float GiftStartScale = 0.55f;
     public const float GiftDestroyDelay = 1f;
