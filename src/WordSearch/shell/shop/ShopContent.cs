@@ -99,7 +99,8 @@ public sealed class ShopContent : Component
             .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
         .Child("TextTips", t => t.At(new Vector2(0.5f, 1f), new Vector2(FrameSize.X - 140, 200), new Vector2(0, -520))
             .Title("", TipsFontSize, skin.Ink)
-            .Add<TextLocalization>(l => l.key = "Shop Tips"));
+            .Add<TextLocalization>(l => l.key = "Shop Tips")
+            .Add<BalancedLines>());
 
     /// <summary>Back to the top of the list, at rest.</summary>
     public void ResetScroll()
