@@ -128,52 +128,71 @@ public sealed class SoftwareFrame
     /// (tl, tr, bl) and (tr, br, bl), each pixel whose centre lies inside once.
     /// </summary>
     private void Fill(Vector2 tl, Vector2 tr, Vector2 bl, Vector2 br, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr,
-        (int X0, int Y0, int X1, int Y1) clip, in Sampler sampler, Vector4 tint, bool text)
-    {
-        var a = ToWindow(tl); var b = ToWindow(tr); var c = ToWindow(bl); var d = ToWindow(br);
-        Triangle(a, b, c, uvTl, uvTr, uvBl, clip, sampler, tint, text);
-        Triangle(b, d, c, uvTr, uvBr, uvBl, clip, sampler, tint, text);
-    }
+        (int X0, int Y0, int X1, int Y1) clip, in Sampler sampler, Vector4 tint, bool text) =>
+        FillWindow(ToWindow(tl), ToWindow(tr), ToWindow(bl), ToWindow(br), uvTl, uvTr, uvBl, uvBr, clip, sampler, tint, text);
 
-    /// <summary>Fills the quad given in window pixels (corners as <see cref="Fill"/> takes them).</summary>
+    /// <summary>
+    /// Fills the quad given in window pixels (corners as <see cref="Fill"/> takes them) as its two triangles, each
+    /// pixel once: the quad's outer edges by the top-left rule, so quads that meet draw their shared pixels once, and
+    /// the diagonal inside it loosely, so no pixel along it is lost to rounding.
+    /// </summary>
     private void FillWindow(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvTl, Vector2 uvTr, Vector2 uvBl, Vector2 uvBr,
         (int X0, int Y0, int X1, int Y1) clip, in Sampler sampler, Vector4 tint, bool text)
     {
-        Triangle(a, b, c, uvTl, uvTr, uvBl, clip, sampler, tint, text);
-        Triangle(b, d, c, uvTr, uvBr, uvBl, clip, sampler, tint, text);
-    }
-
-    private void Triangle(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 t0, Vector2 t1, Vector2 t2,
-        (int X0, int Y0, int X1, int Y1) clip, in Sampler sampler, Vector4 tint, bool text)
-    {
-        float area = Edge(p0, p1, p2);
-        if (MathF.Abs(area) < 1e-6f) return;
-        if (area < 0)
-        {
-            (p1, p2) = (p2, p1);
-            (t1, t2) = (t2, t1);
-            area = -area;
-        }
-        int x0 = Math.Max(clip.X0, (int)MathF.Floor(MathF.Min(p0.X, MathF.Min(p1.X, p2.X))));
-        int x1 = Math.Min(clip.X1 - 1, (int)MathF.Ceiling(MathF.Max(p0.X, MathF.Max(p1.X, p2.X))));
-        int y0 = Math.Max(clip.Y0, (int)MathF.Floor(MathF.Min(p0.Y, MathF.Min(p1.Y, p2.Y))));
-        int y1 = Math.Min(clip.Y1 - 1, (int)MathF.Ceiling(MathF.Max(p0.Y, MathF.Max(p1.Y, p2.Y))));
-        if (x0 > x1 || y0 > y1) return;
-        bool tl0 = TopLeft(p1, p2), tl1 = TopLeft(p2, p0), tl2 = TopLeft(p0, p1);
+        var first = new Tri(a, b, c, uvTl, uvTr, uvBl);
+        var second = new Tri(b, d, c, uvTr, uvBr, uvBl);
+        if (!first.Valid && !second.Valid) return;
+        int x0 = Math.Max(clip.X0, (int)MathF.Floor(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X))));
+        int x1 = Math.Min(clip.X1 - 1, (int)MathF.Ceiling(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X))));
+        int y0 = Math.Max(clip.Y0, (int)MathF.Floor(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y))));
+        int y1 = Math.Min(clip.Y1 - 1, (int)MathF.Ceiling(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y))));
         for (int y = y0; y <= y1; y++)
         {
             for (int x = x0; x <= x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
-                float w0 = Edge(p1, p2, p), w1 = Edge(p2, p0, p), w2 = Edge(p0, p1, p);
-                if (!Inside(w0, tl0) || !Inside(w1, tl1) || !Inside(w2, tl2)) continue;
-                float l0 = w0 / area, l1 = w1 / area, l2 = w2 / area;
-                var uv = t0 * l0 + t1 * l1 + t2 * l2;
+                Vector2 uv;
+                if (first.Valid && first.Holds(p, out uv)) { }
+                else if (second.Valid && second.Holds(p, out uv)) { }
+                else continue;
                 var texel = sampler.Sample(uv);
+                if (!float.IsFinite(texel.X + texel.Y + texel.Z + texel.W)) continue;
                 int index = y * width + x;
                 if (text) Cover(index, texel.W);
                 else Blend(index, texel * tint);
             }
+        }
+    }
+
+    /// <summary>One triangle of a quad, its corners p0, p1 and its diagonal p1 to p2 (the edge the two triangles share).</summary>
+    private readonly struct Tri
+    {
+        private readonly Vector2 p0, p1, p2, t0, t1, t2;
+        private readonly float area, slack;
+        private readonly bool tl0, tl1, tl2, diagonal0;
+
+        public Tri(Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc)
+        {
+            float signed = Edge(a, b, c);
+            Valid = MathF.Abs(signed) >= 1e-6f;
+            // The diagonal is b to c; once the triangle is turned clockwise it is the edge opposite the first corner.
+            if (signed < 0) { (b, c) = (c, b); (tb, tc) = (tc, tb); signed = -signed; }
+            (p0, p1, p2, t0, t1, t2, area) = (a, b, c, ta, tb, tc, signed);
+            tl0 = TopLeft(p1, p2); tl1 = TopLeft(p2, p0); tl2 = TopLeft(p0, p1);
+            diagonal0 = true;
+            slack = 1e-3f * Vector2.Distance(b, c);
+        }
+
+        public bool Valid { get; }
+
+        public bool Holds(Vector2 p, out Vector2 uv)
+        {
+            uv = default;
+            float w0 = Edge(p1, p2, p), w1 = Edge(p2, p0, p), w2 = Edge(p0, p1, p);
+            bool in0 = diagonal0 ? w0 >= -slack : Inside(w0, tl0);
+            if (!in0 || !Inside(w1, tl1) || !Inside(w2, tl2)) return false;
+            uv = (t0 * w0 + t1 * w1 + t2 * w2) / area;
+            return true;
         }
     }
 
