@@ -6,8 +6,8 @@ namespace WordSearch.Tests.Readability;
 /// The boxes a screen is laid out from, as a player sees them: under each canvas on show, the first boxes that do not
 /// span the whole screen. A box that reaches across the screen from edge to edge (a page, a background, a strip, a
 /// full-width container) is full-bleed and is looked into instead; a box that draws nothing is left out, and so is a
-/// box wholly off the screen. A box reaches as far as its buttons and texts on show do (a dialog's close button stands
-/// out of its frame); lights and glows behind it do not count.
+/// box wholly off the screen. A box reaches as far as what it draws: its plates to their shapes (a dialog's close
+/// button stands out of its frame, a verse's plate round its text), not their soft shadows nor the glows behind them.
 /// </summary>
 public static class TopLevelBoxes
 {
@@ -49,21 +49,90 @@ public static class TopLevelBoxes
         if (Draws(node)) boxes.Add(new Box(PathOf(node), Reach(node, rect), screen));
     }
 
-    /// <summary>The box with every button and text under it that shows.</summary>
+    /// <summary>
+    /// How far the box's parts on show reach: each picture to where its sprite is at least half opaque (a plate's
+    /// soft shadow and a glow's fading rim are not the box), each text as wide as its letters run.
+    /// </summary>
     private static Rect Reach(RectTransform node, Rect rect)
     {
-        foreach (var part in node.GameObject.GetComponentsInChildren<Component>(includeInactive: false))
+        Rect? reach = null;
+        foreach (var part in node.GameObject.GetComponentsInChildren<Graphic>(includeInactive: false))
         {
-            if (part is not (Button or Text) || !Shows(part.Transform) || part.Transform.LossyScale.X < 0.01f) continue;
-            if (part is Text text && (string.IsNullOrWhiteSpace(text.Value) || text.Color.a < 0.01f)) continue;
-            var r = part.Transform.WorldRect;
+            if (!part.Enabled || part.Color.a < 0.01f || !Shows(part.Transform) || part.Transform.LossyScale.X < 0.01f) continue;
+            Rect? r = part switch
+            {
+                Text text when !string.IsNullOrWhiteSpace(text.Value) => Letters(text),
+                Image image => Opaque(image),
+                _ => null,
+            };
+            if (r is not { } found) continue;
             // What a clipping part (a scrolled list) holds shows only inside it.
             for (var t = part.Transform; t is not null && t != node.Parent; t = t.Parent)
-                if (t.GameObject.GetComponent<RectMask>() is { Enabled: true }) r = r.Intersect(t.WorldRect);
-            if (r.width <= 0 || r.height <= 0) continue;
-            rect = Rect.MinMax(MathF.Min(rect.xMin, r.xMin), MathF.Min(rect.yMin, r.yMin), MathF.Max(rect.xMax, r.xMax), MathF.Max(rect.yMax, r.yMax));
+                if (t.GameObject.GetComponent<RectMask>() is { Enabled: true }) found = found.Intersect(t.WorldRect);
+            if (found.width <= 0 || found.height <= 0) continue;
+            reach = reach is { } had
+                ? Rect.MinMax(MathF.Min(had.xMin, found.xMin), MathF.Min(had.yMin, found.yMin), MathF.Max(had.xMax, found.xMax), MathF.Max(had.yMax, found.yMax))
+                : found;
         }
-        return rect;
+        return reach ?? rect;
+    }
+
+    /// <summary>A text's box, as wide as its longest line and placed by its alignment.</summary>
+    private static Rect Letters(Text text)
+    {
+        var r = text.Transform.WorldRect;
+        float scale = text.Transform.LossyScale.X;
+        float w = MathF.Min(r.width, text.PreferredWidth * scale);
+        int h = (int)text.Alignment % 3;
+        float x = h == 0 ? r.xMin : h == 1 ? r.Center.X - w / 2 : r.xMax - w;
+        return new Rect(x, r.y, w, r.height);
+    }
+
+    /// <summary>Where an image is at least half opaque: a sliced plate's shape inside its sprite's shadow, a picture's drawn part.</summary>
+    private static Rect? Opaque(Image image)
+    {
+        var r = image.Transform.WorldRect;
+        if (image.Sprite is not { } sprite) return image.Color.a >= 0.5f ? r : null;
+        var (left, bottom, right, top) = Insets(sprite);
+        if (left < 0) return null;
+        float sx = r.width / MathF.Max(1, image.Transform.Rect.width), sy = r.height / MathF.Max(1, image.Transform.Rect.height);
+        if (image.Type == ImageType.Sliced && sprite.HasBorder)
+        {
+            // Borders keep their size in canvas units (shrunk alike when the box is smaller than they are).
+            float k = Sprite.DefaultPixelsPerUnit / sprite.PixelsPerUnit;
+            var b = sprite.Border;
+            float fitX = MathF.Min(1, image.Transform.Rect.width / MathF.Max(1, (b.X + b.Z) * k));
+            float fitY = MathF.Min(1, image.Transform.Rect.height / MathF.Max(1, (b.Y + b.W) * k));
+            return Rect.MinMax(r.xMin + left * k * fitX * sx, r.yMin + bottom * k * fitY * sy, r.xMax - right * k * fitX * sx, r.yMax - top * k * fitY * sy);
+        }
+        float w = sprite.Rect.width, h = sprite.Rect.height;
+        return Rect.MinMax(r.xMin + r.width * left / w, r.yMin + r.height * bottom / h, r.xMax - r.width * right / w, r.yMax - r.height * top / h);
+    }
+
+    private static readonly Dictionary<Sprite, (float, float, float, float)> InsetCache = new();
+    private static readonly Lock InsetLock = new();
+
+    /// <summary>How far in from each side of its sprite (left, bottom, right, top, in pixels) a sprite turns half opaque; −1 when it never does.</summary>
+    private static (float Left, float Bottom, float Right, float Top) Insets(Sprite sprite)
+    {
+        lock (InsetLock)
+        {
+            if (InsetCache.TryGetValue(sprite, out var known)) return known;
+            var t = sprite.Texture;
+            var sr = sprite.Rect;
+            int x0 = (int)sr.x, y0 = t.Height - (int)(sr.y + sr.height), w = (int)sr.width, h = (int)sr.height;
+            int minX = w, maxX = -1, minY = h, maxY = -1;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    if (t.Pixels[((y0 + y) * t.Width + x0 + x) * 4 + 3] >= 128)
+                    {
+                        minX = Math.Min(minX, x); maxX = Math.Max(maxX, x);
+                        minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
+                    }
+            var insets = maxX < 0 ? (-1f, -1f, -1f, -1f) : ((float)minX, (float)(h - 1 - maxY), (float)(w - 1 - maxX), (float)minY);
+            InsetCache[sprite] = insets;
+            return insets;
+        }
     }
 
     /// <summary>No group above the node hides it.</summary>

@@ -10,7 +10,8 @@ namespace Tessavel;
 /// </summary>
 public sealed class BibleTextArea : Component
 {
-    public const float Width = 980f;
+    /// <summary>The verse's width: its plate, <see cref="PlatePadding"/> wider on each side, keeps 40 units from the window's sides.</summary>
+    public const float Width = 920f;
     public const float MaxHeight = 350f;
     public const int FontSize = 52;
     public const int MinFontSize = 24;
