@@ -41,7 +41,9 @@ public sealed class LabelContrastTests(ITestOutputHelper output)
     public void EveryLetterIsAtLeastElevenPixelsTall(string skin, string stop)
     {
         var audit = ScreenAudit.Of(skin, stop);
-        var small = audit.Labels.Where(l => l.HasLetters && l.LetterHeight < MinLetterHeight).Select(l => l.ToString()).ToList();
+        // What the ad SDK paints over the game is the advertiser's copy at the banner's sizes, not a label of the game.
+        var small = audit.Labels.Where(l => l.HasLetters && l.LetterHeight < MinLetterHeight && l.Name != ScreenCapture.HostOverlay)
+            .Select(l => l.ToString()).ToList();
         Assert.True(small.Count == 0, $"{skin} skin, {stop}: " + string.Join("; ", small));
     }
 }

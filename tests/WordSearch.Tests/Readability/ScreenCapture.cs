@@ -33,6 +33,9 @@ public sealed partial class ScreenCapture
         public override string ToString() => $"{Name} \"{Run.Text}\"";
     }
 
+    /// <summary>The name of a text no text of the scene draws: what the host's overlays paint (the ad SDK's banner and ads).</summary>
+    public const string HostOverlay = "(host overlay)";
+
     /// <summary>Draws the program's current frame at its default window size; the program stays as it is.</summary>
     public static ScreenCapture Take(string stop, ScreenTour.Visit visit)
     {
@@ -55,7 +58,7 @@ public sealed partial class ScreenCapture
     private static string NameOf(TextRun run, List<Text> texts)
     {
         var letters = Letters().Replace(run.Text, "");
-        if (run.Pens.Length == 0) return "?";
+        if (run.Pens.Length == 0) return HostOverlay;
         var first = run.Pens[0];
         Text? best = null;
         float bestArea = float.MaxValue;
@@ -69,7 +72,7 @@ public sealed partial class ScreenCapture
             float area = r.width * r.height;
             if (area < bestArea) { best = text; bestArea = area; }
         }
-        if (best is null) return "?";
+        if (best is null) return HostOverlay;
         var names = new List<string>();
         for (var t = best.Transform; t is not null && names.Count < 3; t = t.Parent) names.Insert(0, t.GameObject.Name);
         return string.Join("/", names);

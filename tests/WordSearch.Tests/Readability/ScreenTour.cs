@@ -1,4 +1,5 @@
 using Engine;
+using Platform.Ads;
 using Tessavel;
 using Tessavel.Search;
 using WordSearch.Tests.Gameplay.Level;
@@ -38,6 +39,15 @@ public static class ScreenTour
 
     private static Stop Game(string name, Func<Skin, TestGame> open) => new(name, skin => Visit.Of(open(skin)));
 
+    /// <summary>The desktop ad SDK serving at once: the banner and rewarded videos load, the interstitial never does.</summary>
+    private static readonly AdSdkSettings Videos = new()
+    {
+        Banner = new AdKindSettings { LoadSeconds = 0 },
+        Interstitial = new AdKindSettings { FailLoad = true },
+        Rewarded = new AdKindSettings { LoadSeconds = 0 },
+        CallbackThread = AdThread.Ui,
+    };
+
     /// <summary>Data a dialog opens with where its default does not serve.</summary>
     private static readonly Dictionary<PopBoxEnum, object?> DialogData = new();
 
@@ -47,11 +57,14 @@ public static class ScreenTour
         Game("menu", skin => Menu(skin)),
         Game("level list", LevelList),
         Game("shop", Shop),
-        Game("level", Level),
+        Game("level", skin => Level(skin)),
         Game("largest board", LargestBoard),
         Game("level complete", LevelComplete),
-        Game("chapter gift", ChapterGift),
-        Game("check-in opened", CheckinOpened),
+        Game("chapter gift", skin => ChapterGift(skin)),
+        Game("chapter gift with ads", skin => ChapterGift(skin, Videos)),
+        Game("level with ads", skin => Level(skin, Videos)),
+        Game("check-in opened with ads", skin => CheckinOpened(skin, Videos)),
+        Game("check-in opened", skin => CheckinOpened(skin)),
         Game("calendar", Calendar),
         Game("bible level", Bible),
         Game("tile board", TileBoard),
@@ -74,9 +87,9 @@ public static class ScreenTour
     /// nothing stored at all.
     /// </summary>
     private static TestGame New(Skin skin, int? level = null, string? open = null, bool firstLaunch = false,
-        IReadOnlyDictionary<int, GameCore>? presets = null, Action? store = null)
+        IReadOnlyDictionary<int, GameCore>? presets = null, Action? store = null, AdSdkSettings? ads = null)
     {
-        var game = new TestGame(start: false, level: level, open: open, tutorial: firstLaunch, presets: presets);
+        var game = new TestGame(start: false, level: level, open: open, tutorial: firstLaunch, presets: presets, ads: ads);
         Skin.Current = skin;
         if (!firstLaunch) game.Store(() =>
         {
@@ -95,14 +108,15 @@ public static class ScreenTour
         return game;
     }
 
-    private static TestGame Menu(Skin skin, Action? store = null)
+    private static TestGame Menu(Skin skin, Action? store = null, AdSdkSettings? ads = null)
     {
         var game = New(skin, store: () =>
         {
             DataManager.SaveUnlock(23, SystemLanguage.English, GameMode.Normal);
             store?.Invoke();
-        }).Start();
+        }, ads: ads).Start();
         game.RunUntilShown();
+        if (ads is not null) game.Ads.WaitIdle();
         Settle(game);
         return game;
     }
@@ -124,21 +138,22 @@ public static class ScreenTour
         return game;
     }
 
-    private static TestGame StartLevelFour(Skin skin, Action? store = null)
+    private static TestGame StartLevelFour(Skin skin, Action? store = null, AdSdkSettings? ads = null)
     {
         var game = New(skin, level: LevelBoard.Level, presets: new Dictionary<int, GameCore> { [LevelBoard.Index] = LevelBoard.Board() },
             store: () =>
             {
                 DataManager.SaveBonusButtonGuide(true);
                 store?.Invoke();
-            }).Start();
+            }, ads: ads).Start();
         game.RunUntilPlayable();
+        if (ads is not null) game.Ads.WaitIdle();
         return game;
     }
 
-    private static TestGame Level(Skin skin)
+    private static TestGame Level(Skin skin, AdSdkSettings? ads = null)
     {
-        var game = StartLevelFour(skin);
+        var game = StartLevelFour(skin, ads: ads);
         game.SwipeWord(0);
         game.SwipeWord(2);
         game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
@@ -165,18 +180,19 @@ public static class ScreenTour
         return game;
     }
 
-    private static TestGame ChapterGift(Skin skin)
+    private static TestGame ChapterGift(Skin skin, AdSdkSettings? ads = null)
     {
-        var game = New(skin, level: ChapterGiftLevel, store: () => DataManager.SaveBonusButtonGuide(true)).Start();
+        var game = New(skin, level: ChapterGiftLevel, store: () => DataManager.SaveBonusButtonGuide(true), ads: ads).Start();
         game.RunUntilPlayable();
+        if (ads is not null) game.Ads.WaitIdle();
         Play.WinLevel(game);
         Settle(game);
         return game;
     }
 
-    private static TestGame CheckinOpened(Skin skin)
+    private static TestGame CheckinOpened(Skin skin, AdSdkSettings? ads = null)
     {
-        var game = Dialog(skin, PopBoxEnum.Checkin);
+        var game = Dialog(skin, PopBoxEnum.Checkin, ads);
         var body = CanvasPopBox.Instance!.BoxContents[^1].Body!;
         game.Host.Tap(game.Host.FindIn<Button>(body, "ButtonGift1").GameObject);
         Settle(game, 3f);
@@ -248,9 +264,9 @@ public static class ScreenTour
     }
 
     /// <summary>A dialog of the table opened over the menu, as its callers open it.</summary>
-    private static TestGame Dialog(Skin skin, PopBoxEnum kind)
+    private static TestGame Dialog(Skin skin, PopBoxEnum kind, AdSdkSettings? ads = null)
     {
-        var game = Menu(skin);
+        var game = Menu(skin, ads: ads);
         CanvasPopBox.Instance!.ShowPopBox(kind, DialogData.GetValueOrDefault(kind));
         Settle(game);
         Assert.True(CanvasPopBox.Instance.IsShowing(kind), $"the {kind} dialog did not open");

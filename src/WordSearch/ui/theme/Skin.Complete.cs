@@ -11,7 +11,7 @@ public sealed partial record Skin
     /// <summary>The Collect button of the chapter gift.</summary>
     public Color CollectButton => Palette.Secondary;
     /// <summary>The video button beside Next or Collect.</summary>
-    public Color RewardButton => Palette.Blue;
+    public Color RewardButton => Palette.Header;
     /// <summary>The chapter bar's recessed track and its fill.</summary>
     public Color ProgressTrack { get; init; } = new(0.07f, 0.13f, 0.32f, 0.45f);
     public Color ProgressFill => Palette.Gold;
