@@ -42,7 +42,18 @@ public sealed record ScreenAudit(string Skin, string Stop, IReadOnlyList<ScreenA
         var capture = ScreenCapture.Take(stop, visit);
         WriteShots(visit, skin, stop, capture);
         var labels = capture.Labels.Select(l => new Label(l.Name, l.Run.Text, l.Run.Contrast, l.Required, l.Run.PixelSize, l.Run.LetterHeight, l.Run.Plate)).ToList();
-        return new ScreenAudit(skin, stop, labels, TopLevelBoxes.Of(visit.Host));
+        var audit = new ScreenAudit(skin, stop, labels, TopLevelBoxes.Of(visit.Host));
+        WriteFigures(audit);
+        return audit;
+    }
+
+    /// <summary>The screen's labels and boxes as measured, one a line, beside its pictures.</summary>
+    private static void WriteFigures(ScreenAudit audit)
+    {
+        if (Environment.GetEnvironmentVariable(ShotsVariable) is not { Length: > 0 } dir) return;
+        Directory.CreateDirectory(dir);
+        var lines = audit.Labels.Select(l => l.ToString()).Concat(audit.Boxes.Select(b => "box " + b));
+        File.WriteAllLines(Path.Combine(dir, $"{audit.Skin}-{audit.Stop.Replace(' ', '-')}.txt"), lines);
     }
 
     private static void WriteShots(ScreenTour.Visit visit, string skin, string stop, ScreenCapture capture)
