@@ -15,10 +15,12 @@ public sealed class CanvasMain : Component, IMainMenu
     public const string WaitMessage = "Wait Time: {0}";
     public const float SlideSeconds = 0.5f, PopGap = 0.2f;
 
-    public const float LogoY = 500f, StartY = -60f, BibleY = -420f, BottomRowY = 330f, TopInset = 110f;
+    public const float LogoY = 500f, StartY = -60f, BibleY = -420f, BottomRowY = 330f, TopInset = 125f;
     public static readonly Vector2 StartSize = new(740, 220), IconButtonSize = new(170, 170), LevelButtonSize = new(196, 196);
     public const int StartFontSize = 70;
     public const float StartIconSize = 110f, IconSize = 104f;
+    /// <summary>Centre-to-centre step of the bottom row's buttons, which spread about the middle over the ones that show.</summary>
+    public const float BottomRowStep = 360f;
 
     private static readonly SceneSingleton<CanvasMain> instance = new();
 
@@ -216,6 +218,7 @@ public sealed class CanvasMain : Component, IMainMenu
     public void Init()
     {
         InitLogo();
+        SpreadBottomRow();
         PlayButtonShowAnimation();
         if (group is not null) group.Alpha = 1;
     }
@@ -226,6 +229,24 @@ public sealed class CanvasMain : Component, IMainMenu
         if (logoAnimation is null || Resolve(ref loading)?.LogoRect is not { } loadingLogo) return;
         logoAnimation.Init(loadingLogo.AnchoredPosition, loadingLogo.LocalScale);
         logoAnimation.PlayAnimation();
+    }
+
+    /// <summary>The centres of a row of <paramref name="count"/> buttons <paramref name="step"/> apart, from the row's middle: spread evenly about it.</summary>
+    public static float[] RowCentres(int count, float step) =>
+        Enumerable.Range(0, count).Select(i => (i - (count - 1) / 2f) * step).ToArray();
+
+    /// <summary>The bottom row (theme, level list, the cross-promotion icon) spreads over the buttons that show, each keeping its anchor.</summary>
+    private void SpreadBottomRow()
+    {
+        float width = Transform.Rect.width;
+        var shown = new[] { rectTheme, rectLevels, buttonAppAd?.rectTransform }.Where(r => r is not null && r.GameObject.ActiveSelf).ToList();
+        var centres = RowCentres(shown.Count, BottomRowStep);
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var rect = shown[i]!;
+            float anchor = (rect.AnchorMin.X - 0.5f) * width;
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = centres[i] - anchor };
+        }
     }
 
     /// <summary>The corner buttons slide in from the far side of their own axis: settings, theme and the icon along x, the level list along y.</summary>
