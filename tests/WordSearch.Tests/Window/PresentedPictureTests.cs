@@ -103,4 +103,52 @@ public class PresentedPictureTests
         Assert.False(presented.Matches(new Picture { Text = new string('A', 2999) + "B" }.Build(), Window));
         Assert.False(presented.Matches(null, Window), "no draw list");
     }
+
+    /// <summary>A quad's window pixels taken straight from its corners (one canvas unit a pixel).</summary>
+    private static Rectangle CornerBounds(DrawList list, int index)
+    {
+        ref readonly var q = ref list[index];
+        if (q.Kind != DrawItemKind.Quad) return new Rectangle(0, 0, 1, 1);
+        float x0 = MathF.Min(q.V0.X, q.V2.X), x1 = MathF.Max(q.V0.X, q.V2.X), y0 = MathF.Min(q.V0.Y, q.V2.Y), y1 = MathF.Max(q.V0.Y, q.V2.Y);
+        return new Rectangle((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
+    }
+
+    [Fact]
+    public void AChangeIsBoundedWhereTheItemsThatChangedWereAndAre()
+    {
+        var picture = new Picture();
+        var presented = new PresentedPicture();
+        var damage = new DamageRegion();
+        var first = picture.Build();
+        // A whole draw records the bounds of every item.
+        var bounds = presented.NextBounds(first.Count);
+        for (int i = 0; i < first.Count; i++) bounds[i] = CornerBounds(first, i);
+        presented.Record(first, Window);
+
+        Assert.True(presented.Compare(picture.Build(), Window, CornerBounds, damage));
+        Assert.True(damage.IsEmpty, "the same list again changes nothing");
+
+        // The first quad grows from (0, 0)-(10, 10) to (0, 0)-(10, 30): its old and new bounds are the change.
+        picture.Corner = new Vector2(10, 30);
+        var grown = picture.Build();
+        Assert.True(presented.Compare(grown, Window, CornerBounds, damage));
+        Assert.Equal([new Rectangle(0, 0, 10, 30)], damage.Rectangles.ToArray());
+        Assert.Equal(0, presented.Same);
+
+        damage.Clear();
+        Assert.False(presented.Compare(grown, Window with { Width = 800 }, CornerBounds, damage), "another window cannot be bounded");
+        Assert.True(damage.IsEmpty);
+
+        // An item the list no longer draws is a change where it was.
+        picture.Corner = new Vector2(10, 10);
+        picture.Extra = true;
+        var withExtra = picture.Build();
+        bounds = presented.NextBounds(withExtra.Count);
+        for (int i = 0; i < withExtra.Count; i++) bounds[i] = CornerBounds(withExtra, i);
+        presented.Record(withExtra, Window);
+        picture.Extra = false;
+        Assert.True(presented.Compare(picture.Build(), Window, CornerBounds, damage));
+        Assert.Equal([CornerBounds(withExtra, withExtra.Count - 1)], damage.Rectangles.ToArray());
+        Assert.Equal(4, presented.Same);
+    }
 }
