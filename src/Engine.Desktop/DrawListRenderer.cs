@@ -65,12 +65,13 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>
     /// Draws again what lies in <paramref name="area"/> (window pixels) and nothing outside it: the area is cleared to black and
     /// every item whose <paramref name="bounds"/> meet it is drawn, in the list's order, clipped to it. The pixels in the
-    /// area come out as a whole draw of the list leaves them. With <paramref name="under"/>, a picture of the list's
+    /// area come out as a whole draw of the list leaves them; an item whose part in the area one of
+    /// <paramref name="covers"/> paints over is left out. With <paramref name="under"/>, a picture of the list's
     /// first <paramref name="first"/> items drawn whole, the area starts as that picture's and only the items after
     /// them are drawn.
     /// </summary>
     public void DrawWithin(DrawList list, Rectangle viewport, float scale, int targetWidth, int targetHeight, ReadOnlySpan<Rectangle> bounds,
-        Rectangle area, Texture2D? under = null, int first = 0)
+        Rectangle area, OpaqueCovers covers, Texture2D? under = null, int first = 0)
     {
         batch.Begin(targetWidth, targetHeight);
         if (under is not null) batch.CopyArea(under, area);
@@ -91,7 +92,7 @@ internal sealed class DrawListRenderer : IDisposable
         var centre = Centre(viewport);
         for (int i = first; i < list.Count; i++)
         {
-            if (!bounds[i].Intersects(area)) continue;
+            if (!bounds[i].Intersects(area) || covers.Hides(Rectangle.Intersect(bounds[i], area), i)) continue;
             ref readonly var item = ref list[i];
             if (item.SortingOrder != order)
             {
@@ -102,6 +103,26 @@ internal sealed class DrawListRenderer : IDisposable
             DrawItem(list, item, centre, scale);
         }
         batch.Flush();
+    }
+
+    /// <summary>
+    /// The pixels that item <paramref name="index"/>, a quad, surely paints (within its clip) when it is upright, of an
+    /// opaque texture and at full alpha, so that nothing drawn before it shows there; empty otherwise. A pixel's margin
+    /// on every side is left out, against rounding.
+    /// </summary>
+    public Rectangle Cover(DrawList list, int index, Rectangle viewport, float scale)
+    {
+        ref readonly var q = ref list[index];
+        if (q.Kind != DrawItemKind.Quad || q.Texture is not { IsOpaque: true } || q.Color.a < 1f) return Rectangle.Empty;
+        // Corners bottom-left, top-left, top-right, bottom-right: upright when the sides are level and plumb.
+        if (q.V0.X != q.V1.X || q.V2.X != q.V3.X || q.V0.Y != q.V3.Y || q.V1.Y != q.V2.Y) return Rectangle.Empty;
+        var centre = Centre(viewport);
+        var a = ToWindow(q.V1, centre, scale);
+        var b = ToWindow(q.V3, centre, scale);
+        int x0 = (int)MathF.Ceiling(MathF.Min(a.X, b.X)) + 1, x1 = (int)MathF.Floor(MathF.Max(a.X, b.X)) - 1;
+        int y0 = (int)MathF.Ceiling(MathF.Min(a.Y, b.Y)) + 1, y1 = (int)MathF.Floor(MathF.Max(a.Y, b.Y)) - 1;
+        if (x1 <= x0 || y1 <= y0) return Rectangle.Empty;
+        return Rectangle.Intersect(new Rectangle(x0, y0, x1 - x0, y1 - y0), Scissor(q, viewport, centre, scale));
     }
 
     /// <summary>The pixels item <paramref name="index"/> of the list covers when drawn (within its clip), without drawing it.</summary>

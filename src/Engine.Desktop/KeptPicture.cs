@@ -47,7 +47,7 @@ internal sealed class KeptPicture : IDisposable
     private readonly SpriteBatch copy;
     private readonly PresentedPicture presented = new();
     private readonly DamageRegion damage = new();
-    private readonly ItemBounds measure;
+    private readonly ItemBounds measure, cover;
     private readonly GlxWindow? byParts;
     private RenderTarget2D? target;
     private WindowPicture measuring;
@@ -67,6 +67,7 @@ internal sealed class KeptPicture : IDisposable
         this.renderer = renderer;
         copy = new SpriteBatch(device);
         measure = (list, index) => renderer.Bounds(list, index, measuring.Viewport, measuring.Scale);
+        cover = (list, index) => renderer.Cover(list, index, measuring.Viewport, measuring.Scale);
         if (glx is { IsSoftware: true, CanCopyPart: true }) byParts = glx;
     }
 
@@ -85,7 +86,7 @@ internal sealed class KeptPicture : IDisposable
         if (list is null || whole || !drawn) return PictureUpdate.Whole;
         if (byParts is null && (target is null || target.Width != window.Width || target.Height != window.Height)) return PictureUpdate.Whole;
         measuring = window;
-        if (!presented.Compare(list, window, measure, damage)) return PictureUpdate.Whole;
+        if (!presented.Compare(list, window, measure, cover, damage)) return PictureUpdate.Whole;
         // A backdrop whose items changed is no longer the picture under the changes.
         if (presented.Same < backdropItems) backdropItems = 0;
         if (pendingBackdrop > 0)
@@ -122,7 +123,7 @@ internal sealed class KeptPicture : IDisposable
         {
             var under = backdropItems > 0 ? backdrop : null;
             foreach (var area in damage.Rectangles)
-                renderer.DrawWithin(list, window.Viewport, window.Scale, window.Width, window.Height, bounds, area, under, backdropItems);
+                renderer.DrawWithin(list, window.Viewport, window.Scale, window.Width, window.Height, bounds, area, presented.Covers, under, backdropItems);
         }
         device.SetRenderTarget(null);
         presented.Record(list, window);

@@ -22,6 +22,7 @@ internal sealed class PresentedPicture
     private int[] pairs = new int[256];
     private bool[] kept = new bool[256];
     private WindowPicture window;
+    private readonly OpaqueCovers covers = new();
 
     /// <summary>True when <paramref name="list"/> in <paramref name="target"/> draws exactly what was last recorded.</summary>
     public bool Matches(DrawList? list, in WindowPicture target) => record.IsRecorded && target == window && record.Matches(list);
@@ -29,11 +30,12 @@ internal sealed class PresentedPicture
     /// <summary>
     /// The pixels of <paramref name="target"/> that differ between the recorded picture and <paramref name="list"/>,
     /// added to <paramref name="damage"/>: the recorded bounds of every item the list no longer draws, and the bounds of
-    /// every item of the list that repeats no recorded one (from <paramref name="measure"/>). False, with nothing added,
-    /// when the change cannot be bounded: nothing recorded, or another window. The bounds of the list's items are
-    /// kept for <see cref="Record"/>.
+    /// every item of the list that repeats no recorded one (from <paramref name="measure"/>), but for those that lie
+    /// under an opaque cover (<paramref name="cover"/> gives an item's opaque pixels) that hides them in both pictures.
+    /// False, with nothing added, when the change cannot be bounded: nothing recorded, or another window. The bounds of
+    /// the list's items and its covers are kept for <see cref="Record"/> and the drawing.
     /// </summary>
-    public bool Compare(DrawList list, in WindowPicture target, ItemBounds measure, DamageRegion damage)
+    public bool Compare(DrawList list, in WindowPicture target, ItemBounds measure, ItemBounds cover, DamageRegion damage)
     {
         if (!record.IsRecorded || target != window) return false;
         int n = list.Count, m = record.Count;
@@ -41,6 +43,7 @@ internal sealed class PresentedPicture
         Fit(ref next, n);
         Fit(ref kept, m);
         Same = record.Pair(list, pairs);
+        covers.Find(list, target.Viewport, cover);
         kept.AsSpan(0, m).Clear();
         for (int i = 0; i < n; i++)
         {
@@ -52,12 +55,15 @@ internal sealed class PresentedPicture
                 continue;
             }
             next[i] = measure(list, i);
-            damage.Add(next[i]);
+            if (!covers.Hides(next[i], i)) damage.Add(next[i]);
         }
         for (int i = 0; i < m; i++)
-            if (!kept[i]) damage.Add(bounds[i]);
+            if (!kept[i] && !covers.HidesGone(bounds[i], i, pairs.AsSpan(0, n))) damage.Add(bounds[i]);
         return true;
     }
+
+    /// <summary>The opaque covers of the list of the last <see cref="Compare"/>.</summary>
+    public OpaqueCovers Covers => covers;
 
     /// <summary>How many items the list of the last <see cref="Compare"/> starts with that are the recorded ones.</summary>
     public int Same { get; private set; }
