@@ -3,13 +3,13 @@ using System.Runtime.InteropServices;
 namespace Engine.Desktop;
 
 /// <summary>
-/// What the window's GLX context (X11) tells of its back buffer: whether a swap keeps the back buffer's pixels
-/// (a copying swap), whether a part of it can be put on screen alone (GLX_MESA_copy_sub_buffer), and whether the
-/// renderer is a software rasteriser. Null where the window has no GLX context (another platform, EGL).
+/// What the window's GLX context (X11) offers: whether a part of its back buffer can be put on screen alone
+/// (GLX_MESA_copy_sub_buffer), and whether the renderer is a software rasteriser. Null where the window has no GLX
+/// context (another platform, EGL).
 /// </summary>
 internal sealed class GlxWindow
 {
-    private const int FbConfigId = 0x8013, SwapMethod = 0x8060, SwapCopy = 0x8062, Renderer = 0x1F01;
+    private const int Renderer = 0x1F01;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void CopySubBuffer(IntPtr display, IntPtr drawable, int x, int y, int width, int height);
@@ -31,11 +31,10 @@ internal sealed class GlxWindow
     private readonly IntPtr onErrorPointer;
     private bool failed;
 
-    private GlxWindow(IntPtr display, IntPtr drawable, CopySubBuffer? copySubBuffer, bool swapKeepsBackBuffer, string renderer)
+    private GlxWindow(IntPtr display, IntPtr drawable, CopySubBuffer? copySubBuffer, string renderer)
     {
         this.display = display;
         this.drawable = drawable;
-        SwapKeepsBackBuffer = swapKeepsBackBuffer;
         RendererName = renderer;
         onError = (_, _) =>
         {
@@ -52,9 +51,6 @@ internal sealed class GlxWindow
             this.copySubBuffer = copySubBuffer;
         }
     }
-
-    /// <summary>A swap copies the back buffer to the window and leaves it as it was.</summary>
-    public bool SwapKeepsBackBuffer { get; }
 
     /// <summary>Rectangles of the back buffer can be put on screen without a swap.</summary>
     public bool CanCopyPart => copySubBuffer is not null;
@@ -95,15 +91,6 @@ internal sealed class GlxWindow
     private delegate IntPtr Current();
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int QueryContext(IntPtr display, IntPtr context, int attribute, out int value);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr GetConfigs(IntPtr display, int screen, out int count);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int ConfigAttrib(IntPtr display, IntPtr config, int attribute, out int value);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr Extensions(IntPtr display, int screen);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -124,37 +111,21 @@ internal sealed class GlxWindow
             var getDisplay = Fn<Current>("glXGetCurrentDisplay");
             var getDrawable = Fn<Current>("glXGetCurrentDrawable");
             var getContext = Fn<Current>("glXGetCurrentContext");
-            var queryContext = Fn<QueryContext>("glXQueryContext");
-            var getConfigs = Fn<GetConfigs>("glXGetFBConfigs");
-            var configAttrib = Fn<ConfigAttrib>("glXGetFBConfigAttrib");
             var extensions = Fn<Extensions>("glXQueryExtensionsString");
             var procAddress = Fn<ProcAddress>("glXGetProcAddress");
             var getString = Fn<GetString>("glGetString");
-            if (getDisplay is null || getDrawable is null || getContext is null || queryContext is null || getConfigs is null ||
-                configAttrib is null || extensions is null || procAddress is null || getString is null)
+            if (getDisplay is null || getDrawable is null || getContext is null || extensions is null || procAddress is null || getString is null)
                 return null;
             IntPtr display = getDisplay(), drawable = getDrawable(), context = getContext();
             if (display == IntPtr.Zero || drawable == IntPtr.Zero || context == IntPtr.Zero) return null;
             var renderer = Marshal.PtrToStringAnsi(getString(Renderer)) ?? "";
 
             const int screen = 0;
-            bool copies = false;
-            queryContext(display, context, FbConfigId, out int id);
-            var configs = getConfigs(display, screen, out int count);
-            for (int i = 0; configs != IntPtr.Zero && i < count; i++)
-            {
-                var config = Marshal.ReadIntPtr(configs, i * IntPtr.Size);
-                configAttrib(display, config, FbConfigId, out int value);
-                if (value != id) continue;
-                configAttrib(display, config, SwapMethod, out value);
-                copies = value == SwapCopy;
-                break;
-            }
             var names = Marshal.PtrToStringAnsi(extensions(display, screen)) ?? "";
             CopySubBuffer? copy = null;
             if (names.Split(' ').Contains("GLX_MESA_copy_sub_buffer") && procAddress("glXCopySubBufferMESA") is var fn && fn != IntPtr.Zero)
                 copy = Marshal.GetDelegateForFunctionPointer<CopySubBuffer>(fn);
-            return new GlxWindow(display, drawable, copy, copies, renderer);
+            return new GlxWindow(display, drawable, copy, renderer);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or MarshalDirectiveException)
         {
