@@ -7,8 +7,7 @@ namespace Bench;
 /// <summary>A quick figure without the harness: bytes and time per frame under an interstitial, then under a rewarded video counting down.</summary>
 internal static class AdFrameReport
 {
-    // Long enough for the frame's code to reach its final tier of compilation, where it runs from then on.
-    private const int WarmFrames = 30_000, Frames = 30_000;
+    private const int Frames = 30_000;
 
     public static int Run()
     {
@@ -17,7 +16,7 @@ internal static class AdFrameReport
         {
             scene.Show(kind);
             var screen = scene.Screen;
-            for (int i = 0; i < WarmFrames; i++) scene.Frame();
+            FrameMeasure.Settle(() => scene.Frame());
             long before = GC.GetAllocatedBytesForCurrentThread(), beforeAll = GC.GetTotalAllocatedBytes(precise: true);
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < Frames; i++) scene.Frame();

@@ -57,15 +57,13 @@ internal static class LevelFrameReport
         var window = new WindowPicture(1080, 1920, new Microsoft.Xna.Framework.Rectangle(0, 0, 1080, 1920), 1f);
         var presented = new PresentedPicture();
         presented.Record(list, window);
-        // Warmed up for a second, so the runtime has compiled both with full optimisation before they are timed.
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < 1)
+        FrameMeasure.Settle(() =>
         {
             presented.Record(list, window);
             presented.Matches(list, window);
-        }
+        });
         long before = GC.GetAllocatedBytesForCurrentThread();
-        watch.Restart();
+        var watch = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
             if (!presented.Matches(list, window)) throw new InvalidOperationException("the same list did not match");
         double compare = watch.Elapsed.TotalMilliseconds * 1000 / Frames;
@@ -76,5 +74,5 @@ internal static class LevelFrameReport
         Console.WriteLine($"picture check of the {list.Count}-item list: {compare:0.0} µs to compare unchanged, {record:0.0} µs to record, {bytes / (2.0 * Frames):0.##} bytes a call");
     }
 
-    private static void Measure(string name, Action frame) => FrameMeasure.Print(name, frame, warmFrames: 300, Frames);
+    private static void Measure(string name, Action frame) => FrameMeasure.Print(name, frame, Frames);
 }

@@ -9,12 +9,13 @@ internal static class LevelListReport
     {
         using var scene = new LevelListScene();
         Console.WriteLine($"{scene.Chapters} chapters, {scene.Content.List!.CreatedRowCount} rows made, draw list {scene.Host.Get<Engine.DrawList>()!.Count} items");
+        // A whole pass down and back first, so every row has been made and every chapter's data created.
+        for (int i = 0; i < 1000; i++) scene.Scroll();
         Measure("list scrolling", scene.Scroll);
         Measure("list at rest", scene.Still);
         Console.WriteLine($"rows made after scrolling: {scene.Content.List.CreatedRowCount}");
         return 0;
     }
 
-    // A whole pass down and back first, so every row has been made and every chapter's data created.
-    private static void Measure(string name, Action frame) => FrameMeasure.Print(name, frame, warmFrames: 1000, Frames);
+    private static void Measure(string name, Action frame) => FrameMeasure.Print(name, frame, Frames);
 }

@@ -13,7 +13,7 @@ if (args.Length > 0 && args[0] == "--menu-fps")
 if (args.Length > 1 && args[0] == "--startup" && args[1] == "series")
     return Bench.StartupSeries.RunAll(args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Bench.StartupSeries.DefaultRuns);
 if (args.Length > 0 && args[0] == "--idle-cpu")
-    return Bench.IdleCpuReport.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Bench.IdleCpuReport.DefaultLevel,
+    return Bench.IdleCpuReport.Run(args.Length > 1 ? args[1] : "level",
         args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Bench.IdleCpuReport.DefaultSeconds);
 if (args.Length > 0 && args[0] == "--startup") return Bench.StartupReport.Run(window: args.Length > 1 && args[1] == "window");
 if (args.Length > 0 && args[0] == "--reader-fuzz") return Bench.ReaderFuzzReport.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Bench.ReaderFuzzReport.DefaultCount);

@@ -11,7 +11,7 @@ internal static class UiFrameReport
     public static int Run()
     {
         var host = UiFrameScene.Create();
-        host.Step(200);
+        FrameMeasure.Settle(() => host.Step());
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         host.Step(Frames);
@@ -27,7 +27,7 @@ internal static class UiFrameReport
         Console.WriteLine($"draw list: {list.Count} items ({quads} quads, {runs} text runs, {glyphs} glyphs)");
         host.Dispose();
         using var bare = HeadlessHost.CreateTemporary();
-        bare.Step(100);
+        FrameMeasure.Settle(() => bare.Step());
         long b0 = GC.GetAllocatedBytesForCurrentThread();
         bare.Step(Frames);
         Console.WriteLine($"empty host allocated per frame: {(GC.GetAllocatedBytesForCurrentThread() - b0) / (double)Frames:0.##} bytes");

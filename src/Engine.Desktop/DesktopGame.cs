@@ -1,16 +1,17 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Engine.Desktop;
 
 /// <summary>
 /// The MonoGame side of the desktop host: owns the window and the loop, turns mouse and keyboard into
 /// engine input, runs one engine frame per update and draws the draw list letterboxed at the aspect
-/// the window had at start. A frame whose draw list and window are those of the last presented frame is not drawn
-/// again (nor presented): the window keeps showing that picture, and an idle screen costs next to nothing. A resize,
-/// an exposure of the window, a reset device or a due screenshot draws whatever the list holds.
+/// the window had at start, into the picture it keeps (<see cref="KeptPicture"/>). A frame whose draw list and window
+/// are those of the last presented frame is not drawn again (nor presented): the window keeps showing that picture,
+/// and an idle screen costs next to nothing. A frame that changed a few items draws only where they were and are. A
+/// resize, an exposure of the window, a reset device or a due screenshot draws whatever the list holds.
+/// The first frame runs and is drawn before the window shows, and is presented as soon as it shows.
 /// </summary>
 internal sealed class DesktopGame : Game
 {
@@ -29,7 +30,11 @@ internal sealed class DesktopGame : Game
     private ScreenshotRequest? screenshot;
     private readonly FramePacer pacer = new();
     private readonly System.Diagnostics.Stopwatch frameClock = new();
-    private readonly PresentedPicture presented = new();
+    private KeptPicture? picture;
+    private PictureUpdate update;
+    private bool swap;
+    // The first frame is drawn before the window shows; the first pass of the loop presents it without running another.
+    private bool firstPending;
     // Set by window events (a resize, an exposure) that may have lost the picture on screen; the next frame draws.
     private volatile bool redraw = true;
 
@@ -40,6 +45,8 @@ internal sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
+        // The back buffer keeps its pixels when a render target was drawn into meanwhile (it may be the kept picture).
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         // MonoGame's own fixed step sleeps in whole milliseconds and lands near 58 frames a second;
         // the pacer keeps the game's target rate by deadlines.
         IsFixedTimeStep = false;
@@ -67,6 +74,22 @@ internal sealed class DesktopGame : Game
     public long FramesDrawn { get; private set; }
     public double SecondsRunning => elapsed;
 
+    /// <summary>Of <see cref="FramesDrawn"/>, those drawn only where they changed.</summary>
+    public long FramesDrawnInPart { get; private set; }
+
+    /// <summary>For tests: compares every frame's kept picture with a whole draw of its list.</summary>
+    internal RedrawCheck? Check
+    {
+        get => check;
+        set
+        {
+            check = value;
+            if (picture is not null) picture.Check = value;
+        }
+    }
+
+    private RedrawCheck? check;
+
     internal void Attach(DesktopHost desktopHost)
     {
         host = desktopHost;
@@ -81,6 +104,7 @@ internal sealed class DesktopGame : Game
         base.Initialize();
         graphics.ApplyChanges();
         renderer = new DrawListRenderer(GraphicsDevice);
+        picture = new KeptPicture(GraphicsDevice, renderer, GlxWindow.OfCurrentContext()) { Check = check };
         Window.ClientSizeChanged += (_, _) => Resize();
         GraphicsDevice.DeviceReset += (_, _) => redraw = true;
         watch = SdlInputWatch.TryStart((x, y) => Letterbox.WindowToScreen(new Point(x, y), viewport), () => redraw = true);
@@ -89,22 +113,6 @@ internal sealed class DesktopGame : Game
             if (!char.IsControl(e.Character)) Input.QueueText(e.Character.ToString());
         };
         Resize();
-        PrepareFirstFrame();
-    }
-
-    /// <summary>
-    /// Runs the first frame and draws it once before the window shows: the scene is built and its textures and
-    /// glyphs are on the graphics card, so the window's first frame is drawn at once and whole, not black or
-    /// half-drawn while they load.
-    /// </summary>
-    private void PrepareFirstFrame()
-    {
-        if (host is null || renderer is null) return;
-        float dt = (float)FramePacer.Period(host.TargetFrameRate);
-        host.RunFrame(dt);
-        elapsed += dt;
-        DrawFrame();
-        frameClock.Restart();
     }
 
     /// <summary>Follows the window's size: the drawing keeps the start shape, letterboxed.</summary>
@@ -138,6 +146,13 @@ internal sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         if (host is null) return;
+        if (!frameClock.IsRunning)
+        {
+            RunFirstFrame();
+            base.Update(gameTime);
+            return;
+        }
+        if (firstPending) return;
         bool nowMinimized = WindowState.IsMinimized(Window.Handle);
         if (nowMinimized != minimized)
         {
@@ -146,12 +161,37 @@ internal sealed class DesktopGame : Game
         }
         pacer.Wait(host.TargetFrameRate);
         ReadInput();
-        float dt = frameClock.IsRunning ? (float)frameClock.Elapsed.TotalSeconds : (float)FramePacer.Period(host.TargetFrameRate);
+        float dt = (float)frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();
         elapsed += dt;
         host.RunFrame(dt);
         if (host.HasQuit) Quit(0);
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// The first frame, run (without waiting: nothing was presented yet) and drawn into the kept picture before the
+    /// window shows, so that its scene is built and its textures and glyphs are on the graphics card: the window's
+    /// first picture is presented whole as soon as the window shows, and is this frame's.
+    /// </summary>
+    private void RunFirstFrame()
+    {
+        float dt = (float)FramePacer.Period(host!.TargetFrameRate);
+        pacer.Wait(host.TargetFrameRate);
+        frameClock.Start();
+        ReadInput();
+        host.RunFrame(dt);
+        elapsed += dt;
+        if (host.HasQuit)
+        {
+            Quit(0);
+            return;
+        }
+        var list = host.Get<DrawList>();
+        var window = CurrentWindow();
+        picture!.Draw(list, window, picture.Plan(list, window, whole: true));
+        redraw = false;
+        firstPending = true;
     }
 
     /// <summary>Samples the mouse and keyboard where SDL's event watch is not available.</summary>
@@ -186,33 +226,50 @@ internal sealed class DesktopGame : Game
     }
 
     /// <summary>
-    /// Whether this frame is drawn and presented: not when it would show the last presented picture again. Without
-    /// SDL's event watch the window cannot tell when it was exposed, so it draws every frame.
+    /// Whether this frame is presented, and how it is drawn: not at all when it would show the last presented picture
+    /// again. Without SDL's event watch the window cannot tell when it was exposed, so it presents its kept picture
+    /// every frame, drawing only what changed.
     /// </summary>
     protected override bool BeginDraw()
     {
-        if (host is null || renderer is null || !base.BeginDraw()) return false;
-        if (ScreenshotDue || redraw || watch is null) return true;
-        return !presented.Matches(host.Get<DrawList>(), CurrentWindow());
+        if (host is null || picture is null || !base.BeginDraw()) return false;
+        if (firstPending)
+        {
+            update = PictureUpdate.Unchanged;
+            return true;
+        }
+        update = picture.Plan(host.Get<DrawList>(), CurrentWindow(), whole: ScreenshotDue || redraw);
+        return update != PictureUpdate.Unchanged || watch is null;
     }
 
     private bool ScreenshotDue => screenshot is not null && elapsed >= screenshot.After;
 
     protected override void Draw(GameTime gameTime)
     {
-        if (host is null || renderer is null) return;
+        if (host is null || picture is null) return;
+        // Cleared before drawing: an event that arrives meanwhile asks for one more frame.
+        if (!firstPending) redraw = false;
+        var list = host.Get<DrawList>();
+        var window = CurrentWindow();
+        picture.Draw(list, window, update);
+        if (update == PictureUpdate.Changed) FramesDrawnInPart++;
         if (ScreenshotDue)
         {
-            TakeScreenshot(screenshot!.File);
+            TakeScreenshot(screenshot!.File, list, window);
             screenshot = null;
             host.RequestQuit();
         }
-        // Cleared before drawing: an event that arrives meanwhile asks for one more frame.
-        redraw = false;
-        DrawFrame();
-        presented.Record(host.Get<DrawList>(), CurrentWindow());
+        swap = picture.Present(update, window);
         FramesDrawn++;
         base.Draw(gameTime);
+    }
+
+    /// <summary>Swaps the back buffer onto the screen, unless the kept picture put its changed parts there itself.</summary>
+    protected override void EndDraw()
+    {
+        if (swap) base.EndDraw();
+        firstPending = false;
+        host?.RaisePicturePresented();
     }
 
     private WindowPicture CurrentWindow()
@@ -221,22 +278,12 @@ internal sealed class DesktopGame : Game
         return new WindowPicture(pp.BackBufferWidth, pp.BackBufferHeight, viewport, viewport.Width / UISystem.Current.ReferenceSize.X);
     }
 
-    private void DrawFrame()
+    /// <summary>Draws the frame whole into a picture of the back buffer's size and writes it to a PNG.</summary>
+    private void TakeScreenshot(string file, DrawList? list, in WindowPicture window)
     {
-        GraphicsDevice.Clear(XnaColor.Black);
-        var list = host!.Get<DrawList>();
-        if (list is null) return;
-        var window = CurrentWindow();
-        renderer!.Draw(list, viewport, window.Scale, window.Width, window.Height);
-    }
-
-    private void TakeScreenshot(string file)
-    {
-        int w = GraphicsDevice.PresentationParameters.BackBufferWidth, h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        int w = window.Width, h = window.Height;
         using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
-        GraphicsDevice.SetRenderTarget(target);
-        DrawFrame();
-        GraphicsDevice.SetRenderTarget(null);
+        picture!.DrawWhole(list, window, target, new Rectangle[list?.Count ?? 0]);
         try
         {
             var dir = Path.GetDirectoryName(file);
@@ -264,8 +311,17 @@ internal sealed class DesktopGame : Game
         if (disposing)
         {
             watch?.Dispose();
+            picture?.Dispose();
             renderer?.Dispose();
+            // MonoGame deletes a disposed GL context at the next turn of a loop; the window's is disposed as the
+            // window closes, after the last turn, and SDL is shut down with it. Left queued, the next window of this
+            // process would delete it at its first turn, on a display that is gone, and crash: it is deleted here.
+            GraphicsDevice?.Dispose();
+            DeleteDisposedContexts?.Invoke(null, null);
         }
         base.Dispose(disposing);
     }
+
+    private static readonly System.Reflection.MethodInfo? DeleteDisposedContexts =
+        typeof(GraphicsDevice).GetMethod("DisposeContexts", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
 }

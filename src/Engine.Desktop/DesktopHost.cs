@@ -25,8 +25,19 @@ public sealed class DesktopHost : GameHost
     /// <summary>Frames drawn since the window opened.</summary>
     public long FramesDrawn => game.FramesDrawn;
 
+    /// <summary>Of <see cref="FramesDrawn"/>, those drawn only where their picture changed.</summary>
+    public long FramesDrawnInPart => game.FramesDrawnInPart;
+
     /// <summary>Seconds of game loop since the window opened.</summary>
     public double SecondsRunning => game.SecondsRunning;
+
+    /// <summary>For tests: from the next frame on, every frame's picture is compared with a whole draw of its list.</summary>
+    internal RedrawCheck CheckRedraws()
+    {
+        var check = new RedrawCheck();
+        game.Check = check;
+        return check;
+    }
 
     /// <summary>Writes a PNG of the window at the next frame, as <c>--screenshot</c> does, and ends the run.</summary>
     internal void RequestScreenshot(string file) => game.RequestScreenshot(file);

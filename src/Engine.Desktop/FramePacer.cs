@@ -6,8 +6,8 @@ namespace Engine.Desktop;
 /// Holds the loop to the game's target rate by absolute deadlines: sleeps until the deadline, never spinning, so a
 /// waiting loop costs no processor time. A sleep that overshoots by a fraction of a millisecond delays that frame
 /// only: the next deadline is still one period after this one, so the rate holds on average. A frame that runs
-/// later than its next deadline moves the deadline on instead of trying to catch up. The rate is read every frame,
-/// so a change takes effect at the next one.
+/// later than its next deadline moves the deadline on instead of trying to catch up. The first frame does not wait:
+/// nothing is on screen yet. The rate is read every frame, so a change takes effect at the next one.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -19,12 +19,13 @@ internal sealed class FramePacer
         1.0 / (framesPerSecond > 0 ? framesPerSecond : GameHost.DefaultFrameRate);
 
     /// <summary>
-    /// The deadline of the next frame: one period after the previous deadline (after now on the first frame,
-    /// when there is none), or now when the loop has fallen behind it.
+    /// The deadline of the next frame: one period after the previous deadline, or now when the loop has fallen
+    /// behind it, or on the first frame, when there is none.
     /// </summary>
     public static double NextDeadline(double previous, double now, double period)
     {
-        double next = (previous == 0 ? now : previous) + period;
+        if (previous == 0) return now;
+        double next = previous + period;
         return now > next ? now : next;
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Desktop;
@@ -6,82 +5,91 @@ namespace Engine.Desktop;
 /// <summary>The window a frame is drawn into: the back buffer's size, the letterboxed viewport in it and the canvas scale.</summary>
 internal readonly record struct WindowPicture(int Width, int Height, Rectangle Viewport, float Scale);
 
+/// <summary>The pixels one item of a draw list covers when drawn into the window (window pixels).</summary>
+internal delegate Rectangle ItemBounds(DrawList list, int index);
+
 /// <summary>
-/// What the last presented frame showed: a copy of its draw list (every item's kind, order, colour, clip, corners,
-/// texture coordinates, texture and its pixel version, font and its version, size, scale, rotation, weight and glyphs)
-/// and the window it went into. A frame whose list and window match it would draw the same picture again, so the
-/// window skips its draw and present. Steady frames allocate nothing: the copy keeps its storage.
+/// What the last presented frame showed: a copy of its draw list (<see cref="DrawListRecord"/>), the pixels each of
+/// its items covered, and the window it went into. A frame whose list and window match it would draw the same picture
+/// again, so the window skips its draw and present; otherwise <see cref="Compare"/> tells where the picture changed:
+/// where the items the new list no longer draws were, and where its new or changed items go.
 /// </summary>
 internal sealed class PresentedPicture
 {
-    private DrawItem[] items = new DrawItem[256];
-    private int[] versions = new int[256];
-    private GlyphPlacement[] glyphs = new GlyphPlacement[1024];
-    private int count, glyphCount;
+    private readonly DrawListRecord record = new();
+    private Rectangle[] bounds = new Rectangle[256];
+    private Rectangle[] next = new Rectangle[256];
+    private int[] pairs = new int[256];
+    private bool[] kept = new bool[256];
     private WindowPicture window;
-    private bool recorded;
+    private readonly OpaqueCovers covers = new();
 
     /// <summary>True when <paramref name="list"/> in <paramref name="target"/> draws exactly what was last recorded.</summary>
-    public bool Matches(DrawList? list, in WindowPicture target)
+    public bool Matches(DrawList? list, in WindowPicture target) => record.IsRecorded && target == window && record.Matches(list);
+
+    /// <summary>
+    /// The pixels of <paramref name="target"/> that differ between the recorded picture and <paramref name="list"/>,
+    /// added to <paramref name="damage"/>: the recorded bounds of every item the list no longer draws, and the bounds of
+    /// every item of the list that repeats no recorded one (from <paramref name="measure"/>), but for those that lie
+    /// under an opaque cover (<paramref name="cover"/> gives an item's opaque pixels) that hides them in both pictures.
+    /// False, with nothing added, when the change cannot be bounded: nothing recorded, or another window. The bounds of
+    /// the list's items and its covers are kept for <see cref="Record"/> and the drawing.
+    /// </summary>
+    public bool Compare(DrawList list, in WindowPicture target, ItemBounds measure, ItemBounds cover, DamageRegion damage)
     {
-        if (!recorded || target != window) return false;
-        int n = list?.Count ?? 0;
-        if (n != count) return false;
-        int g = 0;
+        if (!record.IsRecorded || target != window) return false;
+        int n = list.Count, m = record.Count;
+        Fit(ref pairs, n);
+        Fit(ref next, n);
+        Fit(ref kept, m);
+        Same = record.Pair(list, pairs);
+        covers.Find(list, target.Viewport, cover);
+        kept.AsSpan(0, m).Clear();
         for (int i = 0; i < n; i++)
         {
-            ref readonly var item = ref list![i];
-            if (!Same(in item, in items[i]) || VersionOf(in item) != versions[i]) return false;
-            if (item.Kind != DrawItemKind.Text) continue;
-            var runGlyphs = list.GlyphsOf(item);
-            if (g + runGlyphs.Length > glyphCount || !SameGlyphs(runGlyphs, glyphs.AsSpan(g, runGlyphs.Length))) return false;
-            g += runGlyphs.Length;
+            int was = pairs[i];
+            if (was >= 0)
+            {
+                next[i] = bounds[was];
+                kept[was] = true;
+                continue;
+            }
+            next[i] = measure(list, i);
+            if (!covers.Hides(next[i], i)) damage.Add(next[i]);
         }
-        return g == glyphCount;
+        for (int i = 0; i < m; i++)
+            if (!kept[i] && !covers.HidesGone(bounds[i], i, pairs.AsSpan(0, n))) damage.Add(bounds[i]);
+        return true;
     }
 
-    /// <summary>Keeps a copy of what was just presented.</summary>
+    /// <summary>The opaque covers of the list of the last <see cref="Compare"/>.</summary>
+    public OpaqueCovers Covers => covers;
+
+    /// <summary>How many items the list of the last <see cref="Compare"/> starts with that are the recorded ones.</summary>
+    public int Same { get; private set; }
+
+    /// <summary>The bounds of the list's items as the last <see cref="Compare"/> found them, one a list item.</summary>
+    public Span<Rectangle> NextBounds(int count)
+    {
+        Fit(ref next, count);
+        return next.AsSpan(0, count);
+    }
+
+    internal ReadOnlySpan<Rectangle> NextBoundsRecorded(int n) => bounds.AsSpan(0, n);
+
+    /// <summary>Keeps a copy of what was just presented, with the bounds of its items from <see cref="NextBounds"/>.</summary>
     public void Record(DrawList? list, in WindowPicture target)
     {
         window = target;
-        recorded = true;
-        count = list?.Count ?? 0;
-        if (items.Length < count)
-        {
-            items = new DrawItem[Math.Max(count, items.Length * 2)];
-            versions = new int[items.Length];
-        }
-        glyphCount = 0;
-        for (int i = 0; i < count; i++)
-        {
-            ref readonly var item = ref list![i];
-            items[i] = item;
-            versions[i] = VersionOf(in item);
-            if (item.Kind != DrawItemKind.Text) continue;
-            var runGlyphs = list.GlyphsOf(item);
-            if (glyphs.Length < glyphCount + runGlyphs.Length) Array.Resize(ref glyphs, Math.Max(glyphCount + runGlyphs.Length, glyphs.Length * 2));
-            runGlyphs.CopyTo(glyphs.AsSpan(glyphCount));
-            glyphCount += runGlyphs.Length;
-        }
+        record.Record(list);
+        (bounds, next) = (next, bounds);
     }
 
     /// <summary>Forgets the record: the next frame is drawn whatever it holds (the window was exposed or its device reset).</summary>
-    public void Forget() => recorded = false;
+    public void Forget() => record.Forget();
 
-    /// <summary>The pixel version of a quad's texture or a run's font: pixels changed in place show as a new picture.</summary>
-    private static int VersionOf(in DrawItem item) => item.Kind == DrawItemKind.Quad ? item.Texture?.Version ?? 0 : item.Font?.Version ?? 0;
-
-    private static bool SameGlyphs(ReadOnlySpan<GlyphPlacement> a, ReadOnlySpan<GlyphPlacement> b) =>
-        MemoryMarshal.AsBytes(a).SequenceEqual(MemoryMarshal.AsBytes(b));
-
-    // Glyph ranges are compared by content, so where a run's glyphs sit in the buffer (GlyphStart) does not matter.
-    private static bool Same(in DrawItem a, in DrawItem b) =>
-        a.Kind == b.Kind && a.SortingOrder == b.SortingOrder && a.Color == b.Color && a.Clipped == b.Clipped &&
-        (!a.Clipped || a.Clip == b.Clip) &&
-        (a.Kind == DrawItemKind.Quad
-            ? ReferenceEquals(a.Texture, b.Texture) &&
-              a.V0 == b.V0 && a.V1 == b.V1 && a.V2 == b.V2 && a.V3 == b.V3 &&
-              a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3
-            : ReferenceEquals(a.Font, b.Font) && a.FontSize == b.FontSize && a.Scale == b.Scale &&
-              a.Rotation == b.Rotation && a.Bold == b.Bold && a.GlyphCount == b.GlyphCount);
+    private static void Fit<T>(ref T[] array, int count)
+    {
+        if (array.Length < count) array = new T[Math.Max(count, array.Length * 2)];
+    }
 }

@@ -7,7 +7,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// Collects textured quads (four arbitrary corners, so rotated and radial pieces draw exactly) and
 /// draws them in as few calls as the texture and scissor changes allow. Colours and textures are
-/// premultiplied. FontStashSharp hands its glyph quads in through <see cref="IFontStashRenderer2"/>.
+/// premultiplied. FontStashSharp hands its glyph quads in through <see cref="IFontStashRenderer2"/>. The batch also
+/// keeps the box its quads cover since <see cref="BeginBounds"/> (in window pixels), and while <see cref="Measuring"/>
+/// it only keeps that box and draws nothing, so that what a text run would cover is known before it is drawn.
 /// </summary>
 internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 {
@@ -21,6 +23,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private Texture2D? texture;
     private Rectangle scissor;
     private int quads;
+    private float minX, minY, maxX, maxY;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -39,6 +42,40 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
 
     /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>While true, quads only widen the box of <see cref="EndBounds"/> and nothing is drawn.</summary>
+    public bool Measuring { get; set; }
+
+    /// <summary>Starts a new box of covered pixels.</summary>
+    public void BeginBounds()
+    {
+        minX = minY = float.PositiveInfinity;
+        maxX = maxY = float.NegativeInfinity;
+    }
+
+    /// <summary>
+    /// The whole pixels the quads since <see cref="BeginBounds"/> may cover, with a pixel's margin against rounding;
+    /// empty when there were none.
+    /// </summary>
+    public Rectangle EndBounds()
+    {
+        if (!(minX <= maxX && minY <= maxY)) return Rectangle.Empty;
+        int x0 = Pixel(MathF.Floor(minX)) - 1, y0 = Pixel(MathF.Floor(minY)) - 1;
+        int x1 = Pixel(MathF.Ceiling(maxX)) + 1, y1 = Pixel(MathF.Ceiling(maxY)) + 1;
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // Far beyond any window, yet a pixel count that cannot overflow.
+    private static int Pixel(float v) => (int)Math.Clamp(v, -1e7f, 1e7f);
+
+    /// <summary>Widens the box of covered pixels by a point (window pixels).</summary>
+    public void Cover(float x, float y)
+    {
+        if (x < minX) minX = x;
+        if (x > maxX) maxX = x;
+        if (y < minY) minY = y;
+        if (y > maxY) maxY = y;
+    }
 
     public void Begin(int width, int height)
     {
@@ -65,6 +102,11 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void DrawQuad(Texture2D tex, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
+        Cover(topLeft.Position.X, topLeft.Position.Y);
+        Cover(topRight.Position.X, topRight.Position.Y);
+        Cover(bottomLeft.Position.X, bottomLeft.Position.Y);
+        Cover(bottomRight.Position.X, bottomRight.Position.Y);
+        if (Measuring) return;
         if (!ReferenceEquals(tex, texture) || quads == MaxQuads)
         {
             Flush();
@@ -76,6 +118,30 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertices[v + 2] = bottomLeft;
         vertices[v + 3] = bottomRight;
         quads++;
+    }
+
+    /// <summary>
+    /// Copies a rectangle of a picture of the target's size (window pixels) to the same place, pixel for pixel: no
+    /// filtering, no blending.
+    /// </summary>
+    public void CopyArea(Texture2D picture, Rectangle area)
+    {
+        Flush();
+        var scissorBefore = scissor;
+        SetScissor(area);
+        device.SamplerStates[0] = SamplerState.PointClamp;
+        device.BlendState = BlendState.Opaque;
+        var white = Microsoft.Xna.Framework.Color.White;
+        float w = picture.Width, h = picture.Height;
+        var tl = new VertexPositionColorTexture(new Vector3(area.Left, area.Top, 0), white, new Vector2(area.Left / w, area.Top / h));
+        var tr = new VertexPositionColorTexture(new Vector3(area.Right, area.Top, 0), white, new Vector2(area.Right / w, area.Top / h));
+        var bl = new VertexPositionColorTexture(new Vector3(area.Left, area.Bottom, 0), white, new Vector2(area.Left / w, area.Bottom / h));
+        var br = new VertexPositionColorTexture(new Vector3(area.Right, area.Bottom, 0), white, new Vector2(area.Right / w, area.Bottom / h));
+        DrawQuad(picture, ref tl, ref tr, ref bl, ref br);
+        Flush();
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.BlendState = BlendState.AlphaBlend;
+        SetScissor(scissorBefore);
     }
 
     public void Flush()

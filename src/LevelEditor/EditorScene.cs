@@ -49,7 +49,7 @@ public static class EditorScene
             var words = Ui.Under(root.Transform, "WordsPanel", w => w
                 .At(new Vector2(0f, 0.5f), new Vector2(WordsWidth, PanelHeight), new Vector2(Inset + ControlsWidth + Gap + BoardWidth + Gap, 0))
                 .Pivot(new Vector2(0f, 0.5f))
-                .Sprite(skin.PlateSprite, skin.Plate, sliced: true, raycastTarget: false));
+                .Sprite(skin.PanelSprite, skin.Card, sliced: true, raycastTarget: false));
             RectTransform? letters = null;
             words.Child("Words", l =>
             {
@@ -80,7 +80,7 @@ public static class EditorScene
         var panel = Ui.Under(root.Transform, "Controls", p => p
             .At(new Vector2(0f, 0.5f), new Vector2(ControlsWidth, PanelHeight), new Vector2(Inset, 0))
             .Pivot(new Vector2(0f, 0.5f))
-            .Sprite(skin.PlateSprite, skin.Plate, sliced: true, raycastTarget: false));
+            .Sprite(skin.PanelSprite, skin.Card, sliced: true, raycastTarget: false));
         float inner = ControlsWidth - 2 * Inset;
         float y = -Inset;
         UiNode Row(string name, float height)
@@ -90,7 +90,7 @@ public static class EditorScene
             return node;
         }
 
-        Row("Title", 100).Title("Level Editor", TitleSize, skin.TextLight).Shadowed();
+        Row("Title", 100).Title("Level Editor", TitleSize, skin.Ink);
         var language = LabelledDropdown(Row("Language", RowHeight), "Language");
         var mode = LabelledDropdown(Row("Mode", RowHeight), "Mode");
         var numbers = Row("Numbers", RowHeight + 50);
@@ -102,10 +102,10 @@ public static class EditorScene
         var buttons = new Dictionary<string, Button>();
         (string Name, Color Color)[][] rows =
         [
-            [("Load", skin.TopButton), ("Save", skin.Accent)],
-            [("Previous", skin.TopButton), ("Next", skin.TopButton)],
-            [("Auto", skin.ItemButton), ("Fill", skin.ItemButton)],
-            [("Reset", skin.FoundWord), ("Preview", skin.DefaultWordColor)],
+            [("Load", skin.Header), ("Save", skin.Primary)],
+            [("Previous", skin.Header), ("Next", skin.Header)],
+            [("Auto", skin.Secondary), ("Fill", skin.Secondary)],
+            [("Reset", skin.Badge), ("Preview", skin.BonusPlate)],
         ];
         float half = (inner - 24) / 2;
         foreach (var pair in rows)
@@ -123,17 +123,18 @@ public static class EditorScene
         }
 
         Text? levelText = null, clue = null, status = null;
-        Row("LevelText", 80).Title(out levelText, "", LevelSize, skin.TextLight).Shadowed();
-        Row("Clue", 110).Label(out clue, "", ClueSize, skin.TextLight, init: t => t.ResizeTextForBestFit = true).Shadowed();
-        Row("Status", 60).Label(out status, "", LabelSize, skin.Gold);
+        Row("LevelText", 80).Title(out levelText, "", LevelSize, skin.Ink);
+        Row("Clue", 110).Label(out clue, "", ClueSize, skin.Ink, init: t => t.ResizeTextForBestFit = true);
+        Row("Status", 60).Label(out status, "", LabelSize, skin.Alert);
 
         MessageLog? messageLog = null;
         Ui.Under(panel.Transform, "MessageLog", m =>
         {
             m.At(new Vector2(0.5f, 0f), new Vector2(inner, LogHeight), new Vector2(0, Inset + LogHeight / 2))
                 .Group()
-                .Sprite(skin.PlateSprite, skin.ToastPlate, sliced: true);
-            m.Child("Text", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(inner - 48, LogHeight - 40), Vector2.Zero)
+                .Sprite(skin.ToastSprite, skin.ToastPlate, sliced: true);
+            // The toast plate's shape lies inside its sprite's shadow: the lines keep within the shape.
+            m.Child("Text", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(inner - 96, LogHeight - 110), new Vector2(0, 8))
                 .Label(out var text, "", LogSize, skin.TextLight, TextAnchor.LowerLeft, init: x => x.SupportRichText = true));
             var group = m.GameObject.GetComponent<CanvasGroup>()!;
             var shown = m.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
@@ -148,13 +149,13 @@ public static class EditorScene
         var skin = Skin.Current;
         float labelWidth = 220;
         row.Child("Label", l => l.At(new Vector2(0f, 0.5f), new Vector2(labelWidth, RowHeight), new Vector2(labelWidth / 2, 0))
-            .Label(label, LabelSize, skin.TextLight, TextAnchor.MiddleLeft));
+            .Label(label, LabelSize, skin.Ink, TextAnchor.MiddleLeft));
         Dropdown? dropdown = null;
         float width = row.Transform.SizeDelta.X - labelWidth;
         row.Child("Dropdown", d =>
         {
             d.At(new Vector2(0f, 0.5f), new Vector2(width, FieldHeight), new Vector2(labelWidth + width / 2, 0))
-                .Sprite(out var image, skin.PillSprite, skin.WordTile, sliced: true);
+                .Sprite(out var image, skin.PillSprite, skin.Card, sliced: true);
             d.Child("Caption", c => c.At(new Vector2(0.5f, 0.5f), new Vector2(width - 60, FieldHeight), Vector2.Zero)
                 .Label(out var caption, "", LabelSize, skin.Ink));
             var caption2 = d.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
@@ -176,12 +177,12 @@ public static class EditorScene
         Ui.Under(row.Transform, name, n =>
         {
             n.At(new Vector2(0f, 1f), new Vector2(width, FieldHeight + 50), new Vector2(left + width / 2, -(FieldHeight + 50) / 2));
-            n.Child("Label", l => l.At(new Vector2(0.5f, 1f), new Vector2(width, 44), new Vector2(0, -22)).Label(name, LabelSize - 6, skin.TextLight));
+            n.Child("Label", l => l.At(new Vector2(0.5f, 1f), new Vector2(width, 44), new Vector2(0, -22)).Label(name, LabelSize - 6, skin.Ink));
             n.Child("Field", f =>
             {
                 f.At(new Vector2(0.5f, 0f), new Vector2(width, FieldHeight), new Vector2(0, FieldHeight / 2))
-                    .Sprite(out var image, skin.PillSprite, skin.WordTile, sliced: true);
-                f.Child("Placeholder", p => p.Stretch().Label(placeholder, LabelSize, skin.Ink.WithAlpha(0.4f)));
+                    .Sprite(out var image, skin.PillSprite, skin.Card, sliced: true);
+                f.Child("Placeholder", p => p.Stretch().Label(placeholder, LabelSize, skin.InkMuted));
                 f.Child("Text", t => t.Stretch().Label(name, LabelSize, skin.Ink));
                 var text = f.Transform.Find("Text")!.GameObject.GetComponent<Text>();
                 var hint = f.Transform.Find("Placeholder")!.GameObject.GetComponent<Text>();

@@ -17,6 +17,7 @@ public static class Program
 #endif
         if (mode == "headless") return marks!.RunHeadless(options);
         using var host = new DesktopHost(options);
+        marks?.WindowSize(Screen.Width, Screen.Height);
         LoadingScene.PrepareAhead();
         GameScenes.Register(host.Scenes);
         marks?.Watch(host, quitAtLevel: true);

@@ -25,11 +25,14 @@ public static class TileArt
     private const int Tile = 118, Gap = 12, RowGap = 18, Margin = 22, LetterSize = 86;
     public const int LogoWidth = 6 * Tile + 5 * Gap + 2 * Margin, LogoHeight = 2 * Tile + RowGap + 2 * Margin;
 
-    /// <summary>The tiles' colours along each row, kept apart in hue; white letters stay readable on every one.</summary>
-    private static readonly string[][] LogoColours =
+    /// <summary>
+    /// The tiles' colours along each row, kept apart in hue and deep enough that their large white letters reach
+    /// 3 : 1 on every one (the oranges and greens are the deeper of their hues).
+    /// </summary>
+    public static readonly IReadOnlyList<IReadOnlyList<string>> LogoColours =
     [
-        ["F25C54", "FF9F1C", "3FB24F", "3D8FE0"],
-        ["8E5BE0", "E9485F", "F28C1C", "2FA84F", "2F86D6", "8E5BE0"],
+        ["F25C54", "D8720A", "2E9E47", "3D8FE0"],
+        ["8E5BE0", "E9485F", "DB6F10", "2B9A48", "2F86D6", "8E5BE0"],
     ];
 
     /// <summary>A small turn of each tile, in degrees, so the rows look laid by hand.</summary>

@@ -124,6 +124,21 @@ public abstract class GameHost : IDisposable
     private bool runningStarts;
     internal Destruction Destroyer { get; } = new();
 
+    /// <summary>Raised at the end of every frame, also of those that ran no scene work while an overlay suspended the game.</summary>
+    public event Action<GameHost>? FrameEnded;
+
+    /// <summary>
+    /// Raised on the main thread once a frame's picture is on screen: after the window presented it (a frame that
+    /// would show the same picture again is not presented), or, without a window, after each frame's draw list.
+    /// </summary>
+    public event Action<GameHost>? PicturePresented;
+
+    internal void RaisePicturePresented()
+    {
+        try { PicturePresented?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, "Picture presented"); }
+    }
+
     /// <summary>Raised when an object or component is destroyed (tweens on it end).</summary>
     public event Action<Object>? ObjectDestroyed;
 
@@ -205,6 +220,8 @@ public abstract class GameHost : IDisposable
             closeAsked = false;
             RequestClose();
         }
+        try { FrameEnded?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, "Frame ended"); }
         if (Preferences.IsDirty && Clock.Now - Preferences.LastChangeTime >= PreferenceSaveDelay) Preferences.Save();
         Saves.RetryDue();
         if (quitRequested) Shutdown();

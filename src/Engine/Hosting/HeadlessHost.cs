@@ -52,6 +52,7 @@ public sealed class HeadlessHost : GameHost
         {
             clock.Advance(frameSeconds);
             RunFrame(frameSeconds);
+            if (!HasQuit) RaisePicturePresented();
         }
     }
 

@@ -31,11 +31,11 @@ public static class EditorLook
 
     public static readonly Vector2 IndexOffset = new(-38, 36);
 
-    /// <summary>The plate of a word letter at hue <paramref name="hue"/> (0 to 1).</summary>
-    public static Color LetterColor(float hue) => FromHsv(hue, 0.55f, 0.86f);
+    /// <summary>The plate of a word letter at hue <paramref name="hue"/> (0 to 1): a pastel, like the game's word bars, under their ink.</summary>
+    public static Color LetterColor(float hue) => FromHsv(hue, 0.4f, 0.96f);
 
-    /// <summary>A filler letter's plate: the game's found-word orange, so fillers read apart from words.</summary>
-    public static Color FillerColor => Skin.Current.ItemButton;
+    /// <summary>A filler letter's plate: the game's muted tile grey, so fillers read apart from words.</summary>
+    public static Color FillerColor => Skin.Current.LevelLocked;
 
     /// <summary>A tile's frame: the game's word tile, faint on the white board.</summary>
     public static Color FrameColor => Skin.Current.DefaultWordColor.WithAlpha(0.22f);

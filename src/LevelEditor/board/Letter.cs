@@ -50,9 +50,9 @@ public sealed class Letter : Component, IPointerDownHandler, IBeginDragHandler, 
             .At(new Vector2(0.5f, 0.5f), new Vector2(EditorLook.LetterSize, EditorLook.LetterSize), Vector2.Zero)
             .Sprite(skin.TileSprite, skin.Board, sliced: true, init: i => plate = i)
             .Child("Tint", t => t.Stretch().Sprite(skin.TileSprite, EditorLook.FillerColor, sliced: true, raycastTarget: false, init: i => tint = i))
-            .Child("Text", t => t.Stretch().Title(out _, "", EditorLook.LetterFontSize, skin.TextLight, init: x => text = x).Shadowed())
+            .Child("Text", t => t.Stretch().Title(out _, "", EditorLook.LetterFontSize, skin.BoardLetterOnBar, init: x => text = x))
             .Child("Index", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(40, 40), EditorLook.IndexOffset)
-                .Label(out _, "", EditorLook.IndexFontSize, skin.TextLight, init: x => index = x)));
+                .Label(out _, "", EditorLook.IndexFontSize, skin.BoardLetterOnBar, init: x => index = x)));
         var letter = node.GameObject.AddComponent<Letter>(l =>
         {
             l.editor = editor;
@@ -148,9 +148,8 @@ public sealed class Letter : Component, IPointerDownHandler, IBeginDragHandler, 
         preview = on;
         if (plate is not null) plate.RaycastTarget = !on;
         tint?.TweenColorAlpha(on ? 0 : 1, EditorLook.AnimationSeconds);
-        textLetter?.TweenColor(on ? Skin.Current.BoardLetter : Skin.Current.TextLight, EditorLook.AnimationSeconds);
+        textLetter?.TweenColor(on ? Skin.Current.BoardLetter : Skin.Current.BoardLetterOnBar, EditorLook.AnimationSeconds);
         textIndex?.TweenColorAlpha(on ? 0 : 1, EditorLook.AnimationSeconds);
-        if (textLetter?.GameObject.GetComponent<Shadow>() is { } shadow) shadow.Enabled = !on;
     }
 
     /// <summary>Shrinks the letter away and destroys it.</summary>

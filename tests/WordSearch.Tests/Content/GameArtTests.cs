@@ -17,6 +17,17 @@ public sealed class GameArtTests
     /// change (a moved edge, another colour, a missing shadow) fails.
     /// </summary>
     [Fact]
+    public void TheLogosWhiteLettersReadOnEveryTileAsLargeText()
+    {
+        foreach (var hex in TileArt.LogoColours.SelectMany(row => row))
+        {
+            Assert.True(Color.TryParseHex(hex, out var tile), hex);
+            double ratio = WordSearch.Tests.Readability.Wcag.Ratio(Color.White, tile);
+            Assert.True(ratio >= WordSearch.Tests.Readability.Wcag.Large, $"white on the logo's {hex} tile: {ratio:0.00} : 1");
+        }
+    }
+
+    [Fact]
     public void CommittedSpritesAreWhatTheContentToolDraws()
     {
         var failures = new List<string>();

@@ -21,7 +21,8 @@ public sealed class EditorRun : IDisposable
 
     /// <param name="presetRoot">A content folder for the presets (its Resources/LevelsPreset); a new temporary one by default.</param>
     /// <param name="levelTexts">A folder holding Levels/Normal/*.txt; the committed content's by default.</param>
-    public EditorRun(string? presetRoot = null, string? levelTexts = null, string? dataDir = null)
+    /// <param name="skin">The skin the editor is drawn in; the game's default skin when none is given.</param>
+    public EditorRun(string? presetRoot = null, string? levelTexts = null, string? dataDir = null, Skin? skin = null)
     {
         ownsRoot = presetRoot is null;
         PresetRoot = presetRoot ?? NewRoot();
@@ -30,6 +31,7 @@ public sealed class EditorRun : IDisposable
         Paths = new EditorPaths(levelTexts ?? committed.LevelTexts, Path.Combine(PresetRoot, "Resources", EditorPaths.PresetFolder));
         Host = new HeadlessHost(new HostOptions { DataDir = DataDir, ContentRoot = TestGame.CommittedContent }, ScreenWidth, ScreenHeight);
         Host.Set(Paths);
+        if (skin is not null) Skin.Current = skin;
         EditorScene.Register(Host.Scenes);
         Host.Scenes.LoadScene(EditorScene.Name);
         Host.Step(2);

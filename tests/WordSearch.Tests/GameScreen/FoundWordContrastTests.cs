@@ -8,7 +8,8 @@ namespace WordSearch.Tests.GameScreen;
 /// <summary>
 /// Every text on a found word's plate against its plate, by the WCAG relative-luminance contrast ratio: the board's
 /// letters on each bar colour (resting under its word at the bar's alpha over the board, and at full while swiped),
-/// the swiped letters on the bubble (each bar colour and the miss colour), and a found pill's label. A plate is
+/// the swiped letters on the bubble (each bar colour and the miss colour), and a found pill's label on its word's bar
+/// colour. A plate is
 /// measured over the shades its sprite gives it where the text sits.
 /// </summary>
 public sealed class FoundWordContrastTests(ITestOutputHelper output)
@@ -36,17 +37,20 @@ public sealed class FoundWordContrastTests(ITestOutputHelper output)
         double swiped = Math.Min(Ratio(ink, bar * dark), Ratio(ink, bar * light));
         var (bubbleDark, bubbleLight) = Shades(skin.BubbleSprite);
         double bubble = Math.Min(Ratio(ink, bar * bubbleDark), Ratio(ink, bar * bubbleLight));
-        output.WriteLine($"bar {hex}: resting {resting:0.00} : 1, swiped {swiped:0.00} : 1, bubble {bubble:0.00} : 1");
+        var (pillDark, pillLight) = Shades(skin.PillSprite);
+        double pill = Math.Min(Ratio(ink, bar * pillDark), Ratio(ink, bar * pillLight));
+        output.WriteLine($"bar {hex}: resting {resting:0.00} : 1, swiped {swiped:0.00} : 1, bubble {bubble:0.00} : 1, found pill {pill:0.00} : 1");
         Assert.True(resting >= Required, $"{hex} under its word: {resting:0.00} : 1");
         Assert.True(swiped >= Required, $"{hex} while swiped: {swiped:0.00} : 1");
         Assert.True(bubble >= Required, $"{hex} in the bubble: {bubble:0.00} : 1");
+        Assert.True(pill >= Required, $"{hex} as a found pill: {pill:0.00} : 1");
     }
 
     public static TheoryData<string, string, string, string> Plates() => new()
     {
         // what, sprite, plate colour, text colour (skin members)
         { "a miss in the bubble", nameof(Skin.BubbleSprite), nameof(Skin.MissBubble), nameof(Skin.MissLetters) },
-        { "a found pill's label", nameof(Skin.PillSprite), nameof(Skin.FoundWord), nameof(Skin.TextLight) },
+        { "a found pill's label without a bar colour", nameof(Skin.PillSprite), nameof(Skin.FoundWord), nameof(Skin.BoardLetterOnBar) },
         { "a flying letter on its plate", nameof(Skin.TileSprite), nameof(Skin.FlightPlate), nameof(Skin.FlightLetter) },
     };
 

@@ -111,6 +111,46 @@ public class WordListLayoutTests
         // Tile 75 (22 letters, level 2): [5,3,3] fits one line, the row [4,4,3] the other.
         var layout = WordListLayout.Compute(Words(5, 4, 4, 3, 3, 3), 2, false);
         foreach (var w in layout.Words)
-            Assert.All(w.Tiles, t => Assert.InRange(t.X, -520f, 520f));
+            Assert.All(w.Tiles, t => Assert.InRange(t.X, -500f, 500f));
+    }
+
+    /// <summary>Every normal level the game ships, as its word list lays it out.</summary>
+    public static TheoryData<bool> Banner() => new() { false, true };
+
+    [Theory]
+    [MemberData(nameof(Banner))]
+    public void EveryShippedLevelsRowsStayFortyUnitsInsideAndItsLettersKeepTheirLeastSize(bool banner)
+    {
+        var file = Path.Combine(TestGame.CommittedContent, "StreamingAssets", "Levels", "Normal", "English.txt");
+        var levels = File.ReadAllLines(file).Where(l => l.Length > 0).ToArray();
+        Assert.True(levels.Length >= 500);
+        for (int level = 0; level < levels.Length; level++)
+        {
+            var words = levels[level].Split("---")[0].Split(';').OrderBy(w => w.Length).ToArray();
+            var layout = WordListLayout.Compute(words, level, banner);
+            float half = layout.TileWidth / 2;
+            foreach (var tile in layout.Words.SelectMany(w => w.Tiles))
+                Assert.True(tile.X - half >= -500f - 0.01f && tile.X + half <= 500f + 0.01f, $"level {level + 1}: a tile at {tile.X} passes 40 units from the edge");
+            Assert.True(WordListLayout.LetterFontSize(CanvasGameText.ButtonFontSize, layout.Scale) * layout.Scale >= WordListLayout.MinLetterFontSize - 0.01f,
+                $"level {level + 1}: a found word's label at scale {layout.Scale}");
+        }
+    }
+
+    [Theory]
+    // font size, list scale, expected unscaled font size
+    [InlineData(56, 1f, 56)]          // large tiles keep the font they have
+    [InlineData(56, 0.75f, 56)]       // 42 on the canvas already
+    [InlineData(56, 0.5f, 84)]        // small tiles: 42 on the canvas
+    [InlineData(60, 0.48f, 88)]
+    public void LettersOfSmallTilesKeepTheirLeastSizeOnTheCanvas(int font, float scale, int expected) =>
+        Assert.Equal(expected, WordListLayout.LetterFontSize(font, scale));
+
+    [Fact]
+    public void ALongWordAloneFitsItsRowAtAnyScale()
+    {
+        // One 10-letter word would get tiles of 112.5 and pass the edges; the scale keeps it within the row.
+        var layout = WordListLayout.Compute(Words(10), 0, false);
+        Assert.True(layout.TileWidth * 10 <= 1000f + 0.01f, $"tile {layout.TileWidth}");
+        Assert.InRange(layout.Words[0].Tiles[0].X - layout.TileWidth / 2, -500.01f, 500f);
     }
 }

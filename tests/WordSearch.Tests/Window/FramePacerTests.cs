@@ -17,11 +17,11 @@ public class FramePacerTests
     }
 
     [Theory]
-    [InlineData(0, 5.0, 0.1, 5.1)]      // the first frame: one period from now
+    [InlineData(0, 5.0, 0.1, 5.0)]      // the first frame: now, nothing is on screen to wait behind
     [InlineData(5.1, 5.05, 0.1, 5.2)]   // on time: one period after the last deadline
     [InlineData(5.1, 5.3, 0.1, 5.3)]    // behind: now, without catching up
     [InlineData(5.1, 5.12, 0.05, 5.15)] // a shorter period after a rate change
-    public void TheNextDeadlineIsOnePeriodOnOrNowWhenBehind(double previous, double now, double period, double next)
+    public void TheNextDeadlineIsOnePeriodOnOrNowWhenBehindOrFirst(double previous, double now, double period, double next)
     {
         Assert.Equal(next, FramePacer.NextDeadline(previous, now, period), 9);
     }

@@ -103,4 +103,119 @@ public class PresentedPictureTests
         Assert.False(presented.Matches(new Picture { Text = new string('A', 2999) + "B" }.Build(), Window));
         Assert.False(presented.Matches(null, Window), "no draw list");
     }
+
+    /// <summary>A quad's window pixels taken straight from its corners (one canvas unit a pixel).</summary>
+    private static Rectangle CornerBounds(DrawList list, int index)
+    {
+        ref readonly var q = ref list[index];
+        if (q.Kind != DrawItemKind.Quad) return new Rectangle(0, 0, 1, 1);
+        float x0 = MathF.Min(q.V0.X, q.V2.X), x1 = MathF.Max(q.V0.X, q.V2.X), y0 = MathF.Min(q.V0.Y, q.V2.Y), y1 = MathF.Max(q.V0.Y, q.V2.Y);
+        return new Rectangle((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
+    }
+
+    private static Rectangle NoCover(DrawList list, int index) => Rectangle.Empty;
+
+    [Fact]
+    public void AChangeIsBoundedWhereTheItemsThatChangedWereAndAre()
+    {
+        var picture = new Picture();
+        var presented = new PresentedPicture();
+        var damage = new DamageRegion();
+        var first = picture.Build();
+        // A whole draw records the bounds of every item.
+        var bounds = presented.NextBounds(first.Count);
+        for (int i = 0; i < first.Count; i++) bounds[i] = CornerBounds(first, i);
+        presented.Record(first, Window);
+
+        Assert.True(presented.Compare(picture.Build(), Window, CornerBounds, NoCover, damage));
+        Assert.True(damage.IsEmpty, "the same list again changes nothing");
+
+        // The first quad grows from (0, 0)-(10, 10) to (0, 0)-(10, 30): its old and new bounds are the change.
+        picture.Corner = new Vector2(10, 30);
+        var grown = picture.Build();
+        Assert.True(presented.Compare(grown, Window, CornerBounds, NoCover, damage));
+        Assert.Equal([new Rectangle(0, 0, 10, 30)], damage.Rectangles.ToArray());
+        Assert.Equal(0, presented.Same);
+
+        damage.Clear();
+        Assert.False(presented.Compare(grown, Window with { Width = 800 }, CornerBounds, NoCover, damage), "another window cannot be bounded");
+        Assert.True(damage.IsEmpty);
+
+        // An item the list no longer draws is a change where it was.
+        picture.Corner = new Vector2(10, 10);
+        picture.Extra = true;
+        var withExtra = picture.Build();
+        bounds = presented.NextBounds(withExtra.Count);
+        for (int i = 0; i < withExtra.Count; i++) bounds[i] = CornerBounds(withExtra, i);
+        presented.Record(withExtra, Window);
+        picture.Extra = false;
+        Assert.True(presented.Compare(picture.Build(), Window, CornerBounds, NoCover, damage));
+        Assert.Equal([CornerBounds(withExtra, withExtra.Count - 1)], damage.Rectangles.ToArray());
+        Assert.Equal(4, presented.Same);
+    }
+
+    /// <summary>A full-window opaque picture: the game's first theme background, decoded as the game decodes it.</summary>
+    private static readonly Texture Opaque = Texture.Decode(File.ReadAllBytes(Path.Combine(TestGame.CommittedContent, "Resources", "Sprites", "Backgrounds", "Theme0.png")));
+
+    /// <summary>A list of a small quad at <paramref name="x"/> (or none) and, when <paramref name="covered"/>, a full-window opaque quad over it.</summary>
+    private static DrawList Under(float? x, bool covered, Texture? cover = null, float alpha = 1)
+    {
+        var list = new DrawList();
+        if (x is { } at) list.AddQuad(Texture.White, new(at, 0), new(at, 10), new(at + 10, 10), new(at + 10, 0), new(0, 1), new(0, 0), new(1, 0), new(1, 1), Color.White, 1, false, default);
+        if (covered)
+            list.AddQuad(cover ?? Opaque, new(0, 0), new(0, 960), new(540, 960), new(540, 0), new(0, 1), new(0, 0), new(1, 0), new(1, 1), new Color(1, 1, 1, alpha), 2, false, default);
+        return list;
+    }
+
+    /// <summary>Cover pixels as the renderer finds them, one canvas unit a pixel: an upright quad of an opaque texture at full alpha.</summary>
+    private static Rectangle Cover(DrawList list, int index)
+    {
+        ref readonly var q = ref list[index];
+        return q.Texture is { IsOpaque: true } && q.Color.a >= 1 ? CornerBounds(list, index) : Rectangle.Empty;
+    }
+
+    public static TheoryData<string, float?, float?, bool, bool> CoverCases => new()
+    {
+        // what, quad before, quad now, covered before and now, damage expected
+        { "a quad moved under the cover", 100, 200, true, false },
+        { "a quad gone from under the cover", 100, null, true, false },
+        { "a quad come under the cover", null, 100, true, false },
+        { "a quad moved with no cover", 100, 200, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoverCases))]
+    public void ChangesUnderAnOpaqueCoverNeedNoDrawing(string what, float? before, float? now, bool covered, bool changes)
+    {
+        Assert.True(Opaque.IsOpaque);
+        var presented = new PresentedPicture();
+        var first = Under(before, covered);
+        var bounds = presented.NextBounds(first.Count);
+        for (int i = 0; i < first.Count; i++) bounds[i] = CornerBounds(first, i);
+        presented.Record(first, Window);
+        var damage = new DamageRegion();
+        Assert.True(presented.Compare(Under(now, covered), Window, CornerBounds, Cover, damage));
+        Assert.True(changes != damage.IsEmpty, what);
+    }
+
+    [Fact]
+    public void ACoverThatIsNotOpaqueOrNewHidesNothingGone()
+    {
+        var presented = new PresentedPicture();
+        var damage = new DamageRegion();
+        void RecordAndCompare(DrawList before, DrawList now)
+        {
+            var bounds = presented.NextBounds(before.Count);
+            for (int i = 0; i < before.Count; i++) bounds[i] = CornerBounds(before, i);
+            presented.Record(before, Window);
+            damage.Clear();
+            Assert.True(presented.Compare(now, Window, CornerBounds, Cover, damage));
+        }
+        // A translucent page over the quad: the quad's move shows through it.
+        RecordAndCompare(Under(100, true, alpha: 0.5f), Under(200, true, alpha: 0.5f));
+        Assert.Equal(2, damage.Count);
+        // A cover that comes in as the quad goes: the cover is drawn, and with it where the quad was.
+        RecordAndCompare(Under(100, false), Under(null, true));
+        Assert.Contains(CornerBounds(Under(null, true), 0), damage.Rectangles.ToArray());
+    }
 }

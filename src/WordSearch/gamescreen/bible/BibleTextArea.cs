@@ -10,7 +10,8 @@ namespace Tessavel;
 /// </summary>
 public sealed class BibleTextArea : Component
 {
-    public const float Width = 980f;
+    /// <summary>The verse's width: its plate, <see cref="PlatePadding"/> wider on each side, keeps 40 units from the window's sides.</summary>
+    public const float Width = 920f;
     public const float MaxHeight = 350f;
     public const int FontSize = 52;
     public const int MinFontSize = 24;
@@ -125,6 +126,11 @@ public sealed class BibleTextArea : Component
     public void ShowWord(int no)
     {
         if (no >= 0 && no < toolTips.Count) toolTips[no].ShowWord();
+    }
+
+    public void SetWordColor(int no, Color bar)
+    {
+        if (no >= 0 && no < toolTips.Count) toolTips[no].SetFoundColor(bar);
     }
 
     public bool ShowHintLetter(int no, out Vector2 position, out float size)

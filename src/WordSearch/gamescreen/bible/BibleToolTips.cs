@@ -15,9 +15,10 @@ public sealed class BibleToolTips : Component
     public const float ButtonHeight = 72f;
     public const float Fade = 0.25f;
     public const float CompleteDelay = 0.66f;
-    public static readonly Vector2 BadgeSize = new(44, 44);
-    public const int BadgeFontSize = 28;
-    public const float BoxPadding = 8f;
+    public static readonly Vector2 BadgeSize = new(58, 58);
+    public const int BadgeFontSize = Skin.LeastFontSize;
+    /// <summary>Room between a word's letters and its box's rounded ends, in template units.</summary>
+    public const float BoxPadding = 24f;
 
     private RectTransform? rect;
     private RectTransform? rectTexts;
@@ -150,6 +151,13 @@ public sealed class BibleToolTips : Component
         position = letter.Transform.Position;
         showCount++;
         return showCount >= textTips.Count;
+    }
+
+    /// <summary>The found word's box takes the colour of its word's bar on the board.</summary>
+    public void SetFoundColor(Color bar)
+    {
+        hideColor = bar.WithAlpha(1);
+        if (IsComplete) imageCanRemove?.TweenColor(hideColor, Fade);
     }
 
     public void SetCanRemove(bool flag)

@@ -22,8 +22,11 @@ public sealed class Letter : Component
     public const float JiggleStep = 0.033f;
     public const float JiggleShare = 0.1f;
     public const float ShakeAngle = 10f;
+    /// <summary>A found word's letters shrink under its bar to this share of their size, and grow this much more on the way.</summary>
     public const float MarkedTextScale = 0.5f;
-    public const float MarkingTextScale = 0.6f;
+    public const float MarkingStep = 0.1f;
+    /// <summary>A found word's letter never shrinks below this font size on the canvas, so it still reads on the largest boards.</summary>
+    public const float MinMarkedFontSize = 42f;
     public const int LetterFontSize = 76;
 
     /// <summary>
@@ -152,15 +155,23 @@ public sealed class Letter : Component
     /// <summary>Whether the letter is drawn in the heavier weight of a found word.</summary>
     public bool IsHeavy => weight is not null && weight.Enabled;
 
+    /// <summary>
+    /// How far a found word's letter shrinks under its bar: to half its size, or less far on a board whose letters
+    /// would then drop below <see cref="MinMarkedFontSize"/>.
+    /// </summary>
+    public static float MarkedScaleFor(float boardScale) =>
+        Math.Clamp(MinMarkedFontSize / (LetterFontSize * MathF.Max(boardScale, 0.01f)), MarkedTextScale, 1f);
+
     /// <summary>The letter shrinks under the word's bar while a copy flies to the word list.</summary>
     public void RemoveWord(Vector2 target, float targetSize)
     {
         if (text is null) return;
         sequenceText?.Kill();
+        float marked = MarkedScaleFor(currentScale);
         sequenceText = new Sequence()
-            .Append(text.RectTransform.TweenScale(MarkingTextScale, PopStep))
+            .Append(text.RectTransform.TweenScale(MathF.Min(1f, marked + MarkingStep), PopStep))
             .AppendInterval(0.1f)
-            .Append(text.RectTransform.TweenScale(MarkedTextScale, PopStep));
+            .Append(text.RectTransform.TweenScale(marked, PopStep));
         var flight = MakeFlight();
         if (flight is null) return;
         var p0 = text.RectTransform.Position;

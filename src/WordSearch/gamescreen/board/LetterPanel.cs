@@ -285,8 +285,11 @@ public sealed class LetterPanel : Component
     /// <summary>The selection bar's colour; black without one.</summary>
     public Color GetSelectMarkColor() => selectMark ? selectMark!.Color : Color.Black;
 
-    /// <summary>A found word: its tiles turn white (and fly to the targets when given); the selection bar stays as its mark.</summary>
-    public void MarkLetters(HashSet<(int Row, int Column)> cells, List<Vector2>? targets, float targetSize)
+    /// <summary>
+    /// A found word: its tiles turn white (and fly to the targets when given); the selection bar stays as its mark.
+    /// Returns the bar's colour.
+    /// </summary>
+    public Color MarkLetters(HashSet<(int Row, int Column)> cells, List<Vector2>? targets, float targetSize)
     {
         for (int i = 0; i < gameSize.Rows; i++)
         {
@@ -303,6 +306,7 @@ public sealed class LetterPanel : Component
         mark.SetMark(targets is not null);
         nowColors.Add(mark.Color);
         selectMark = null;
+        return mark.Color;
     }
 
     /// <summary>The letters of the cells fall off the board.</summary>

@@ -16,8 +16,8 @@ public sealed class ButtonBonus : Component
     public static readonly Vector2 Size = new(176, 176);
     public const float IconSize = 104f;
     public const float RingSize = 196f;
-    public static readonly Vector2 CountSize = new(74, 66);
-    public const int CountFontSize = 36;
+    public static readonly Vector2 CountSize = new(78, 70);
+    public const int CountFontSize = Skin.LeastFontSize;
     public const float FillSeconds = 0.25f;
     public const float FadeSeconds = 0.25f;
     public const float BurstSeconds = 1f;

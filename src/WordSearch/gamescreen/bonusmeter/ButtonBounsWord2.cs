@@ -9,6 +9,7 @@ public sealed class ButtonBounsWord2 : Component
 {
     private Image? imageProgress;
     private Text? textCount;
+    private GameObject? countBadge;
     private Button? button;
     private float targetAmount;
     private float velocity;
@@ -20,6 +21,7 @@ public sealed class ButtonBounsWord2 : Component
         var skin = Skin.Current;
         Image? ring = null;
         Text? count = null;
+        GameObject? badge = null;
         Button? press = null;
         ButtonBounsWord2? copy = null;
         Ui.Under(parent, "ButtonBounsWord2", node => node.Anchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f)).Size(ButtonBonus.Size)
@@ -34,14 +36,15 @@ public sealed class ButtonBounsWord2 : Component
                 }))
             .Child("Icon", i => i.At(new Vector2(0.5f, 0.55f), new Vector2(ButtonBonus.IconSize, ButtonBonus.IconSize), Vector2.Zero)
                 .Sprite(skin.BonusIcon, skin.Untinted, raycastTarget: false))
-            .Child("Count", c => c.At(new Vector2(1, 1), ButtonBonus.CountSize, new Vector2(-16, -18))
+            .Child("Count", c => badge = c.At(new Vector2(1, 1), ButtonBonus.CountSize, new Vector2(-16, -18))
                 .Sprite(skin.BadgeSprite, skin.CountBadge, sliced: true, raycastTarget: false)
-                .Child("Text", t => t.Stretch().Position(new Vector2(0, 2)).Title(out count, "0", ButtonBonus.CountFontSize, skin.TextLight)))
+                .Child("Text", t => t.Stretch().Position(new Vector2(0, 2)).Title(out count, "0", ButtonBonus.CountFontSize, skin.TextLight)).GameObject)
             .Add(out press, b => b.TargetGraphic = plate)
             .Add(out copy, c =>
             {
                 c.imageProgress = ring;
                 c.textCount = count;
+                c.countBadge = badge;
                 c.button = press;
             }));
         return copy!;
@@ -67,8 +70,13 @@ public sealed class ButtonBounsWord2 : Component
 
     public void SetTarget(int i, int j) => targetAmount = BonusMeterRule.ListProgress(i, j);
 
+    /// <summary>The level's bonus words so far; the badge shows only once there is one.</summary>
     public void SetCount(int count)
     {
         if (textCount is not null) textCount.Value = count.ToString(CultureInfo.InvariantCulture);
+        countBadge?.SetActive(count > 0);
     }
+
+    /// <summary>The count badge shows.</summary>
+    public bool IsCountShown => countBadge is { ActiveSelf: true };
 }

@@ -5,9 +5,10 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>
-/// The list screen of the bonus words found in this level: a box that pops up over a dim with the words, the
-/// meter's progress and the reward it pays, and a copy of the bonus button in the real one's place that closes it.
-/// The box and the copy stand above the banner.
+/// The list screen of the bonus words found in this level: a box that pops up over a dim with its title, the reward
+/// the meter pays, the meter with its count, and the words found so far (or, before the first, a line that says how
+/// bonus words are earned), and a copy of the bonus button in the real one's place that closes it. The box and the
+/// copy stand above the banner.
 /// </summary>
 public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
 {
@@ -19,8 +20,14 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public static readonly Vector2 WordCell = new(272, 84);
     public static readonly Vector2 WordSpacing = new(16, 16);
     public const int WordFontSize = 44;
-    public static readonly Vector2 TrackSize = new(520, 48);
+    public static readonly Vector2 TrackSize = new(440, 48);
     public const int GoldFontSize = 52;
+    public const string TitleKey = "Bonus Words";
+    /// <summary>The line an empty list shows: how bonus words are earned.</summary>
+    public const string EmptyKey = "Bonus Guide";
+    public const int TitleFontSize = 64, CountFontSize = 46, EmptyFontSize = 46;
+    /// <summary>The box's rows from its top: the title, the meter's row, the words.</summary>
+    public const float TitleY = -80f, MeterY = -180f, WordsTop = -250f;
 
     private ILevelHost? host;
     private ControlSound? controlSound;
@@ -31,6 +38,8 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     private RectTransform? textBonusWords;
     private GameObject? textWordButton;
     private Text? textBonusGold;
+    private Text? textCount;
+    private GameObject? emptyLine;
     private Image? imageProgress;
     private Button? dim;
     private float targetAmount;
@@ -54,7 +63,8 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         var skin = Skin.Current;
         UIScale? box = null;
         RectTransform? words = null;
-        Text? gold = null;
+        Text? gold = null, count = null;
+        GameObject? empty = null;
         Image? progress = null;
         Button? dim = null;
         ButtonBounsWord2? copy = null;
@@ -74,30 +84,38 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                     b.At(new Vector2(0.5f, 0), BoxSize, new Vector2(0, BoxY)).Scale(HiddenScale)
                         .Sprite(skin.PanelSprite, skin.Untinted, sliced: true)
                         .Add(out box)
-                        .Child("Gold", g => g.At(new Vector2(0.5f, 1), new Vector2(BoxSize.X - 120, 90), new Vector2(0, -90))
-                            .Child("Coin", c => c.At(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-150, 0))
-                                .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
-                            .Child("Text", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(240, 90), new Vector2(20, 0))
-                                .Title(out gold, "", GoldFontSize, skin.Ink, TextAnchor.MiddleLeft)))
-                        .Child("Track", t => t.At(new Vector2(0.5f, 1), TrackSize, new Vector2(0, -170))
-                            .Sprite(skin.ProgressTrackSprite, skin.BonusTrack, sliced: true, raycastTarget: false)
-                            .Child("ImageProgress", p => p.Stretch()
-                                .Sprite(out progress, skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
-                                {
-                                    f.Type = ImageType.Filled;
-                                    f.FillMethod = FillMethod.Horizontal;
-                                    f.FillAmount = 0;
-                                })))
+                        .Child("Title", t => t.At(new Vector2(0.5f, 1), new Vector2(BoxSize.X - 120, 90), new Vector2(0, TitleY))
+                            .Title(TitleKey, TitleFontSize, skin.Ink, init: x => x.GameObject.AddComponent<TextLocalization>(l => l.key = TitleKey)))
+                        .Child("Meter", m => m.At(new Vector2(0.5f, 1), new Vector2(BoxSize.X - 120, 90), new Vector2(0, MeterY))
+                            .Child("Gold", g => g.At(new Vector2(0, 0.5f), new Vector2(200, 90), new Vector2(100, 0))
+                                .Child("Coin", c => c.At(new Vector2(0, 0.5f), new Vector2(72, 72), new Vector2(36, 0))
+                                    .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
+                                .Child("Text", t => t.At(new Vector2(0, 0.5f), new Vector2(120, 90), new Vector2(80 + 60, 0))
+                                    .Title(out gold, "", GoldFontSize, skin.Ink, TextAnchor.MiddleLeft)))
+                            .Child("Track", t => t.At(new Vector2(0.5f, 0.5f), TrackSize, new Vector2(40, 0))
+                                .Sprite(skin.ProgressTrackSprite, skin.BonusTrack, sliced: true, raycastTarget: false)
+                                .Child("ImageProgress", p => p.Stretch()
+                                    .Sprite(out progress, skin.ProgressFillSprite, skin.BonusFill, sliced: true, raycastTarget: false, init: f =>
+                                    {
+                                        f.Type = ImageType.Filled;
+                                        f.FillMethod = FillMethod.Horizontal;
+                                        f.FillAmount = 0;
+                                    })))
+                            .Child("Count", c => c.At(new Vector2(1, 0.5f), new Vector2(130, 90), new Vector2(-65, 0))
+                                .Title(out count, "", CountFontSize, skin.Ink, TextAnchor.MiddleRight)))
                         .Child("Words", area => area
                             .Anchors(new Vector2(0, 0), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
-                            .Size(new Vector2(-80, -280)).Position(new Vector2(0, -230))
+                            .Size(new Vector2(-80, WordsTop - 40)).Position(new Vector2(0, WordsTop))
                             .Child("TextBonusWords", w => words = w.Stretch()
                                 .Add<GridLayoutGroup>(g =>
                                 {
                                     g.CellSize = WordCell;
                                     g.Spacing = WordSpacing;
                                     g.ChildAlignment = TextAnchor.UpperCenter;
-                                }).Transform));
+                                }).Transform)
+                            .Child("Empty", e => empty = e.Stretch().Size(new Vector2(-40, 0))
+                                .Label(EmptyKey, EmptyFontSize, skin.InkMuted, TextAnchor.UpperCenter,
+                                    init: x => x.GameObject.AddComponent<TextLocalization>(l => l.key = EmptyKey)).GameObject));
                 });
                 copy = ButtonBounsWord2.Build(above.Transform);
             });
@@ -113,6 +131,8 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
                 s.textBonusWords = words;
                 s.textWordButton = entry;
                 s.textBonusGold = gold;
+                s.textCount = count;
+                s.emptyLine = empty;
                 s.imageProgress = progress;
                 s.dim = dim;
                 s.aboveBanner = raised;
@@ -181,6 +201,7 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
             buttonBounsWord2.SetCount(controlGame?.GetBonusCountCurrent() ?? 0);
             buttonBounsWord2.SetAmount(targetAmount);
         }
+        emptyLine?.SetActive(buttons.Count == 0);
         host?.SetIsShowBonusWord(true);
         controlSound?.PlayPageEnter();
         if (canvas is not null) canvas.SortingOrder = ShownSortingOrder;
@@ -205,7 +226,23 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
         Hide();
     }
 
-    public void SetTextProgress(int i, int j) => targetAmount = BonusMeterRule.ListProgress(i, j);
+    public void SetTextProgress(int i, int j)
+    {
+        targetAmount = BonusMeterRule.ListProgress(i, j);
+        SetCount(i, j);
+    }
+
+    /// <summary>The meter's count beside its bar: the words found toward its reward, of those it needs.</summary>
+    private void SetCount(int i, int j)
+    {
+        if (textCount is not null) textCount.Value = string.Create(CultureInfo.InvariantCulture, $"{Math.Min(i, j)}/{j}");
+    }
+
+    /// <summary>The meter's count as shown.</summary>
+    public string CountText => textCount?.Value ?? "";
+
+    /// <summary>The line that says how bonus words are earned shows (the list is empty).</summary>
+    public bool IsEmptyLineShown => emptyLine is { ActiveSelf: true };
 
     public void SetTextBonusGold(int count)
     {
@@ -215,10 +252,15 @@ public sealed class CanvasBonusWord : Component, IBonusMeter, IBonusWordList
     public void SetAmount(int i, int j)
     {
         targetAmount = BonusMeterRule.ListProgress(i, j);
+        SetCount(i, j);
         if (imageProgress is not null) imageProgress.FillAmount = targetAmount;
     }
 
-    public void SetTarget(int i, int j) => targetAmount = BonusMeterRule.ListProgress(i, j);
+    public void SetTarget(int i, int j)
+    {
+        targetAmount = BonusMeterRule.ListProgress(i, j);
+        SetCount(i, j);
+    }
 
     public void Nothing() { }
 

@@ -33,7 +33,7 @@ public sealed class ChapterGiftBox : IGiftBox
             .Child("Coin", i => i.At(new Vector2(0.5f, 0.5f), new Vector2(CoinSize, CoinSize), new Vector2(0, 30))
                 .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
             .Child("TextGold", t => t.At(new Vector2(0.5f, 0.5f), new Vector2(AmountWidth, 80), new Vector2(0, -80))
-                .Title("+" + coins.ToString(CultureInfo.InvariantCulture), AmountFontSize, skin.TextLight).Shadowed()));
+                .Title("+" + coins.ToString(CultureInfo.InvariantCulture), AmountFontSize, skin.TextLight).Outlined().Shadowed()));
         return new ChapterGiftBox(box);
     }
 

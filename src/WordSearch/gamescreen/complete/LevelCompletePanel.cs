@@ -20,7 +20,8 @@ public sealed class LevelCompletePanel : Component
     public const float CollectDelay = 2.5f;
     public const float GiftMoveSeconds = 1f;
     public const float GiftGrowSeconds = 0.5f;
-    public const float GiftOpenHeight = 200f;
+    /// <summary>How far the opened gift's coin rises: it stays below the title, which nothing passes through.</summary>
+    public const float GiftOpenHeight = 80f;
     public const float GiftOpenHalf = 0.5f;
     public const float GiftStartScale = 0.55f;
     public const float GiftDestroyDelay = 1f;
@@ -44,6 +45,10 @@ public sealed class LevelCompletePanel : Component
     /// <summary>The fill sits this far inside the track on each side.</summary>
     public const float FillInset = 8f;
     public const int ProgressFontSize = 40;
+    /// <summary>What the bar counts: "Chapter N", over the bar.</summary>
+    public const float ChapterLabelY = 72f;
+    public const int ChapterFontSize = 48;
+    public const string ChapterKey = "Chapter";
     public const float GiftX = 385f;
     public const float TitleY = 1120f;
     public const int TitleFontSize = 92;
@@ -77,6 +82,7 @@ public sealed class LevelCompletePanel : Component
     private UIScale? titleScale;
     private TextAlpha? titleAlpha;
     private Text? textProgress;
+    private Text? textChapter;
     private UIScale? progressTextScale;
     private TextAlpha? progressTextAlpha;
     private ImageProgress? imageProgress2;
@@ -133,6 +139,9 @@ public sealed class LevelCompletePanel : Component
     /// <summary>The congratulation letters of the win, or null.</summary>
     public Animation.CongratsQuads? Congrats => Screen?.BottomArea?.Congrats;
 
+    /// <summary>What the chapter bar says it counts.</summary>
+    public string ChapterLabel => textChapter?.Value ?? "";
+
     /// <summary>The panel's objects under <paramref name="parent"/>; the bottom area holds the congratulation letters.</summary>
     public static LevelCompletePanel Build(RectTransform parent, BannerInset inset)
     {
@@ -143,14 +152,14 @@ public sealed class LevelCompletePanel : Component
         {
             Button? next = null, collect = null, reward = null;
             TextLocalization? nextKey = null, titleKey = null;
-            Text? nextText = null, collectText = null, progressText = null, rewardText = null, title = null;
+            Text? nextText = null, collectText = null, progressText = null, rewardText = null, title = null, chapterText = null;
             RectTransform? nextLabel = null, nextIcon = null, nextShine = null, fill = null, giftAnchor = null, doubleSlot = null, coinSlot = null;
             ImageProgress? progress = null;
             ParticleSystem? burst = null;
             root.Stretch()
                 .Child("TextLevelComplete", t => t
                     .At(bottom, new Vector2(1000, 130), new Vector2(0, TitleY)).Scale(0)
-                    .Title(out title, "", TitleFontSize, skin.CompleteTitle.WithAlpha(0)).Shadowed()
+                    .Title(out title, "", TitleFontSize, skin.CompleteTitle.WithAlpha(0)).Outlined().Shadowed()
                     .Add(out titleKey).Add<UIScale>().Add<TextAlpha>())
                 .Child("ImageProgress", p => p
                     .At(bottom, ProgressSize, new Vector2(0, ProgressY)).Scale(0)
@@ -160,6 +169,8 @@ public sealed class LevelCompletePanel : Component
                         .Anchors(new Vector2(0, 0), new Vector2(0, 1)).Pivot(new Vector2(0, 0.5f))
                         .Size(new Vector2(0, -2 * FillInset)).Position(new Vector2(FillInset, 0))
                         .Sprite(skin.ProgressFillSprite, skin.ProgressFill, sliced: true, raycastTarget: false).Transform)
+                    .Child("TextChapter", t => t.At(new Vector2(0.5f, 1), new Vector2(ProgressSize.X, 70), new Vector2(0, ChapterLabelY - ProgressSize.Y / 2 + 35))
+                        .Title(out chapterText, "", ChapterFontSize, skin.TextLight).Outlined())
                     .Add(out progress, c => c.ImageProgress1 = fill!.GameObject))
                 .Child("TextProgress", t => t
                     .At(bottom, new Vector2(300, 70), new Vector2(0, ProgressY)).Scale(0)
@@ -239,6 +250,7 @@ public sealed class LevelCompletePanel : Component
                     c.titleScale = title!.GameObject.GetComponent<UIScale>();
                     c.titleAlpha = title.GameObject.GetComponent<TextAlpha>();
                     c.textProgress = progressText;
+                    c.textChapter = chapterText;
                     c.progressTextScale = progressText!.GameObject.GetComponent<UIScale>();
                     c.progressTextAlpha = progressText.GameObject.GetComponent<TextAlpha>();
                     c.imageProgress2 = progress;
@@ -313,6 +325,8 @@ public sealed class LevelCompletePanel : Component
         {
             imageProgress2?.SetAmount(level);
             if (textProgress is not null) textProgress.Value = LevelCompleteRule.ProgressText(level);
+            if (textChapter is not null)
+                textChapter.Value = LocalizationManager.Instance.GetText(ChapterKey) + " " + Number(LevelCompleteRule.ChapterOf(level));
         }
         Invoke(nameof(ShowTextLevelComplete), TitleDelay);
         Screen?.BottomArea?.ShowCongratsQuads();

@@ -18,6 +18,9 @@ public static class LevelCompleteRule
         return (part == 0 ? Chapters.LevelCount : part).ToString(CultureInfo.InvariantCulture) + "/" + Chapters.LevelCount.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The chapter (1-based) the bar counts the won level (0-based) in.</summary>
+    public static int ChapterOf(int level) => level / Chapters.LevelCount + 1;
+
     /// <summary>
     /// Whether the win pays the chapter gift: a newly reached chapter's last level; once every level is complete,
     /// only while the all-complete reward is still pending (so a replay of the last level pays nothing).

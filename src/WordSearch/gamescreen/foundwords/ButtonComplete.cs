@@ -3,7 +3,10 @@ using Engine;
 
 namespace Tessavel;
 
-/// <summary>The button that covers a found word's row and opens its definition; starts invisible.</summary>
+/// <summary>
+/// The button that covers a found word's row and opens its definition; starts invisible. Its pill takes the colour
+/// of its word's bar on the board, under the deep ink that every bar colour carries.
+/// </summary>
 public sealed class ButtonComplete : Component
 {
     private Button? button;
@@ -27,6 +30,9 @@ public sealed class ButtonComplete : Component
     private ILevelScreen? screen;
 
     public const int MinFontSize = 20;
+
+    /// <summary>The label keeps this far from the pill's round ends, and may reach this share of the pill's height above and below it.</summary>
+    public const float LabelPadding = 12f, LabelOverhang = 0.5f;
 
     /// <summary>The landing pop: the pill grows by this much and settles back.</summary>
     public const float PopScale = 1.12f;
@@ -54,12 +60,13 @@ public sealed class ButtonComplete : Component
             .Group()
             .Child("Face", f => face = f.Stretch()
                 .Child("Pill", p => pillImage = Capsule(p, size, skin))
-                .Child(TextChild, t => t.Stretch().Title(out label, word.Word, fontSize, skin.TextLight, init: text =>
+                // The label may stand taller than the pill: its capitals fit it, and on small tiles it keeps its least size.
+                .Child(TextChild, t => t.Stretch().Size(new Vector2(-2 * LabelPadding, height * LabelOverhang)).Title(out label, word.Word, fontSize, skin.BoardLetterOnBar, init: text =>
                 {
                     text.ResizeTextForBestFit = true;
                     text.ResizeTextMinSize = MinFontSize;
                     text.ResizeTextMaxSize = fontSize;
-                }).Shadowed()).Transform)
+                })).Transform)
             .Add(out button, b =>
             {
                 b.TargetGraphic = pillImage;
@@ -138,6 +145,15 @@ public sealed class ButtonComplete : Component
         OnButtonClick?.Invoke(word);
         Resolve(ref screen)?.WordList?.ClickWordButton(text?.Value ?? word, true);
     }
+
+    /// <summary>The pill takes the colour of its word's bar.</summary>
+    public void SetColor(Color bar)
+    {
+        if (pill) pill!.Color = bar.WithAlpha(1);
+    }
+
+    /// <summary>The pill's colour.</summary>
+    public Color Color => pill ? pill!.Color : default;
 
     public void SetText(string value)
     {

@@ -26,7 +26,7 @@ public sealed class CanvasGuideContent : Component
     public const float HandSpeed = 170f;
     /// <summary>The clue guide's box: its top edge this far below the word list's lowest row.</summary>
     public const float ClueBoxGap = 56f;
-    /// <summary>The clue guide's fingertip: this far right of the clue's text.</summary>
+    /// <summary>The clue guide's fingertip: this far inside the right end of the clue's plate, past its text.</summary>
     public const float ClueTipGap = 16f;
     /// <summary>A bar guide's fingertip: this far inside the top of its button.</summary>
     public const float ButtonTipInset = 28f;
@@ -34,6 +34,13 @@ public sealed class CanvasGuideContent : Component
     public const float ButtonBoxGap = 12f;
     /// <summary>The remove-word box keeps this far from the board and the word list.</summary>
     public const float RemoveWordGap = 24f;
+    /// <summary>Every box keeps this far from the board, the selection plate and what its guide is about.</summary>
+    public const float ClearGap = 16f;
+    /// <summary>
+    /// The room a level whose remove-word guide shows keeps free between the selection plate and the board: the
+    /// guide's one-line box and its gaps, so the box covers neither while the player swipes.
+    /// </summary>
+    public const float RemoveWordRoom = 150f;
     /// <summary>The word-definition box's top edge below the pressing hand, plus half the box's height.</summary>
     public const float DefinitionBoxGap = 200f;
     public static readonly Vector2 DefinitionHandOffset = new(0.4f, 0);
@@ -85,6 +92,38 @@ public sealed class CanvasGuideContent : Component
 
     /// <summary>Builds the guide's content over its lifted targets.</summary>
     public void Init(GuideType type, RectTransform?[]? trans)
+    {
+        Place(type, trans);
+        if (MessageBox is not null) KeepClear(MessageBox.Rect, type, trans);
+    }
+
+    /// <summary>
+    /// The box moves, where its guide put it over something it must leave in view, the least way into a free band of
+    /// the screen: clear of the board's cells, of its guide's targets and pointer, and, for a guide the player swipes
+    /// under, of the selection plate that shows what they spell.
+    /// </summary>
+    private void KeepClear(RectTransform box, GuideType type, RectTransform?[]? trans)
+    {
+        LayoutRebuilder.ForceRebuildLayoutImmediate(box);
+        var area = GuideLayout.Inset(Transform.WorldRect);
+        var keep = new List<Rect>();
+        if (Screen?.LetterPanel is { } panel && panel) keep.Add(panel.Transform.WorldRect);
+        foreach (var target in trans ?? []) if (target) keep.Add(target!.WorldRect);
+        if (Arrow) keep.Add(Arrow!.WorldRect);
+        if (type == GuideType.WordDefinition && Hand) keep.Add(Hand!.Transform.WorldRect);
+        if (type is GuideType.RemoveWord or GuideType.RemoveWordReverse && Screen?.WordList?.SelectBubble is { } bubble && bubble)
+        {
+            // The plate grows with the word spelled: the band it stands in is kept, side to side; so are the rows that fill.
+            var plate = bubble.WorldRect;
+            keep.Add(new Rect(area.xMin, plate.yMin, area.width, plate.height));
+            foreach (var row in Screen.WordList.WordButtons) keep.Add(row.Transform.WorldRect);
+        }
+        var rect = box.WorldRect;
+        if (GuideLayout.ClearOf(rect, area, keep, ClearGap) is { } move) box.Position += new Vector2(0, move);
+        KeepOnScreen(box);
+    }
+
+    private void Place(GuideType type, RectTransform?[]? trans)
     {
         switch (type)
         {
@@ -207,10 +246,8 @@ public sealed class CanvasGuideContent : Component
             case GuideType.LevelClues:
             case GuideType.DailyChallengeCategory:
             {
-                // The clue's text is centred on its line: the hand points at its right end.
-                var text = target?.GameObject.GetComponent<Text>();
-                float half = text is null ? 0 : MathF.Min(text.PreferredWidth, area.width) / 2;
-                var tip = new Vector2(MathF.Min(area.Center.X + half + ClueTipGap, area.xMax), area.Center.Y);
+                // The clue stands on a plate that fits its text: the fingertip rests on the plate's right end, past the text.
+                var tip = new Vector2(area.xMax - ClueTipGap, area.Center.Y);
                 Arrow = MakePointer(skin.GuidePointerLeftSprite, PointerLeftSize, PointerLeftTip, tip, new Vector2(PointerBob, 0));
                 rect.Pivot = new Vector2(0.5f, 1);
                 rect.Position = new Vector2(0, MathF.Min(area.yMin, WordListBottom() ?? area.yMin) - ClueBoxGap);

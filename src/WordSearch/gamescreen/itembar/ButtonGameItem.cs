@@ -15,10 +15,10 @@ public sealed class ButtonGameItem : Component, IRewardItemIcon
     public const string PrefabPath = "Prefabs/Common/Pre_ButtonGameItem";
     public static readonly Vector2 Size = new(176, 176);
     public const float IconSize = 124f;
-    public static readonly Vector2 CountBadgeSize = new(70, 66);
+    public static readonly Vector2 CountBadgeSize = new(76, 70);
     public static readonly Vector2 PriceBadgeSize = new(150, 62);
     public const float PriceCoinSize = 46f;
-    public const int BadgeFontSize = 36;
+    public const int BadgeFontSize = Skin.LeastFontSize;
     /// <summary>With none left, the icon moves up to make room for the price.</summary>
     public static readonly Vector2 RaisedIcon = new(0, 15);
     public const float BadgeSeconds = 0.25f;

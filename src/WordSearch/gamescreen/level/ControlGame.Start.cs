@@ -22,7 +22,8 @@ public sealed partial class ControlGame
     /// <summary>Layout attempts per slice of the fallback generation.</summary>
     public const int FallbackAttemptsPerSlice = 200;
 
-    public const float PanelMaxWidth = 1040f;
+    /// <summary>The board keeps 40 units from the window's sides.</summary>
+    public const float PanelMaxWidth = 1000f;
     public const float PanelTopGap = 5f;
     public const float PanelBubbleGap = 20f;
 
@@ -201,7 +202,8 @@ public sealed partial class ControlGame
         {
             if (game.wordExists.Any(w => w.index == word.index)) continue;
             var points = game.GetWordPoints(word.index);
-            if (points is not null) LetterPanel?.MarkLetters(new HashSet<(int Row, int Column)>(points), null, 0);
+            if (points is not null && LetterPanel?.MarkLetters(new HashSet<(int Row, int Column)>(points), null, 0) is { } bar)
+                canvasGameText?.SetWordColor(word.index, bar);
         }
     }
 
@@ -246,15 +248,19 @@ public sealed partial class ControlGame
         ShowGameUI();
     }
 
-    /// <summary>The space the panel may fill: between the bottom image and the word list's swipe bubble.</summary>
+    /// <summary>
+    /// The space the panel may fill: between the bottom image and the word list's swipe bubble, less the room the
+    /// remove-word guide's box takes on a level that shows it.
+    /// </summary>
     public (float Width, float Height) GetPanelMaxSize()
     {
+        float guide = isGuideMode ? CanvasGuideContent.RemoveWordRoom : 0;
         float canvasHeight = PlatformUtility.CanvasSize.Y;
         float bottom = canvasImagesBottom?.Rect.height ?? 0;
         float panelY = preLetterPanel?.Transform.AnchoredPosition.Y ?? 0;
         var bubble = canvasGameText?.SelectBubble;
         float bubbleY = bubble?.AnchoredPosition.Y ?? 0;
         float bubbleHalf = (bubble?.Rect.height ?? 0) / 2;
-        return (PanelMaxWidth, canvasHeight - (bottom + panelY) - PanelTopGap + bubbleY - bubbleHalf - PanelBubbleGap);
+        return (PanelMaxWidth, canvasHeight - (bottom + panelY) - PanelTopGap + bubbleY - bubbleHalf - PanelBubbleGap - guide);
     }
 }

@@ -114,7 +114,7 @@ public sealed partial class ControlGame
             board.RemoveSelectWord();
             var emptied = board.RemoveFillLetter(random);
             LetterPanel?.SetLettersEmpty(emptied);
-            LetterPanel?.MarkLetters(cells, positions, tileWidth);
+            if (LetterPanel?.MarkLetters(cells, positions, tileWidth) is { } bar) canvasGameText?.SetWordColor(n, bar);
             if (n == magnifiterNo) ClearMagnifiter();
             OnWordVaild?.Invoke(FindWord(wordsNo, n));
             controlSound?.PlayRight();

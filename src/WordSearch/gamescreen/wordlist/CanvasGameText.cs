@@ -21,6 +21,8 @@ public sealed class CanvasGameText : Component, IWordListView
     public const int TitleFontSize = 56;
     public const float TitleY = -110f;
     public const int TipFontSize = 48;
+    /// <summary>The tip line stands on a plate this much wider than its text on each side, and at least this wide.</summary>
+    public const float TipPadding = 36f, TipMinWidth = 200f, TipHeight = 70f;
     /// <summary>Next of a won level: in the middle of where the board was, above the bottom strip.</summary>
     public const float NextY = LevelCompletePanel.NextY;
 
@@ -35,6 +37,7 @@ public sealed class CanvasGameText : Component, IWordListView
         UIAlphaNew? titleFade = null;
         TextLocalization? titleKey = null;
         Text? tip = null;
+        RectTransform? tipLine = null;
         ImageSelect? select = null;
         RectTransform? marker = null, buttonLayer = null, letterLayer = null;
         CanvasAlpha? buttonLayerFade = null;
@@ -46,11 +49,13 @@ public sealed class CanvasGameText : Component, IWordListView
                 .Child("TextLevel", t => t
                     .At(WordListLayout.TopCentre, new Vector2(TextWidth, 80), new Vector2(0, TitleY))
                     .Group().Add(out titleFade)
-                    .Title("", TitleFontSize, skin.TextLight).Shadowed()
+                    .Title("", TitleFontSize, skin.TextLight).Outlined().Shadowed()
                     .Add(out titleKey))
-                .Child("TextGameTips", t => t
-                    .At(WordListLayout.TopCentre, new Vector2(TextWidth, 70), new Vector2(0, WordListLayout.TipLineY))
-                    .Label(out tip, "", TipFontSize, skin.TextLight).Shadowed());
+                .Child("TextGameTips", t => tipLine = t
+                    .At(WordListLayout.TopCentre, new Vector2(TipMinWidth, TipHeight), new Vector2(0, WordListLayout.TipLineY))
+                    .Sprite(skin.PlateSprite, skin.TitlePlate, sliced: true, raycastTarget: false)
+                    .Child("Text", l => l.At(new Vector2(0.5f, 0.5f), new Vector2(TextWidth, TipHeight), Vector2.Zero)
+                        .Label(out tip, "", TipFontSize, skin.TextLight)).Transform);
             select = ImageSelect.Build(panel.Transform);
             panel.Child("RectUnbelievable", m => marker = m.At(WordListLayout.TopCentre, new Vector2(10, 10), Vector2.Zero).Transform)
             .Child("LandedLetters", l => letterLayer = l.Stretch().Transform)
@@ -64,6 +69,7 @@ public sealed class CanvasGameText : Component, IWordListView
                 c.imageLevel = titleFade;
                 c.textLevel = titleKey;
                 c.textGameTipsText = tip;
+                c.tipLine = tipLine;
                 c.imageSelect = select;
                 c.rectUnbelievable = marker;
                 c.complete = complete;
@@ -81,6 +87,8 @@ public sealed class CanvasGameText : Component, IWordListView
     private UIAlphaNew? imageLevel;
     private TextLocalization? textLevel;
     private Text? textGameTipsText;
+    /// <summary>The tip line's plate, which holds its text.</summary>
+    private RectTransform? tipLine;
     private ImageSelect? imageSelect;
     private RectTransform? rectUnbelievable;
     private LevelCompletePanel? complete;
@@ -108,8 +116,11 @@ public sealed class CanvasGameText : Component, IWordListView
     /// <summary>The tap mark over a word's row.</summary>
     public ImageCanRemove GetTapMark(int no) => canRemoves[noToIndex[no]];
 
-    /// <summary>The tip line under the level title (a guide lifts it above its dimmer).</summary>
-    public RectTransform? TipLine => textGameTipsText?.Transform;
+    /// <summary>The tip line under the level title, on its plate (a guide lifts it above its dimmer).</summary>
+    public RectTransform? TipLine => tipLine;
+
+    /// <summary>The tip line's text.</summary>
+    public Text? TipText => textGameTipsText;
 
     /// <summary>The unfound word whose definition the ask-meaning dialog offers.</summary>
     public string AskMeanWord { get; private set; } = "";
@@ -154,7 +165,7 @@ public sealed class CanvasGameText : Component, IWordListView
         float s = layout.Scale;
         bool meanEnable = LocalizationManager.Instance.LanguageInfo.meanEnable;
         bool showLetters = ContrastStrategy.IsShowHintLetter(level);
-        if (textGameTipsText is not null) textGameTipsText.Transform.AnchoredPosition = new Vector2(0, layout.TipLineY);
+        if (tipLine is not null) tipLine.AnchoredPosition = new Vector2(0, layout.TipLineY);
         if (imageSelect is not null)
         {
             imageSelect.Transform.AnchoredPosition = new Vector2(0, layout.BubbleY);
@@ -171,7 +182,7 @@ public sealed class CanvasGameText : Component, IWordListView
         {
             var placed = layout.Words[d];
             var buttonParent = canvasGameTextButton ?? Transform;
-            var complete = ButtonComplete.Build(buttonParent, placed, s, ButtonHeight, ButtonFontSize);
+            var complete = ButtonComplete.Build(buttonParent, placed, s, ButtonHeight, WordListLayout.LetterFontSize(ButtonFontSize, s));
             complete.SetText(placed.Word);
             complete.SetButtonEnable(meanEnable);
             complete.OnButtonShow += CheckGuideRemoveWord;
@@ -187,9 +198,9 @@ public sealed class CanvasGameText : Component, IWordListView
             images[d] = new List<ImageComplete>();
             for (int k = 0; k < placed.Tiles.Length; k++)
             {
-                var image = ImageComplete.Build(Transform, placed.Tiles[k], s, TileFontSize);
+                var image = ImageComplete.Build(Transform, placed.Tiles[k], s, WordListLayout.LetterFontSize(TileFontSize, s));
                 image.Init();
-                if (showLetters) image.ShowLetter(placed.Word[k].ToString(), Skin.Current.TextLight);
+                if (showLetters) image.ShowLetter(placed.Word[k].ToString(), Skin.Current.InkMuted);
                 images[d].Add(image);
             }
             complete.Cover(images[d]);
@@ -235,6 +246,12 @@ public sealed class CanvasGameText : Component, IWordListView
         canRemoves[d].SetButtonEnable(false, false);
     }
 
+    public void SetWordColor(int no, Color bar)
+    {
+        if (bibleTextArea is not null) bibleTextArea.SetWordColor(no, bar);
+        else if (no >= 0 && no < noToIndex.Length) buttons[noToIndex[no]].SetColor(bar);
+    }
+
     /// <summary>The hint item: the next blank tile of the magnifier word gets its letter.</summary>
     public void ShowCompleteWordHint(List<Search.WordData> words, int no, ref int magnifierNo, bool play)
     {
@@ -273,11 +290,11 @@ public sealed class CanvasGameText : Component, IWordListView
         float banner = bannerInset?.Height ?? 0;
         area.Init(verse, words, LocalizationManager.Instance.LanguageInfo.meanEnable, banner);
         noToIndex = Array.Empty<int>();
-        if (textGameTipsText is not null) textGameTipsText.Transform.AnchoredPosition = new Vector2(0, WordListLayout.TipLineY);
+        if (tipLine is not null) tipLine.AnchoredPosition = new Vector2(0, WordListLayout.TipLineY);
         var marker = imageSelect is null ? Vector2.Zero : area.CalculateImagesPosition(imageSelect.Transform, WordListLayout.MinBubbleScale);
         if (rectUnbelievable is not null) rectUnbelievable.AnchoredPosition = marker;
         if (area.GetLettersCount() <= WordListLayout.BigLettersAfter + 1) return;
-        if (textGameTipsText is not null) textGameTipsText.Transform.AnchoredPosition += new Vector2(0, WordListLayout.ManyLinesLift);
+        if (tipLine is not null) tipLine.AnchoredPosition += new Vector2(0, WordListLayout.ManyLinesLift);
         area.Rect.AnchoredPosition += new Vector2(0, 2 * WordListLayout.ManyLinesLift);
         if (imageSelect is not null) imageSelect.Transform.AnchoredPosition += new Vector2(0, 2 * WordListLayout.ManyLinesLift);
     }
@@ -393,10 +410,10 @@ public sealed class CanvasGameText : Component, IWordListView
     }
 
     /// <summary>Lifts the tip line under another parent (a guide shows it above its dimmer).</summary>
-    public void Guide(RectTransform parent) => textGameTipsText?.Transform.SetParent(parent, worldPositionStays: true);
+    public void Guide(RectTransform parent) => tipLine?.SetParent(parent, worldPositionStays: true);
 
     /// <summary>Puts the tip line back in the panel.</summary>
-    public void ClearGuide() => textGameTipsText?.Transform.SetParent(Transform, worldPositionStays: true);
+    public void ClearGuide() => tipLine?.SetParent(Transform, worldPositionStays: true);
 
     /// <summary>Whether a word's row shows its found-word button (or is about to).</summary>
     public bool IsWordShown(int no) => bibleTextArea is not null ? bibleTextArea.IsWordShown(no) : no >= 0 && no < noToIndex.Length && buttons[noToIndex[no]] is { TargetAlpha: 1 } or { IsShow: true };
@@ -425,6 +442,16 @@ public sealed class CanvasGameText : Component, IWordListView
             textLevel?.SetInsertStrings((level + 1).ToString(CultureInfo.InvariantCulture));
         }
         if (textGameTipsText is not null) textGameTipsText.Value = tip;
+        FitTipPlate();
+    }
+
+    /// <summary>The tip's plate fits its text, with room at its rounded ends.</summary>
+    private void FitTipPlate()
+    {
+        if (tipLine is null || textGameTipsText is null) return;
+        float width = MathF.Min(TextWidth, MathF.Max(TipMinWidth, textGameTipsText.PreferredWidth + 2 * TipPadding));
+        tipLine.SizeDelta = new Vector2(width, TipHeight);
+        tipLine.GameObject.SetActive(textGameTipsText.Value.Length > 0);
     }
 
     public void Display()

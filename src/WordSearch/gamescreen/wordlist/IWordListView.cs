@@ -28,6 +28,9 @@ public interface IWordListView
     /// <summary>Reveals a found word's row, at once or with its animation.</summary>
     void ShowButton(int wordNumber, bool atOnce);
 
+    /// <summary>A found word's row takes the colour of its word's bar on the board.</summary>
+    void SetWordColor(int wordNumber, Color bar);
+
     /// <summary>Shows the letters of the swipe in progress in the bubble, in the selection bar's colour.</summary>
     void SetSelectText(string text, Color color);
 

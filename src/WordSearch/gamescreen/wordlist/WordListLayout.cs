@@ -5,7 +5,7 @@ namespace Tessavel;
 /// <summary>
 /// Where the word list puts its rows: tile scale, the display order of the words, every letter tile, the
 /// found-word buttons, the swipe bubble and the praise marker. Anchored positions from the panel's top centre;
-/// the panel is 1080 wide, words fill x from -520 to 520.
+/// the panel is 1080 wide, and every row's tiles lie within x from -500 to 500, 40 units inside the window's sides.
 /// </summary>
 public static class WordListLayout
 {
@@ -14,9 +14,14 @@ public static class WordListLayout
 
     /// <summary>Every piece of the list is anchored at the top centre of the panel.</summary>
     public static readonly System.Numerics.Vector2 TopCentre = new(0.5f, 1f);
-    public const float RowLimit = 1040f;
-    public const float LineLeft = -520f;
-    public const float LineRight = 520f;
+    public const float RowLimit = 1000f;
+    public const float LineLeft = -500f;
+    public const float LineRight = 500f;
+    /// <summary>
+    /// The least font size on the canvas of a letter in the list (a found word's label, a tile's letter): its capitals
+    /// stand 11 pixels tall at the window's default size however small the tiles get.
+    /// </summary>
+    public const float MinLetterFontSize = Skin.LeastFontSize;
     public const float WordGapFactor = 0.3f;
     public const float LineStepFactor = 1.2f;
     public const float BubbleDropFactor = 1.3f;
@@ -41,11 +46,19 @@ public static class WordListLayout
         return bannerVisible ? scale * BannerShrink : scale;
     }
 
+    /// <summary>
+    /// The font size, in the list's unscaled units, of a letter drawn at <paramref name="fontSize"/> in a list of scale
+    /// <paramref name="scale"/>: never below <see cref="MinLetterFontSize"/> once scaled.
+    /// </summary>
+    public static int LetterFontSize(int fontSize, float scale) => (int)MathF.Ceiling(MathF.Max(fontSize, MinLetterFontSize / MathF.Max(scale, 0.01f)));
+
     /// <summary>Lays out the words (the level's list, in the level controller's order).</summary>
     public static WordListLayoutResult Compute(IReadOnlyList<string> words, int levelIndex, bool bannerVisible)
     {
         int letters = words.Sum(w => w.Length);
-        float s = CalculateScale(levelIndex, letters, bannerVisible);
+        int longest = words.Count == 0 ? 1 : Math.Max(1, words.Max(w => w.Length));
+        // The longest word always fits on one row.
+        float s = MathF.Min(CalculateScale(levelIndex, letters, bannerVisible), RowLimit / (longest * TileSize));
         float c = TileSize * s;
         var rows = BuildRows(words, c);
         SortRows(rows, words);

@@ -11,7 +11,8 @@ namespace Tessavel;
 /// </summary>
 public sealed class CanvasCalendarContent : Component
 {
-    public const float TitleY = -80f;
+    /// <summary>The title stands on the top bar's line.</summary>
+    public const float TitleY = MainScene.TopBarY;
     public const float CardTop = -180f;
     public static readonly Vector2 CardSize = new(960, 1240);
     public const float HeaderLeft = 60f;
@@ -24,7 +25,7 @@ public sealed class CanvasCalendarContent : Component
     public const float YearY = -158f;
     public const float LineHeight = 8f;
     public const float WeekY = -262f;
-    public const int WeekFontSize = 36;
+    public const int WeekFontSize = Skin.LeastFontSize;
     public const float GridTop = -300f;
     public const float SlotSize = 124f;
     public const float CellScale = 0.44f;
@@ -34,9 +35,9 @@ public sealed class CanvasCalendarContent : Component
     public const float StarIconSize = 84f;
     public const int ProgressFontSize = 44;
     public const float MarkerY = 62f;
-    public static readonly Vector2 MarkerSize = new(128, 56);
+    public static readonly Vector2 MarkerSize = new(156, 62);
     public const float MarkerCoinSize = 44f;
-    public const int MarkerFontSize = 30;
+    public const int MarkerFontSize = Skin.LeastFontSize;
     public const float ButtonGap = 120f;
     public const float MainButtonDrop = 40f;
     public const float TipsSize = 110f;
@@ -264,7 +265,7 @@ public sealed class CanvasCalendarContent : Component
                     item.SetCurrent(false, 0).SetOnClick(OnClickButtonItem);
                     break;
                 default:
-                    item.SetCurrent(false, 0).SetOnClick(null);
+                    item.SetCurrent(false, 0).SetLocked();
                     break;
             }
             dailyItems.Add(item);

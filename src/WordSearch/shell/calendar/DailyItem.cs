@@ -39,6 +39,8 @@ public sealed class DailyItem : Component
     public bool IsCollected { get; private set; }
     private Image? imageStarAnimation;
     private Button? button;
+    private bool locked;
+    private ControlSound? sound;
     public int day { get; private set; }
     private Action<int, float>? onClick;
 
@@ -58,6 +60,8 @@ public sealed class DailyItem : Component
         DailyItem? item = null;
         Ui.Under(parent, "DailyItem", d => d
             .At(new Vector2(0.5f, 0.5f), new Vector2(CellSize, CellSize), Vector2.Zero)
+            // The whole cell takes taps, a day still to come (which shows no plate) too.
+            .Image(null, skin.HitOnly)
             .Child("ImageBorder", b => b.At(new Vector2(0.5f, 0.5f), new Vector2(BorderSize, BorderSize), Vector2.Zero)
                 .Sprite(out border, skin.CalendarDaySprite, skin.CalendarBorder, sliced: true, raycastTarget: false).Active(false))
             .Child("ImageBoard", b => b.Stretch()
@@ -83,7 +87,11 @@ public sealed class DailyItem : Component
 
     protected override void Awake()
     {
-        button?.OnClick.AddListener(() => onClick?.Invoke(day, 0));
+        button?.OnClick.AddListener(() =>
+        {
+            if (locked) LockedShake.Answer(Transform, Resolve(ref sound));
+            else onClick?.Invoke(day, 0);
+        });
     }
 
     public DailyItem SetDay(int d)
@@ -152,7 +160,17 @@ public sealed class DailyItem : Component
     public DailyItem SetOnClick(Action<int, float>? action)
     {
         onClick = action;
+        locked = false;
         if (button is not null) button.Interactable = action is not null;
+        return this;
+    }
+
+    /// <summary>A day still to come: a tap on it shakes it with the miss sound and opens nothing.</summary>
+    public DailyItem SetLocked()
+    {
+        onClick = null;
+        locked = true;
+        if (button is not null) button.Interactable = true;
         return this;
     }
 

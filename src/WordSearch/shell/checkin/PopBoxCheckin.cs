@@ -107,7 +107,7 @@ public sealed class PopBoxCheckin : PopBox<NoData>
                     .Child("ImageGold", g => g.Sprite(out coin, skin.CoinSprite, skin.Untinted, raycastTarget: false, init: image => image.PreserveAspect = true)
                         .Add<LayoutElement>(e => e.PreferredWidth = e.PreferredHeight = CountCoinSize)
                         .Active(false))
-                    .Child("TextCount", t => t.Title(out countText, "", CountFontSize, skin.CheckinCount).Shadowed())
+                    .Child("TextCount", t => t.Title(out countText, "", CountFontSize, skin.CheckinCount))
                     .Add(out count))
                 .Child("Collect", c => collect = c.At(bottom, ButtonNormal.ButtonSize, new Vector2(0, ButtonY)).Group(alpha: 0, blocksRaycasts: false).Transform)
                 .Child("Reward", c => reward = c.At(bottom, ButtonNormal.ButtonSize, new Vector2(0, ButtonY)).Group(alpha: 0, blocksRaycasts: false).Transform)

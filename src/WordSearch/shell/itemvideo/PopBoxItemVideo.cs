@@ -15,18 +15,10 @@ namespace Tessavel;
 public sealed class PopBoxItemVideo : PopBox<GameItemType>
 {
     public const string PrefabName = "Pre_PopBoxItemVideo";
-    public const int MessageSize = 56;
     /// <summary>Seconds between the video's reward and the dialog closing (input is held meanwhile).</summary>
     public const float CloseDelay = 0.1f;
     public static readonly Vector2 IconSize = new(150, 150);
-    public const float IconY = -88f;
-    public static readonly Vector2 GlowSize = new(260, 260);
-    public static readonly Vector2 MessageBoxSize = new(760, 170);
-    public const float MessageY = -262f;
-    public static readonly Vector2 ButtonSize = new(360, 140);
-    public const float ButtonY = 86f, ButtonX = 200f;
     public const float CoinSize = 64f;
-    public const int ButtonTextMinSize = 30;
 
     private RectTransform? message, video, pay;
     private Image? icon;
@@ -43,19 +35,8 @@ public sealed class PopBoxItemVideo : PopBox<GameItemType>
     /// <summary>The body: the item's picture on its glow, the message, the video and the pay buttons.</summary>
     public static GameObject Template()
     {
-        var skin = Skin.Current;
-        RectTransform? message = null, video = null, pay = null;
-        Image? icon = null;
-        var top = new Vector2(0.5f, 1);
-        var bottom = new Vector2(0.5f, 0);
         return Ui.Root(PrefabName, root => root
-            .Stretch()
-            .Child("Glow", g => g.At(top, GlowSize, new Vector2(0, IconY)).Sprite(skin.OfferGlowSprite, skin.OfferGlow, raycastTarget: false))
-            .Child("Icon", i => i.At(top, IconSize, new Vector2(0, IconY))
-                .Sprite(out icon, skin.HintIcon, skin.Untinted, raycastTarget: false, init: image => image.PreserveAspect = true))
-            .Child("Message", m => message = m.At(top, MessageBoxSize, new Vector2(0, MessageY)).Transform)
-            .Child("Video", v => video = v.At(bottom, ButtonSize, new Vector2(-ButtonX, ButtonY)).Transform)
-            .Child("Pay", p => pay = p.At(bottom, ButtonSize, new Vector2(ButtonX, ButtonY)).Transform)
+            .Offer(Skin.Current.HintIcon, IconSize, out var icon, out var message, "Video", out var video, "Pay", out var pay)
             .Add<PopBoxItemVideo>(body =>
             {
                 body.message = message;
@@ -97,13 +78,13 @@ public sealed class PopBoxItemVideo : PopBox<GameItemType>
             icon.Sprite = Skin.Sprite(sprite);
         }
         if (PopBoxTextNormal.Prefab is { } text)
-            Instantiate(text, message).GetComponent<PopBoxTextNormal>()!.SetTextSize(MessageSize, true, 1, MessageSize).SetTextKey("Use SHUFFLE to rearrange the tiles");
+            Instantiate(text, message).GetComponent<PopBoxTextNormal>()!.SetTextSize(OfferLayout.MessageSize, true, 1, OfferLayout.MessageSize).SetTextKey("Use SHUFFLE to rearrange the tiles");
         if (ButtonNormal.LoadPrefab() is not { } template) return;
         var free = Instantiate(template, video).GetComponent<ButtonNormal>()!;
-        free.Transform.SizeDelta = ButtonSize;
-        free.SetTextKey("FREE").SetTextFit(ButtonTextMinSize).SetAdEnable(true).SetOnClick(OnClickButtonVideo);
+        free.Transform.SizeDelta = OfferLayout.ButtonSize;
+        free.SetTextKey("FREE").SetTextFit(OfferLayout.ButtonTextMinSize).SetAdEnable(true).SetOnClick(OnClickButtonVideo);
         var buy = Instantiate(template, pay).GetComponent<ButtonNormal>()!;
-        buy.Transform.SizeDelta = ButtonSize;
+        buy.Transform.SizeDelta = OfferLayout.ButtonSize;
         buy.SetOnClick(OnClickButtonPay);
         buy.textButton?.GameObject.SetActive(false);
         Ui.Under(buy.Transform, "PayContent", row => row

@@ -123,6 +123,9 @@ public sealed class CanvasLevel : Component, IPageScreen
 
     public bool IsLevelOpen(int level) => AllLevelComplete || level <= UnlockLevel;
 
+    /// <summary>A level already won: every one before the newest, and every one once all are done.</summary>
+    public bool IsLevelDone(int level) => AllLevelComplete || level < UnlockLevel;
+
     public ChapterState ChapterState(int chapter)
     {
         int n = ChapterLevelCount;

@@ -23,6 +23,8 @@ public sealed class CanvasLevelContent : Component
     public const float AllDoneY = -215f;
     public const int AllDoneFontSize = 50;
     public const float SideMargin = 50f;
+    /// <summary>The list is cut this far above the window's bottom edge.</summary>
+    public const float BottomMargin = 40f;
     public const float Spacing = 20f;
     public const float PaddingTop = 10f;
     public const float PaddingBottom = 40f;
@@ -125,8 +127,8 @@ public sealed class CanvasLevelContent : Component
         if (scrollArea is not null)
         {
             float top = allDone ? ListTopAllDone : ListTop;
-            scrollArea.SizeDelta = new Vector2(-2 * SideMargin, -top);
-            scrollArea.AnchoredPosition = new Vector2(0, -top / 2);
+            scrollArea.SizeDelta = new Vector2(-2 * SideMargin, -top - BottomMargin);
+            scrollArea.AnchoredPosition = new Vector2(0, (BottomMargin - top) / 2);
         }
         bannerHeight = Resolve<BannerInset>()?.Height ?? 0;
         var list = scrollRect!;

@@ -6,8 +6,9 @@ namespace Tessavel;
 
 /// <summary>
 /// One recycled row of the level list: a chapter's card with its title, its range and its mark, and when
-/// expanded its levels, each with its number and tip. The row's height moves between the collapsed and the
-/// expanded height; while it moves the row clips what it holds.
+/// expanded its levels: each open one with its number and tip, a finished one with its check mark, a locked one
+/// with its number and lock, which answers a tap with a shake and the miss sound. The row's height moves between
+/// the collapsed and the expanded height; while it moves the row clips what it holds.
 /// </summary>
 public sealed class LevelItem : Component
 {
@@ -30,7 +31,10 @@ public sealed class LevelItem : Component
     private GameObject[] lines = [];
     private Text[] tipsTexts = [];
     private Image[] unlockImages = [];
+    private Image[] doneImages = [];
     private Image[] levelImages = [];
+    private bool[] opened = [];
+    private ControlSound? sound;
     private CanvasLevel? page;
     private float height = CanvasLevelContent.CollapseHeight;
     private Tweener<float>? resize;
@@ -41,6 +45,8 @@ public sealed class LevelItem : Component
     public IReadOnlyList<Button> LevelButtons => levelButtons;
     public IReadOnlyList<Text> TipsTexts => tipsTexts;
     public IReadOnlyList<Image> UnlockImages => unlockImages;
+    /// <summary>The check marks of the levels already finished.</summary>
+    public IReadOnlyList<Image> DoneImages => doneImages;
     public string Title => textTitle?.Value ?? "";
     public string Range => textRange?.Value ?? "";
     public bool IsLockShown => imageTitleUnlock is { GameObject.ActiveSelf: true };
@@ -67,6 +73,7 @@ public sealed class LevelItem : Component
         var rowLines = new GameObject[Math.Max(0, levelCount - 1)];
         var tips = new Text[levelCount];
         var locks = new Image[levelCount];
+        var marks = new Image[levelCount];
         var rowImages = new Image[levelCount];
         LevelItem? item = null;
         var root = Ui.Under(parent, "LevelItemTemplate", r => r
@@ -102,7 +109,9 @@ public sealed class LevelItem : Component
                                 .Child("TextTips", x => x.Anchors(new Vector2(0, 0), new Vector2(1, 1)).Size(new Vector2(-140, 0)).Position(new Vector2(-10, 0))
                                     .Label(out tips[n], "", TipsFontSize, skin.Ink, TextAnchor.MiddleLeft))
                                 .Child("ImageLock", x => x.At(new Vector2(1, 0.5f), new Vector2(LockSize, LockSize), new Vector2(-50, 0))
-                                    .Image(out locks[n], Skin.Sprite(skin.LockIcon), skin.Untinted, raycastTarget: false)));
+                                    .Image(out locks[n], Skin.Sprite(skin.LockIcon), skin.Untinted, raycastTarget: false))
+                                .Child("ImageDone", x => x.At(new Vector2(1, 0.5f), new Vector2(LockSize, LockSize), new Vector2(-50, 0))
+                                    .Image(out marks[n], Skin.Sprite(skin.LevelDoneIcon), skin.Untinted, raycastTarget: false)));
                             buttons[n] = c.Transform.Find("Level" + n)!.GetComponent<Button>()!;
                             if (n < levelCount - 1)
                                 c.Child("Line" + n, l => rowLines[n] = l.Anchors(new Vector2(0, 1), new Vector2(1, 1)).Pivot(new Vector2(0.5f, 1))
@@ -125,6 +134,7 @@ public sealed class LevelItem : Component
                 it.lines = rowLines;
                 it.tipsTexts = tips;
                 it.unlockImages = locks;
+                it.doneImages = marks;
                 it.levelImages = rowImages;
             }));
         root.GameObject.SetActive(false);
@@ -160,14 +170,15 @@ public sealed class LevelItem : Component
         if (textTitle is not null) textTitle.Value = info.title;
         if (textRange is not null) textRange.Value = info.titleLevel;
         var skin = Skin.Current;
+        opened = new bool[levelButtons.Length];
         for (int i = 0; i < levelButtons.Length && i < info.genesis.Length; i++)
         {
             var entry = info.genesis[i];
             bool open = owner.IsLevelOpen(entry.level);
-            tipsTexts[i].Value = entry.tips;
-            tipsTexts[i].GameObject.SetActive(open);
+            opened[i] = open;
+            tipsTexts[i].Value = open ? entry.tips : entry.number;
             unlockImages[i].GameObject.SetActive(!open);
-            levelButtons[i].Interactable = open;
+            doneImages[i].GameObject.SetActive(owner.IsLevelDone(entry.level));
             levelImages[i].Color = open ? skin.LevelOpen : skin.LevelLocked;
         }
         Tween.KillTweensOf(this);
@@ -252,10 +263,15 @@ public sealed class LevelItem : Component
         page.LevelContent?.StartLevelAnimationHandle(itemInfo.index);
     }
 
-    /// <summary>An open level was tapped: the page closes and that level starts.</summary>
+    /// <summary>A level was tapped: an open one closes the page and starts; a locked one shakes with the miss sound.</summary>
     public void OnClickLevel(int index)
     {
         if (itemInfo is null || page is null) return;
+        if (index < opened.Length && !opened[index])
+        {
+            LockedShake.Answer(levelButtons[index].Transform, Resolve(ref sound));
+            return;
+        }
         page.PlayLevel(itemInfo.index * levelButtons.Length + index);
     }
 

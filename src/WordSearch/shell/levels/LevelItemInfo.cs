@@ -5,12 +5,16 @@ namespace Tessavel.Data;
 /// <summary>One chapter row's data: its title, its range of level numbers and each level's number and tip.</summary>
 public sealed class LevelItemInfo
 {
-    /// <summary>A level of the chapter: its index and its "number: tip" line.</summary>
+    /// <summary>A level of the chapter: its index, its "number: tip" line and its number alone (a locked level shows only that).</summary>
     public sealed class TipsInfo(int level, string tips)
     {
         public int level { get; } = level;
         public string tips { get; } = tips;
+        public string number { get; } = (level + 1).ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Between the first and the last number of a range: an en dash.</summary>
+    public const string RangeDash = "\u2013";
 
     public int index { get; }
     public string title { get; }
@@ -26,7 +30,7 @@ public sealed class LevelItemInfo
     {
         this.index = index;
         title = chapterText + " " + (index + 1).ToString(CultureInfo.InvariantCulture);
-        titleLevel = (index * levelCount + 1).ToString(CultureInfo.InvariantCulture) + "-" +
+        titleLevel = (index * levelCount + 1).ToString(CultureInfo.InvariantCulture) + RangeDash +
             ((index + 1) * levelCount).ToString(CultureInfo.InvariantCulture);
         genesis = new TipsInfo[levelCount];
         for (int i = 0; i < levelCount; i++)

@@ -85,9 +85,14 @@ public sealed class CanvasLoading : Component
     {
         DontDestroyOnLoad(GameObject);
         instance.Set(this);
+        // Laid out as it wakes too, so that the window's first picture, drawn before any start, has the logo in place.
+        Layout();
     }
 
-    protected override void Start()
+    protected override void Start() => Layout();
+
+    /// <summary>The canvas at the reference size, the background covering the screen at 9:16, the logo placed and scaled.</summary>
+    private void Layout()
     {
         var size = PlatformUtility.CanvasSize;
         rectTransform ??= Transform;

@@ -27,9 +27,10 @@ public static class MainScene
     public const int GuideOrder = ControlMain.GuideSortingOrder;
     public const int DialogOrder = PopBox.DefaultSortingOrder;
     /// <summary>The top bar's line: its buttons are centred this far below the top edge.</summary>
-    public const float TopBarY = -80f;
-    public static readonly Vector2 BackPosition = new(100, TopBarY);
-    public static readonly Vector2 CoinCounterPosition = new(-180, TopBarY);
+    /// <summary>The top bar's line: its buttons stand 40 units inside the window's top and sides.</summary>
+    public const float TopBarY = -110f;
+    public static readonly Vector2 BackPosition = new(108, TopBarY);
+    public static readonly Vector2 CoinCounterPosition = new(-208, TopBarY);
 
     public static void Build()
     {

@@ -18,19 +18,11 @@ public sealed class PopBoxAskMean : PopBox<NoData>
     public const string TitleKey = "Definition";
     /// <summary>Coins for one meaning.</summary>
     public const int Price = 40;
-    public const int MessageSize = 56;
     /// <summary>Seconds between the meaning's purchase and the definition opening (input is held meanwhile).</summary>
     public const float OpenDelay = 0.1f;
     public static readonly Vector2 IconSize = new(150, 150);
-    public const float IconY = -88f;
-    public static readonly Vector2 GlowSize = new(260, 260);
-    public static readonly Vector2 MessageBoxSize = new(760, 170);
-    public const float MessageY = -262f;
     /// <summary>The two buttons' row, from the bottom, and their places either side of the centre.</summary>
-    public static readonly Vector2 ButtonSize = new(360, 140);
-    public const float ButtonY = 86f, ButtonX = 200f;
     public const float CoinSize = 64f, PaySpacing = 6f;
-    public const int ButtonTextMinSize = 30;
 
     private RectTransform? rectMessage, rectNo, rectYes;
     private IUiHost? ui;
@@ -53,18 +45,8 @@ public sealed class PopBoxAskMean : PopBox<NoData>
     /// <summary>The body: the book on its glow, the message, and the places of No and of Watch or Pay.</summary>
     public static GameObject Template()
     {
-        var skin = Skin.Current;
-        RectTransform? message = null, no = null, yes = null;
-        var top = new Vector2(0.5f, 1);
-        var bottom = new Vector2(0.5f, 0);
         return Ui.Root(PrefabName, root => root
-            .Stretch()
-            .Child("Glow", g => g.At(top, GlowSize, new Vector2(0, IconY)).Sprite(skin.OfferGlowSprite, skin.OfferGlow, raycastTarget: false))
-            .Child("Icon", i => i.At(top, IconSize, new Vector2(0, IconY))
-                .Sprite(skin.DefinitionIcon, skin.Untinted, raycastTarget: false, init: image => image.PreserveAspect = true))
-            .Child("Message", m => message = m.At(top, MessageBoxSize, new Vector2(0, MessageY)).Transform)
-            .Child("No", n => no = n.At(bottom, ButtonSize, new Vector2(-ButtonX, ButtonY)).Transform)
-            .Child("Yes", y => yes = y.At(bottom, ButtonSize, new Vector2(ButtonX, ButtonY)).Transform)
+            .Offer(Skin.Current.DefinitionIcon, IconSize, out _, out var message, "No", out var no, "Yes", out var yes)
             .Add<PopBoxAskMean>(body =>
             {
                 body.titleKey = TitleKey;
@@ -106,7 +88,7 @@ public sealed class PopBoxAskMean : PopBox<NoData>
         if (PopBoxTextNormal.Prefab is { } text)
         {
             Instantiate(text, rectMessage).GetComponent<PopBoxTextNormal>()!
-                .SetTextSize(MessageSize, true, 1, MessageSize)
+                .SetTextSize(OfferLayout.MessageSize, true, 1, OfferLayout.MessageSize)
                 .SetTextKey(isRewardLoaded ? "WatchToSeeDefinition" : "CoinsToSeeDefinition");
         }
         if (ButtonNormal.LoadPrefab() is not { } template) return;
@@ -125,8 +107,8 @@ public sealed class PopBoxAskMean : PopBox<NoData>
     /// <summary>A button that fills its place, its label fitted to it.</summary>
     private static ButtonNormal Place(ButtonNormal button)
     {
-        button.Transform.SizeDelta = ButtonSize;
-        return button.SetTextFit(ButtonTextMinSize);
+        button.Transform.SizeDelta = OfferLayout.ButtonSize;
+        return button.SetTextFit(OfferLayout.ButtonTextMinSize);
     }
 
     /// <summary>The pay button's label: "Yes (40", the coin, then ")", in one centred row.</summary>

@@ -15,12 +15,12 @@ public sealed class CanvasMain : Component, IMainMenu
     public const string WaitMessage = "Wait Time: {0}";
     public const float SlideSeconds = 0.5f, PopGap = 0.2f;
 
-    public const float LogoY = 500f, StartY = -60f, BibleY = -420f, BottomRowY = 330f, TopInset = 110f;
-    /// <summary>Between the centres of two neighbours of the bottom row (theme, level list and, when it shows, the icon).</summary>
-    public const float BottomRowGap = 390f;
+    public const float LogoY = 500f, StartY = -60f, BibleY = -420f, BottomRowY = 330f, TopInset = 125f;
     public static readonly Vector2 StartSize = new(740, 220), IconButtonSize = new(170, 170), LevelButtonSize = new(196, 196);
     public const int StartFontSize = 70;
     public const float StartIconSize = 110f, IconSize = 104f;
+    /// <summary>Centre-to-centre step of the bottom row's buttons, which spread about the middle over the ones that show.</summary>
+    public const float BottomRowStep = 360f;
 
     private static readonly SceneSingleton<CanvasMain> instance = new();
 
@@ -171,8 +171,7 @@ public sealed class CanvasMain : Component, IMainMenu
         buttonSetting?.OnClick.AddListener(OnClickButtonSetting);
         buttonLevel?.OnClick.AddListener(OnClickButtonLevel);
         buttonTheme?.OnClick.AddListener(OnClickButtonTheme);
-        PlaceBottomRow();
-        if (buttonAppAd is not null) buttonAppAd.OnHidden += PlaceBottomRow;
+        if (buttonAppAd is not null) buttonAppAd.OnHidden += OnAppAdHidden;
         themeY = rectTheme?.AnchoredPosition.Y ?? 0;
         appAdY = buttonAppAd?.rectTransform.AnchoredPosition.Y ?? 0;
         levelsY = rectLevels?.AnchoredPosition.Y ?? 0;
@@ -191,7 +190,7 @@ public sealed class CanvasMain : Component, IMainMenu
 
     protected override void OnDestroy()
     {
-        if (buttonAppAd is not null) buttonAppAd.OnHidden -= PlaceBottomRow;
+        if (buttonAppAd is not null) buttonAppAd.OnHidden -= OnAppAdHidden;
         if (listened is not null)
         {
             listened.OnBannerVisibility -= OnBannerVisibility;
@@ -220,6 +219,7 @@ public sealed class CanvasMain : Component, IMainMenu
     public void Init()
     {
         InitLogo();
+        SpreadBottomRow();
         PlayButtonShowAnimation();
         if (group is not null) group.Alpha = 1;
     }
@@ -230,6 +230,24 @@ public sealed class CanvasMain : Component, IMainMenu
         if (logoAnimation is null || Resolve(ref loading)?.LogoRect is not { } loadingLogo) return;
         logoAnimation.Init(loadingLogo.AnchoredPosition, loadingLogo.LocalScale);
         logoAnimation.PlayAnimation();
+    }
+
+    /// <summary>The centres of a row of <paramref name="count"/> buttons <paramref name="step"/> apart, from the row's middle: spread evenly about it.</summary>
+    public static float[] RowCentres(int count, float step) =>
+        Enumerable.Range(0, count).Select(i => (i - (count - 1) / 2f) * step).ToArray();
+
+    /// <summary>The bottom row (theme, level list, the cross-promotion icon) spreads over the buttons that show, each keeping its anchor.</summary>
+    private void SpreadBottomRow()
+    {
+        float width = Transform.Rect.width;
+        var shown = new[] { rectTheme, rectLevels, buttonAppAd?.rectTransform }.Where(r => r is not null && r.GameObject.ActiveSelf).ToList();
+        var centres = RowCentres(shown.Count, BottomRowStep);
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var rect = shown[i]!;
+            float anchor = (rect.AnchorMin.X - 0.5f) * width;
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = centres[i] - anchor };
+        }
     }
 
     /// <summary>The corner buttons slide in from the far side of their own axis: settings, theme and the icon along x, the level list along y.</summary>
@@ -386,30 +404,14 @@ public sealed class CanvasMain : Component, IMainMenu
 
     // ---- bottom row ----
 
-    /// <summary>The centres (x from the screen's middle) of a bottom row of <paramref name="count"/> buttons: spread by the gap about the middle.</summary>
-    public static float[] BottomRowCentres(int count)
+    /// <summary>The icon went (nothing left to promote after a return): the row spreads again over the buttons left, at once.</summary>
+    private void OnAppAdHidden()
     {
-        var centres = new float[Math.Max(0, count)];
-        for (int i = 0; i < centres.Length; i++) centres[i] = (i - (centres.Length - 1) / 2f) * BottomRowGap;
-        return centres;
-    }
-
-    /// <summary>The theme and level-list buttons, and the icon while it shows, spread about the middle, in that order.</summary>
-    private void PlaceBottomRow()
-    {
-        var row = new List<RectTransform>(3);
-        if (rectTheme is not null) row.Add(rectTheme);
-        if (rectLevels is not null) row.Add(rectLevels);
-        if (buttonAppAd is { IsShown: true }) row.Add(buttonAppAd.rectTransform);
-        var centres = BottomRowCentres(row.Count);
-        float width = PlatformUtility.CanvasSize.X;
-        for (int i = 0; i < row.Count; i++)
+        foreach (var rect in new[] { rectTheme, rectLevels })
         {
-            var rect = row[i];
-            Tween.KillTweensOf(rect, complete: true);
-            // Each keeps its own anchor (the theme button the left edge, the icon the right), so it slides in from its side.
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = centres[i] - (rect.AnchorMin.X - 0.5f) * width };
+            if (rect is not null) Tween.KillTweensOf(rect, complete: true);
         }
+        SpreadBottomRow();
     }
 
     // ---- banner ----

@@ -17,7 +17,8 @@ public sealed class ShopContent : Component
     public const int TipsFontSize = 46;
     /// <summary>The title's place, on the top bar's line between the back button and the coin counter.</summary>
     public static readonly Vector2 TitleSize = new(400, 110);
-    public const float TitleY = -80f;
+    /// <summary>The title stands on the top bar's line.</summary>
+    public const float TitleY = MainScene.TopBarY;
 
     private CanvasGroup? group;
     private ScrollRect? scrollRect;
@@ -98,7 +99,8 @@ public sealed class ShopContent : Component
             .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false))
         .Child("TextTips", t => t.At(new Vector2(0.5f, 1f), new Vector2(FrameSize.X - 140, 200), new Vector2(0, -520))
             .Title("", TipsFontSize, skin.Ink)
-            .Add<TextLocalization>(l => l.key = "Shop Tips"));
+            .Add<TextLocalization>(l => l.key = "Shop Tips")
+            .Add<BalancedLines>());
 
     /// <summary>Back to the top of the list, at rest.</summary>
     public void ResetScroll()

@@ -14,15 +14,7 @@ public sealed class PopBoxSkipLevel : PopBox<NoData>
 {
     public const string PrefabName = "Pre_PopBoxSkipLevel";
     public const string TitleKey = "Skip Level";
-    public const int MessageSize = 56;
     public static readonly Vector2 IconSize = new(140, 140);
-    public const float IconY = -88f;
-    public static readonly Vector2 GlowSize = new(260, 260);
-    public static readonly Vector2 MessageBoxSize = new(760, 170);
-    public const float MessageY = -262f;
-    public static readonly Vector2 ButtonSize = new(360, 140);
-    public const float ButtonY = 86f, ButtonX = 200f;
-    public const int ButtonTextMinSize = 30;
 
     private RectTransform? message, no, yes;
     private IUiHost? ui;
@@ -32,18 +24,8 @@ public sealed class PopBoxSkipLevel : PopBox<NoData>
     /// <summary>The body: the skip picture on its glow, the message, Cancel and Skip.</summary>
     public static GameObject Template()
     {
-        var skin = Skin.Current;
-        RectTransform? message = null, no = null, yes = null;
-        var top = new Vector2(0.5f, 1);
-        var bottom = new Vector2(0.5f, 0);
         return Ui.Root(PrefabName, root => root
-            .Stretch()
-            .Child("Glow", g => g.At(top, GlowSize, new Vector2(0, IconY)).Sprite(skin.OfferGlowSprite, skin.OfferGlow, raycastTarget: false))
-            .Child("Icon", i => i.At(top, IconSize, new Vector2(0, IconY))
-                .Sprite(skin.SkipIcon, skin.Untinted, raycastTarget: false, init: image => image.PreserveAspect = true))
-            .Child("Message", m => message = m.At(top, MessageBoxSize, new Vector2(0, MessageY)).Transform)
-            .Child("No", n => no = n.At(bottom, ButtonSize, new Vector2(-ButtonX, ButtonY)).Transform)
-            .Child("Yes", y => yes = y.At(bottom, ButtonSize, new Vector2(ButtonX, ButtonY)).Transform)
+            .Offer(Skin.Current.SkipIcon, IconSize, out _, out var message, "No", out var no, "Yes", out var yes)
             .Add<PopBoxSkipLevel>(body =>
             {
                 body.titleKey = TitleKey;
@@ -60,14 +42,14 @@ public sealed class PopBoxSkipLevel : PopBox<NoData>
         level = Resolve<ILevelHost>();
         game = Resolve<ControlGame>();
         if (PopBoxTextNormal.Prefab is { } text)
-            Instantiate(text, message).GetComponent<PopBoxTextNormal>()!.SetTextSize(MessageSize, true, 1, MessageSize).SetTextKey("use SKIP to the next level.");
+            Instantiate(text, message).GetComponent<PopBoxTextNormal>()!.SetTextSize(OfferLayout.MessageSize, true, 1, OfferLayout.MessageSize).SetTextKey("use SKIP to the next level.");
         if (ButtonNormal.LoadPrefab() is not { } button) return;
         var cancel = Instantiate(button, no).GetComponent<ButtonNormal>()!;
-        cancel.Transform.SizeDelta = ButtonSize;
-        cancel.SetSecondary().SetTextKey("Cancel").SetTextFit(ButtonTextMinSize).SetOnClick(OnClickButtonCancel);
+        cancel.Transform.SizeDelta = OfferLayout.ButtonSize;
+        cancel.SetSecondary().SetTextKey("Cancel").SetTextFit(OfferLayout.ButtonTextMinSize).SetOnClick(OnClickButtonCancel);
         var skip = Instantiate(button, yes).GetComponent<ButtonNormal>()!;
-        skip.Transform.SizeDelta = ButtonSize;
-        skip.SetTextKey("Skip").SetTextFit(ButtonTextMinSize).SetOnClick(OnClickButtonSkip);
+        skip.Transform.SizeDelta = OfferLayout.ButtonSize;
+        skip.SetTextKey("Skip").SetTextFit(OfferLayout.ButtonTextMinSize).SetOnClick(OnClickButtonSkip);
     }
 
     public void OnClickButtonCancel() => ui?.CanvasBack();

@@ -29,7 +29,7 @@ public sealed class PopBoxContent : Component
     public static readonly Vector2 TitleShadow = new(0, -3);
     /// <summary>The close button's plate (its circle is 0.8 of the sprite's 140) and its place from the top-right corner.</summary>
     public static readonly Vector2 CloseSize = new(133, 138);
-    public static readonly Vector2 ClosePosition = new(-18, -14);
+    public static readonly Vector2 ClosePosition = new(-48, -14);
     public const float CloseIconSize = 84f;
     /// <summary>The cross sits on the circle, which lies above the middle of the plate sprite.</summary>
     public const float CloseIconY = 7f;

@@ -26,9 +26,9 @@ public sealed class ButtonNormal : Component
     public static readonly Vector2 ButtonSize = new(420, 140);
     public const int ButtonFontSize = 56;
     /// <summary>The "AD" badge on a button that plays a video.</summary>
-    public static readonly Vector2 BadgeSize = new(84, 50);
+    public static readonly Vector2 BadgeSize = new(96, 62);
     public const string BadgeText = "AD";
-    public const int BadgeFontSize = 28;
+    public const int BadgeFontSize = Skin.LeastFontSize;
 
     /// <summary>The button template.</summary>
     public static GameObject? LoadPrefab() => Resources.Load<GameObject>(PrefabFolder + "/" + prefabName);

@@ -22,6 +22,8 @@ public sealed class GiftBox : Component
     public const float BowLoopAngle = 24f, BowKnotSize = 36f;
     /// <summary>How small the content is while it rises out of the box.</summary>
     public const float ContentStartScale = 0.6f;
+    /// <summary>A piece shrunk to nothing (a scale of zero would lose its direction for the tweens).</summary>
+    public const float HiddenScale = 0.001f;
     /// <summary>The lid's turn when it opens, about the view axis.</summary>
     public const float LidOpenAngle = 90f;
     /// <summary>The first step of an idle or a hide: the box takes its scale.</summary>
@@ -194,19 +196,23 @@ public sealed class GiftBox : Component
     }
 
     /// <summary>
-    /// Opens the box: the lid swings open while the content fades in and rises <paramref name="height"/>; then the
-    /// box fades away and the content settles back at full size. <see cref="OnShowComplete"/> hears the second half begin.
+    /// Opens the box, each piece whole and opaque (so no translucent part shows through another): the lid swings open
+    /// while what the box holds grows out of it and rises <paramref name="height"/>; then the box shrinks away as one
+    /// piece and the content settles back at full size. <see cref="OnShowComplete"/> hears the second half begin.
     /// </summary>
     public GiftBox ToShowGift(float height, float halfTime)
     {
-        if (rectContent is not { } area || groupContent is not { } fade) return this;
+        if (rectContent is not { } area || groupContent is not { } fade || rectBox is not { } box) return this;
         imageShadowImage?.TweenColorAlpha(0, halfTime).SetEase(ease);
         rectImageTop?.TweenLocalRotation(LidOpenAngle, halfTime).SetEase(ease);
-        fade.TweenAlpha(1, halfTime).SetEase(ease);
+        Tween.KillTweensOf(box);
+        fade.Alpha = 1;
+        var start = area.LocalScale;
+        area.LocalScale = new Vector2(HiddenScale);
+        area.TweenScale(start.X, halfTime).SetEase(ease);
         area.TweenAnchoredPosition(new Vector2(0, height), halfTime).SetEase(ease).OnComplete(() =>
         {
-            area.SetAsLastSibling();
-            foreach (var image in BoxImages()) image.TweenColorAlpha(0, halfTime).SetEase(ease);
+            box.TweenScale(HiddenScale, halfTime).SetEase(Ease.InBack);
             area.TweenScale(1f, halfTime).SetEase(ease);
             area.TweenAnchoredPosition(Vector2.Zero, halfTime).SetEase(ease);
             onShowComplete?.Invoke();
@@ -214,15 +220,18 @@ public sealed class GiftBox : Component
         return this;
     }
 
-    /// <summary>The gift stops taking taps, the box takes <paramref name="scale"/>, then the whole gift fades out in <paramref name="time"/>.</summary>
+    /// <summary>
+    /// The gift stops taking taps, the box takes <paramref name="scale"/>, then the whole gift shrinks away in
+    /// <paramref name="time"/> as one opaque piece, and is gone.
+    /// </summary>
     public GiftBox ToHide(float scale, float time)
     {
-        if (rectBox is not { } box || group is not { } whole) return this;
+        if (rectBox is not { } box || group is not { } whole || rect is not { } gift) return this;
         whole.BlocksRaycasts = false;
         Tween.KillTweensOf(box);
         box.TweenScale(scale, SnapSeconds).SetEase(ease).OnComplete(() =>
         {
-            whole.TweenAlpha(0, time).SetEase(ease);
+            gift.TweenScale(HiddenScale, time).SetEase(Ease.InBack).OnComplete(() => whole.Alpha = 0);
             onHideComplete?.Invoke();
         });
         return this;
@@ -244,14 +253,6 @@ public sealed class GiftBox : Component
     /// <summary>The gift is on screen and not fading away.</summary>
     public float Alpha => group?.Alpha ?? 0;
 
-    /// <summary>The box has opened: its body and lid have gone and the content shows.</summary>
+    /// <summary>What the box holds shows: from the moment the box opens (it grows out of the box).</summary>
     public float ContentAlpha => groupContent?.Alpha ?? 0;
-
-    private IEnumerable<Image> BoxImages()
-    {
-        if (image1Image is not null) yield return image1Image;
-        if (image2Image is not null) yield return image2Image;
-        if (imageTopImage is not null) yield return imageTopImage;
-        foreach (var image in ribbonImages) yield return image;
-    }
 }

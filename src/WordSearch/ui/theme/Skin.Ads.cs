@@ -23,8 +23,8 @@ public sealed partial record Skin
     public Color AdBannerEdge { get; init; } = Color.White;
     public Color AdBannerShadow { get; init; } = new(0.04f, 0.08f, 0.22f, 0.4f);
     public Color AdBannerLine { get; init; } = Color.FromBytes(0x55, 0x5A, 0x70);
-    /// <summary>The banner's call to action: a green that keeps white text readable.</summary>
-    public Color AdCallToAction { get; init; } = Color.FromBytes(0x2E, 0x9E, 0x44);
+    /// <summary>The banner's call to action: the main action's green, which keeps white text readable.</summary>
+    public Color AdCallToAction => Palette.Primary;
 
     /// <summary>The tiles of the ad's word, kept apart in hue and dark enough for their white letters.</summary>
     public IReadOnlyList<Color> AdTiles { get; init; } =

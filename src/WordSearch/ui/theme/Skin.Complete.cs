@@ -5,16 +5,16 @@ namespace Tessavel;
 public sealed partial record Skin
 {
     /// <summary>The level-complete title.</summary>
-    public Color CompleteTitle { get; init; } = Color.FromBytes(0xFF, 0xE0, 0x6A);
+    public Color CompleteTitle => Palette.Highlight;
     /// <summary>The Next button of a won level.</summary>
-    public Color NextButton { get; init; } = Color.FromBytes(0x4C, 0xC3, 0x5A);
+    public Color NextButton => Palette.Primary;
     /// <summary>The Collect button of the chapter gift.</summary>
-    public Color CollectButton { get; init; } = Color.FromBytes(0xFF, 0xA8, 0x2E);
+    public Color CollectButton => Palette.Secondary;
     /// <summary>The video button beside Next or Collect.</summary>
-    public Color RewardButton { get; init; } = Color.FromBytes(0x4F, 0x9D, 0xF0);
+    public Color RewardButton => Palette.Header;
     /// <summary>The chapter bar's recessed track and its fill.</summary>
     public Color ProgressTrack { get; init; } = new(0.07f, 0.13f, 0.32f, 0.45f);
-    public Color ProgressFill { get; init; } = Color.FromBytes(0xFF, 0xC8, 0x3D);
+    public Color ProgressFill => Palette.Gold;
     /// <summary>The light behind an opened gift.</summary>
     public Color GiftGlow { get; init; } = new(1f, 0.92f, 0.55f, 0.85f);
     public string GiftIcon { get; init; } = "Sprites/Icons/Gift";

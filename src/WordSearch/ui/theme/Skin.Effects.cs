@@ -29,9 +29,9 @@ public sealed partial record Skin
 
     // ---- congratulation tiles ----
 
-    public string CongratsTileSprite { get; init; } = "Sprites/Ui/Tile";
-    public Color CongratsTile { get; init; } = Color.White;
-    public Color CongratsLetter { get; init; } = Color.FromBytes(0xF0, 0x8C, 0x00);
+    public string CongratsTileSprite => Palette.TileSprite;
+    public Color CongratsTile => Palette.Card;
+    public Color CongratsLetter => Palette.Secondary;
     /// <summary>The soft shadow under each tile and the long one under the row.</summary>
     public Color CongratsShadow { get; init; } = new(0.05f, 0.1f, 0.25f, 0.18f);
     public string CongratsShadowSprite { get; init; } = "Sprites/Ui/Bar";

@@ -29,7 +29,7 @@ public sealed partial record Skin
     public string CheckinLightSprite { get; init; } = "Sprites/Fx/Burst";
     public Color CheckinLight { get; init; } = new(1f, 0.86f, 0.35f, 0.55f);
     /// <summary>The count line under the opened box ("×100").</summary>
-    public Color CheckinCount { get; init; } = Color.FromBytes(0xF0, 0x8C, 0x00);
+    public Color CheckinCount => Palette.Ink;
 }
 
 /// <summary>One colour set of a gift box.</summary>

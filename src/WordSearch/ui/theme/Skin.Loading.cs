@@ -12,5 +12,5 @@ public sealed partial record Skin
     /// sky near the horizon where it turns, on a cloud and on the blue above alike.
     /// </summary>
     public Color SpinnerTrack { get; init; } = new(1f, 1f, 1f, 0.65f);
-    public Color SpinnerArc { get; init; } = Color.FromBytes(0x2A, 0x66, 0xC0);
+    public Color SpinnerArc => Palette.Link;
 }

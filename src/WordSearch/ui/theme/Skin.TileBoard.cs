@@ -9,7 +9,7 @@ public sealed partial record Skin
     public IReadOnlyList<string> QuadSprites { get; init; } = ["Sprites/Ui/Tile", "Sprites/Ui/Tile", "Sprites/Ui/Tile"];
     public IReadOnlyList<Color> QuadTints { get; init; } =
         [Color.White, Color.FromBytes(0xFF, 0xC8, 0x6B), Color.FromBytes(0xB8, 0xE9, 0x86)];
-    public Color QuadLetter { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
+    public Color QuadLetter => Palette.Ink;
     /// <summary>A tile dimmed while the guide points elsewhere.</summary>
     public Color QuadGuideDim { get; init; } = new(0.3f, 0.3f, 0.3f, 1f);
     /// <summary>The soft strip under a column of tiles and the long strip under the board.</summary>
@@ -18,5 +18,5 @@ public sealed partial record Skin
     /// <summary>A letter flying off a tile ends in the word list's colour.</summary>
     public Color QuadTextComplete { get; init; } = Color.White;
     /// <summary>A letter flying to the bonus counter.</summary>
-    public Color TextBonusLetter { get; init; } = Color.FromBytes(0xFF, 0xE0, 0x6A);
+    public Color TextBonusLetter => Palette.Highlight;
 }

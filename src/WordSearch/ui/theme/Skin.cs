@@ -22,55 +22,76 @@ public sealed partial record Skin
         public Skin Skin = new();
     }
 
+    /// <summary>The theme's roles that every colour and plate below is named by; a theme is another palette.</summary>
+    public Palette Palette { get; init; } = Palette.Sky;
+
     // ---- colours ----
 
     /// <summary>The colour under the background picture (and the bars beside a wide window's canvas show black).</summary>
-    public Color Background { get; init; } = Color.FromBytes(0x3E, 0x8E, 0xDE);
-    public Color LoadingBackground { get; init; } = Color.FromBytes(0x3E, 0x8E, 0xDE);
+    public Color Background => Palette.Background;
+    public Color LoadingBackground => Palette.Background;
     /// <summary>The strip the item buttons stand on, under the letter board.</summary>
     public Color BottomStrip { get; init; } = new(1f, 1f, 1f, 0.28f);
     /// <summary>Translucent plates behind the top bar's counters and titles.</summary>
-    public Color Plate { get; init; } = new(0.07f, 0.13f, 0.32f, 0.30f);
+    public Color Plate => Palette.Plate;
+    /// <summary>The plate under texts that stand on the picture: the level's header, a reward's count.</summary>
+    public Color TitlePlate => Palette.TitlePlate;
     /// <summary>Text on dark plates, pictures and coloured buttons.</summary>
-    public Color TextLight { get; init; } = Color.White;
+    public Color TextLight => Palette.TextLight;
     /// <summary>The soft shadow under light text on pictures.</summary>
-    public Color TextShadow { get; init; } = new(0.05f, 0.1f, 0.25f, 0.45f);
+    public Color TextShadow => Palette.TextShadow;
     public Vector2 TextShadowDistance { get; init; } = new(0, -4);
+    /// <summary>The rim round a light title or count that stands on the picture itself, and how far it reaches.</summary>
+    public Color TitleOutline => Palette.TitleOutline;
+    public Vector2 TitleOutlineDistance { get; init; } = new(4, 4);
     /// <summary>Text on light tiles and panels.</summary>
-    public Color Ink { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
-    public Color Gold { get; init; } = Color.FromBytes(0xFF, 0xC8, 0x3D);
-    /// <summary>Primary buttons (Play, Next).</summary>
-    public Color Accent { get; init; } = Color.FromBytes(0x5C, 0xC6, 0x4E);
+    public Color Ink => Palette.Ink;
+    /// <summary>Secondary text on light tiles and panels.</summary>
+    public Color InkMuted => Palette.InkMuted;
+    /// <summary>A warning on light tiles and panels.</summary>
+    public Color Alert => Palette.Alert;
+    /// <summary>Cards on the picture: the level list's chapters, the editor's panels.</summary>
+    public Color Card => Palette.Card;
+    /// <summary>Label plates under white text: the main action, the second action, titles and numbers, counts, the bonus words.</summary>
+    public Color Primary => Palette.Primary;
+    public Color Secondary => Palette.Secondary;
+    public Color Header => Palette.Header;
+    public Color Badge => Palette.Badge;
+    public Color BonusPlate => Palette.BonusPlate;
+    public Color Gold => Palette.Gold;
+    /// <summary>Primary buttons (Play, Next), under white labels.</summary>
+    public Color Accent => Palette.Primary;
     /// <summary>Item buttons.</summary>
-    public Color ItemButton { get; init; } = Color.FromBytes(0xFF, 0xA8, 0x2E);
+    public Color ItemButton => Palette.Orange;
     /// <summary>Round buttons of the top bar.</summary>
-    public Color TopButton { get; init; } = Color.FromBytes(0x4F, 0x9D, 0xF0);
+    public Color TopButton => Palette.Blue;
     /// <summary>The letter board's panel.</summary>
-    public Color Board { get; init; } = Color.White;
+    public Color Board => Palette.Card;
     /// <summary>Letters on the board.</summary>
-    public Color BoardLetter { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
+    public Color BoardLetter => Palette.Ink;
     /// <summary>
-    /// Board letters under a word bar or the selection, and the swiped letters in the bubble: a deep ink that every
-    /// bar colour of the configuration (light pastels) carries at 4.5 : 1 or better, at the bar's resting alpha and at full.
+    /// Board letters under a word bar or the selection, the swiped letters in the bubble and a found word's label on
+    /// its pill: a deep ink that every bar colour of the configuration (light pastels) carries at 4.5 : 1 or better,
+    /// at the bar's resting alpha and at full.
     /// </summary>
-    public Color BoardLetterOnBar { get; init; } = Color.FromBytes(0x1E, 0x21, 0x40);
+    public Color BoardLetterOnBar => Palette.InkOnBar;
     /// <summary>The magnifier's circle behind a revealed letter.</summary>
     public Color HintCircle { get; init; } = Color.FromBytes(0xFF, 0xD8, 0x6B);
     /// <summary>A bar colour for a configuration that gives none.</summary>
-    public Color DefaultWordColor { get; init; } = Color.FromBytes(0x8C, 0xCB, 0xF5);
+    public Color DefaultWordColor => Palette.DefaultBar;
     /// <summary>The swipe bubble of a swipe that spelled nothing: a red that no bar colour comes near, under light letters.</summary>
-    public Color MissBubble { get; init; } = Color.FromBytes(0xD3, 0x2F, 0x2F);
-    public Color MissLetters { get; init; } = Color.White;
+    public Color MissBubble => Palette.Miss;
+    public Color MissLetters => Palette.TextLight;
     /// <summary>Letters flying from the board to the word list.</summary>
-    public Color FlightLetter { get; init; } = Color.FromBytes(0x2E, 0x33, 0x5C);
+    public Color FlightLetter => Palette.Ink;
     /// <summary>The small plate a found word's letter flies on to its tile (the word list's tile look).</summary>
-    public Color FlightPlate { get; init; } = Color.White;
+    public Color FlightPlate => Palette.Card;
     /// <summary>A blank letter tile of the word list.</summary>
-    public Color WordTile { get; init; } = new(1f, 1f, 1f, 0.92f);
-    /// <summary>A found word's button in the word list.</summary>
-    public Color FoundWord { get; init; } = Color.FromBytes(0xCC, 0x4A, 0x14);
+    public Color WordTile => Palette.WordTile;
+    /// <summary>A found word's pill in the word list when its word has no bar colour (its pill takes its bar's colour).</summary>
+    public Color FoundWord => Palette.DefaultBar;
     /// <summary>The toast's plate, dark so its light text stands out on any screen.</summary>
-    public Color ToastPlate { get; init; } = new(0.16f, 0.18f, 0.26f, 0.94f);
+    public Color ToastPlate => Palette.ToastPlate;
     /// <summary>The dim behind pages and dialogs (its alpha is the page's).</summary>
     public Color Dim { get; init; } = Color.Black;
     /// <summary>An invisible surface that still takes taps.</summary>
@@ -79,26 +100,22 @@ public sealed partial record Skin
     public Color Untinted { get; init; } = Color.White;
 
     /// <summary>Colours of the five confetti systems.</summary>
-    public IReadOnlyList<Color> Confetti { get; init; } =
-    [
-        Color.FromBytes(0xF2, 0x5C, 0x54), Color.FromBytes(0xFE, 0xD7, 0x40), Color.FromBytes(0x7B, 0xC9, 0x50),
-        Color.FromBytes(0x4E, 0xA5, 0xD9), Color.FromBytes(0x9B, 0x5D, 0xE5),
-    ];
+    public IReadOnlyList<Color> Confetti => [Palette.Red, Palette.Highlight, Palette.Green, Palette.Blue, Palette.Purple];
 
     // ---- sprites (resource paths) ----
 
     /// <summary>The picture behind every screen.</summary>
-    public string BackgroundSprite { get; init; } = "Sprites/Backgrounds/Theme0";
-    public string ButtonSprite { get; init; } = "Sprites/Ui/Button";
-    public string PillSprite { get; init; } = "Sprites/Ui/ButtonPill";
+    public string BackgroundSprite => Palette.BackgroundSprite;
+    public string ButtonSprite => Palette.ButtonSprite;
+    public string PillSprite => Palette.PillSprite;
     /// <summary>Where the pill's capsule lies inside its sprite, in sprite pixels (the rest is its shadow).</summary>
     public SpriteInset PillInset { get; init; } = new(13, 7, 13, 19);
-    public string CircleButtonSprite { get; init; } = "Sprites/Ui/CircleButton";
-    public string PlateSprite { get; init; } = "Sprites/Ui/Plate";
-    public string TileSprite { get; init; } = "Sprites/Ui/Tile";
+    public string CircleButtonSprite => Palette.CircleButtonSprite;
+    public string PlateSprite => Palette.PlateSprite;
+    public string TileSprite => Palette.TileSprite;
     public string BubbleSprite { get; init; } = "Sprites/Ui/Bubble";
     public string ToastSprite { get; init; } = "Sprites/Ui/Toast";
-    public string BoardSprite { get; init; } = "Sprites/Ui/Board";
+    public string BoardSprite => Palette.BoardSprite;
     public string BarSprite { get; init; } = "Sprites/Game/Bar";
     public string CircleSprite { get; init; } = "Sprites/Game/Circle";
     public string RingSprite { get; init; } = "Sprites/Game/Ring";
@@ -109,6 +126,12 @@ public sealed partial record Skin
     public string MagnifierIcon { get; init; } = "Sprites/Icons/Magnifier";
     public IReadOnlyList<string> ConfettiSprites { get; init; } =
         ["Sprites/Fx/Confetti0", "Sprites/Fx/Confetti1", "Sprites/Fx/Confetti2", "Sprites/Fx/Confetti3"];
+
+    /// <summary>
+    /// The least font size, in canvas units, of a text a player reads (a badge's count, a weekday, a found word's label):
+    /// its capitals and digits stand 11 pixels tall at the window's default size.
+    /// </summary>
+    public const int LeastFontSize = 42;
 
     // ---- fonts (resource paths) ----
 

@@ -38,6 +38,13 @@ public static class SkinNodes
         s.EffectDistance = Skin.Current.TextShadowDistance;
     });
 
+    /// <summary>The skin's deep rim round the node's text, so a light title reads on the picture behind it.</summary>
+    public static UiNode Outlined(this UiNode node) => node.Add<Outline>(o =>
+    {
+        o.EffectColor = Skin.Current.TitleOutline;
+        o.EffectDistance = Skin.Current.TitleOutlineDistance;
+    });
+
     /// <summary>A rounded button of the skin tinted <paramref name="color"/>, with a centred display-face label in its child "Text".</summary>
     public static UiNode RoundButton(this UiNode node, out Button button, Color color, string label, int fontSize, Action<Text>? labelInit = null) =>
         node.SpriteButton(out button, Skin.Current.ButtonSprite, color, label, fontSize, labelInit);

@@ -158,6 +158,30 @@ public sealed class BonusMeterTests
     }
 
     [Fact]
+    public void AnEmptyListSaysHowBonusWordsAreEarnedAndItsButtonCarriesNoBadgeForNone()
+    {
+        using var game = Started(progress: 2, need: 5, reward: 25);
+        game.Host.Tap(Button.GameObject);
+        game.Host.RunFor(0.5f);
+        Assert.Empty(List.ListedWords);
+        Assert.True(List.IsEmptyLineShown);
+        Assert.Equal("2/5", List.CountText);
+        Assert.False(game.Host.Find<ButtonBounsWord2>().IsCountShown);
+        game.Host.Tap(game.Host.Find<ButtonBounsWord2>().GameObject);
+        game.Host.RunFor(0.5f);
+
+        // The first bonus word takes the line's place and the copy counts it.
+        game.Swipe(LevelBoard.Oak.From, LevelBoard.Oak.To);
+        game.Host.RunFor(1f);
+        game.Host.Tap(Button.GameObject);
+        game.Host.RunFor(0.5f);
+        Assert.Equal(["OAK"], List.ListedWords);
+        Assert.False(List.IsEmptyLineShown);
+        Assert.Equal("3/5", List.CountText);
+        Assert.True(game.Host.Find<ButtonBounsWord2>().IsCountShown);
+    }
+
+    [Fact]
     public void ATapOnAMeterNotFullListsTheLevelsBonusWordsOnceEachAndTheCopyClosesIt()
     {
         using var game = Started(progress: 0, need: 5, reward: 25);

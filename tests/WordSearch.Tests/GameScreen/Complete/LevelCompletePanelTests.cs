@@ -54,6 +54,8 @@ public sealed class LevelCompletePanelTests
         var progress = game.Host.FindIn<ImageProgress>(Panel, "ImageProgress");
         Assert.Equal(0.3f, progress.targetAmount, 3);
         Assert.Equal("4/10", game.Host.FindIn<Text>(Panel, "TextProgress").Value);
+        // The bar says what it counts.
+        Assert.Equal("Chapter 1", Panel.ChapterLabel);
 
         game.Host.RunFor(0.4f, Frame);
         Assert.True(ScaleOf(game, "TextLevelComplete") < 0.01f);
@@ -147,6 +149,26 @@ public sealed class LevelCompletePanelTests
             Assert.Equal(10, TestGame.Main.GetUnlock(GameMode.Normal));
         }
         finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void TheChapterGiftOpensBelowTheTitleAndItsCoinNeverRisesIntoIt()
+    {
+        using var game = Started(level: 10);
+        Win(game);
+        var title = game.Host.FindIn<RectTransform>(Panel, "TextLevelComplete");
+        float highest = float.MinValue;
+        // Frame by frame until Collect shows: the gift moves, grows and opens, its coin rising and settling.
+        for (int f = 0; f < 5 * 64 && !Panel.GetButtonCollectEnable(); f++)
+        {
+            game.Host.Step(1, Frame);
+            if (Panel.Gift is not { } gift || gift.ContentRect.GameObject.GetComponent<CanvasGroup>() is not { Alpha: > 0.01f }) continue;
+            var coin = game.Host.FindIn<RectTransform>(gift.Rect.GetComponent<GiftBox>()!, "Coin").WorldRect;
+            highest = MathF.Max(highest, coin.yMax);
+            Assert.True(coin.yMax <= title.WorldRect.yMin, $"frame {f}: the coin's top {coin.yMax:0} passes the title's foot {title.WorldRect.yMin:0}");
+        }
+        Assert.True(Panel.GetButtonCollectEnable());
+        Assert.True(highest > float.MinValue, "the gift's coin never showed");
     }
 
     [Fact]

@@ -23,11 +23,12 @@ public sealed class TutorialOverlayTests
     }
 
     [Theory]
-    [InlineData(1, GuideType.RemoveWord, "CAT", "DOG", "COW", 460f)]
-    // Level 11's configured place (0, 384) would reach the board under its two-line word list: the box moves up off it.
-    [InlineData(11, GuideType.RemoveWordReverse, "SUN", "MOON", "STAR", null)]
+    // The configured places (0, 460) and (0, 384) meet the selection plate under the word list: the boxes move off it,
+    // into the room the level keeps between the plate and the board.
+    [InlineData(1, GuideType.RemoveWord, "CAT", "DOG", "COW")]
+    [InlineData(11, GuideType.RemoveWordReverse, "SUN", "MOON", "STAR")]
     public void TheRemoveWordTutorialOfItsLevelLetsOnlyItsWordCountThenPlayGoesOn(int level, GuideType type, string first, string second,
-        string other, float? boxY)
+        string other)
     {
         // Level 1 on a first launch; level 11 reached as the newest level.
         using var game = new TestGame(level: level == 1 ? null : level);
@@ -42,8 +43,10 @@ public sealed class TutorialOverlayTests
         Assert.Equal(2, Guide.GuideQueueCount);
         Assert.Equal(first, control.GuideWord);
         Assert.Equal("Swipe the word " + first, Shown(content));
-        if (boxY is { } y) Assert.Equal(new Vector2(0, y), content.MessageBox!.Rect.AnchoredPosition);
-        else Assert.True(content.MessageBox!.Rect.WorldRect.yMin >= panel.WorldRect.yMax + CanvasGuideContent.RemoveWordGap - 0.01f);
+        var box = content.MessageBox!.Rect.WorldRect;
+        var plate = TestGame.List.SelectBubble!.WorldRect;
+        Assert.True(box.yMin >= panel.WorldRect.yMax + CanvasGuideContent.ClearGap - 0.01f, $"box {box} on the board");
+        Assert.True(box.yMax <= plate.yMin - CanvasGuideContent.ClearGap + 0.01f, $"box {box} on the plate {plate}");
         Assert.Equal(Ends(first), (content.Hand!.StartPosition, content.Hand.EndPosition));
         // The board and the tip line stand above the dim, where they were on screen.
         Assert.Same(TestGame.Find<RectTransform>("RectGame"), panel.Parent);

@@ -89,6 +89,24 @@ public class CalendarPageTests
         Assert.True(Content.IsTipsShown);
     }
 
+    [Fact]
+    public void ADayStillToComeShakesWithTheMissAndOpensNothing()
+    {
+        using var game = Open(new DateTime(2026, 3, 14, 10, 0, 0), 1);
+        var future = Day(20);
+        float place = future.Transform.AnchoredPosition.X;
+        var audio = (SilentAudioDevice)game.Host.Get<IAudioDevice>()!;
+        int misses = audio.Played.Count(c => c == "Mistake");
+        game.Host.Tap(future.GameObject);
+        game.Host.Step(3);
+        Assert.True(future.GameObject.GetComponent<LockedShake>() is { IsShaking: true, Count: 1 });
+        Assert.Equal(misses + 1, audio.Played.Count(c => c == "Mistake"));
+        game.Host.RunFor(0.5f);
+        Assert.Equal(place, future.Transform.AnchoredPosition.X);
+        Assert.Equal(1, ControlCanvas.Instance!.Count);
+        Assert.Equal(ControlCanvasState.ControlCanvas, TestGame.Main.CanvasState);
+    }
+
     [Theory]
     [InlineData(0, "0/31", 0f, new[] { true, true, true })]
     [InlineData(6, "6/31", 7f / 32, new[] { true, true, true })]

@@ -30,6 +30,23 @@ public class ChromeAndShopTests
     }
 
     [Fact]
+    public void TheShopCardsTipWrapsIntoEvenLines()
+    {
+        using var game = new TestGame(tutorial: false);
+        game.RunUntilShown();
+        game.RunUntilPlayable();
+        game.Host.RunFor(0.6f);
+        TapCounter(game);
+        var tips = game.Host.FindIn<Text>(CanvasShop.Instance!.shopContent!, "TextTips");
+        var balance = tips.GameObject.GetComponent<BalancedLines>()!;
+        // Two lines, as at the card's full width, but the box as narrow as they allow: the second line is no lone word.
+        Assert.Equal(2, tips.LineCount);
+        Assert.True(tips.Transform.SizeDelta.X < balance.FullWidth * 0.8f, $"{tips.Transform.SizeDelta.X} of {balance.FullWidth}");
+        tips.Transform.SizeDelta = tips.Transform.SizeDelta with { X = tips.Transform.SizeDelta.X - 2 * BalancedLines.Precision };
+        Assert.Equal(3, tips.LineCount);
+    }
+
+    [Fact]
     public void TheShopOpensFromALevelAndTheMenuAndTheBackKeyReturnsThere()
     {
         using var game = new TestGame(tutorial: false);

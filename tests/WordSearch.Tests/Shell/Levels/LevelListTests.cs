@@ -77,7 +77,7 @@ public class LevelListTests
         {
             var row = Row(game, chapter);
             Assert.Equal(LocalizationManager.Instance.GetText("Chapter") + " " + (chapter + 1), row.Title);
-            Assert.Equal($"{chapter * N + 1}-{(chapter + 1) * N}", row.Range);
+            Assert.Equal($"{chapter * N + 1}\u2013{(chapter + 1) * N}", row.Range);
             bool done = allComplete || chapter < current;
             bool locked = !done && chapter > current;
             Assert.Equal(done, row.IsMedalShown);
@@ -86,10 +86,12 @@ public class LevelListTests
             {
                 int level = chapter * N + i;
                 bool open = allComplete || level <= unlock;
-                Assert.Equal(open, row.LevelButtons[i].Interactable);
-                Assert.Equal(open, row.TipsTexts[i].GameObject.ActiveSelf);
+                // Every row answers a tap; a locked one shows its number beside its lock, a finished one its check mark.
+                Assert.True(row.LevelButtons[i].Interactable);
+                Assert.True(row.TipsTexts[i].GameObject.ActiveSelf);
                 Assert.Equal(!open, row.UnlockImages[i].GameObject.ActiveSelf);
-                Assert.Equal($"{level + 1}: {tips[level]}", row.TipsTexts[i].Value);
+                Assert.Equal(allComplete || level < unlock, row.DoneImages[i].GameObject.ActiveSelf);
+                Assert.Equal(open ? $"{level + 1}: {tips[level]}" : $"{level + 1}", row.TipsTexts[i].Value);
             }
             // Only the current chapter opens expanded.
             Assert.Equal(chapter == current, row.IsExpanded);
@@ -98,13 +100,22 @@ public class LevelListTests
     }
 
     [Fact]
-    public void ALockedLevelTakesNoTapAndAReachedOneIsReplayedWithTheProgressLeftAlone()
+    public void ALockedLevelShakesWithTheMissAndOpensNothingAndAReachedOneIsReplayedWithTheProgressLeftAlone()
     {
         using var game = Menu(23);
         OpenList(game);
         var row = Row(game, 2);
-        game.Host.Tap(row.LevelButtons[5].GameObject);
+        var locked = row.LevelButtons[5].Transform;
+        float place = locked.AnchoredPosition.X;
+        var audio = (SilentAudioDevice)game.Host.Get<IAudioDevice>()!;
+        int misses = audio.Played.Count(c => c == "Mistake");
+        game.Host.Tap(locked.GameObject);
+        game.Host.Step(3);
+        Assert.True(locked.GameObject.GetComponent<LockedShake>() is { IsShaking: true, Count: 1 });
+        Assert.NotEqual(place, locked.AnchoredPosition.X);
+        Assert.Equal(misses + 1, audio.Played.Count(c => c == "Mistake"));
         game.Host.RunFor(0.3f);
+        Assert.Equal(place, locked.AnchoredPosition.X);
         Assert.Equal(1, ControlCanvas.Instance!.Count);
         Assert.Equal(ControlCanvasState.ControlCanvas, TestGame.Main.CanvasState);
 
@@ -196,7 +207,7 @@ public class LevelListTests
         int chapters = TestGame.Main.GetTips().Count / N;
         Assert.Equal(chapters, page.ChapterCount);
         var row = Row(game, chapters - 1);
-        Assert.Equal($"{chapters * N - N + 1}-{chapters * N}", row.Range);
+        Assert.Equal($"{chapters * N - N + 1}\u2013{chapters * N}", row.Range);
         Assert.Empty(game.Host.Errors);
     }
 

@@ -74,7 +74,7 @@ public sealed class CrossPromotionTests : IDisposable
     {
         using var game = Menu(TimeSpan.FromDays(days), Alpha, Beta);
         Assert.Equal(shown, Icon.IsShown);
-        Assert.Equal(CanvasMain.BottomRowCentres(shown ? 3 : 2), RowCentres());
+        Assert.Equal(CanvasMain.RowCentres(shown ? 3 : 2, CanvasMain.BottomRowStep), RowCentres());
         Assert.Empty(game.Host.Errors);
     }
 
@@ -84,7 +84,7 @@ public sealed class CrossPromotionTests : IDisposable
         installed.UnionWith([Alpha.packageName, Beta.packageName]);
         using var game = Menu(TimeSpan.FromDays(5), Alpha, Beta);
         Assert.False(Icon.IsShown);
-        Assert.Equal(CanvasMain.BottomRowCentres(2), RowCentres());
+        Assert.Equal(CanvasMain.RowCentres(2, CanvasMain.BottomRowStep), RowCentres());
     }
 
     [Fact]
@@ -158,14 +158,6 @@ public sealed class CrossPromotionTests : IDisposable
         game.Host.SetPaused(true);
         game.Host.SetPaused(false);
         Assert.False(Icon.IsShown);
-        Assert.Equal(CanvasMain.BottomRowCentres(2), RowCentres());
-    }
-
-    [Fact]
-    public void TheBottomRowIsSpreadEvenlyAboutTheMiddle()
-    {
-        Assert.Equal([0f], CanvasMain.BottomRowCentres(1));
-        Assert.Equal([-CanvasMain.BottomRowGap / 2, CanvasMain.BottomRowGap / 2], CanvasMain.BottomRowCentres(2));
-        Assert.Equal([-CanvasMain.BottomRowGap, 0, CanvasMain.BottomRowGap], CanvasMain.BottomRowCentres(3));
+        Assert.Equal(CanvasMain.RowCentres(2, CanvasMain.BottomRowStep), RowCentres());
     }
 }

@@ -63,8 +63,9 @@ public class MainMenuTests
         game.RunUntilShown();
         Assert.True(Menu.IsSettled);
         Assert.Equal(new Vector2(CanvasMain.TopInset, -CanvasMain.TopInset), Rect("ButtonSetting").AnchoredPosition);
-        // No app is promoted, so the icon stays hidden and the theme and level buttons share the row about its middle.
-        var row = CanvasMain.BottomRowCentres(2);
+        // The bottom row spreads over the two buttons that show (the cross-promotion icon is hidden), evenly about the middle.
+        var row = CanvasMain.RowCentres(2, CanvasMain.BottomRowStep);
+        Assert.Equal(-row[1], row[0]);
         Assert.Equal(new Vector2(row[0] + 540, CanvasMain.BottomRowY), Rect("ButtonTheme").AnchoredPosition);
         Assert.Equal(new Vector2(row[1], CanvasMain.BottomRowY), Rect("ButtonLevel").AnchoredPosition);
         Assert.Equal(Vector2.One, Rect("StartAndDaily").LocalScale);
@@ -74,6 +75,14 @@ public class MainMenuTests
         game.Host.RunFor(LogoAnimation.IdleWait + 11 * LogoAnimation.LetterGap + MenuLogo.JumpSeconds + 0.1f);
         for (int i = 0; i < 6; i++) Assert.Equal(0f, Rect($"Logo/Row1Letter{i}/Body").AnchoredPosition.Y, 3);
     }
+
+    [Theory]
+    // buttons that show, their centres from the row's middle
+    [InlineData(1, new[] { 0f })]
+    [InlineData(2, new[] { -180f, 180f })]
+    [InlineData(3, new[] { -360f, 0f, 360f })]
+    public void TheBottomRowSpreadsItsButtonsEvenlyAboutTheMiddle(int count, float[] expected) =>
+        Assert.Equal(expected, CanvasMain.RowCentres(count, 360f));
 
     [Fact]
     public void TheLogoLettersJumpInTurn()
