@@ -22,29 +22,34 @@ internal static class LevelFrameReport
     }
 
     /// <summary>
-    /// A praise picture's frames with the finger held: its first show makes it (a copy of its template); it is shown
-    /// again from the pool and that show's frame is counted apart from the frames of its life until it is parked again.
+    /// A praise picture's frames with the finger held: its first show makes it (a copy of its template); it is then
+    /// shown again from the pool a dozen times (the praise picks one of its pictures at random each time), each show's
+    /// frame counted apart from the frames of its life until it is parked again.
     /// </summary>
     private static void MeasurePraise(LevelFrameScene scene, string name, Action<Tessavel.ControlGame> show, Func<bool> alive)
     {
+        const int Shows = 12;
         show(scene.Game);
         while (alive()) scene.Wiggle();
         for (int i = 0; i < 60; i++) scene.Wiggle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        show(scene.Game);
-        scene.Wiggle();
-        long shown = GC.GetAllocatedBytesForCurrentThread() - before;
+        long most = 0, life = 0;
         int frames = 0;
-        // The liveness check runs between the measured frames, outside them.
-        long life = 0;
-        while (alive())
+        for (int k = 0; k < Shows; k++)
         {
-            long start = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            show(scene.Game);
             scene.Wiggle();
-            life += GC.GetAllocatedBytesForCurrentThread() - start;
-            frames++;
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+            // The liveness check runs between the measured frames, outside them.
+            while (alive())
+            {
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                scene.Wiggle();
+                life += GC.GetAllocatedBytesForCurrentThread() - start;
+                frames++;
+            }
         }
-        Console.WriteLine($"{name}, shown again: {shown} bytes the frame of its show, then {life / (double)frames:0.##} bytes a frame over its {frames} frames");
+        Console.WriteLine($"{name}, shown again {Shows} times: at most {most} bytes the frame of a show, then {life / (double)frames:0.##} bytes a frame over {frames} frames of their lives");
     }
 
     /// <summary>

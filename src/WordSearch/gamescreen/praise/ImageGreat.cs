@@ -109,6 +109,8 @@ public sealed class ImageGreat : RecycleableBase
         if (group is not null) group.Alpha = 0;
         if (imageText is not null)
         {
+            // Every picture of the language is taken at the first show, so no later show has one to take.
+            for (int n = 1; n <= PictureCount; n++) imageText.SetSpriteName(PictureName(n));
             imageText.SetSpriteName(PictureName(random.Next(1, PictureCount + 1)));
             // Without its picture (a language that has none) the image shows nothing rather than a plain box.
             if (imageText.GameImage is { } image) image.Enabled = image.Sprite is not null;
