@@ -48,12 +48,12 @@ public sealed partial class ControlGame
         }
     }
 
-    /// <summary>The press under way began on something that takes taps (a button), not on the board.</summary>
-    private static bool PressLandsOnControl()
-    {
-        var hit = UISystem.Current?.Events.Pointer.PressedHit;
-        return hit is not null && (hit.GetComponentInParent<IPointerClickHandler>() is not null || hit.GetComponentInParent<IPointerDownHandler>() is not null);
-    }
+    /// <summary>
+    /// The press under way began on a button (or another control), not on the board. A guide's dim that takes taps
+    /// is no control: while a guide lets the level be played, a swipe on the dim still reaches the board.
+    /// </summary>
+    private static bool PressLandsOnControl() =>
+        UISystem.Current?.Events.Pointer.PressedHit?.GetComponentInParent<Selectable>() is not null;
 
     /// <summary>Updates the selection from the first cell to the cell under the finger and shows it.</summary>
     public void SetTouchPoint((int Row, int Column) start, (int Row, int Column) end)
