@@ -1,0 +1,97 @@
+using System.Collections.Immutable;
+using System.Reflection;
+using Engine;
+
+namespace Tessavel;
+
+/// <summary>
+/// What a theme change does to a built view: every colour and sprite the old skin named becomes the one the new skin
+/// names in the same place. A built image, text or text effect keeps no record of the skin entry it was made from,
+/// so a change matches by value: a colour (by its red, green and blue; the view's own alpha is kept, scaled as the
+/// entry's is) and a sprite (by the object the old key loads). The palettes are chosen so that a value names one
+/// entry in each theme (the skin tests hold them to it), which makes the match exact.
+/// </summary>
+public sealed class SkinChange
+{
+    private static readonly ImmutableArray<PropertyInfo> ColorEntries = Entries(typeof(Color));
+    private static readonly ImmutableArray<PropertyInfo> SpriteEntries = Entries(typeof(string))
+        // The background picture is the background canvas's to change (it cross-fades); views never show it themselves.
+        .Where(p => p.Name != nameof(Skin.BackgroundSprite)).ToImmutableArray();
+
+    private readonly Dictionary<int, (Color From, Color To)> colors = new();
+    private readonly Dictionary<Sprite, Sprite?> sprites = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, string> spriteKeys = new();
+
+    public Skin From { get; }
+    public Skin To { get; }
+
+    /// <summary>No entry of the skin differs: the change leaves every view as it is.</summary>
+    public bool IsEmpty => colors.Count == 0 && spriteKeys.Count == 0;
+
+    /// <summary>The sprite keys that change, old to new.</summary>
+    public IReadOnlyDictionary<string, string> SpriteKeys => spriteKeys;
+
+    public SkinChange(Skin from, Skin to)
+    {
+        From = from;
+        To = to;
+        foreach (var entry in ColorEntries)
+        {
+            var a = (Color)entry.GetValue(from)!;
+            var b = (Color)entry.GetValue(to)!;
+            if (Rgb(a) != Rgb(b)) colors.TryAdd(Rgb(a), (a, b));
+        }
+        foreach (var entry in SpriteEntries)
+        {
+            if (entry.GetValue(from) is not string a || entry.GetValue(to) is not string b || a == b) continue;
+            spriteKeys.TryAdd(a, b);
+        }
+        foreach (var (a, b) in spriteKeys)
+        {
+            if (Resources.LoadQuiet<Sprite>(a) is { } old) sprites.TryAdd(old, Resources.LoadQuiet<Sprite>(b));
+        }
+    }
+
+    /// <summary>The colour the new skin puts where the old one put <paramref name="color"/>; itself when the skin does not name it.</summary>
+    public Color Map(Color color)
+    {
+        if (!colors.TryGetValue(Rgb(color), out var pair)) return color;
+        float alpha = pair.From.a > 0 ? color.a * pair.To.a / pair.From.a : pair.To.a;
+        return pair.To.WithAlpha(Math.Clamp(alpha, 0f, 1f));
+    }
+
+    /// <summary>The sprite the new skin shows where the old one showed <paramref name="sprite"/>; itself when the skin does not name it.</summary>
+    public Sprite? Map(Sprite? sprite) =>
+        sprite is not null && sprites.TryGetValue(sprite, out var mapped) && mapped is not null ? mapped : sprite;
+
+    /// <summary>Re-skins every image, text, text effect and button of <paramref name="root"/>'s tree, shown or hidden, and tells its themed parts.</summary>
+    public void Apply(GameObject root)
+    {
+        if (!IsEmpty)
+        {
+            foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
+            {
+                graphic.Color = Map(graphic.Color);
+                if (graphic is Image image) image.Sprite = Map(image.Sprite);
+            }
+            foreach (var shadow in root.GetComponentsInChildren<Shadow>(includeInactive: true)) shadow.EffectColor = Map(shadow.EffectColor);
+            foreach (var button in root.GetComponentsInChildren<Selectable>(includeInactive: true))
+            {
+                button.PressedSprite = Map(button.PressedSprite);
+                button.DisabledSprite = Map(button.DisabledSprite);
+            }
+        }
+        foreach (var part in root.GetComponentsInChildren<IThemedPart>(includeInactive: true)) part.RefreshTheme();
+    }
+
+    private static int Rgb(Color c) =>
+        (Byte(c.r) << 16) | (Byte(c.g) << 8) | Byte(c.b);
+
+    private static int Byte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    private static ImmutableArray<PropertyInfo> Entries(Type type) => typeof(Skin)
+        .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+        .Where(p => p.PropertyType == type && p.GetIndexParameters().Length == 0)
+        .OrderBy(p => p.Name, StringComparer.Ordinal)
+        .ToImmutableArray();
+}
