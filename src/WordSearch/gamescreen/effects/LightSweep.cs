@@ -50,6 +50,12 @@ public sealed class LightSweep : Component
     private RectTransform? rect;
     private ControlTheme? theme;
 
+    /// <summary>The streak takes the theme's colour.</summary>
+    public bool ThemeTinted => themeColor;
+
+    /// <summary>The streak's colour now.</summary>
+    public Color StreakColor => image?.Color ?? Color.Clear;
+
     /// <summary>Seconds of one sweep.</summary>
     public float Duration => duration;
 

@@ -138,6 +138,10 @@ public sealed class ControlTheme : Component
             {
                 if (!element.IsDestroyed) element.RefreshThemeUI();
             }
+            // A screen root that has never been shown has not joined yet: it follows all the same.
+            foreach (var scene in GameHost.RequireCurrent().Scenes.All)
+                foreach (var root in scene.Roots.ToArray())
+                    if (root.GetComponent<ImageTheme>() is { } element && !imageThemes.ContainsKey(element.InstanceId)) element.RefreshThemeUI();
             foreach (var tree in Templates.BuiltTrees())
             {
                 var shown = templateSkins.TryGetValue(tree, out var s) ? s : before;

@@ -6,7 +6,8 @@ namespace Tessavel;
 /// A view that follows the theme: the images, texts, text effects and buttons of its tree, shown or hidden, and its
 /// themed parts (<see cref="IThemedPart"/>). It remembers the skin its tree was built with; it joins the theme
 /// service on its first frame (catching up when the theme changed since it was built) and leaves it when destroyed;
-/// every later change re-skins it from the skin it shows to the new one. Each screen's composer puts one on the
+/// every later change re-skins it from the skin it shows to the new one (one on a root that was never shown is
+/// re-skinned by the service as it goes through the scenes' roots). Each screen's composer puts one on the
 /// screen's root, so everything built under it, now or later, follows.
 /// </summary>
 public sealed class ImageTheme : Component
@@ -17,8 +18,6 @@ public sealed class ImageTheme : Component
 
     /// <summary>The skin its tree shows now.</summary>
     public Skin Shown => shown;
-
-    protected override void Awake() => shown = Skin.Current;
 
     protected override void Start()
     {

@@ -8,8 +8,8 @@ namespace Tessavel;
 /// What a theme change does to a built view: every colour and sprite the old skin named becomes the one the new skin
 /// names in the same place. A built image, text or text effect keeps no record of the skin entry it was made from,
 /// so a change matches by value: a colour (by its red, green and blue; the view's own alpha is kept, scaled as the
-/// entry's is) and a sprite (by the object the old key loads). The palettes are chosen so that a value names one
-/// entry in each theme (the skin tests hold them to it), which makes the match exact.
+/// entry's is) and a sprite (by the object the old key loads). The palettes are chosen so that a colour names one role
+/// in each theme (the theme tests hold them to it), which makes the match exact for every colour a role gives.
 /// </summary>
 public sealed class SkinChange
 {
@@ -35,11 +35,21 @@ public sealed class SkinChange
     {
         From = from;
         To = to;
+        // A colour that several entries share goes where the entries that change go (most of them, when they differ): a
+        // fixed colour of the skin that equals a theme's role (a constant ink, a shadow's tint) follows the role, as it
+        // was chosen to look like it.
+        var votes = new Dictionary<int, Dictionary<int, (Color From, Color To, int Count)>>();
         foreach (var entry in ColorEntries)
         {
             var a = (Color)entry.GetValue(from)!;
             var b = (Color)entry.GetValue(to)!;
-            if (Rgb(a) != Rgb(b)) colors.TryAdd(Rgb(a), (a, b));
+            if (!votes.TryGetValue(Rgb(a), out var targets)) votes[Rgb(a)] = targets = new();
+            targets[Rgb(b)] = targets.TryGetValue(Rgb(b), out var t) ? t with { Count = t.Count + 1 } : (a, b, 1);
+        }
+        foreach (var (rgb, targets) in votes)
+        {
+            var best = targets.Values.OrderByDescending(t => Rgb(t.To) != rgb).ThenByDescending(t => t.Count).ThenBy(t => Rgb(t.To)).First();
+            if (Rgb(best.To) != rgb) colors[rgb] = (best.From, best.To);
         }
         foreach (var entry in SpriteEntries)
         {
