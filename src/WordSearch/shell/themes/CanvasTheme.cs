@@ -53,7 +53,7 @@ public sealed class CanvasTheme : Component, IThemePage
 
     private ControlTheme? Themes => Resolve(ref themes);
 
-    /// <summary>The grid of every theme, the current one's card at the top; each theme's UI set starts decoding on workers.</summary>
+    /// <summary>The grid of every theme, the current one's card at the top; each theme's pictures start decoding on workers.</summary>
     public void Show()
     {
         if (gameCanvas is not null) gameCanvas.EnableQuit = true;
@@ -61,7 +61,10 @@ public sealed class CanvasTheme : Component, IThemePage
         {
             themeContent = CanvasThemeContent.Build(rectContent ?? Transform, this);
             themeContent.Init(ControlTheme.Themes, service.GetCurrentTheme().index, service.GetUnlockThemes());
-            _ = Resources.Prefetch<Sprite>(Palette.Themes.SelectMany((_, i) => Palette.SetSprites.Select(n => Palette.SpriteOf(i, n))).ToArray());
+            // Every theme's UI set and background start decoding on workers, so that a card's change of theme finds them.
+            var pictures = Palette.Themes.SelectMany((_, i) => Palette.SetSprites.Select(n => Palette.SpriteOf(i, n)))
+                .Concat(ControlTheme.Themes.Select(t => Palette.Of(t).BackgroundSprite)).Distinct().ToArray();
+            _ = Resources.Prefetch<Sprite>(pictures);
         }
     }
 
