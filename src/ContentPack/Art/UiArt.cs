@@ -35,7 +35,6 @@ public static class UiArt
         yield return Whole("Sprites/Game/Confetti", 32, 48, ArtColouring.Tint, "confetti piece of the win (used today)",
             c => Effects.PaintConfettiStrip(c, 32, 48));
 
-        foreach (var piece in SetPieces("Sprites/Ui/", ThemeStyle.Sky)) yield return piece;
         for (int i = 0; i < ThemeStyle.Sets.Length; i++)
         {
             foreach (var piece in SetPieces($"Themes/UI/UI{i}/", ThemeStyle.Sets[i])) yield return piece;
@@ -63,7 +62,7 @@ public static class UiArt
     /// </summary>
     public static IEnumerable<ArtSprite> SetPieces(string folder, ThemeStyle style)
     {
-        string set = style.Name == ThemeStyle.Sky.Name && folder.StartsWith("Sprites/", StringComparison.Ordinal) ? "" : $" ({style.Name} set)";
+        string set = $" ({style.Name} set)";
         var button = style.Apply(Button);
         yield return FromShape(folder + "Button", 200, 136, button, "rounded button, about 500 × 160 units" + set);
         yield return FromShape(folder + "ButtonPill", 160, 136, button with { Radius = 68 }, "button with fully round ends, 160 units tall" + set);

@@ -65,7 +65,7 @@ public sealed class CanvasThemePreview : Component
                     .Sprite(skin.PlateSprite, skin.PreviewNamePlate, sliced: true, raycastTarget: false)
                     .Child("Text", t => t.Stretch().Title(out name, "", NameFontSize, skin.TextLight).Shadowed().Add<TextLocalization>()))
                 .Child("ButtonUnlock", b => b.At(centre, ButtonSize, new Vector2(0, ButtonY))
-                    .RoundButton(out unlock, skin.UnlockButton, "", PriceFontSize)
+                    .RoundButton(out unlock, skin.UnlockButton, "", PriceFontSize, t => price = t)
                     .Child("Coin", k => k.At(new Vector2(0f, 0.5f), new Vector2(CoinSize, CoinSize), new Vector2(96, 6))
                         .Sprite(skin.CoinSprite, skin.Untinted, raycastTarget: false)))
                 .Add(out preview, c =>
@@ -76,13 +76,12 @@ public sealed class CanvasThemePreview : Component
                 });
         });
         var p = preview!;
-        price = unlock!.Transform.Find("Text")?.GameObject.GetComponent<Text>();
         if (price?.Transform is { } priceRect) priceRect.AnchoredPosition = new Vector2(40, 0);
         p.textPrice = price;
         p.textThemeName = name!.GameObject.GetComponent<TextLocalization>();
         p.quadUnlock = ImageQuadUnlock.Build(rootRect!, new Vector2(0, UnlockWordY));
         MenuLogo.Build(rootRect!, new Vector2(0, CanvasMain.LogoY));
-        unlock.OnClick.AddListener(p.OnClickUnlockButton);
+        unlock!.OnClick.AddListener(p.OnClickUnlockButton);
         if (group is not null)
         {
             group.Alpha = 0;

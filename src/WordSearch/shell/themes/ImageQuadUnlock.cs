@@ -24,6 +24,7 @@ public sealed class ImageQuadUnlock : Component, IThemedPart
     public float maxWidth = 900f;
 
     private RectTransform? rect;
+    private RectTransform? rowRect;
     private RectTransform? rectImageShadow;
     private readonly List<(RectTransform Tile, Image Image, Text Letter)> quads = new();
     private Routine? loop;
@@ -54,12 +55,10 @@ public sealed class ImageQuadUnlock : Component, IThemedPart
             {
                 c.rect = root.Transform;
                 c.rectImageShadow = shadow;
+                c.rowRect = row;
             }));
-        quad!.rowRect = row;
-        return quad;
+        return quad!;
     }
-
-    private RectTransform? rowRect;
 
     /// <summary>Spells <paramref name="word"/> in tiles and begins the highlight loop.</summary>
     public void Init(string word)

@@ -48,13 +48,14 @@ public sealed class ThemeItem : Component
         Image? picture = null;
         Text? name = null, price = null;
         GameObject? current = null, select = null, plate = null, locked = null;
+        Button? button = null;
         ThemeItem? item = null;
         Ui.Under(parent, "ThemeItem", root =>
         {
             root.Child("ImageSelect", s => select = s.Stretch().Size(new Vector2(2 * SelectReach, 2 * SelectReach))
                     .Sprite(skin.ThemeSelectSprite, skin.ThemeSelect, sliced: true, raycastTarget: false).GameObject)
                 .Child("Card", c => c.Stretch().Sprite(out var card, skin.ThemeCardSprite, skin.ThemeCard, sliced: true)
-                    .Add<Button>(b => b.TargetGraphic = card))
+                    .Add(out button, b => b.TargetGraphic = card))
                 .Child("Picture", p => p.At(top, PictureSize, new Vector2(0, PictureTop)).Pivot(top).Add<RectMask>()
                     .Child("Image", i => i.At(new Vector2(0.5f, 0.5f), new Vector2(PictureSize.X, PictureSize.X * CanvasBackground.Aspect), Vector2.Zero)
                         .Image(out picture, null, skin.Untinted, raycastTarget: false))
@@ -85,8 +86,7 @@ public sealed class ThemeItem : Component
                     c.textPrice = price;
                 });
         });
-        var card = item!.GameObject.Transform.Find("Card")!.GameObject.GetComponent<Button>()!;
-        card.OnClick.AddListener(item.OnClickButton);
+        button!.OnClick.AddListener(item!.OnClickButton);
         return item;
     }
 
