@@ -79,15 +79,16 @@ public static class Backgrounds
         Dune(c, 1720, 0.8f, 100, "D8703D", 0.1f);
     }
 
-    /// <summary>Dusk: a deep indigo night with stars, a soft moon and a violet glow low down.</summary>
+    /// <summary>Dusk: a deep indigo night with stars, a soft moon at the right edge and a violet glow low down.</summary>
     private static void Dusk(SKCanvas c)
     {
         Gradient(c, ("1A1C4A", 0f), ("2E2A6E", 0.4f), ("5B3D8F", 0.75f), ("8E5BA6", 1f));
         Glow(c, 200, 1700, 700, "C07BC8", 0.35f);
-        Glow(c, 860, 300, 420, "BFD0FF", 0.25f);
+        // The moon stands at the right edge, clear of the logo and the word list, beside the start button.
+        Glow(c, 1000, 780, 380, "BFD0FF", 0.25f);
         using (var moon = new SKPaint { IsAntialias = true, Color = Raster.Hex("F6F1D8") })
         {
-            c.DrawCircle(850, 300, 70, moon);
+            c.DrawCircle(1000, 780, 50, moon);
         }
         var random = new Random(41);
         using var star = new SKPaint { IsAntialias = true };

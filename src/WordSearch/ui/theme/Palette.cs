@@ -94,7 +94,7 @@ public sealed record Palette
         PlateSprite = SpriteOf(2, "Plate"),
     };
 
-    /// <summary>A starry night: violet titles, a teal main action, indigo inks on lavender white.</summary>
+    /// <summary>A starry night: indigo titles, a violet main action, indigo inks on lavender white.</summary>
     public static Palette Dusk { get; } = new()
     {
         Background = Color.FromBytes(0x2E, 0x2A, 0x6E),
@@ -111,9 +111,9 @@ public sealed record Palette
         Link = Color.FromBytes(0x4B, 0x3A, 0x9E),
         TextShadow = new(0.04f, 0.02f, 0.16f, 0.5f),
         TitleOutline = Color.FromBytes(0x2A, 0x1F, 0x5C),
-        Primary = Color.FromBytes(0x1E, 0x6F, 0x66),
+        Primary = Color.FromBytes(0x7B, 0x3F, 0xB8),
         Secondary = Color.FromBytes(0xA2, 0x3B, 0x72),
-        Header = Color.FromBytes(0x5A, 0x3F, 0xA8),
+        Header = Color.FromBytes(0x3B, 0x4B, 0xA8),
         Counter = Color.FromBytes(0x3B, 0x2A, 0x7A),
         Badge = Color.FromBytes(0xC0, 0x2E, 0x5A),
         BonusPlate = Color.FromBytes(0x8A, 0x2F, 0x8F),
