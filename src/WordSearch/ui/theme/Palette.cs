@@ -142,7 +142,7 @@ public sealed record Palette
         TileMuted = Color.FromBytes(0xF0, 0xDC, 0xE8),
         Line = Color.FromBytes(0xEC, 0xD4, 0xE2),
         Plate = new(0.3f, 0.06f, 0.22f, 0.34f),
-        TitlePlate = new(0.26f, 0.04f, 0.19f, 0.72f),
+        TitlePlate = new(0.26f, 0.04f, 0.19f, 0.78f),
         Ink = Color.FromBytes(0x4A, 0x1D, 0x3F),
         InkMuted = Color.FromBytes(0x6E, 0x48, 0x62),
         InkOnBar = Color.FromBytes(0x35, 0x12, 0x2C),
