@@ -8,8 +8,9 @@ namespace Bench;
 /// A change of theme on the shipped game booted headless to its main menu, with the level screen built (a level
 /// played once and left): the frame of the change (the theme service re-skinning every view, the templates and the
 /// background), timed on the main thread, and the bytes allocated by each of the frames after it once the background's
-/// cross-fade has ended. Each theme in turn, three times over; a first round through the themes decodes their
-/// pictures and is not counted.
+/// cross-fade has ended. The theme page is opened and closed first, as a player's change comes from it (it gets every
+/// theme's pictures and the re-skin ready on a worker); then each theme in turn, a first round printed apart (the
+/// first change of the run) and three rounds more.
 /// </summary>
 internal static class ThemeChangeReport
 {
@@ -44,8 +45,17 @@ internal static class ThemeChangeReport
             var themes = ControlTheme.Themes;
             int views = service.RegisteredCount;
             Console.WriteLine($"{views} views follow the theme; {Templates.BuiltTrees().Count} templates built");
-            double first = themes.Skip(1).Append(themes[0]).Max(theme => Change(host, service, theme).Ms);
-            Console.WriteLine($"first round, decoding each theme's pictures: longest change frame {first:0.00} ms");
+            // The player changes theme from the theme page, which gets every theme's pictures and the re-skin ready on a
+            // worker when it opens: open it as the menu's button does, give the worker its time, then close it.
+            host.Tap("CanvasMain/Menu/ButtonTheme");
+            StepUntil(host, () => CanvasTheme.Instance?.Content is { IsPlaced: true }, 10);
+            var ready = Stopwatch.StartNew();
+            StepUntil(host, () => ready.Elapsed.TotalSeconds > 3, 10);
+            host.Back();
+            StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasTheme.Instance?.Content is null, 10);
+            host.RunFor(1f);
+            var first = themes.Skip(1).Append(themes[0]).Select(theme => Change(host, service, theme).Ms).ToList();
+            Console.WriteLine("first round, after the theme page opened and closed: " + string.Join(", ", first.Select(ms => $"{ms:0.00} ms")));
             Console.WriteLine("theme     round  change frame  of it the collector  bytes in the frames after the fade (max a frame)");
             double worst = 0;
             long worstBytes = 0;
@@ -59,6 +69,7 @@ internal static class ThemeChangeReport
                     Console.WriteLine($"{theme.themeName,-9} {round,5} {ms,9:0.00} ms {collector,12:0.00} ms {bytes,20} B");
                 }
             }
+            worst = Math.Max(worst, first.Max());
             Console.WriteLine($"longest change frame: {worst:0.00} ms (goal under 8 ms); most bytes in a frame after the fade: {worstBytes} B (goal 0)");
             return 0;
         }

@@ -53,7 +53,7 @@ public sealed class CanvasTheme : Component, IThemePage
 
     private ControlTheme? Themes => Resolve(ref themes);
 
-    /// <summary>The grid of every theme, the current one's card at the top; each theme's pictures start decoding on workers.</summary>
+    /// <summary>The grid of every theme, the current one's card at the top; every theme gets ready for a change on a worker.</summary>
     public void Show()
     {
         if (gameCanvas is not null) gameCanvas.EnableQuit = true;
@@ -61,10 +61,8 @@ public sealed class CanvasTheme : Component, IThemePage
         {
             themeContent = CanvasThemeContent.Build(rectContent ?? Transform, this);
             themeContent.Init(ControlTheme.Themes, service.GetCurrentTheme().index, service.GetUnlockThemes());
-            // Every theme's UI set and background start decoding on workers, so that a card's change of theme finds them.
-            var pictures = Palette.Themes.SelectMany((_, i) => Palette.SetSprites.Select(n => Palette.SpriteOf(i, n)))
-                .Concat(ControlTheme.Themes.Select(t => Palette.Of(t).BackgroundSprite)).Distinct().ToArray();
-            _ = Resources.Prefetch<Sprite>(pictures);
+            // Every theme's pictures and the re-skin get ready on a worker, so that a card's change of theme finds them.
+            _ = ControlTheme.PrepareChanges();
         }
     }
 

@@ -35,6 +35,7 @@ public sealed class ControlTheme : Component
     private readonly Dictionary<int, ImageTheme> imageThemes = new();
     private readonly ConditionalWeakTable<GameObject, Skin> templateSkins = new();
     private readonly Dictionary<(Skin, Skin), SkinChange> changes = new(new SkinPairComparer());
+    private readonly Dictionary<Palette, Skin> themedSkins = new();
     private IUiHost? uiHost;
     private IDialogHost? dialogs;
     private bool initialised;
@@ -129,7 +130,7 @@ public sealed class ControlTheme : Component
         if (theme.index != currentTheme.index)
         {
             var before = Skin.Current;
-            var to = before with { Palette = Palette.Of(theme) };
+            var to = SkinOf(theme, before);
             Skin.Current = to;
             if (SetIndex(theme) != SetIndex(currentTheme)) themesUI.Clear();
             currentTheme = theme;
@@ -185,6 +186,48 @@ public sealed class ControlTheme : Component
         host.CanvasBack();
         Resolve(ref dialogs)?.ShowPopBox(PopBoxEnum.ThemeUnlock);
         return true;
+    }
+
+    /// <summary>
+    /// Gets every theme ready for a change on a worker: each theme's UI set and background decoded, and the re-skin's
+    /// readers of the skin run once (the first change of a run would otherwise spend its frame compiling them). The
+    /// theme page calls it when it opens.
+    /// </summary>
+    /// <param name="run">Runs the work off the main thread (the thread pool without it).</param>
+    public static Task PrepareChanges(Func<Action, Task>? run = null)
+    {
+        var pictures = Palette.Themes.SelectMany((_, i) => Palette.SetSprites.Select(n => Palette.SpriteOf(i, n)))
+            .Concat(Themes.Select(t => Palette.Of(t).BackgroundSprite)).Distinct().ToArray();
+        var shown = Skin.Current;
+        var skins = Palette.Themes.Where(p => !ReferenceEquals(p, shown.Palette)).Select(p => shown with { Palette = p }).ToArray();
+        void Work()
+        {
+            try
+            {
+                foreach (var path in pictures) Resources.LoadQuiet<Sprite>(path);
+                foreach (var skin in skins) _ = new SkinChange(shown, skin);
+            }
+            catch (InvalidOperationException)
+            {
+                // The run ended while the work went on: no change will come.
+            }
+        }
+        return run is null ? Task.Run(Work) : run(Work);
+    }
+
+    /// <summary>
+    /// The skin of <paramref name="theme"/>: <paramref name="current"/> with the theme's palette, the one made for it
+    /// before while the rest of the skin is the same, so that changes back and forth meet the same skins and their
+    /// re-skins again.
+    /// </summary>
+    private Skin SkinOf(ThemeInfo theme, Skin current)
+    {
+        var palette = Palette.Of(theme);
+        if (themedSkins.TryGetValue(palette, out var kept) && kept.Equals(current with { Palette = palette })) return kept;
+        var skin = current with { Palette = palette };
+        themedSkins[palette] = skin;
+        themedSkins[current.Palette] = current;
+        return skin;
     }
 
     /// <summary>The re-skin from <paramref name="shown"/> to the skin in use (made once a pair of skins).</summary>

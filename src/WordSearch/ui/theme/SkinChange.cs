@@ -21,6 +21,7 @@ public sealed class SkinChange
     private readonly Dictionary<int, (Color From, Color To)> colors = new();
     private readonly Dictionary<Sprite, Sprite?> sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, string> spriteKeys = new();
+    private List<Component>? gathering = [];
 
     public Skin From { get; }
     public Skin To { get; }
@@ -77,21 +78,46 @@ public sealed class SkinChange
     /// <summary>Re-skins every image, text, text effect and button of <paramref name="root"/>'s tree, shown or hidden, and tells its themed parts.</summary>
     public void Apply(GameObject root)
     {
-        if (!IsEmpty)
+        // The trees are gathered into one list kept with the change, so a change made again allocates nothing for them;
+        // a themed part that applies a change again inside (to a tree of its own) gathers into a list of its own.
+        var list = gathering ?? new List<Component>();
+        gathering = null;
+        try
         {
-            foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
+            root.GetComponentsInChildren(list, includeInactive: true);
+            if (!IsEmpty)
             {
-                graphic.Color = Map(graphic.Color);
-                if (graphic is Image image) image.Sprite = Map(image.Sprite);
+                foreach (var component in list)
+                {
+                    switch (component)
+                    {
+                        case Image image:
+                            image.Color = Map(image.Color);
+                            image.Sprite = Map(image.Sprite);
+                            break;
+                        case Graphic graphic:
+                            graphic.Color = Map(graphic.Color);
+                            break;
+                        case Shadow shadow:
+                            shadow.EffectColor = Map(shadow.EffectColor);
+                            break;
+                        case Selectable button:
+                            button.PressedSprite = Map(button.PressedSprite);
+                            button.DisabledSprite = Map(button.DisabledSprite);
+                            break;
+                    }
+                }
             }
-            foreach (var shadow in root.GetComponentsInChildren<Shadow>(includeInactive: true)) shadow.EffectColor = Map(shadow.EffectColor);
-            foreach (var button in root.GetComponentsInChildren<Selectable>(includeInactive: true))
+            foreach (var component in list)
             {
-                button.PressedSprite = Map(button.PressedSprite);
-                button.DisabledSprite = Map(button.DisabledSprite);
+                if (component is IThemedPart part && !component.IsDestroyed) part.RefreshTheme();
             }
         }
-        foreach (var part in root.GetComponentsInChildren<IThemedPart>(includeInactive: true)) part.RefreshTheme();
+        finally
+        {
+            list.Clear();
+            gathering = list;
+        }
     }
 
     private static int Rgb(Color c) =>
