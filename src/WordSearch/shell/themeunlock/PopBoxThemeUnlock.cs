@@ -37,13 +37,14 @@ public sealed class PopBoxThemeUnlock : PopBox<NoData>
     private IUiHost? ui;
     private ControlCanvas? pages;
     private Routine? lightLoop;
-    private readonly List<float> flashStarts = new();
+    private const int MaxFlashStarts = 32;
+    private readonly List<float> flashStarts = new(MaxFlashStarts);
 
     public ImageThemeUnlock? Picture => themeUnlock;
 
     public IReadOnlyList<Image> Lights => imageLights;
 
-    /// <summary>When each flash began, in seconds of game time (for the loop's timing).</summary>
+    /// <summary>When each of the first flashes began, in seconds of game time (for the loop's timing).</summary>
     public IReadOnlyList<float> FlashStarts => flashStarts;
 
     public ButtonNormal? ButtonOK { get; private set; }
@@ -122,7 +123,7 @@ public sealed class PopBoxThemeUnlock : PopBox<NoData>
     /// <summary>Opaque white at scale 1, growing to 1.4, held for half its length and faded out over the other half.</summary>
     private void Flash(Image light)
     {
-        flashStarts.Add(Time.GameTime);
+        if (flashStarts.Count < MaxFlashStarts) flashStarts.Add(Time.GameTime);
         light.Color = Color.White;
         var rect = light.Transform;
         rect.LocalScale = Vector2.One;
