@@ -40,7 +40,7 @@ public sealed record Palette
         Badge = Color.FromBytes(0xC8, 0x37, 0x2D),
         BonusPlate = Color.FromBytes(0x6B, 0x4A, 0xA8),
         Miss = Color.FromBytes(0xCF, 0x33, 0x2B),
-        Blue = Color.FromBytes(0x3E, 0xA8, 0xC9),
+        RoundButton = Color.FromBytes(0x3A, 0x9E, 0x8A),
         Green = Color.FromBytes(0x5C, 0xC4, 0x6A),
         Orange = Color.FromBytes(0xFF, 0xA2, 0x3A),
         Red = Color.FromBytes(0xEF, 0x64, 0x50),
@@ -79,7 +79,7 @@ public sealed record Palette
         Badge = Color.FromBytes(0x8E, 0x3A, 0x5C),
         BonusPlate = Color.FromBytes(0x7A, 0x2E, 0x63),
         Miss = Color.FromBytes(0x8A, 0x1C, 0x2E),
-        Blue = Color.FromBytes(0x4A, 0x90, 0xD9),
+        RoundButton = Color.FromBytes(0xB8, 0x48, 0x3C),
         Green = Color.FromBytes(0x6C, 0xB8, 0x4A),
         Orange = Color.FromBytes(0xFF, 0x9A, 0x2E),
         Red = Color.FromBytes(0xE8, 0x4A, 0x4A),
@@ -118,7 +118,7 @@ public sealed record Palette
         Badge = Color.FromBytes(0xC0, 0x2E, 0x5A),
         BonusPlate = Color.FromBytes(0x8A, 0x2F, 0x8F),
         Miss = Color.FromBytes(0xC8, 0x2A, 0x45),
-        Blue = Color.FromBytes(0x5A, 0x8C, 0xF0),
+        RoundButton = Color.FromBytes(0x6A, 0x6C, 0xE0),
         Green = Color.FromBytes(0x3F, 0xC2, 0x9A),
         Orange = Color.FromBytes(0xFF, 0xB0, 0x4A),
         Red = Color.FromBytes(0xF0, 0x5C, 0x7A),
@@ -157,7 +157,7 @@ public sealed record Palette
         Badge = Color.FromBytes(0x8A, 0x2A, 0xB0),
         BonusPlate = Color.FromBytes(0x6E, 0x3A, 0xB0),
         Miss = Color.FromBytes(0xB0, 0x20, 0x30),
-        Blue = Color.FromBytes(0x5A, 0xB4, 0xF0),
+        RoundButton = Color.FromBytes(0xD0, 0x5A, 0x96),
         Green = Color.FromBytes(0x5A, 0xD0, 0xA8),
         Orange = Color.FromBytes(0xFF, 0xA8, 0x6A),
         Red = Color.FromBytes(0xFF, 0x6A, 0x8A),
@@ -273,7 +273,8 @@ public sealed record Palette
 
     // ---- bright accents (icons and fills, never under text) ----
 
-    public Color Blue { get; init; } = Color.FromBytes(0x4F, 0x9D, 0xF0);
+    /// <summary>The round icon buttons over the picture (back, settings, the item bar's video and skip), and a confetti colour.</summary>
+    public Color RoundButton { get; init; } = Color.FromBytes(0x4F, 0x9D, 0xF0);
     public Color Green { get; init; } = Color.FromBytes(0x4C, 0xC3, 0x5A);
     public Color Orange { get; init; } = Color.FromBytes(0xFF, 0xA8, 0x2E);
     public Color Red { get; init; } = Color.FromBytes(0xF2, 0x5C, 0x54);
