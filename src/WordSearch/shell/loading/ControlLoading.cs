@@ -114,6 +114,8 @@ public sealed class ControlLoading : Component
         PreloadControlMainInfo(isFirst);
         LoadingInfo(language, texts, normal, bible, means, dict, letters);
         localization.LoadLocalizationSprites(language);
+        // The stored theme sets the skin before the main scene builds; only its own pictures are decoded.
+        Resolve<ControlTheme>()?.Init(RunWorker);
     }
 
     /// <summary>Starts decoding the main scene's sprites and sounds on workers; the main scene's build takes them from the cache.</summary>
