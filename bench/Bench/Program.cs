@@ -5,6 +5,7 @@ if (args.Length > 0 && args[0] == "--ui-frame-report") return Bench.UiFrameRepor
 if (args.Length > 0 && args[0] == "--level-list-report") return Bench.LevelListReport.Run();
 if (args.Length > 0 && args[0] == "--language-change-report") return Bench.LanguageChangeReport.Run();
 if (args.Length > 0 && args[0] == "--ad-frame-report") return Bench.AdFrameReport.Run();
+if (args.Length > 0 && args[0] == "--theme-change-report") return Bench.ThemeChangeReport.Run();
 if (args.Length > 0 && args[0] == "--window-fps")
     return Bench.WindowFrameRate.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10,
         args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : Engine.GameHost.DefaultFrameRate);

@@ -12,17 +12,28 @@ public static class Backgrounds
     public const int Width = 1080;
     public const int Height = 1920;
 
-    /// <summary>Theme names in background order; the first four are the configured themes.</summary>
-    public static readonly string[] Names = ["Sky", "Meadow", "Ember", "Dusk", "Ocean", "Candy"];
+    /// <summary>The theme page's small pictures of the backgrounds: a quarter of each side.</summary>
+    public const int ThumbnailWidth = 270;
+    public const int ThumbnailHeight = 480;
 
+    /// <summary>Theme names in background order, as the configured themes' <c>indexBackground</c> picks them.</summary>
+    public static readonly string[] Names = ["Sky", "Meadow", "Ember", "Dusk", "Candy"];
+
+    /// <summary>Each background under "Themes/Backgrounds" as "background{i}", and its small picture as "thumb{i}", painted again at its size.</summary>
     public static IEnumerable<ArtSprite> Sprites()
     {
-        Action<SKCanvas>[] painters = [Sky, Meadow, Ember, Dusk, Ocean, Candy];
+        Action<SKCanvas>[] painters = [Sky, Meadow, Ember, Dusk, Candy];
         for (int i = 0; i < painters.Length; i++)
         {
             var paint = painters[i];
-            yield return new ArtSprite($"Sprites/Backgrounds/Theme{i}", Width, Height, null, 100, ArtColouring.FullColour,
+            yield return new ArtSprite($"Themes/Backgrounds/background{i}", Width, Height, null, 100, ArtColouring.FullColour,
                 $"theme background {i}: {Names[i]}", () => Raster.Draw(Width, Height, paint));
+            yield return new ArtSprite($"Themes/Backgrounds/thumb{i}", ThumbnailWidth, ThumbnailHeight, null, 100, ArtColouring.FullColour,
+                $"theme page card picture {i}: {Names[i]}", () => Raster.Draw(ThumbnailWidth, ThumbnailHeight, c =>
+                {
+                    c.Scale((float)ThumbnailWidth / Width, (float)ThumbnailHeight / Height);
+                    paint(c);
+                }));
         }
     }
 
@@ -68,15 +79,16 @@ public static class Backgrounds
         Dune(c, 1720, 0.8f, 100, "D8703D", 0.1f);
     }
 
-    /// <summary>Dusk: a deep indigo night with stars, a soft moon and a violet glow low down.</summary>
+    /// <summary>Dusk: a deep indigo night with stars, a soft moon at the right edge and a violet glow low down.</summary>
     private static void Dusk(SKCanvas c)
     {
         Gradient(c, ("1A1C4A", 0f), ("2E2A6E", 0.4f), ("5B3D8F", 0.75f), ("8E5BA6", 1f));
         Glow(c, 200, 1700, 700, "C07BC8", 0.35f);
-        Glow(c, 860, 300, 420, "BFD0FF", 0.25f);
+        // The moon stands at the right edge, clear of the logo and the word list, beside the start button.
+        Glow(c, 1000, 780, 380, "BFD0FF", 0.25f);
         using (var moon = new SKPaint { IsAntialias = true, Color = Raster.Hex("F6F1D8") })
         {
-            c.DrawCircle(850, 300, 70, moon);
+            c.DrawCircle(1000, 780, 50, moon);
         }
         var random = new Random(41);
         using var star = new SKPaint { IsAntialias = true };
@@ -93,41 +105,6 @@ public static class Backgrounds
             Twinkle(c, x, y, 10 + random.NextSingle() * 10, 0.8f);
         }
         Hill(c, 1800, 80, 1.3f, "2A2260");
-    }
-
-    /// <summary>Ocean: sunlit water at the top deepening to blue, slanted light rays, rising bubbles, soft swells.</summary>
-    private static void Ocean(SKCanvas c)
-    {
-        Gradient(c, ("23A2D0", 0f), ("1C84C0", 0.38f), ("1763A6", 0.72f), ("123F7E", 1f));
-        c.Save();
-        c.RotateDegrees(14, 540, 0);
-        var random = new Random(53);
-        for (int i = 0; i < 6; i++)
-        {
-            float x = 60 + i * 190 + random.NextSingle() * 60, w = 50 + random.NextSingle() * 70;
-            using var shader = SKShader.CreateLinearGradient(new SKPoint(0, -100), new SKPoint(0, 1500),
-                [Raster.Grey(1, 0.16f), Raster.Grey(1, 0)], SKShaderTileMode.Clamp);
-            using var ray = new SKPaint { Shader = shader };
-            c.DrawRect(x, -100, w, 1600, ray);
-        }
-        c.Restore();
-        Glow(c, 540, -80, 700, "B8F0FF", 0.45f);
-        for (int i = 0; i < 3; i++)
-        {
-            Swell(c, 1450 + i * 150, 40 - i * 6, 0.06f + i * 0.02f, i);
-        }
-        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
-        using var fill = new SKPaint { IsAntialias = true };
-        for (int i = 0; i < 28; i++)
-        {
-            float x = random.NextSingle() * Width, y = 300 + random.NextSingle() * 1600, r = 5 + random.NextSingle() * random.NextSingle() * 24;
-            ring.Color = Raster.Grey(1, 0.35f);
-            fill.Color = Raster.Grey(1, 0.08f);
-            c.DrawCircle(x, y, r, fill);
-            c.DrawCircle(x, y, r, ring);
-            using var spot = new SKPaint { IsAntialias = true, Color = Raster.Grey(1, 0.5f) };
-            c.DrawCircle(x - r * 0.35f, y - r * 0.35f, Math.Max(1.5f, r * 0.2f), spot);
-        }
     }
 
     /// <summary>Candy: pink into lilac with big soft blobs, polka dots and faint diagonal stripes.</summary>
@@ -268,23 +245,6 @@ public static class Backgrounds
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, y - height), new SKPoint(0, y + 200),
             [Lighten(Raster.Hex(colour), 0.15f), Raster.Hex(colour)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader };
-        c.DrawPath(path, paint);
-    }
-
-    /// <summary>A wide soft band of lighter water.</summary>
-    private static void Swell(SKCanvas c, float y, float amplitude, float alpha, int seed)
-    {
-        using var pathBuilder = new SKPathBuilder();
-        pathBuilder.MoveTo(0, Height);
-        for (int x = 0; x <= Width; x += 12)
-        {
-            float t = x / (float)Width;
-            pathBuilder.LineTo(x, y - amplitude * MathF.Sin(t * MathF.PI * 3 + seed * 1.7f));
-        }
-        pathBuilder.LineTo(Width, Height);
-        pathBuilder.Close();
-        using var path = pathBuilder.Detach();
-        using var paint = new SKPaint { IsAntialias = true, Color = Raster.Hex("0B2F63").WithAlpha(Raster.ToByte(alpha * 2)) };
         c.DrawPath(path, paint);
     }
 

@@ -73,7 +73,7 @@ public static class ContactSheet
         void DrawCloseUp(SKCanvas c)
         {
             c.Clear(Grey);
-            string[] names = ["Sprites/Ui/Button", "Sprites/Ui/Tile", "Sprites/Ui/DialogHeader", "Sprites/Ui/Badge", "Sprites/Ui/ToggleTrack", "Sprites/Ui/ToggleKnob", "Sprites/Ui/ProgressFill", "Sprites/Game/Bar"];
+            string[] names = ["Themes/UI/UI0/Button", "Themes/UI/UI0/Tile", "Themes/UI/UI0/DialogHeader", "Themes/UI/UI0/Badge", "Sprites/Ui/ToggleTrack", "Sprites/Ui/ToggleKnob", "Sprites/Ui/ProgressFill", "Sprites/Game/Bar"];
             float x = 20, y = 20, rowHeight = 0;
             for (int i = 0; i < names.Length; i++)
             {
@@ -90,8 +90,8 @@ public static class ContactSheet
         void DrawBackgrounds(SKCanvas c)
         {
             c.Clear(Raster.Hex("101114"));
-            var board = images["Sprites/Ui/Board"];
-            var plate = images["Sprites/Ui/Plate"];
+            var board = images["Themes/UI/UI0/Board"];
+            var plate = images["Themes/UI/UI0/Plate"];
             for (int i = 0; i < backgrounds.Count; i++)
             {
                 var (sprite, image) = images[backgrounds[i].Path];

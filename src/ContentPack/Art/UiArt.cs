@@ -35,23 +35,12 @@ public static class UiArt
         yield return Whole("Sprites/Game/Confetti", 32, 48, ArtColouring.Tint, "confetti piece of the win (used today)",
             c => Effects.PaintConfettiStrip(c, 32, 48));
 
-        yield return FromShape("Sprites/Ui/Button", 200, 136, Button, "rounded button, about 500 × 160 units");
-        yield return FromShape("Sprites/Ui/ButtonPill", 160, 136, Button with { Radius = 68 }, "button with fully round ends, 160 units tall");
-        yield return Whole("Sprites/Ui/CircleButton", 166, 172, ArtColouring.Tint, "round icon button, 140 units across (the circle)",
-            c => (Button with { Radius = 70 }).Paint(c, SKRect.Create(13, 7, 140, 140))) with { Inset = new SliceBorder(13, 25, 13, 7) };
-        yield return FromShape("Sprites/Ui/Panel", 240, 240, Card, "card or panel inside a page or dialog");
-        yield return FromShape("Sprites/Ui/Dialog", 320, 320,
-            new Plate { Radius = 56, Top = 1f, Bottom = 0.88f, EdgeBand = 48, Lip = 10, LipGrey = 0.8f, Shadows = Plate.DialogShadows },
-            "dialog frame: larger radius, thicker base, strongest shadow");
-        yield return DialogHeader();
-        yield return FromShape("Sprites/Ui/Board", 300, 300,
-            new Plate { Radius = 48, Top = 1f, Bottom = 0.91f, EdgeBand = 44, Shadows = Plate.CardShadows }, "the letter board panel behind the grid");
-        yield return FromShape("Sprites/Ui/Tile", 98, 96, new Plate { Radius = 22, Lip = 6, Top = 0.94f, Bottom = 0.85f, HighlightWidth = 2, Shadows = SmallShadows }, "letter tile of the word list, about 110 units");
+        for (int i = 0; i < ThemeStyle.Sets.Length; i++)
+        {
+            foreach (var piece in SetPieces($"Themes/UI/UI{i}/", ThemeStyle.Sets[i])) yield return piece;
+        }
         yield return Bar("Sprites/Ui/Bar", 120, 100, 58, 100, "word bar with round caps, stretched along its length");
         yield return FromShape("Sprites/Ui/Bubble", 120, 100, new Plate { Radius = 50, Lip = 5, Top = 0.94f, Bottom = 0.85f, HighlightWidth = 2, Shadows = Plate.ButtonShadows }, "swipe bubble showing the word being spelled");
-        yield return FromShape("Sprites/Ui/Badge", 60, 56,
-            new Plate { Radius = 28, Lip = 3, Top = 0.93f, Bottom = 0.83f, Shadows = [new(2, 1.5f, 0.25f)] }, "small round count badge; stretches for more digits");
-        yield return Plain("Sprites/Ui/Plate", 100, 80, 30, "flat translucent plate behind top-bar counters and texts");
         yield return FromShape("Sprites/Ui/MessageBox", 200, 160, Card with { Radius = 32, EdgeBand = 30 }, "tutorial message box");
         yield return MessageArrow();
         yield return FromShape("Sprites/Ui/Toast", 200, 96, new Plate { Radius = 36, Shadows = Plate.CardShadows }, "toast message (tint it dark)");
@@ -65,6 +54,32 @@ public static class UiArt
             c => Effects.PaintGlow(c, 128, 128, 128));
         yield return Whole("Sprites/Ui/Shine", 192, 256, ArtColouring.Tint, "diagonal light band swept across a button or picture",
             c => Effects.PaintShine(c, 192, 256));
+    }
+
+    /// <summary>
+    /// The pieces a theme's UI set holds, under <paramref name="folder"/> and drawn in <paramref name="style"/>: the same
+    /// names, sizes and shadows in every set (so the screens lay out alike), each set with its own corners, lip and light.
+    /// </summary>
+    public static IEnumerable<ArtSprite> SetPieces(string folder, ThemeStyle style)
+    {
+        string set = $" ({style.Name} set)";
+        var button = style.Apply(Button);
+        yield return FromShape(folder + "Button", 200, 136, button, "rounded button, about 500 × 160 units" + set);
+        yield return FromShape(folder + "ButtonPill", 160, 136, button with { Radius = 68 }, "button with fully round ends, 160 units tall" + set);
+        yield return Whole(folder + "CircleButton", 166, 172, ArtColouring.Tint, "round icon button, 140 units across (the circle)" + set,
+            c => (button with { Radius = 70 }).Paint(c, SKRect.Create(13, 7, 140, 140))) with { Inset = new SliceBorder(13, 25, 13, 7) };
+        yield return FromShape(folder + "Panel", 240, 240, style.Apply(Card), "card or panel inside a page or dialog" + set);
+        yield return FromShape(folder + "Dialog", 320, 320,
+            style.Apply(new Plate { Radius = 56, Top = 1f, Bottom = 0.88f, EdgeBand = 48, Lip = 10, LipGrey = 0.8f, Shadows = Plate.DialogShadows }),
+            "dialog frame: larger radius, thicker base, strongest shadow" + set);
+        yield return DialogHeader(folder + "DialogHeader", style, set);
+        yield return FromShape(folder + "Board", 300, 300,
+            style.Apply(new Plate { Radius = 48, Top = 1f, Bottom = 0.91f, EdgeBand = 44, Shadows = Plate.CardShadows }), "the letter board panel behind the grid" + set);
+        yield return FromShape(folder + "Tile", 98, 96,
+            style.Apply(new Plate { Radius = 22, Lip = 6, Top = 0.94f, Bottom = 0.85f, HighlightWidth = 2, Shadows = SmallShadows }), "letter tile of the word list, about 110 units" + set);
+        yield return FromShape(folder + "Badge", 60, 56,
+            style.Apply(new Plate { Radius = 28, Lip = 3, Top = 0.93f, Bottom = 0.83f, Shadows = [new(2, 1.5f, 0.25f)] }), "small round count badge; stretches for more digits" + set);
+        yield return Plain(folder + "Plate", 100, 80, (int)MathF.Round(style.Corner(30, 34)), "flat translucent plate behind top-bar counters and texts" + set);
     }
 
     /// <summary>A nine-slice plate of the given shape size; the sprite adds the shadow margins around it.</summary>
@@ -169,9 +184,9 @@ public static class UiArt
     }
 
     /// <summary>The title plate at the top of a dialog: a ribbon whose tails fold behind it; the band stretches.</summary>
-    private static ArtSprite DialogHeader()
+    private static ArtSprite DialogHeader(string path, ThemeStyle style, string set)
     {
-        var plate = Button with { Radius = 26 };
+        var plate = style.Apply(Button) with { Radius = style.Corner(26, 40) };
         var (ml, mt, mr, mb) = plate.Margins();
         const int bandWidth = 240, bandHeight = 108, tailOut = 44, tailTop = 38, tailHeight = 92, notch = 22, tuck = 30;
         int width = ml + tailOut + bandWidth + tailOut + mr;
@@ -180,8 +195,8 @@ public static class UiArt
         var band = SKRect.Create(ml + tailOut, mt, bandWidth, bandHeight);
         int side = ml + tailOut + tuck + 6;
         var border = new SliceBorder(side, height - (mt + bandHeight) + 2, side, mt + 30);
-        return new ArtSprite("Sprites/Ui/DialogHeader", width, height, border, 100, ArtColouring.Tint,
-            "title ribbon at the top of a dialog; the middle of the band stretches", () => Raster.Draw(width, height, c =>
+        return new ArtSprite(path, width, height, border, 100, ArtColouring.Tint,
+            "title ribbon at the top of a dialog; the middle of the band stretches" + set, () => Raster.Draw(width, height, c =>
             {
                 var tailPlate = plate with { Radius = 10, Top = 0.8f, Bottom = 0.7f, Lip = 6, LipGrey = 0.6f };
                 foreach (bool left in new[] { true, false })

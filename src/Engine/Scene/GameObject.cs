@@ -140,6 +140,14 @@ public sealed class GameObject : Object
         return list.ToArray();
     }
 
+    /// <summary>The matching components on this object and below it into <paramref name="results"/> (cleared first): the form that allocates nothing once the list has grown.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeSelfField) return;

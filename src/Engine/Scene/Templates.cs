@@ -64,6 +64,12 @@ public static class Templates
         finally { building--; }
     }
 
+    /// <summary>The trees built so far, still alive (a copy of the list: building more does not change it).</summary>
+    public static IReadOnlyList<GameObject> BuiltTrees()
+    {
+        lock (Factories) return Built.Values.Where(t => !t.IsDestroyed).ToArray();
+    }
+
     /// <summary>Forgets every built tree (factories stay); the host calls it when it starts.</summary>
     internal static void ResetBuilt()
     {

@@ -24,6 +24,12 @@ public interface IUiHost
     /// <summary>Shows a rewarded video for <paramref name="source"/>; coming back from it shows no interstitial.</summary>
     void ShowRewardVideo(RewardRequestSource source);
 
+    /// <summary>The player's coins.</summary>
+    int GetGold();
+
+    /// <summary>Opens the shop page over what is on screen (a purchase with too few coins).</summary>
+    void ShowCanvasShop();
+
     /// <summary>Gives the player coins at once.</summary>
     void Bonus(int gold);
 

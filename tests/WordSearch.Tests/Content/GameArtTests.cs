@@ -51,7 +51,7 @@ public sealed class GameArtTests
     [Fact]
     public void NoStaleSpriteIsLeftBesideTheDrawnOnes()
     {
-        var folders = new[] { "Sprites", FileManager.Resource.localizationImages }.Select(f => Path.Combine(CommittedContent.Layout.Resources, f));
+        var folders = new[] { "Sprites", "Themes", FileManager.Resource.localizationImages }.Select(f => Path.Combine(CommittedContent.Layout.Resources, f));
         var committed = folders.SelectMany(folder => Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories))
             .Select(f => Path.GetRelativePath(CommittedContent.Layout.Resources, f)[..^4].Replace('\\', '/'))
             .Order(StringComparer.Ordinal);
@@ -108,8 +108,8 @@ public sealed class GameArtTests
         // The listed pictures and the three drawn in code: the coin, the "AD" tag and the level list's numbered tiles.
         Assert.Equal(IconList.Parse(TextFiles.Read(CommittedContent.Layout.IconListSource)).Count + 3, icons.Count);
         Assert.All(icons, i => Assert.Equal((Icons.Size, Icons.Size, ArtColouring.FullColour), (i.Width, i.Height, i.Colouring)));
-        var backgrounds = Drawn.Where(s => s.Path.StartsWith("Sprites/Backgrounds/")).ToList();
-        Assert.True(backgrounds.Count >= 6);
+        var backgrounds = Drawn.Where(s => s.Path.StartsWith("Themes/Backgrounds/background")).ToList();
+        Assert.True(backgrounds.Count >= 5);
         foreach (var background in backgrounds)
         {
             var texture = Texture.Decode(File.ReadAllBytes(Path.Combine(CommittedContent.Layout.Resources, background.Path + ".png")));
@@ -214,7 +214,7 @@ public static class SpriteTable
     public static Dictionary<string, Row> Read(string readme)
     {
         var rows = new Dictionary<string, Row>(StringComparer.Ordinal);
-        foreach (var line in TextFiles.Lines(readme).Where(l => l.StartsWith("| `Sprites/") || l.StartsWith("| `LocalizationImages/")))
+        foreach (var line in TextFiles.Lines(readme).Where(l => l.StartsWith("| `Sprites/") || l.StartsWith("| `Themes/") || l.StartsWith("| `LocalizationImages/")))
         {
             var cells = line.Trim('|').Split('|').Select(c => c.Trim()).ToArray();
             var size = cells[1].Split('×').Select(s => int.Parse(s.Trim())).ToArray();

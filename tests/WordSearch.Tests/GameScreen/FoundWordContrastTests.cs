@@ -9,27 +9,29 @@ namespace WordSearch.Tests.GameScreen;
 /// Every text on a found word's plate against its plate, by the WCAG relative-luminance contrast ratio: the board's
 /// letters on each bar colour (resting under its word at the bar's alpha over the board, and at full while swiped),
 /// the swiped letters on the bubble (each bar colour and the miss colour), and a found pill's label on its word's bar
-/// colour. A plate is
-/// measured over the shades its sprite gives it where the text sits.
+/// colour, in every theme. A plate is measured over the shades its sprite gives it where the text sits.
 /// </summary>
 public sealed class FoundWordContrastTests(ITestOutputHelper output)
 {
     private const double Required = 4.5;
 
-    /// <summary>Each colour a bar can take: the committed configuration's and the skin's fallback.</summary>
-    public static TheoryData<string> BarColours()
+    /// <summary>Each colour a bar can take in each theme: the committed configuration's and the theme's fallback.</summary>
+    public static TheoryData<string, string> BarColours()
     {
-        var colours = TestGame.CommittedConfig.game.wordColors.Select(c => Hex(c.ToColor())).Append(Hex(new Skin().DefaultWordColor));
-        var data = new TheoryData<string>();
-        foreach (var hex in colours.Distinct()) data.Add(hex);
+        var data = new TheoryData<string, string>();
+        foreach (var (theme, skin) in Readability.ScreenAudit.Skins)
+        {
+            var colours = TestGame.CommittedConfig.game.wordColors.Select(c => Hex(c.ToColor())).Append(Hex(skin().DefaultWordColor));
+            foreach (var hex in colours.Distinct()) data.Add(theme, hex);
+        }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(BarColours))]
-    public void BarLettersReadOnEveryBarColour(string hex)
+    public void BarLettersReadOnEveryBarColour(string theme, string hex)
     {
-        var skin = new Skin();
+        var skin = Readability.ScreenAudit.Skins[theme]();
         var bar = Parse(hex);
         var ink = skin.BoardLetterOnBar;
         var (dark, light) = Shades(skin.BarSprite);
@@ -39,32 +41,37 @@ public sealed class FoundWordContrastTests(ITestOutputHelper output)
         double bubble = Math.Min(Ratio(ink, bar * bubbleDark), Ratio(ink, bar * bubbleLight));
         var (pillDark, pillLight) = Shades(skin.PillSprite);
         double pill = Math.Min(Ratio(ink, bar * pillDark), Ratio(ink, bar * pillLight));
-        output.WriteLine($"bar {hex}: resting {resting:0.00} : 1, swiped {swiped:0.00} : 1, bubble {bubble:0.00} : 1, found pill {pill:0.00} : 1");
+        output.WriteLine($"{theme}, bar {hex}: resting {resting:0.00} : 1, swiped {swiped:0.00} : 1, bubble {bubble:0.00} : 1, found pill {pill:0.00} : 1");
         Assert.True(resting >= Required, $"{hex} under its word: {resting:0.00} : 1");
         Assert.True(swiped >= Required, $"{hex} while swiped: {swiped:0.00} : 1");
         Assert.True(bubble >= Required, $"{hex} in the bubble: {bubble:0.00} : 1");
         Assert.True(pill >= Required, $"{hex} as a found pill: {pill:0.00} : 1");
     }
 
-    public static TheoryData<string, string, string, string> Plates() => new()
+    public static TheoryData<string, string, string, string, string> Plates()
     {
-        // what, sprite, plate colour, text colour (skin members)
-        { "a miss in the bubble", nameof(Skin.BubbleSprite), nameof(Skin.MissBubble), nameof(Skin.MissLetters) },
-        { "a found pill's label without a bar colour", nameof(Skin.PillSprite), nameof(Skin.FoundWord), nameof(Skin.BoardLetterOnBar) },
-        { "a flying letter on its plate", nameof(Skin.TileSprite), nameof(Skin.FlightPlate), nameof(Skin.FlightLetter) },
-    };
+        var data = new TheoryData<string, string, string, string, string>();
+        foreach (var theme in Readability.ScreenAudit.Skins.Keys)
+        {
+            // theme, what, sprite, plate colour, text colour (skin members)
+            data.Add(theme, "a miss in the bubble", nameof(Skin.BubbleSprite), nameof(Skin.MissBubble), nameof(Skin.MissLetters));
+            data.Add(theme, "a found pill's label without a bar colour", nameof(Skin.PillSprite), nameof(Skin.FoundWord), nameof(Skin.BoardLetterOnBar));
+            data.Add(theme, "a flying letter on its plate", nameof(Skin.TileSprite), nameof(Skin.FlightPlate), nameof(Skin.FlightLetter));
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Plates))]
-    public void TextOnTheFoundWordsPlatesReads(string what, string sprite, string plate, string text)
+    public void TextOnTheFoundWordsPlatesReads(string theme, string what, string sprite, string plate, string text)
     {
-        var skin = new Skin();
+        var skin = Readability.ScreenAudit.Skins[theme]();
         T Member<T>(string name) => (T)typeof(Skin).GetProperty(name)!.GetValue(skin)!;
         var (dark, light) = Shades(Member<string>(sprite));
         var colour = Member<Color>(plate);
         double ratio = Math.Min(Ratio(Member<Color>(text), colour * dark), Ratio(Member<Color>(text), colour * light));
-        output.WriteLine($"{what}: {ratio:0.00} : 1");
-        Assert.True(ratio >= Required, $"{what}: {ratio:0.00} : 1");
+        output.WriteLine($"{theme}, {what}: {ratio:0.00} : 1");
+        Assert.True(ratio >= Required, $"{theme}, {what}: {ratio:0.00} : 1");
     }
 
     [Fact]

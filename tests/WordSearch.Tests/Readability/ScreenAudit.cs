@@ -24,10 +24,17 @@ public sealed record ScreenAudit(string Skin, string Stop, IReadOnlyList<ScreenA
             $"{Name} \"{Text}\" {Contrast:0.00} : 1 on #{Plate.ToHex()[..6]} ({PixelSize:0} px, letters {LetterHeight:0.0} px)");
     }
 
-    /// <summary>The skins the game ships, by name; the checks run each screen under each.</summary>
+    /// <summary>
+    /// The skins the game ships, one a theme, by the theme's name; the checks run each screen under each (the tour
+    /// stores the theme, so the game starts in it as a player's game does).
+    /// </summary>
     public static IReadOnlyDictionary<string, Func<Skin>> Skins { get; } = new Dictionary<string, Func<Skin>>
     {
-        ["default"] = () => new Skin(),
+        ["Sky"] = () => new Skin(),
+        ["Meadow"] = () => new Skin { Palette = Palette.Meadow },
+        ["Ember"] = () => new Skin { Palette = Palette.Ember },
+        ["Dusk"] = () => new Skin { Palette = Palette.Dusk },
+        ["Candy"] = () => new Skin { Palette = Palette.Candy },
     };
 
     private static readonly ConcurrentDictionary<(string Skin, string Stop), Lazy<ScreenAudit>> Audits = new();

@@ -57,6 +57,8 @@ public static class ScreenTour
         Game("menu", skin => Menu(skin)),
         Game("level list", LevelList),
         Game("shop", Shop),
+        Game("theme page", skin => Themes(skin, preview: false)),
+        Game("theme preview", skin => Themes(skin, preview: true)),
         Game("level", skin => Level(skin)),
         Game("largest board", LargestBoard),
         Game("level complete", LevelComplete),
@@ -91,9 +93,16 @@ public static class ScreenTour
     {
         var game = new TestGame(start: false, level: level, open: open, tutorial: firstLaunch, presets: presets, ads: ads);
         Skin.Current = skin;
+        // The game starts in the theme whose palette the skin has; a first launch has none stored and plays in the first.
+        int theme = Palette.Themes.IndexOf(skin.Palette);
         if (!firstLaunch) game.Store(() =>
         {
             DataManager.SaveDailyRewardTime(LocalClock.Now);
+            if (theme > 0)
+            {
+                DataManager.SaveThemeUnlock(Enumerable.Repeat(true, Palette.Themes.Length).ToList());
+                DataManager.SaveCurrentTheme(theme);
+            }
             store?.Invoke();
         });
         return game;
@@ -134,6 +143,22 @@ public static class ScreenTour
     {
         var game = Menu(skin);
         game.Host.Tap(CanvasButtonShop.Instance!.GameObject);
+        Settle(game);
+        return game;
+    }
+
+    /// <summary>The theme page with every theme's card, or the preview of the theme beside the one in use, locked for it.</summary>
+    private static TestGame Themes(Skin skin, bool preview)
+    {
+        int index = Palette.Themes.IndexOf(skin.Palette), next = index < Palette.Themes.Length - 1 ? index + 1 : index - 1;
+        var game = Menu(skin, store: () => DataManager.SaveThemeUnlock(Enumerable.Range(0, Palette.Themes.Length).Select(i => i != next).ToList()));
+        game.Host.Tap(game.Host.Find<Button>("ButtonTheme").GameObject);
+        game.Host.RunUntil(() => CanvasTheme.Instance?.Content is { IsPlaced: true }, 10);
+        if (preview)
+        {
+            game.Host.Tap(game.Host.Find<ThemeItem>("ThemeItem" + next).GameObject);
+            game.Host.RunUntil(() => CanvasTheme.Instance?.Preview is { Alpha: 1f }, 10);
+        }
         Settle(game);
         return game;
     }

@@ -35,43 +35,10 @@ public class ShellPagesTests
     }
 
     [Theory]
-    [InlineData("Play")]
-    [InlineData("Back")]
-    public void TheThemeButtonOpensNothingAndLeavesTheMenuAsItWas(string then)
-    {
-        using var game = OnTheMenu();
-        var main = TestGame.Main;
-        int logs = game.Host.Logs.Count;
-        game.Host.Tap(Menu + "/ButtonTheme");
-        game.Host.RunFor(0.6f);
-
-        var warning = string.Format(System.Globalization.CultureInfo.InvariantCulture, ShellPages.NotBuiltWarning, "theme");
-        Assert.Single(game.Host.Logs.Skip(logs), l => l.Level == LogLevel.Warning && l.Message == warning);
-        Assert.Equal(0, ControlCanvas.Instance!.Count);
-        Assert.Equal(ControlCanvasState.Main, main.CanvasState);
-        AssertMenu(shown: true);
-
-        if (then == "Play")
-        {
-            game.Host.Tap(Menu + "/StartAndDaily/ButtonStart");
-            game.RunUntilPlayable();
-            Assert.Equal(ControlCanvasState.Game, main.CanvasState);
-            Assert.Equal(3, main.GetLevel(GameMode.Normal));
-        }
-        else
-        {
-            // The back key on the menu quits, as it does there: from the menu, not from an empty screen.
-            game.Host.Back();
-            game.Host.Step();
-            Assert.True(game.Host.IsQuitting || game.Host.HasQuit);
-            AssertMenu(shown: true);
-        }
-    }
-
-    [Theory]
     [InlineData("level list")]
     [InlineData("calendar")]
     [InlineData("shop")]
+    [InlineData("theme")]
     public void EachPageIsBuiltOnItsFirstOpeningAndTheBackKeyReturnsToTheMenu(string name)
     {
         using var game = OnTheMenu();
@@ -140,6 +107,9 @@ public class ShellPagesTests
             case "shop":
                 game.Host.Tap(CanvasButtonShop.Instance!.GameObject);
                 break;
+            case "theme":
+                game.Host.Tap(Menu + "/ButtonTheme");
+                break;
             default:
                 TestGame.Main.ShowCanvasCalendar(CanlendarRequestSource.Main);
                 break;
@@ -150,6 +120,7 @@ public class ShellPagesTests
     {
         "level list" => pages.IfBuilt<CanvasLevel>(),
         "shop" => pages.IfBuilt<CanvasShop>(),
+        "theme" => pages.IfBuilt<IThemePage>(),
         _ => pages.IfBuilt<CanvasCalendar>(),
     };
 
@@ -159,6 +130,7 @@ public class ShellPagesTests
         CanvasLevel level => level.levelContent is not null,
         CanvasShop shop => shop.shopContent is not null,
         CanvasCalendar calendar => calendar.calendarContent is not null,
+        CanvasTheme theme => theme.Content is not null,
         _ => false,
     };
 }

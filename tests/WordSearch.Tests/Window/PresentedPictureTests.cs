@@ -155,7 +155,7 @@ public class PresentedPictureTests
     }
 
     /// <summary>A full-window opaque picture: the game's first theme background, decoded as the game decodes it.</summary>
-    private static readonly Texture Opaque = Texture.Decode(File.ReadAllBytes(Path.Combine(TestGame.CommittedContent, "Resources", "Sprites", "Backgrounds", "Theme0.png")));
+    private static readonly Texture Opaque = Texture.Decode(File.ReadAllBytes(Path.Combine(TestGame.CommittedContent, "Resources", "Themes", "Backgrounds", "background0.png")));
 
     /// <summary>A list of a small quad at <paramref name="x"/> (or none) and, when <paramref name="covered"/>, a full-window opaque quad over it.</summary>
     private static DrawList Under(float? x, bool covered, Texture? cover = null, float alpha = 1)

@@ -227,7 +227,7 @@ public sealed class CongratsQuads : Component
     /// <summary>The trail takes the theme's colour and keeps how opaque it is at each end.</summary>
     public void UpdateTrailColor(TrailRenderer trail)
     {
-        var color = ThemeColorTable.Current(themeColors);
+        var color = ThemeColorTable.Current(themeColors, Resolve<ControlTheme>());
         trail.StartColor = color.WithAlpha(trail.StartColor.a);
         trail.EndColor = color.WithAlpha(trail.EndColor.a);
     }

@@ -48,6 +48,13 @@ public sealed class LightSweep : Component
     private bool playOnAwake;
     private bool loop = true;
     private RectTransform? rect;
+    private ControlTheme? theme;
+
+    /// <summary>The streak takes the theme's colour.</summary>
+    public bool ThemeTinted => themeColor;
+
+    /// <summary>The streak's colour now.</summary>
+    public Color StreakColor => image?.Color ?? Color.Clear;
 
     /// <summary>Seconds of one sweep.</summary>
     public float Duration => duration;
@@ -65,7 +72,17 @@ public sealed class LightSweep : Component
         rect.AnchoredPosition = startPosition;
     }
 
-    protected override void Start() => UpdateColor();
+    /// <summary>Takes the theme's colour now and at every change of theme while it lives.</summary>
+    protected override void Start()
+    {
+        if (themeColor && Resolve(ref theme) is { } service) service.OnThemeChange += UpdateColor;
+        UpdateColor();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (theme is not null) theme.OnThemeChange -= UpdateColor;
+    }
 
     /// <summary>A sweep from the start to the end position, repeated while <see cref="loop"/> is set.</summary>
     public void Play() => StartMove(startPosition, endPosition);
@@ -83,6 +100,6 @@ public sealed class LightSweep : Component
     public void UpdateColor()
     {
         if (!themeColor || image is null) return;
-        image.Color = ThemeColorTable.Current(themeColors);
+        image.Color = ThemeColorTable.Current(themeColors, Resolve(ref theme));
     }
 }

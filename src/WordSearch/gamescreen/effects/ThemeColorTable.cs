@@ -22,10 +22,13 @@ public static class ThemeColorTable
         return table[((index % n) + n) % n];
     }
 
-    /// <summary>The table's colour for the theme on screen, after the warning when the configuration has another number of theme colours.</summary>
-    public static Color Current(IReadOnlyList<Color> table)
+    /// <summary>
+    /// The table's colour for the theme on screen (<paramref name="theme"/>'s current one; the first without a theme
+    /// service), after the warning when the configuration has another number of theme colours.
+    /// </summary>
+    public static Color Current(IReadOnlyList<Color> table, ControlTheme? theme)
     {
         if (ControlConfig.Config.theme.themeColors.Length != table.Count) Log.Warning(CountMismatchWarning);
-        return ColorAt(table, CurrentTheme.IndexTheme);
+        return ColorAt(table, theme?.IndexTheme ?? 0);
     }
 }

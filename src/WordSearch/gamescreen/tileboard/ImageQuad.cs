@@ -8,7 +8,7 @@ namespace Tessavel;
 /// One letter tile of the tile board: its picture in three states, its letter and an optional coin, and its own
 /// per-frame motion (ease home, fall, vibrate, rock, fly off, fly back, park) switched on after its entry.
 /// </summary>
-public sealed partial class ImageQuad : Component
+public sealed partial class ImageQuad : Component, IThemedPart
 {
     public const float LetterBox = 130f;
     public const int FontSize = 95;
@@ -118,6 +118,8 @@ public sealed partial class ImageQuad : Component
     // ---- theme ----
 
     /// <summary>The three pictures follow the skin on screen; the tile shows its hint or normal picture.</summary>
+    public void RefreshTheme() => RefreshSprite();
+
     public void RefreshSprite()
     {
         sprites = Skin.Current.QuadSprites.ToArray();

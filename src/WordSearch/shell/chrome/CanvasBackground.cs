@@ -7,7 +7,7 @@ namespace Tessavel;
 /// The themed full-screen background: a 9 : 16 picture that covers the reference canvas, centred on it. A new
 /// background cross-fades over the old one, which is destroyed once it has faded out.
 /// </summary>
-public sealed class CanvasBackground : Component, IChromePart
+public sealed class CanvasBackground : Component, IChromePart, IThemeBackground
 {
     /// <summary>Height over width of the background picture.</summary>
     public const float Aspect = 16f / 9f;
@@ -58,7 +58,12 @@ public sealed class CanvasBackground : Component, IChromePart
         BackgroundSize = CoverSize(size);
     }
 
-    protected override void Start() => RefreshBackground();
+    /// <summary>Joins the theme service, which refreshes it on every change of theme, and shows the theme's picture.</summary>
+    protected override void Start()
+    {
+        Resolve<ControlTheme>()?.SetCanvasBackground(this);
+        RefreshBackground();
+    }
 
     protected override void OnDestroy()
     {

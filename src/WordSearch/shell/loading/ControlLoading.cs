@@ -115,6 +115,8 @@ public sealed class ControlLoading : Component
         LoadingInfo(language, texts, normal, bible, means, dict, letters);
         localization.LoadLocalizationSprites(language);
         Resolve<ControlNotification>()?.LoadHintWord(language);
+        // The stored theme sets the skin before the main scene builds; only its own pictures are decoded.
+        Resolve<ControlTheme>()?.Init(RunWorker);
     }
 
     /// <summary>Starts decoding the main scene's sprites and sounds on workers; the main scene's build takes them from the cache.</summary>

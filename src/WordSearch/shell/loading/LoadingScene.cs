@@ -3,9 +3,10 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>
-/// Composes the loading scene: the configuration and localization holders, the notification controller, the loading
-/// canvas and its controller. The localization holder, the notification controller and the loading canvas outlive
-/// the scene, so they are provided on the persistent scene, where the main scene's parts resolve them too.
+/// Composes the loading scene: the configuration and localization holders, the notification controller, the theme
+/// service, the loading canvas and its controller. The localization holder, the notification controller, the theme
+/// service and the loading canvas outlive the scene, so they are provided on the persistent scene, where the main
+/// scene's parts resolve them too.
 /// </summary>
 public static class LoadingScene
 {
@@ -35,6 +36,7 @@ public static class LoadingScene
         var notifications = ControlNotification.Build();
         kept.Provide(notifications);
         kept.Provide<IReminderHints>(notifications);
+        kept.Provide(ControlTheme.Build());
         CanvasToast.Build(CanvasToast.SortingOrder);
         var loading = CanvasLoading.Build(CanvasOrder);
         kept.Provide(loading);

@@ -164,8 +164,8 @@ public sealed partial class ControlMain
     }
 
     /// <summary>
-    /// The theme page over a cleared screen with the back button and the coin counter. While this build lacks the
-    /// page the button opens nothing (the pages log that) and the menu stays as it was.
+    /// The theme page over a cleared screen with the back button and the coin counter (a build without the page opens
+    /// nothing, the pages log that, and the menu stays as it was).
     /// </summary>
     public void ShowCanvasTheme()
     {

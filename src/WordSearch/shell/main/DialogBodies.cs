@@ -9,6 +9,8 @@ public static class DialogBodies
 {
     public static DialogTable Table { get; } = new(
         (PopBoxEnum.Checkin, PopBoxCheckin.Template),
+        // The celebration of a theme bought.
+        (PopBoxEnum.ThemeUnlock, PopBoxThemeUnlock.Template),
         // The word's meaning, and the offers of coins, items and a skip.
         (PopBoxEnum.AskMean, PopBoxAskMean.Template),
         (PopBoxEnum.Dictionary, PopBoxDictionary.Template),

@@ -6,11 +6,11 @@ namespace Tessavel;
 /// </summary>
 public interface IShellPages : IDailyCalendar, IShopPage
 {
-    /// <summary>This build has the page whose screen is <typeparamref name="T"/> (the theme page comes later).</summary>
+    /// <summary>This build has the page whose screen is <typeparamref name="T"/>.</summary>
     bool Has<T>() where T : class, IPageScreen;
 
     void ShowLevelList();
 
-    /// <summary>Pushes the theme page; while this build lacks it, logs that and opens nothing.</summary>
+    /// <summary>Pushes the theme page.</summary>
     void ShowTheme();
 }

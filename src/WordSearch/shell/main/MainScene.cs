@@ -53,7 +53,7 @@ public static class MainScene
         // The desktop ad SDK draws its house ads in the skin's look.
         GameHost.RequireCurrent().Set<Platform.Ads.IAdLookSource>(new SkinAdLook());
 
-        var background = CanvasBackground.Build(BackgroundOrder, () => skin.BackgroundSprite);
+        var background = CanvasBackground.Build(BackgroundOrder, () => Skin.Current.BackgroundSprite);
         scene.Provide(background);
         var chrome = Ui.Canvas("CanvasChrome", ChromeOrder).Transform;
         var coinCounter = CanvasButtonShop.Build(chrome, CoinCounterPosition, main);
@@ -81,5 +81,7 @@ public static class MainScene
         page.Game.Attach(main, sound, back, coinCounter, guide, bonusWords);
         UserActionListenManager.Build(main, page.ItemBar, page.ItemBar);
         ControlTest.Build(Application.Args, main, opener);
+        // Every screen of the scene follows the theme: each canvas and controller root re-skins its tree on a change.
+        foreach (var root in scene.Roots.ToArray()) root.AddComponent<ImageTheme>();
     }
 }

@@ -24,7 +24,7 @@ public sealed class ShellPages : IShellPages
     /// </summary>
     private static readonly ReadOnlyDictionary<Type, PageRow> Rows = new[]
     {
-        Row<IThemePage>("theme", 23, build: null),
+        Row<IThemePage>("theme", 23, CanvasTheme.Build),
         Row<CanvasLevel>("level list", 24, CanvasLevel.Build),
         Row<CanvasCalendar>("calendar", 25, CanvasCalendar.Build),
         Row<CanvasShop>("shop", 26, CanvasShop.Build),

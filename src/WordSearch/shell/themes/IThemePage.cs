@@ -1,11 +1,9 @@
 namespace Tessavel;
 
 /// <summary>
-/// The theme page (every theme as a card, a locked one previewed over the whole game) until it is built: the
-/// shell's pages list it without a builder, so the main menu's theme button opens nothing and says so in the log.
+/// The theme page (every theme as a card, a locked one previewed over the whole game), as the shell's pages open it;
+/// the purchase tells its preview that it ended in a purchase.
 /// </summary>
-public interface IThemePage : IPageScreen
+public interface IThemePage : IPageScreen, IThemePreview
 {
-    /// <summary>The theme previewed was bought: closing the preview keeps it instead of going back to the one before.</summary>
-    void SetIsUnlockPreview(bool flag);
 }

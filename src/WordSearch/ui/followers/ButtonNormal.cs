@@ -4,7 +4,7 @@ using Engine;
 namespace Tessavel;
 
 /// <summary>The standard dialog button: label or content, normal and disabled sprites, a video badge; setters chain.</summary>
-public sealed class ButtonNormal : Component
+public sealed class ButtonNormal : Component, IThemedPart
 {
     public const string PrefabFolder = "Prefabs/Common";
     public static readonly string prefabName = "Pre_ButtonNormal";
@@ -77,6 +77,17 @@ public sealed class ButtonNormal : Component
         button.Interactable = on;
         if (button.TargetGraphic is Image image) image.Sprite = on ? spriteNormal : spriteDisable;
         return this;
+    }
+
+    /// <summary>
+    /// After a change of theme (which has re-skinned the button's image): the normal sprite is the one shown now, and a
+    /// disabled sprite that was the normal one follows it.
+    /// </summary>
+    public void RefreshTheme()
+    {
+        if (button?.TargetGraphic is not Image image || !button.Interactable) return;
+        if (ReferenceEquals(spriteDisable, spriteNormal)) spriteDisable = image.Sprite;
+        spriteNormal = image.Sprite;
     }
 
     /// <summary>The sprite the button shows while it is not interactable.</summary>

@@ -47,7 +47,8 @@ public static class PageNode
                 p.EnableBlackBackground = false;
                 p.EnableClickBlackEscape = false;
             })
-            .Add(out screen, c => init(c, page!, content!)));
+            .Add(out screen, c => init(c, page!, content!))
+            .Add<ImageTheme>());
         return screen!;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+using System.Globalization;
 using Engine;
 
 namespace Tessavel;
@@ -14,10 +16,198 @@ public sealed record Palette
     /// <summary>The default theme: a blue sky over a warm horizon.</summary>
     public static Palette Sky { get; } = new();
 
+    /// <summary>Green hills under a teal sky: leaf-green titles, a teal main action, deep green inks.</summary>
+    public static Palette Meadow { get; } = new()
+    {
+        Background = Color.FromBytes(0x4F, 0xA0, 0x6A),
+        Panel = Color.FromBytes(0xFA, 0xFE, 0xF4),
+        Tile = Color.FromBytes(0xEF, 0xF8, 0xEA),
+        TileMuted = Color.FromBytes(0xDD, 0xEC, 0xD7),
+        Line = Color.FromBytes(0xD2, 0xE4, 0xCC),
+        Plate = new(0.04f, 0.22f, 0.12f, 0.32f),
+        TitlePlate = new(0.04f, 0.2f, 0.1f, 0.62f),
+        Ink = Color.FromBytes(0x1F, 0x3D, 0x2B),
+        InkMuted = Color.FromBytes(0x47, 0x5E, 0x4F),
+        InkOnBar = Color.FromBytes(0x16, 0x2B, 0x1E),
+        Alert = Color.FromBytes(0xB0, 0x2A, 0x1C),
+        Link = Color.FromBytes(0x1C, 0x6E, 0x43),
+        TextShadow = new(0.03f, 0.16f, 0.08f, 0.45f),
+        TitleOutline = Color.FromBytes(0x1B, 0x4D, 0x2C),
+        Primary = Color.FromBytes(0x1A, 0x7A, 0x6B),
+        Secondary = Color.FromBytes(0xB5, 0x4E, 0x0E),
+        Header = Color.FromBytes(0x2B, 0x80, 0x46),
+        Counter = Color.FromBytes(0x17, 0x3F, 0x2A),
+        Badge = Color.FromBytes(0xC8, 0x37, 0x2D),
+        BonusPlate = Color.FromBytes(0x6B, 0x4A, 0xA8),
+        Miss = Color.FromBytes(0xCF, 0x33, 0x2B),
+        RoundButton = Color.FromBytes(0x2D, 0x7F, 0x9E),
+        Green = Color.FromBytes(0x5C, 0xC4, 0x6A),
+        Orange = Color.FromBytes(0xFF, 0xA2, 0x3A),
+        Red = Color.FromBytes(0xEF, 0x64, 0x50),
+        Purple = Color.FromBytes(0x8E, 0x63, 0xD9),
+        Violet = Color.FromBytes(0x3F, 0xB0, 0x8A),
+        Highlight = Color.FromBytes(0xFF, 0xE8, 0x7C),
+        DefaultBar = Color.FromBytes(0xA6, 0xDD, 0x9E),
+        BackgroundSprite = BackgroundOf(1),
+        ButtonSprite = SpriteOf(1, "Button"), PillSprite = SpriteOf(1, "ButtonPill"), CircleButtonSprite = SpriteOf(1, "CircleButton"),
+        PanelSprite = SpriteOf(1, "Panel"), TileSprite = SpriteOf(1, "Tile"), DialogSprite = SpriteOf(1, "Dialog"),
+        DialogHeaderSprite = SpriteOf(1, "DialogHeader"), BoardSprite = SpriteOf(1, "Board"), BadgeSprite = SpriteOf(1, "Badge"),
+        PlateSprite = SpriteOf(1, "Plate"),
+    };
+
+    /// <summary>A desert sunset: rose titles, a brick-red main action, warm brown inks on cream.</summary>
+    public static Palette Ember { get; } = new()
+    {
+        Background = Color.FromBytes(0xE3, 0x7A, 0x5E),
+        Panel = Color.FromBytes(0xFF, 0xF8, 0xEE),
+        Tile = Color.FromBytes(0xFC, 0xEF, 0xE3),
+        TileMuted = Color.FromBytes(0xF0, 0xDF, 0xD0),
+        Line = Color.FromBytes(0xEB, 0xD7, 0xC6),
+        Plate = new(0.3f, 0.08f, 0.1f, 0.32f),
+        TitlePlate = new(0.32f, 0.08f, 0.12f, 0.62f),
+        Ink = Color.FromBytes(0x4A, 0x24, 0x1A),
+        InkMuted = Color.FromBytes(0x6E, 0x4A, 0x3E),
+        InkOnBar = Color.FromBytes(0x33, 0x17, 0x10),
+        Alert = Color.FromBytes(0xA8, 0x1E, 0x1E),
+        Link = Color.FromBytes(0x8C, 0x3A, 0x12),
+        TextShadow = new(0.25f, 0.06f, 0.06f, 0.45f),
+        TitleOutline = Color.FromBytes(0x66, 0x1D, 0x35),
+        Primary = Color.FromBytes(0xC0, 0x39, 0x2B),
+        Secondary = Color.FromBytes(0x9C, 0x3D, 0x10),
+        Header = Color.FromBytes(0xA6, 0x3A, 0x4F),
+        Counter = Color.FromBytes(0x6B, 0x1F, 0x38),
+        Badge = Color.FromBytes(0x8E, 0x3A, 0x5C),
+        BonusPlate = Color.FromBytes(0x7A, 0x2E, 0x63),
+        Miss = Color.FromBytes(0x8A, 0x1C, 0x2E),
+        RoundButton = Color.FromBytes(0xB8, 0x48, 0x3C),
+        Green = Color.FromBytes(0x6C, 0xB8, 0x4A),
+        Orange = Color.FromBytes(0xFF, 0x9A, 0x2E),
+        Red = Color.FromBytes(0xE8, 0x4A, 0x4A),
+        Purple = Color.FromBytes(0xB2, 0x4C, 0x8C),
+        Violet = Color.FromBytes(0xE0, 0x6A, 0x3C),
+        Highlight = Color.FromBytes(0xFF, 0xDF, 0x8A),
+        DefaultBar = Color.FromBytes(0xFF, 0xC4, 0x9A),
+        BackgroundSprite = BackgroundOf(2),
+        ButtonSprite = SpriteOf(2, "Button"), PillSprite = SpriteOf(2, "ButtonPill"), CircleButtonSprite = SpriteOf(2, "CircleButton"),
+        PanelSprite = SpriteOf(2, "Panel"), TileSprite = SpriteOf(2, "Tile"), DialogSprite = SpriteOf(2, "Dialog"),
+        DialogHeaderSprite = SpriteOf(2, "DialogHeader"), BoardSprite = SpriteOf(2, "Board"), BadgeSprite = SpriteOf(2, "Badge"),
+        PlateSprite = SpriteOf(2, "Plate"),
+    };
+
+    /// <summary>A starry night: indigo titles, a violet main action, indigo inks on lavender white.</summary>
+    public static Palette Dusk { get; } = new()
+    {
+        Background = Color.FromBytes(0x2E, 0x2A, 0x6E),
+        Panel = Color.FromBytes(0xF8, 0xF6, 0xFF),
+        Tile = Color.FromBytes(0xEE, 0xEB, 0xFA),
+        TileMuted = Color.FromBytes(0xDE, 0xDA, 0xF0),
+        Line = Color.FromBytes(0xD6, 0xD1, 0xEC),
+        Plate = new(0.08f, 0.06f, 0.26f, 0.42f),
+        TitlePlate = new(0.07f, 0.05f, 0.24f, 0.66f),
+        Ink = Color.FromBytes(0x2E, 0x1B, 0x4D),
+        InkMuted = Color.FromBytes(0x55, 0x4C, 0x72),
+        InkOnBar = Color.FromBytes(0x20, 0x16, 0x3A),
+        Alert = Color.FromBytes(0xB0, 0x22, 0x3A),
+        Link = Color.FromBytes(0x4B, 0x3A, 0x9E),
+        TextShadow = new(0.04f, 0.02f, 0.16f, 0.5f),
+        TitleOutline = Color.FromBytes(0x2A, 0x1F, 0x5C),
+        Primary = Color.FromBytes(0x7B, 0x3F, 0xB8),
+        Secondary = Color.FromBytes(0xA2, 0x3B, 0x72),
+        Header = Color.FromBytes(0x3B, 0x4B, 0xA8),
+        Counter = Color.FromBytes(0x3B, 0x2A, 0x7A),
+        Badge = Color.FromBytes(0xC0, 0x2E, 0x5A),
+        BonusPlate = Color.FromBytes(0x8A, 0x2F, 0x8F),
+        Miss = Color.FromBytes(0xC8, 0x2A, 0x45),
+        RoundButton = Color.FromBytes(0x6A, 0x6C, 0xE0),
+        Green = Color.FromBytes(0x3F, 0xC2, 0x9A),
+        Orange = Color.FromBytes(0xFF, 0xB0, 0x4A),
+        Red = Color.FromBytes(0xF0, 0x5C, 0x7A),
+        Purple = Color.FromBytes(0x9A, 0x6A, 0xF0),
+        Violet = Color.FromBytes(0xC0, 0x7A, 0xF0),
+        Highlight = Color.FromBytes(0xFF, 0xE9, 0x9A),
+        DefaultBar = Color.FromBytes(0xC4, 0xB5, 0xF5),
+        BackgroundSprite = BackgroundOf(3),
+        ButtonSprite = SpriteOf(3, "Button"), PillSprite = SpriteOf(3, "ButtonPill"), CircleButtonSprite = SpriteOf(3, "CircleButton"),
+        PanelSprite = SpriteOf(3, "Panel"), TileSprite = SpriteOf(3, "Tile"), DialogSprite = SpriteOf(3, "Dialog"),
+        DialogHeaderSprite = SpriteOf(3, "DialogHeader"), BoardSprite = SpriteOf(3, "Board"), BadgeSprite = SpriteOf(3, "Badge"),
+        PlateSprite = SpriteOf(3, "Plate"),
+    };
+
+    /// <summary>Pink and lilac sweets: raspberry titles, a teal main action, plum inks on blush white.</summary>
+    public static Palette Candy { get; } = new()
+    {
+        Background = Color.FromBytes(0xE8, 0x7D, 0xB8),
+        Panel = Color.FromBytes(0xFF, 0xF7, 0xFB),
+        Tile = Color.FromBytes(0xFC, 0xEE, 0xF5),
+        TileMuted = Color.FromBytes(0xF0, 0xDC, 0xE8),
+        Line = Color.FromBytes(0xEC, 0xD4, 0xE2),
+        Plate = new(0.3f, 0.06f, 0.22f, 0.34f),
+        TitlePlate = new(0.26f, 0.04f, 0.19f, 0.78f),
+        Ink = Color.FromBytes(0x4A, 0x1D, 0x3F),
+        InkMuted = Color.FromBytes(0x6E, 0x48, 0x62),
+        InkOnBar = Color.FromBytes(0x35, 0x12, 0x2C),
+        Alert = Color.FromBytes(0xA8, 0x1A, 0x3A),
+        Link = Color.FromBytes(0x9A, 0x28, 0x6A),
+        TextShadow = new(0.22f, 0.04f, 0.16f, 0.45f),
+        TitleOutline = Color.FromBytes(0x5A, 0x1C, 0x47),
+        Primary = Color.FromBytes(0x1D, 0x6E, 0x86),
+        Secondary = Color.FromBytes(0x9A, 0x3A, 0x9E),
+        Header = Color.FromBytes(0xB8, 0x33, 0x6E),
+        Counter = Color.FromBytes(0x5E, 0x1E, 0x4A),
+        Badge = Color.FromBytes(0x8A, 0x2A, 0xB0),
+        BonusPlate = Color.FromBytes(0x6E, 0x3A, 0xB0),
+        Miss = Color.FromBytes(0xB0, 0x20, 0x30),
+        RoundButton = Color.FromBytes(0xD0, 0x5A, 0x96),
+        Green = Color.FromBytes(0x5A, 0xD0, 0xA8),
+        Orange = Color.FromBytes(0xFF, 0xA8, 0x6A),
+        Red = Color.FromBytes(0xFF, 0x6A, 0x8A),
+        Purple = Color.FromBytes(0xB0, 0x78, 0xF0),
+        Violet = Color.FromBytes(0xF0, 0x7A, 0xC0),
+        Highlight = Color.FromBytes(0xFF, 0xEC, 0xA0),
+        DefaultBar = Color.FromBytes(0xFF, 0xB8, 0xD8),
+        BackgroundSprite = BackgroundOf(4),
+        ButtonSprite = SpriteOf(4, "Button"), PillSprite = SpriteOf(4, "ButtonPill"), CircleButtonSprite = SpriteOf(4, "CircleButton"),
+        PanelSprite = SpriteOf(4, "Panel"), TileSprite = SpriteOf(4, "Tile"), DialogSprite = SpriteOf(4, "Dialog"),
+        DialogHeaderSprite = SpriteOf(4, "DialogHeader"), BoardSprite = SpriteOf(4, "Board"), BadgeSprite = SpriteOf(4, "Badge"),
+        PlateSprite = SpriteOf(4, "Plate"),
+    };
+
+    /// <summary>The palettes of the UI sets, by a theme's <see cref="ThemeInfo.indexTheme"/>.</summary>
+    public static ImmutableArray<Palette> Themes { get; } = [Sky, Meadow, Ember, Dusk, Candy];
+
+    /// <summary>The names of the sprites every UI set holds, each under "Themes/UI/UI{n}/".</summary>
+    public static ImmutableArray<string> SetSprites { get; } =
+        ["Button", "ButtonPill", "CircleButton", "Panel", "Tile", "Dialog", "DialogHeader", "Board", "Badge", "Plate"];
+
+    /// <summary>The folder of UI set <paramref name="indexTheme"/>'s sprites.</summary>
+    public static string SetFolder(int indexTheme) => FileManager.Resource.themesUI + "/" + string.Format(CultureInfo.InvariantCulture, ControlTheme.UIFormat, indexTheme);
+
+    /// <summary>A sprite of UI set <paramref name="indexTheme"/>.</summary>
+    public static string SpriteOf(int indexTheme, string name) => SetFolder(indexTheme) + "/" + name;
+
+    /// <summary>Background picture <paramref name="indexBackground"/>.</summary>
+    public static string BackgroundOf(int indexBackground) =>
+        FileManager.Resource.themesBackground + "/" + string.Format(CultureInfo.InvariantCulture, ControlTheme.BackgroundFormat, indexBackground);
+
+    /// <summary>The small picture of background <paramref name="indexBackground"/> on the theme page's cards.</summary>
+    public static string ThumbnailOf(int indexBackground) =>
+        FileManager.Resource.themesBackground + "/" + string.Format(CultureInfo.InvariantCulture, ControlTheme.ThumbnailFormat, indexBackground);
+
+    /// <summary>
+    /// The palette of a configured theme: the UI set of its <see cref="ThemeInfo.indexTheme"/> (the first when there is
+    /// no such set) with the background picture of its <see cref="ThemeInfo.indexBackground"/>.
+    /// </summary>
+    public static Palette Of(ThemeInfo theme)
+    {
+        var palette = theme.indexTheme >= 0 && theme.indexTheme < Themes.Length ? Themes[theme.indexTheme] : Themes[0];
+        int background = theme.indexBackground >= 0 && theme.indexBackground < Themes.Length ? theme.indexBackground : 0;
+        return palette.BackgroundSprite == BackgroundOf(background) ? palette : palette with { BackgroundSprite = BackgroundOf(background) };
+    }
+
     // ---- the picture ----
 
     /// <summary>The picture behind every screen.</summary>
-    public string BackgroundSprite { get; init; } = "Sprites/Backgrounds/Theme0";
+    public string BackgroundSprite { get; init; } = BackgroundOf(0);
     /// <summary>The colour under the picture and of the loading screen.</summary>
     public Color Background { get; init; } = Color.FromBytes(0x3E, 0x8E, 0xDE);
 
@@ -83,7 +273,8 @@ public sealed record Palette
 
     // ---- bright accents (icons and fills, never under text) ----
 
-    public Color Blue { get; init; } = Color.FromBytes(0x4F, 0x9D, 0xF0);
+    /// <summary>The round icon buttons over the picture (back, settings, the item bar's video and skip), and a confetti colour.</summary>
+    public Color RoundButton { get; init; } = Color.FromBytes(0x4F, 0x9D, 0xF0);
     public Color Green { get; init; } = Color.FromBytes(0x4C, 0xC3, 0x5A);
     public Color Orange { get; init; } = Color.FromBytes(0xFF, 0xA8, 0x2E);
     public Color Red { get; init; } = Color.FromBytes(0xF2, 0x5C, 0x54);
@@ -98,14 +289,14 @@ public sealed record Palette
 
     // ---- plate sprites (tinted by the roles above) ----
 
-    public string ButtonSprite { get; init; } = "Sprites/Ui/Button";
-    public string PillSprite { get; init; } = "Sprites/Ui/ButtonPill";
-    public string CircleButtonSprite { get; init; } = "Sprites/Ui/CircleButton";
-    public string PanelSprite { get; init; } = "Sprites/Ui/Panel";
-    public string TileSprite { get; init; } = "Sprites/Ui/Tile";
-    public string DialogSprite { get; init; } = "Sprites/Ui/Dialog";
-    public string DialogHeaderSprite { get; init; } = "Sprites/Ui/DialogHeader";
-    public string BoardSprite { get; init; } = "Sprites/Ui/Board";
-    public string BadgeSprite { get; init; } = "Sprites/Ui/Badge";
-    public string PlateSprite { get; init; } = "Sprites/Ui/Plate";
+    public string ButtonSprite { get; init; } = SpriteOf(0, "Button");
+    public string PillSprite { get; init; } = SpriteOf(0, "ButtonPill");
+    public string CircleButtonSprite { get; init; } = SpriteOf(0, "CircleButton");
+    public string PanelSprite { get; init; } = SpriteOf(0, "Panel");
+    public string TileSprite { get; init; } = SpriteOf(0, "Tile");
+    public string DialogSprite { get; init; } = SpriteOf(0, "Dialog");
+    public string DialogHeaderSprite { get; init; } = SpriteOf(0, "DialogHeader");
+    public string BoardSprite { get; init; } = SpriteOf(0, "Board");
+    public string BadgeSprite { get; init; } = SpriteOf(0, "Badge");
+    public string PlateSprite { get; init; } = SpriteOf(0, "Plate");
 }

@@ -37,7 +37,7 @@ public sealed partial record Skin
 
     public string AdIconSprite { get; init; } = "Sprites/Ui/AdIcon";
     public string AdShadowSprite { get; init; } = "Sprites/Ui/EdgeShadow";
-    public string AdBadgeSprite { get; init; } = "Sprites/Ui/Badge";
+    public string AdBadgeSprite => Palette.BadgeSprite;
     public string AdCheckIcon { get; init; } = "Sprites/Icons/Check";
 
     /// <summary>The shape insets of the plates the ads use (where the visible shape lies inside each sprite).</summary>

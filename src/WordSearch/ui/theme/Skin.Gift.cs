@@ -14,7 +14,7 @@ public sealed partial record Skin
     ];
 
     /// <summary>The rounded plate the body and the lid are drawn with.</summary>
-    public string GiftPlateSprite { get; init; } = "Sprites/Ui/Tile";
+    public string GiftPlateSprite => Palette.TileSprite;
     /// <summary>The ribbon bands and the bow's loops.</summary>
     public string GiftRibbonSprite { get; init; } = "Sprites/Ui/Bar";
     public string GiftKnotSprite { get; init; } = "Sprites/Game/Circle";

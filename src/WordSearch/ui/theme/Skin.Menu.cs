@@ -20,7 +20,7 @@ public sealed partial record Skin
     public Color StartIconPlate => Palette.Card;
     /// <summary>The soft light behind the start button.</summary>
     public Color StartGlow { get; init; } = new(1f, 0.96f, 0.7f, 0.55f);
-    public Color SettingsButton => Palette.Blue;
+    public Color SettingsButton => Palette.RoundButton;
     public Color LevelsButton => Palette.Orange;
     public Color ThemeButton => Palette.Violet;
     public Color DailyButton => Palette.Red;

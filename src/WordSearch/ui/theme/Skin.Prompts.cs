@@ -8,7 +8,7 @@ public sealed partial record Skin
     // ---- settings ----
 
     /// <summary>The card a setting's row lies on, inside the dialog's panel; its label is the dialog text.</summary>
-    public string SettingRowSprite { get; init; } = "Sprites/Ui/Panel";
+    public string SettingRowSprite => Palette.PanelSprite;
     public Color SettingRow { get; init; } = Color.FromBytes(0xEE, 0xF3, 0xFB);
     public string MusicIcon { get; init; } = "Sprites/Icons/Music";
     public string SoundIcon { get; init; } = "Sprites/Icons/Sound";
@@ -23,7 +23,7 @@ public sealed partial record Skin
     // ---- language ----
 
     /// <summary>A language's button: its face, and the face of the language in use.</summary>
-    public string LanguageRowSprite { get; init; } = "Sprites/Ui/Panel";
+    public string LanguageRowSprite => Palette.PanelSprite;
     public Color LanguageRow { get; init; } = Color.FromBytes(0xEE, 0xF3, 0xFB);
     public Color LanguageRowCurrent { get; init; } = Color.FromBytes(0xD9, 0xF2, 0xD0);
     /// <summary>A language's flag: this head and the language's name ("Sprites/Icons/FlagFrench").</summary>

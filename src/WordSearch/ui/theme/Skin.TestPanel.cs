@@ -5,8 +5,8 @@ namespace Tessavel;
 /// <summary>The look of the developer's test panel: a light card of command buttons over a dark log.</summary>
 public sealed partial record Skin
 {
-    public string TestPanelSprite { get; init; } = "Sprites/Ui/Panel";
-    public string TestFieldSprite { get; init; } = "Sprites/Ui/Tile";
+    public string TestPanelSprite => Palette.PanelSprite;
+    public string TestFieldSprite => Palette.TileSprite;
     public string TestLogSprite { get; init; } = "Sprites/Ui/Toast";
     /// <summary>The card under the buttons (multiplies the near-white panel sprite).</summary>
     public Color TestPanelCard { get; init; } = Color.FromBytes(0xFF, 0xFD, 0xF8);

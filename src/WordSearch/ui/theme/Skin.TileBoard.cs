@@ -6,7 +6,7 @@ namespace Tessavel;
 public sealed partial record Skin
 {
     /// <summary>A tile's picture: normal, selected and hint (the tile sprite under three tints).</summary>
-    public IReadOnlyList<string> QuadSprites { get; init; } = ["Sprites/Ui/Tile", "Sprites/Ui/Tile", "Sprites/Ui/Tile"];
+    public IReadOnlyList<string> QuadSprites => [Palette.TileSprite, Palette.TileSprite, Palette.TileSprite];
     public IReadOnlyList<Color> QuadTints { get; init; } =
         [Color.White, Color.FromBytes(0xFF, 0xC8, 0x6B), Color.FromBytes(0xB8, 0xE9, 0x86)];
     public Color QuadLetter => Palette.Ink;

@@ -64,7 +64,7 @@ public sealed partial record Skin
     /// <summary>Item buttons.</summary>
     public Color ItemButton => Palette.Orange;
     /// <summary>Round buttons of the top bar.</summary>
-    public Color TopButton => Palette.Blue;
+    public Color TopButton => Palette.RoundButton;
     /// <summary>The letter board's panel.</summary>
     public Color Board => Palette.Card;
     /// <summary>Letters on the board.</summary>
@@ -100,7 +100,7 @@ public sealed partial record Skin
     public Color Untinted { get; init; } = Color.White;
 
     /// <summary>Colours of the five confetti systems.</summary>
-    public IReadOnlyList<Color> Confetti => [Palette.Red, Palette.Highlight, Palette.Green, Palette.Blue, Palette.Purple];
+    public IReadOnlyList<Color> Confetti => [Palette.Red, Palette.Highlight, Palette.Green, Palette.RoundButton, Palette.Purple];
 
     // ---- sprites (resource paths) ----
 

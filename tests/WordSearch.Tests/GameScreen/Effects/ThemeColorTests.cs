@@ -28,10 +28,11 @@ public sealed class ThemeColorTests
     }
 
     [Theory]
-    [InlineData(1, 5, false)]
-    [InlineData(6, 5, false)] // beyond the tables: no exception, a colour of the table
-    [InlineData(2, 4, true)]  // the configuration has another number of theme colours
-    public void ThemedEffectsTakeTheThemesColour(int indexTheme, int configuredColors, bool warns)
+    [InlineData(1, 5, 1, false)]
+    [InlineData(6, 5, 0, false)]  // beyond the colours: the first theme's, as the game shows the first theme's set
+    [InlineData(-2, 5, 0, false)]
+    [InlineData(2, 4, 2, true)]   // the configuration has another number of theme colours
+    public void ThemedEffectsTakeTheThemesColour(int indexTheme, int configuredColors, int shown, bool warns)
     {
         using var game = new TestGame(configure: c =>
         {
@@ -45,9 +46,9 @@ public sealed class ThemeColorTests
         quads.Init("GO");
         game.Host.Step(2);
 
-        Assert.Equal(ThemeColorTable.ColorAt(LightSweep.themeColors, indexTheme), sweep.GetComponent<Image>()!.Color);
+        Assert.Equal(LightSweep.themeColors[shown], sweep.GetComponent<Image>()!.Color);
         var trail = quads.GetComponentsInChildren<TrailRenderer>()[0];
-        var colour = ThemeColorTable.ColorAt(CongratsQuads.themeColors, indexTheme);
+        var colour = CongratsQuads.themeColors[shown];
         Assert.Equal(colour.WithAlpha(Skin.Current.CongratsTrailHeadAlpha), trail.StartColor);
         Assert.Equal(colour.WithAlpha(Skin.Current.CongratsTrailTailAlpha), trail.EndColor);
         Assert.Equal(warns, game.Host.Logs.Any(l => l.Level == LogLevel.Warning && l.Message == ThemeColorTable.CountMismatchWarning));

@@ -159,18 +159,18 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("ButtonLevel", true)]
-    // The theme page is not built yet: the button opens nothing and the menu stays (ShellPagesTests).
-    [InlineData("ButtonTheme", false)]
-    public void TheIconButtonsOpenTheirPages(string button, bool opens)
+    [InlineData("ButtonLevel")]
+    [InlineData("ButtonTheme")]
+    public void TheIconButtonsOpenTheirPages(string button)
     {
         using var game = new TestGame(PlayedDataFolder(1));
         game.RunUntilShown();
         game.Host.Tap(Root + button);
         game.Host.Step();
-        Assert.Equal(opens ? 1 : 0, ControlCanvas.Instance!.Count);
-        if (opens) Assert.Same(CanvasLevel.Instance!.Page, ControlCanvas.Instance.PeekCanvas());
-        Assert.Equal(opens ? ControlCanvasState.ControlCanvas : ControlCanvasState.Main, TestGame.Main.CanvasState);
+        Assert.Equal(1, ControlCanvas.Instance!.Count);
+        var page = button == "ButtonLevel" ? CanvasLevel.Instance!.Page : CanvasTheme.Instance!.Page;
+        Assert.Same(page, ControlCanvas.Instance.PeekCanvas());
+        Assert.Equal(ControlCanvasState.ControlCanvas, TestGame.Main.CanvasState);
     }
 
     [Fact]
