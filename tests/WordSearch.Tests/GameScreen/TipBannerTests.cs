@@ -22,6 +22,8 @@ public sealed class TipBannerTests
         using var game = new TestGame(level: 5, tutorial: false);
         game.Host.RunUntil(() => ControlMain.Instance is { CanvasState: ControlCanvasState.Other }, 20f);
         Assert.Equal(TestGame.Main.levelDatas.tips[4], Banner.Tip);
+        // The ribbon is drawn from the theme's picture, not as a plain box.
+        Assert.NotNull(Ribbon.GetComponent<Image>()!.Sprite);
         var ribbon = Ribbon.Transform;
         Assert.Equal(Ribbon.Home, ribbon.Position);
         Assert.True(ribbon.LocalScale.X < 0.5f, "the ribbon starts small");
