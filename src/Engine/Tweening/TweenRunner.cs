@@ -74,6 +74,8 @@ public sealed class TweenRunner
                 continue;
             }
             t.elapsed += delta;
+            // At a slower rate the time runs on and the value shows at the next step (the start and the end at once).
+            if (t.stepRate > 0 && t.started && t.elapsed < t.FullDuration && !AmbientRate.IsStepFrame(t.stepRate, t.unscaled)) continue;
             t.GoTo(t.elapsed, callbacks: true);
         }
         int kept = 0;
