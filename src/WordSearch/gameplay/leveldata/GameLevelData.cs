@@ -22,8 +22,8 @@ public class GameLevelData
     /// <summary>The meaning records of the language; null until the meanings have been parsed.</summary>
     public JArray? wordMeans;
 
-    /// <summary>The bonus-word dictionary (every value true); null until the dictionary has been parsed.</summary>
-    public Dictionary<string, bool>? bonusWords;
+    /// <summary>The bonus-word dictionary; null until the dictionary has been parsed.</summary>
+    public WordSet? bonusWords;
 
     /// <summary>The letters the language's grids draw for their blank cells, each as often as it stands here.</summary>
     public string fillLetters = Search.GameCore.FillAlphabet;

@@ -85,24 +85,14 @@ public static class LevelDataParse
     }
 
     /// <summary>
-    /// Bonus dictionary: one word per line (line feeds, carriage returns or both). The new dictionary is stored
-    /// only when every line was read without a cancellation request; a word listed twice is kept once.
+    /// Bonus dictionary: one word per line (line feeds, carriage returns or both), held as one text
+    /// (<see cref="WordSet"/>). The new dictionary is stored only when every line was read without a cancellation
+    /// request; a word listed twice is kept once.
     /// </summary>
-    public static void BonusWordParse(byte[]? bytes, ref Dictionary<string, bool>? dictionary, CancellationToken token)
+    public static void BonusWordParse(byte[]? bytes, ref WordSet? dictionary, CancellationToken token)
     {
-        var text = bytes is null ? "" : Decode(bytes);
-        // Sized once and read line by line: a dictionary of tens of thousands of words is built without regrowing
-        // its tables or splitting the text into an array first (less for the collector to pause the game for).
-        var words = new Dictionary<string, bool>(text.AsSpan().Count('\n') + 1, StringComparer.Ordinal);
-        foreach (var range in text.AsSpan().SplitAny('\r', '\n'))
-        {
-            if (token.IsCancellationRequested)
-            {
-                return;
-            }
-            if (range.End.Value > range.Start.Value) words[text[range]] = true;
-        }
-        if (token.IsCancellationRequested)
+        var words = WordSet.FromLines(bytes is null ? "" : Decode(bytes), token);
+        if (words is null || token.IsCancellationRequested)
         {
             return;
         }

@@ -58,7 +58,7 @@ internal sealed class LanguageSwitch
         var record = LevelDatas;
         StartParse(ref bonusToken, FileManager.Resource.dict, (bytes, token) =>
         {
-            Dictionary<string, bool>? words = null;
+            WordSet? words = null;
             LevelDataParse.BonusWordParse(bytes, ref words, token);
             if (words is not null && !token.IsCancellationRequested) Volatile.Write(ref record.bonusWords, words);
         });
@@ -103,7 +103,7 @@ internal sealed class LanguageSwitch
         int min = CurrentLanguage is SystemLanguage.Japanese or SystemLanguage.Korean ? 2 : 3;
         if (s.Length < min) return false;
         var words = Volatile.Read(ref LevelDatas.bonusWords);
-        return words is not null && words.ContainsKey(GameLevelData.ToDictionaryCase(s));
+        return words is not null && words.Contains(GameLevelData.ToDictionaryCase(s));
     }
 
     /// <summary>The numbered meaning lines of a word, most-meaning parts of speech first.</summary>

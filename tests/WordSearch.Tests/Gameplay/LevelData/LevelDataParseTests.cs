@@ -149,21 +149,26 @@ public class LevelDataParseTests
     [Fact]
     public void DictionaryReadsEveryLineFormAndRepeatedWordsOnce()
     {
-        Dictionary<string, bool>? dictionary = null;
+        WordSet? dictionary = null;
 
         LevelDataParse.BonusWordParse(Bytes("cat\ndog\r\nowl\rcat\n\n\r\ndog\r\n"), ref dictionary, CancellationToken.None);
 
         Assert.NotNull(dictionary);
-        Assert.Equal(new[] { "cat", "dog", "owl" }, dictionary.Keys.Order());
-        Assert.All(dictionary.Values, Assert.True);
+        Assert.Equal(new[] { "cat", "dog", "owl" }, dictionary.Words.Order());
+        Assert.Equal(3, dictionary.Count);
+        Assert.True(dictionary.Contains("owl"));
+        // Neither a part of a word, a word with its line break, nor an empty word is one.
+        Assert.False(dictionary.Contains("ca"));
+        Assert.False(dictionary.Contains("cat\n"));
+        Assert.False(dictionary.Contains(""));
     }
 
     [Fact]
     public void CancelledDictionaryParseLeavesThePreviousDictionary()
     {
-        var previous = new Dictionary<string, bool> { ["old"] = true };
+        var previous = WordSet.FromLines("old", CancellationToken.None);
         var dictionary = previous;
-        Dictionary<string, bool>? none = null;
+        WordSet? none = null;
         using var cancel = new CancellationTokenSource();
         cancel.Cancel();
 
