@@ -101,6 +101,13 @@ public abstract class GameHost : IDisposable
     /// </summary>
     public int TargetFrameRate { get; set; } = DefaultFrameRate;
 
+    /// <summary>
+    /// Real seconds from the start of the frame just run until a routine's timed wait or a delayed call is due;
+    /// infinity when none is. The desktop host starts a frame then when it comes before the next frame of its rate,
+    /// so that a wait ends on time rather than at the next frame after it.
+    /// </summary>
+    public double SecondsToNextDue => Scheduler.SecondsToNextDue(Time.GameTime, Time.UnscaledTime, Time.TimeScale);
+
     /// <summary>Whether the game takes more than one touch at a time (see <see cref="Input.MultiTouchEnabled"/>).</summary>
     public bool MultiTouchEnabled { get; set; }
 
