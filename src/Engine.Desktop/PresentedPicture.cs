@@ -62,6 +62,29 @@ internal sealed class PresentedPicture
         return true;
     }
 
+    /// <summary>
+    /// Whether the list of the last <see cref="Compare"/> keeps the recorded list's first <paramref name="n"/> items in
+    /// their places, each the same or changed where it stands (none gone, none come in among them). Then a picture of
+    /// those items still shows them rightly outside where the changed ones were and are now, which is added to
+    /// <paramref name="stale"/>. Call it before <see cref="Record"/>.
+    /// </summary>
+    public bool ChangesInPlace(int n, DamageRegion stale)
+    {
+        if (record.Count < n || pairs.Length < n || next.Length < n) return false;
+        for (int i = 0; i < n; i++)
+        {
+            if (pairs[i] == i) continue;
+            if (pairs[i] >= 0 || kept[i]) return false;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (pairs[i] == i) continue;
+            stale.Add(bounds[i]);
+            stale.Add(next[i]);
+        }
+        return true;
+    }
+
     /// <summary>The opaque covers of the list of the last <see cref="Compare"/>.</summary>
     public OpaqueCovers Covers => covers;
 
