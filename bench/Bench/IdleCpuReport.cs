@@ -42,6 +42,12 @@ internal static class IdleCpuReport
     private static PopBoxEnum? DialogOf(string screen) =>
         DialogBodies.Table.Kinds.Where(k => k != PopBoxEnum.Checkin && DialogScreen(k) == screen).Select(k => (PopBoxEnum?)k).FirstOrDefault();
 
+    /// <summary>
+    /// Whether the dialog's entry ends in taps taken, opened as here: the update prompt opened without a remote
+    /// configuration (as the bench has none) lays out only its close button, and its buttons' entries never play.
+    /// </summary>
+    private static bool EntryCompletes(PopBoxEnum kind) => kind != PopBoxEnum.AppUpdate;
+
     private sealed class Sample
     {
         public double Wall;
@@ -201,7 +207,7 @@ internal static class IdleCpuReport
             case var _ when DialogOf(screen) is { } kind:
                 script.Until("the menu", MenuUp).Then("open the dialog", () => CanvasPopBox.Instance!.ShowPopBox(kind, null))
                     .Until("the dialog", () => CanvasPopBox.Instance is { } dialogs && dialogs.IsShowing(kind) &&
-                        dialogs.BoxContents is { Count: > 0 } boxes && boxes[^1].IsInteractable);
+                        dialogs.BoxContents is { Count: > 0 } boxes && (boxes[^1].IsInteractable || !EntryCompletes(kind)));
                 break;
             case "interstitial":
                 script.Until("the level started", () => ControlGame.Instance is { IsStart: true })
