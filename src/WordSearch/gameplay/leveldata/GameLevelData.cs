@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Tessavel.Search;
 
 namespace Tessavel;
@@ -20,7 +19,7 @@ public class GameLevelData
     public List<List<WordData>> bibleWords = new();
 
     /// <summary>The meaning records of the language; null until the meanings have been parsed.</summary>
-    public JArray? wordMeans;
+    public WordMeanings? wordMeans;
 
     /// <summary>The bonus-word dictionary; null until the dictionary has been parsed.</summary>
     public WordSet? bonusWords;

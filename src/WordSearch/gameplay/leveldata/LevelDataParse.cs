@@ -1,7 +1,5 @@
 using System.Text;
 using Engine;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Tessavel.Search;
 
 namespace Tessavel;
@@ -59,26 +57,26 @@ public static class LevelDataParse
     }
 
     /// <summary>
-    /// Meanings: the whole text is one JSON array, stored unless cancellation was requested meanwhile.
-    /// Without bytes, or when the text is not a JSON array, the previous meanings stay.
+    /// Meanings: the whole text is one JSON array, held as <see cref="WordMeanings"/> and stored unless cancellation
+    /// was requested meanwhile. Without bytes, or when the text is not a JSON array, the previous meanings stay.
     /// </summary>
-    public static void MeansParse(byte[]? bytes, ref JArray meanings, CancellationToken token)
+    public static void MeansParse(byte[]? bytes, ref WordMeanings? meanings, CancellationToken token)
     {
         if (bytes is null || bytes.Length == 0)
         {
             return;
         }
-        JArray parsed;
+        WordMeanings? parsed;
         try
         {
-            parsed = JArray.Parse(Decode(bytes));
+            parsed = WordMeanings.Parse(bytes, token);
         }
-        catch (JsonReaderException e)
+        catch (System.Text.Json.JsonException e)
         {
             Log.Error($"Word meanings are not a JSON array, the previous ones stay: {e.Message}");
             return;
         }
-        if (!token.IsCancellationRequested)
+        if (parsed is not null && !token.IsCancellationRequested)
         {
             meanings = parsed;
         }

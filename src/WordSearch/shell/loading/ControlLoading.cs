@@ -188,9 +188,7 @@ public sealed class ControlLoading : Component
                 LevelDataParse.WordsStringParse(normal, out data.tips, out data.levelWords, true);
                 LevelDataParse.BibleTextParse(bible, ref data.bibleTips, ref data.bibleTexts, ref data.bibleWords, true);
                 data.fillLetters = LevelDataParse.FillLettersParse(letters);
-                var meanings = new Newtonsoft.Json.Linq.JArray();
-                LevelDataParse.MeansParse(means, ref meanings, CancellationToken.None);
-                data.wordMeans = meanings;
+                LevelDataParse.MeansParse(means, ref data.wordMeans, CancellationToken.None);
                 LevelDataParse.BonusWordParse(dict, ref data.bonusWords, CancellationToken.None);
                 record.LevelDatas = data;
                 Volatile.Write(ref loadInfoComplete, 1);

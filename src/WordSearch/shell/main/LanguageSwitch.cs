@@ -69,10 +69,9 @@ internal sealed class LanguageSwitch
         var record = LevelDatas;
         StartParse(ref meansToken, FileManager.Resource.mean, (bytes, token) =>
         {
-            var empty = new JArray();
-            var means = empty;
+            WordMeanings? means = null;
             LevelDataParse.MeansParse(bytes, ref means, token);
-            if (!ReferenceEquals(means, empty) && !token.IsCancellationRequested) Volatile.Write(ref record.wordMeans, means);
+            if (means is not null && !token.IsCancellationRequested) Volatile.Write(ref record.wordMeans, means);
         });
     }
 
@@ -108,6 +107,10 @@ internal sealed class LanguageSwitch
 
     /// <summary>The numbered meaning lines of a word, most-meaning parts of speech first.</summary>
     public WordMean GetWordMean(string word) => FindWordMean(Volatile.Read(ref LevelDatas.wordMeans), word);
+
+    /// <summary>The numbered meaning lines of a word in a language's meanings (one empty line while there are none).</summary>
+    public static WordMean FindWordMean(WordMeanings? means, string word) =>
+        FindWordMean(means?.RecordsOf(GameLevelData.ToDictionaryCase(word)), word);
 
     /// <summary>
     /// The numbered meaning lines of a word in the meaning records. A record, group or meaning of another shape
