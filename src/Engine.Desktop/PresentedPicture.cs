@@ -23,6 +23,8 @@ internal sealed class PresentedPicture
     private bool[] kept = new bool[256];
     private WindowPicture window;
     private readonly OpaqueCovers covers = new();
+    // Items of the list of the last Compare.
+    private int compared;
 
     /// <summary>True when <paramref name="list"/> in <paramref name="target"/> draws exactly what was last recorded.</summary>
     public bool Matches(DrawList? list, in WindowPicture target) => record.IsRecorded && target == window && record.Matches(list);
@@ -39,6 +41,7 @@ internal sealed class PresentedPicture
     {
         if (!record.IsRecorded || target != window) return false;
         int n = list.Count, m = record.Count;
+        compared = n;
         Fit(ref pairs, n);
         Fit(ref next, n);
         Fit(ref kept, m);
@@ -70,7 +73,7 @@ internal sealed class PresentedPicture
     /// </summary>
     public bool ChangesInPlace(int n, DamageRegion stale)
     {
-        if (record.Count < n || pairs.Length < n || next.Length < n) return false;
+        if (record.Count < n || compared < n) return false;
         for (int i = 0; i < n; i++)
         {
             if (pairs[i] == i) continue;
