@@ -27,8 +27,26 @@ internal static class IdleCpuReport
     /// <summary>The level the level-complete panel and the interstitial are measured on.</summary>
     private const int PlayedLevel = 5;
 
-    /// <summary>The screens <c>all</c> measures, in this order: every still screen of the game that exists.</summary>
-    public static readonly string[] Screens = ["level", "menu", "checkin", "level-list", "calendar", "shop", "complete", "interstitial"];
+    /// <summary>
+    /// The screens <c>all</c> measures, in this order: every still screen of the game, then every other dialog of the
+    /// dialog table, each opened over the menu as the screen tour opens it (named by its kind in lower case).
+    /// </summary>
+    public static readonly string[] Screens =
+    [
+        "level", "menu", "checkin", "level-list", "calendar", "shop", "complete", "interstitial",
+        .. DialogBodies.Table.Kinds.Where(k => k != PopBoxEnum.Checkin).Order().Select(DialogScreen),
+    ];
+
+    private static string DialogScreen(PopBoxEnum kind) => kind.ToString().ToLowerInvariant();
+
+    private static PopBoxEnum? DialogOf(string screen) =>
+        DialogBodies.Table.Kinds.Where(k => k != PopBoxEnum.Checkin && DialogScreen(k) == screen).Select(k => (PopBoxEnum?)k).FirstOrDefault();
+
+    /// <summary>
+    /// Whether the dialog's entry ends in taps taken, opened as here: the update prompt opened without a remote
+    /// configuration (as the bench has none) lays out only its close button, and its buttons' entries never play.
+    /// </summary>
+    private static bool EntryCompletes(PopBoxEnum kind) => kind != PopBoxEnum.AppUpdate;
 
     private sealed class Sample
     {
@@ -185,6 +203,11 @@ internal static class IdleCpuReport
                 break;
             case "complete":
                 script.WinLevel().Until("the level-complete panel", () => CanvasGameText.Instance?.GetButtonNextEnable() == true);
+                break;
+            case var _ when DialogOf(screen) is { } kind:
+                script.Until("the menu", MenuUp).Then("open the dialog", () => CanvasPopBox.Instance!.ShowPopBox(kind, null))
+                    .Until("the dialog", () => CanvasPopBox.Instance is { } dialogs && dialogs.IsShowing(kind) &&
+                        dialogs.BoxContents is { Count: > 0 } boxes && (boxes[^1].IsInteractable || !EntryCompletes(kind)));
                 break;
             case "interstitial":
                 script.Until("the level started", () => ControlGame.Instance is { IsStart: true })

@@ -159,7 +159,7 @@ internal sealed class DesktopGame : Game
             minimized = nowMinimized;
             host.SetPaused(minimized);
         }
-        pacer.Wait(host.TargetFrameRate);
+        pacer.Wait(host.TargetFrameRate, host.SecondsToNextDue);
         ReadInput();
         float dt = (float)frameClock.Elapsed.TotalSeconds;
         frameClock.Restart();

@@ -42,6 +42,13 @@ internal sealed class KeptPicture : IDisposable
     /// <summary>The least number of unchanged first items worth a backdrop.</summary>
     public const int BackdropItems = 8;
 
+    /// <summary>
+    /// Items of the backdrop changed in their places since it was drawn (a logo's letters hopping under a dialog):
+    /// where they were and are, the backdrop is stale, and a rectangle that meets those parts is drawn from nothing;
+    /// the others still start from the backdrop.
+    /// </summary>
+    private readonly DamageRegion stale = new();
+
     private readonly GraphicsDevice device;
     private readonly DrawListRenderer renderer;
     private readonly SpriteBatch copy;
@@ -87,8 +94,10 @@ internal sealed class KeptPicture : IDisposable
         if (byParts is null && (target is null || target.Width != window.Width || target.Height != window.Height)) return PictureUpdate.Whole;
         measuring = window;
         if (!presented.Compare(list, window, measure, cover, damage)) return PictureUpdate.Whole;
-        // A backdrop whose items changed is no longer the picture under the changes.
-        if (presented.Same < backdropItems) backdropItems = 0;
+        // A backdrop whose items changed is no longer the picture under the changes: nowhere, when items came or went
+        // among them; where they changed, when they changed in place.
+        if (presented.Same < backdropItems && !presented.ChangesInPlace(backdropItems, stale)) backdropItems = 0;
+        if (backdropItems == 0) stale.Clear();
         if (pendingBackdrop > 0)
         {
             pendingBackdrop = Math.Min(pendingBackdrop, presented.Same);
@@ -114,6 +123,7 @@ internal sealed class KeptPicture : IDisposable
         if (update == PictureUpdate.Whole || list is null)
         {
             backdropItems = runFrames = 0;
+            stale.Clear();
             device.Clear(XnaColor.Black);
             if (list is not null && byParts is not null && pendingBackdrop >= BackdropItems) DrawOverNewBackdrop(list, window, bounds);
             else if (list is not null) renderer.Draw(list, window.Viewport, window.Scale, window.Width, window.Height, bounds);
@@ -121,15 +131,17 @@ internal sealed class KeptPicture : IDisposable
         }
         else
         {
-            var under = backdropItems > 0 ? backdrop : null;
             foreach (var area in damage.Rectangles)
+            {
+                var under = backdropItems > 0 && !Meets(stale, area) ? backdrop : null;
                 renderer.DrawWithin(list, window.Viewport, window.Scale, window.Width, window.Height, bounds, area, presented.Covers, under, backdropItems);
+            }
         }
         device.SetRenderTarget(null);
         presented.Record(list, window);
         drawn = true;
         if (update == PictureUpdate.Changed && byParts is not null) FollowBackdropRun();
-        if (update == PictureUpdate.Changed) Check?.Compare(this, list!, window, update, backdropItems > 0);
+        if (update == PictureUpdate.Changed) Check?.Compare(this, list!, window, update, backdropItems > 0, backdropItems > 0 && !stale.IsEmpty);
     }
 
     /// <summary>
@@ -179,16 +191,24 @@ internal sealed class KeptPicture : IDisposable
         device.SetRenderTarget(null);
     }
 
+    private static bool Meets(DamageRegion region, Rectangle area)
+    {
+        foreach (var r in region.Rectangles)
+            if (r.Intersects(area)) return true;
+        return false;
+    }
+
     /// <summary>
     /// Where each pixel costs processor time: counts the frames drawn in part whose first items stayed the same, and
     /// once there were <see cref="BackdropFrames"/> of them asks the next frame to make a backdrop of those items,
-    /// unless the backdrop holds nearly as many already.
+    /// unless the backdrop holds nearly as many already and none of it is stale.
     /// </summary>
     private void FollowBackdropRun()
     {
         int same = presented.Same;
         if (runFrames == 0 || same < runItems) runItems = same;
-        runFrames = runItems >= backdropItems + BackdropItems ? runFrames + 1 : 0;
+        bool worth = runItems >= backdropItems + BackdropItems || (!stale.IsEmpty && runItems >= Math.Max(backdropItems, BackdropItems));
+        runFrames = worth ? runFrames + 1 : 0;
         if (runFrames < BackdropFrames) return;
         runFrames = 0;
         pendingBackdrop = runItems;

@@ -23,6 +23,8 @@ internal sealed class PresentedPicture
     private bool[] kept = new bool[256];
     private WindowPicture window;
     private readonly OpaqueCovers covers = new();
+    // Items of the list of the last Compare.
+    private int compared;
 
     /// <summary>True when <paramref name="list"/> in <paramref name="target"/> draws exactly what was last recorded.</summary>
     public bool Matches(DrawList? list, in WindowPicture target) => record.IsRecorded && target == window && record.Matches(list);
@@ -39,6 +41,7 @@ internal sealed class PresentedPicture
     {
         if (!record.IsRecorded || target != window) return false;
         int n = list.Count, m = record.Count;
+        compared = n;
         Fit(ref pairs, n);
         Fit(ref next, n);
         Fit(ref kept, m);
@@ -59,6 +62,29 @@ internal sealed class PresentedPicture
         }
         for (int i = 0; i < m; i++)
             if (!kept[i] && !covers.HidesGone(bounds[i], i, pairs.AsSpan(0, n))) damage.Add(bounds[i]);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the list of the last <see cref="Compare"/> keeps the recorded list's first <paramref name="n"/> items in
+    /// their places, each the same or changed where it stands (none gone, none come in among them). Then a picture of
+    /// those items still shows them rightly outside where the changed ones were and are now, which is added to
+    /// <paramref name="stale"/>. Call it before <see cref="Record"/>.
+    /// </summary>
+    public bool ChangesInPlace(int n, DamageRegion stale)
+    {
+        if (record.Count < n || compared < n) return false;
+        for (int i = 0; i < n; i++)
+        {
+            if (pairs[i] == i) continue;
+            if (pairs[i] >= 0 || kept[i]) return false;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (pairs[i] == i) continue;
+            stale.Add(bounds[i]);
+            stale.Add(next[i]);
+        }
         return true;
     }
 

@@ -23,6 +23,9 @@ internal sealed class RedrawCheck : IDisposable
     /// <summary>Of <see cref="PartFrames"/>, those drawn over the backdrop (the unchanged first items drawn once).</summary>
     public int BackdropFrames { get; private set; }
 
+    /// <summary>Of <see cref="BackdropFrames"/>, those whose backdrop had items changed in place since it was drawn.</summary>
+    public int StaleBackdropFrames { get; private set; }
+
     /// <summary>The back buffer was the kept picture.</summary>
     public bool KeptInBackBuffer { get; private set; }
 
@@ -32,10 +35,11 @@ internal sealed class RedrawCheck : IDisposable
     /// <summary>The first difference found: the frame, the pixel and both colours; null while there is none.</summary>
     public string? FirstMismatch { get; private set; }
 
-    internal void Compare(KeptPicture picture, DrawList list, in WindowPicture window, PictureUpdate update, bool overBackdrop)
+    internal void Compare(KeptPicture picture, DrawList list, in WindowPicture window, PictureUpdate update, bool overBackdrop, bool staleBackdrop = false)
     {
         KeptInBackBuffer = picture.KeepsBackBuffer;
         if (overBackdrop) BackdropFrames++;
+        if (staleBackdrop) StaleBackdropFrames++;
         var device = picture.Device;
         if (!picture.KeepsBackBuffer && (whole is null || whole.Width != window.Width || whole.Height != window.Height))
         {

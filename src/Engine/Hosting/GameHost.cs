@@ -101,6 +101,27 @@ public abstract class GameHost : IDisposable
     /// </summary>
     public int TargetFrameRate { get; set; } = DefaultFrameRate;
 
+    /// <summary>
+    /// Real seconds from the start of the frame just run until a routine's timed wait or a delayed call is due, or
+    /// another timed end the game listens for (<see cref="AddDueSource"/>: a tween's loop or end that has a callback);
+    /// infinity when none is. The desktop host starts a frame then when it comes before the next frame of its rate,
+    /// so that a wait ends on time rather than at the next frame after it.
+    /// </summary>
+    public double SecondsToNextDue
+    {
+        get
+        {
+            double soonest = Scheduler.SecondsToNextDue(Time.GameTime, Time.UnscaledTime, Time.TimeScale);
+            foreach (var source in dueSources) soonest = Math.Min(soonest, source());
+            return soonest;
+        }
+    }
+
+    private readonly List<Func<double>> dueSources = new();
+
+    /// <summary>Adds a source of <see cref="SecondsToNextDue"/>: real seconds from the frame just run until something it times is due.</summary>
+    internal void AddDueSource(Func<double> secondsToNextDue) => dueSources.Add(secondsToNextDue);
+
     /// <summary>Whether the game takes more than one touch at a time (see <see cref="Input.MultiTouchEnabled"/>).</summary>
     public bool MultiTouchEnabled { get; set; }
 

@@ -52,6 +52,15 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     public bool UnscaledTime { get; set; }
 
+    /// <summary>
+    /// Steps a second at which the particles move (<see cref="AmbientRate"/>), each step covering the time since the
+    /// last; 0 moves them every frame.
+    /// </summary>
+    public int StepRate { get; set; }
+
+    // Seconds not yet simulated, at a step rate.
+    private float unstepped;
+
     /// <summary>Seed of the source a system has until one is handed to it.</summary>
     public const int DefaultSeed = 0;
 
@@ -92,7 +101,19 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         if (PlayOnAwake && !playing) Play();
     }
 
-    protected override void Update() => Simulate(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected override void Update()
+    {
+        float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        if (StepRate <= 0)
+        {
+            Simulate(dt);
+            return;
+        }
+        unstepped += dt;
+        if (!AmbientRate.IsStepFrame(StepRate, UnscaledTime)) return;
+        Simulate(unstepped);
+        unstepped = 0;
+    }
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)

@@ -92,6 +92,35 @@ internal sealed class Scheduler
             if (o is Routine r && match(r)) r.Stop();
     }
 
+    /// <summary>
+    /// Real seconds from the frame now ending until the soonest routine waiting on seconds, or delayed call, is due
+    /// (a wait on scaled time counted at <paramref name="timeScale"/>); infinity when none waits on time, or while
+    /// the time scale stops it.
+    /// </summary>
+    internal double SecondsToNextDue(double game, double real, float timeScale)
+    {
+        double soonest = double.PositiveInfinity;
+        Soonest(current, game, real, timeScale, ref soonest);
+        Soonest(incoming, game, real, timeScale, ref soonest);
+        return soonest;
+    }
+
+    private static void Soonest(List<object> list, double game, double real, float timeScale, ref double soonest)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            double dueIn = list[i] switch
+            {
+                DelayedCall { Cancelled: false } d => timeScale > 0 ? (d.Due - game) / timeScale : double.PositiveInfinity,
+                Routine { IsDone: false, waitingOn: null, realtime: true } r => r.resumeAt - real,
+                Routine { IsDone: false, waitingOn: null } r => timeScale > 0 ? (r.resumeAt - game) / timeScale : double.PositiveInfinity,
+                _ => double.PositiveInfinity,
+            };
+            // Due by the next frame anyway (a wait of a frame, or one already over) sets no time of its own.
+            if (dueIn > 0 && dueIn < soonest) soonest = dueIn;
+        }
+    }
+
     /// <summary>Frame step: resume routines and run delayed calls that are due.</summary>
     internal void RunDue()
     {

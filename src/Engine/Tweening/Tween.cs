@@ -24,6 +24,8 @@ public abstract class Tween
     internal int loops = 1;
     internal LoopType loopType;
     internal bool unscaled;
+    /// <summary>Steps a second at which the tween shows its value (<see cref="AmbientRate"/>); 0 shows it every frame.</summary>
+    internal int stepRate;
     internal Action? onStart, onUpdate, onLoop, onComplete, onKill;
 
     internal bool started, killed, paused, complete;

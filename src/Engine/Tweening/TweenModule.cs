@@ -15,5 +15,6 @@ internal static class TweenModule
         var runner = new TweenRunner(host);
         host.Set(runner);
         host.AddStage(FrameStage.Tweens, _ => runner.Step());
+        host.AddDueSource(runner.SecondsToNextDue);
     }
 }

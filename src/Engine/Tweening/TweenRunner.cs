@@ -74,6 +74,8 @@ public sealed class TweenRunner
                 continue;
             }
             t.elapsed += delta;
+            // At a slower rate the time runs on and the value shows at the next step (the start and the end at once).
+            if (t.stepRate > 0 && t.started && t.elapsed < t.FullDuration && !AmbientRate.IsStepFrame(t.stepRate, t.unscaled)) continue;
             t.GoTo(t.elapsed, callbacks: true);
         }
         int kept = 0;
@@ -84,6 +86,32 @@ public sealed class TweenRunner
             else t.listed = false;
         }
         active.RemoveRange(kept, active.Count - kept);
+    }
+
+    /// <summary>
+    /// Real seconds from the frame just run until the soonest loop end or end of a running tween that has a loop or a
+    /// complete callback (a spinner whose turns something waits on); infinity when none has, and for tweens of scaled
+    /// time while it stands still. Tweens shown at a slower rate are left out: they step on frames of their own.
+    /// </summary>
+    internal double SecondsToNextDue()
+    {
+        double soonest = double.PositiveInfinity;
+        float scale = Time.TimeScale;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            bool loopHeard = t.onLoop is not null;
+            // An endless tween without a loop callback has no end anyone hears.
+            if (!IsOwn(t) || t.joining || t.paused || t.restarting || t.stepRate > 0 || (!loopHeard && (t.onComplete is null || t.loops < 0))) continue;
+            double d = t.Duration;
+            double pos = t.elapsed - (double)t.delay;
+            if (d <= 0 || pos < 0 || (t.loops >= 0 && pos >= d * t.loops)) continue;
+            // With a loop callback the next loop's end; with only a complete callback the last one's.
+            double end = loopHeard ? d * (Math.Floor(pos / d) + 1) : d * t.loops;
+            double dueIn = t.unscaled ? end - pos : scale > 0 ? (end - pos) / scale : double.PositiveInfinity;
+            if (dueIn > 0 && dueIn < soonest) soonest = dueIn;
+        }
+        return soonest;
     }
 
     private void Join()

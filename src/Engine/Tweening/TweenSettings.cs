@@ -32,6 +32,17 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Shows the value only <paramref name="stepsPerSecond"/> times a second, on the frames every motion of that rate
+    /// steps on (<see cref="AmbientRate"/>); for small endless loops, so that a still screen is drawn less often.
+    /// </summary>
+    public static T SetStepRate<T>(this T tween, int stepsPerSecond) where T : Tween
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(stepsPerSecond);
+        tween.stepRate = stepsPerSecond;
+        return tween;
+    }
+
     /// <summary>Sets the owner for kill by target and destroyed-target ends, and the key for replacement.</summary>
     public static T SetTarget<T>(this T tween, object? target, object? key = null) where T : Tween
     {

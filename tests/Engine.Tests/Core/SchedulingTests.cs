@@ -36,6 +36,33 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void TheHostKnowsWhenTheSoonestTimedWaitEndsInRealSeconds()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        var w = new GameObject("W").AddComponent<Waiter>();
+        w.StartRoutine(w.Wait("frame", null!));
+        Assert.Equal(double.PositiveInfinity, host.SecondsToNextDue); // a wait of a frame sets no time
+        w.StartRoutine(w.Wait("scaled", new WaitForSeconds(0.5f)));
+        Assert.Equal(0.5, host.SecondsToNextDue, 6);
+        try
+        {
+            Time.TimeScale = 0.5f;
+            Assert.Equal(1.0, host.SecondsToNextDue, 6); // scaled time runs at half speed
+            w.Invoke(nameof(Waiter.CallA), 0.2f);
+            Assert.Equal(0.4, host.SecondsToNextDue, 6);
+            w.StartRoutine(w.Wait("real", new WaitForSecondsRealtime(0.3f)));
+            Assert.Equal(0.3, host.SecondsToNextDue, 6);
+            Time.TimeScale = 0;
+            Assert.Equal(0.3, host.SecondsToNextDue, 6); // stopped time stops only the scaled waits
+            w.CancelInvoke();
+            host.RunFor(0.5f);
+            Assert.Contains("real", w.Journal);
+            Assert.Equal(double.PositiveInfinity, host.SecondsToNextDue);
+        }
+        finally { Time.TimeScale = 1; }
+    }
+
+    [Fact]
     public void DelayedCallsDueInOneFrameRunInSchedulingOrderAndACancelledOneDoesNot()
     {
         using var host = HeadlessHost.CreateTemporary();

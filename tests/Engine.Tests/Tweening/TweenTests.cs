@@ -9,6 +9,42 @@ public class TweenTests
 
     private static RectTransform NewRect(string name = "Box", RectTransform? parent = null) => new GameObject(name, parent).Transform;
 
+    [Fact]
+    public void TheHostKnowsWhenTheSoonestHeardLoopOrTweenEndIsDue()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        float value = 0;
+        // Heard by no one, or shown at a slower rate: they set no time.
+        Tween.To(() => value, v => value = v, 1f, 0.25f).SetLoops(-1);
+        Tween.To(() => value, v => value = v, 1f, 0.25f).SetLoops(-1).OnComplete(() => { });
+        Tween.To(() => value, v => value = v, 1f, 0.25f).SetLoops(-1).SetStepRate(30).OnLoop(() => { });
+        host.Step(1, Frame);
+        Assert.Equal(double.PositiveInfinity, host.SecondsToNextDue);
+
+        // Three loops heard only at their end; an endless turn heard at each loop's end.
+        Tween.To(() => value, v => value = v, 1f, 0.5f).SetLoops(3).OnComplete(() => { });
+        host.Step(1, Frame);
+        Assert.Equal(1.5 - Frame, host.SecondsToNextDue, 6);
+        Tween.To(() => value, v => value = v, 1f, 0.25f).SetLoops(-1).OnLoop(() => { });
+        host.Step(1, Frame);
+        Assert.Equal(0.25 - Frame, host.SecondsToNextDue, 6);
+        host.Step(4, Frame);
+        Assert.Equal(0.25 - Frame, host.SecondsToNextDue, 6); // the next turn's end
+
+        try
+        {
+            // Scaled time at half speed takes twice the real seconds; stopped, it sets no time but for unscaled tweens.
+            Time.TimeScale = 0.5f;
+            Assert.Equal(2 * (0.25 - Frame), host.SecondsToNextDue, 6);
+            Time.TimeScale = 0;
+            Assert.Equal(double.PositiveInfinity, host.SecondsToNextDue);
+            Tween.To(() => value, v => value = v, 1f, 0.5f).SetUnscaled().OnComplete(() => { });
+            host.Step(1, Frame);
+            Assert.Equal(0.5 - Frame, host.SecondsToNextDue, 6);
+        }
+        finally { Time.TimeScale = 1; }
+    }
+
     [Theory]
     [MemberData(nameof(EasingTests.AllEases), MemberType = typeof(EasingTests))]
     public void EveryEaseLandsExactlyOnTheEndValue(Ease ease)

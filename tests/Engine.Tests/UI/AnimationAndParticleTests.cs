@@ -83,6 +83,49 @@ public class AnimationAndParticleTests
         Assert.Equal(40, ps.ParticleCount);
     }
 
+    [Fact]
+    public void AmbientMotionStepsTogetherOnTheSameFramesAndKeepsItsTime()
+    {
+        using var host = HeadlessHost.CreateTemporary();
+        const float frame = 1f / 64; // exact in binary: a rate of 32 steps on every other frame
+        const int rate = 32;
+        float value = 0;
+        // Ends between two steps: its end shows on its own frame, not at the next step.
+        var tween = Tween.To(() => value, v => value = v, 1f, 0.5f + frame).SetEase(Ease.Linear).SetStepRate(rate);
+        var canvas = UiFixture.Canvas();
+        var ps = UiFixture.Node(canvas.Transform, "Sparkle", Vector2.Zero).GameObject.AddComponent<ParticleSystem>();
+        ps.Random = new Random(1);
+        ps.EmissionRate = 64;
+        ps.StartLifetime = new Vector2(10, 10);
+        ps.StartSpeed = new Vector2(64, 64);
+        ps.StepRate = rate;
+
+        var tweenSteps = new List<int>();
+        var particleSteps = new List<int>();
+        Vector2? firstParticle = null;
+        for (int i = 1; i <= 33; i++)
+        {
+            float before = value;
+            host.Step(1, frame);
+            if (value != before) tweenSteps.Add(i);
+            var now = ps.ParticleCount > 0 ? ps.Particles[0].Position : (Vector2?)null;
+            if (now != firstParticle) particleSteps.Add(i);
+            firstParticle = now;
+            // On a step the value is the one of the whole time run so far.
+            if (value != before && tween.IsActive) Assert.Equal(i * frame / (0.5f + frame), value, 5);
+        }
+
+        Assert.Equal(1f, value);
+        Assert.False(tween.IsActive);
+        Assert.Equal(33, tweenSteps[^1]);
+        // Apart from the start and the end, the tween and the particles change on the same frames, every other one.
+        var steps = tweenSteps.Skip(1).SkipLast(1).ToList();
+        Assert.Equal(16, steps.Count);
+        Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.Equal(2, pair.Second - pair.First));
+        Assert.Subset(particleSteps.ToHashSet(), steps.ToHashSet());
+        Assert.Equal(steps.Where(s => s >= particleSteps[0]), particleSteps);
+    }
+
     /// <summary>A spray with every start value drawn from its source, on a fresh host.</summary>
     private static ParticleSystem Spray(int seed)
     {

@@ -86,15 +86,15 @@ public sealed class LanguageContentTests : IDisposable
     [MemberData(nameof(AllLanguages))]
     public void EveryLevelWordIsInItsDictionary(SystemLanguage language)
     {
-        Dictionary<string, bool>? dictionary = null;
+        WordSet? dictionary = null;
         LevelDataParse.BonusWordParse(FileManager.LoadResourceToBytes(FileManager.Resource.dict, language), ref dictionary, CancellationToken.None);
         var content = ContentLanguage.Of(language);
         var levels = language == SystemLanguage.English ? CommittedContent.Normal : SourceLevels(content);
-        var missing = levels.SelectMany(l => l.Words).Where(w => !dictionary!.ContainsKey(GameLevelData.ToDictionaryCase(w))).Distinct().ToList();
+        var missing = levels.SelectMany(l => l.Words).Where(w => !dictionary!.Contains(GameLevelData.ToDictionaryCase(w))).Distinct().ToList();
         Assert.True(missing.Count == 0, string.Join(" ", missing));
         Assert.True(dictionary!.Count > 20000, $"{dictionary.Count} words");
         // Every entry can be swiped: the grid letters of the language, in dictionary case.
-        Assert.All(dictionary.Keys.Where((_, i) => i % 97 == 0), w => Assert.True(content.Script.IsLevelWord(GameLevelData.ToLevelCase(w)), w));
+        Assert.All(dictionary.Words.Where((_, i) => i % 97 == 0), w => Assert.True(content.Script.IsLevelWord(GameLevelData.ToLevelCase(w)), w));
     }
 
     [Theory]

@@ -3,7 +3,6 @@ using System.Text;
 using Engine;
 using Kestrune;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Tessavel.Configure;
 using Tessavel.Search;
 
@@ -147,7 +146,7 @@ public static class StoredReaders
         "a pet"]},{"MeaningList":["to vomit"]}]},{"Word":"dog","PartOfSpeechMeanings":[{"PartOfSpeech":"noun","MeaningList":["a canine"]}]}]
         """)], input =>
     {
-        var means = new JArray();
+        WordMeanings? means = null;
         LevelDataParse.MeansParse(input, ref means, CancellationToken.None);
         foreach (var word in new[] { "CAT", "dog", "" })
         {

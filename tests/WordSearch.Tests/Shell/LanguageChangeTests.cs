@@ -1,6 +1,5 @@
 using Tessavel;
 using Engine;
-using Newtonsoft.Json.Linq;
 
 namespace WordSearch.Tests.Shell;
 
@@ -80,7 +79,7 @@ public class LanguageChangeTests
             Assert.Same(english, main.levelDatas);
             Assert.True(main.CompareListBonusWord("cat"));
             Assert.False(main.CompareListBonusWord("lait"));
-            Assert.DoesNotContain("petit félin", english.wordMeans!.ToString());
+            Assert.DoesNotContain("petit félin", english.wordMeans!.RecordsOf("chat").ToString());
             Assert.NotEqual(new[] { "1.(nom)petit félin" }, main.GetWordMean("chat").means);
         }
         finally { Directory.Delete(dir, recursive: true); }
@@ -104,11 +103,11 @@ public class LanguageChangeTests
         using var game = new TestGame();
         game.RunUntilShown();
         var main = TestGame.Main;
-        main.levelDatas.wordMeans = JArray.Parse("""
+        main.levelDatas.wordMeans = WordMeanings.Parse(System.Text.Encoding.UTF8.GetBytes("""
             [{"Word":"bark","PartOfSpeechMeanings":[
                {"MeaningList":["the sound a dog makes"]},
                {"PartOfSpeech":"noun","MeaningList":["tough <strong>outer</strong> skin of a tree","", "a small ship"]}]}]
-            """);
+            """), CancellationToken.None);
         Assert.Equal(new[] { "1.(noun)tough <b>outer</b> skin of a tree", "2.(noun)a small ship", "3.the sound a dog makes" },
             main.GetWordMean("BARK").means);
         Assert.Empty(main.GetWordMean("ZEBRA").means);

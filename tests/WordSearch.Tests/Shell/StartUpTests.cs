@@ -90,6 +90,18 @@ public class StartUpTests
         Assert.InRange(TimeToMainScene(game, slowly: false), 2f - 2 * Frame, 2f + 3 * Frame);
     }
 
+    [Fact]
+    public void TheMenuShowsInTheFrameTheTurnAfterTheMainScenesEnds()
+    {
+        using var game = new TestGame();
+        float toMain = TimeToMainScene(game, slowly: false);
+        float mainAt = Time.GameTime;
+        game.Host.RunUntil(() => CanvasLoading.Instance is null, 5f);
+        // The spinner turns on through the main scene's build and its first frames: the third turn's end, and no frame
+        // after it, shows the menu and takes the loading screen away.
+        Assert.InRange(toMain + Time.GameTime - mainAt, 3f - 2 * Frame, 3f + Frame / 2);
+    }
+
     [Theory]
     // downloaded text, cached text before, expected configuration version, expected cache after
     [InlineData("<html>busy</html>", "", 0, "")]

@@ -25,4 +25,15 @@ public class FramePacerTests
     {
         Assert.Equal(next, FramePacer.NextDeadline(previous, now, period), 9);
     }
+
+    [Theory]
+    // regular deadline, last wake, a wait due after it, now, period: the frame's deadline
+    [InlineData(5.2, 5.1, 0.05, 5.11, 0.1, 5.1505)]  // the wait ends first: its frame starts as it ends
+    [InlineData(5.2, 5.1, 0.5, 5.11, 0.1, 5.2)]      // the next frame comes first: the wait ends in it
+    [InlineData(5.2, 5.1, 0.001, 5.11, 0.1, 5.125)]  // a wait of a moment: not sooner than a quarter period on
+    [InlineData(5.2, 5.1, 0.01, 5.16, 0.1, 5.16)]    // already past (the frame ran long): now
+    public void AWaitThatEndsBeforeTheNextFrameBringsTheFrameForward(double regular, double woke, double dueIn, double now, double period, double deadline)
+    {
+        Assert.Equal(deadline, FramePacer.Forward(regular, woke, dueIn, now, period), 9);
+    }
 }

@@ -31,9 +31,12 @@ public class PartialRedrawTests
                     DataManager.SaveUnlock(Reached, SystemLanguage.English, GameMode.Normal);
                     DataManager.SaveFirstEnterLevel(1, GameMode.Normal);
                 });
+            RedrawCheck? check = null;
             var script = new WindowScript()
                 .Until("the check-in gift", CheckinReady)
                 .Wait(2)
+                // The logo hops under the dialog while the boxes' rectangles are drawn over a backdrop that holds it.
+                .Until("the logo's hop over a backdrop", () => check is { KeptInBackBuffer: false } or { StaleBackdropFrames: > 10 })
                 .Press("the back key closes the gift", Key.Escape)
                 .Until("the menu", () => ControlMain.Instance is { CanvasState: ControlCanvasState.Main } && CanvasPopBox.Instance?.BoxContents.Count == 0)
                 .Wait(1)
@@ -42,7 +45,6 @@ public class PartialRedrawTests
                 .Until("the level-complete panel", () => CanvasGameText.Instance?.GetButtonNextEnable() == true)
                 .Wait(1)
                 .Quit();
-            RedrawCheck check;
             using (var host = new DesktopHost(HostOptions.FromArgs(["--data-dir", data, GameOptions.NoAdsOption])))
             {
                 GameScenes.Register(host.Scenes);
@@ -57,6 +59,7 @@ public class PartialRedrawTests
             Assert.True(check.PartFrames > 200, $"{check.PartFrames} frames drawn in part");
             Assert.True(check.UnchangedFrames > 20, $"{check.UnchangedFrames} frames left as they were");
             if (check.KeptInBackBuffer) Assert.True(check.BackdropFrames > 50, $"{check.BackdropFrames} frames drawn in part over a backdrop");
+            if (check.KeptInBackBuffer) Assert.True(check.StaleBackdropFrames > 10, $"{check.StaleBackdropFrames} frames drawn over a backdrop with items changed in place");
         }
         finally
         {

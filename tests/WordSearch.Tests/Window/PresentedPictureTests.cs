@@ -115,6 +115,37 @@ public class PresentedPictureTests
 
     private static Rectangle NoCover(DrawList list, int index) => Rectangle.Empty;
 
+    public static TheoryData<string, Action<Picture>, Action<Picture>, int, Rectangle[]?> InPlaceCases => new()
+    {
+        // what changed (the picture before, then after), the first items a backdrop holds, what is then stale (null:
+        // they did not all stay in their places). The picture's items: two quads, the text run, a quad of another order.
+        { "the first quad's corner", _ => { }, p => p.Corner = new Vector2(10, 30), 2, [new(0, 0, 10, 30)] },
+        { "the text's letters (its test bounds are one pixel)", _ => { }, p => p.Text = "COT", 3, [new(0, 0, 1, 1)] },
+        { "an item more after them", _ => { }, p => p.Extra = true, 4, [] },
+        { "an item fewer: the list is shorter than they are", p => p.Extra = true, p => p.Extra = false, 5, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(InPlaceCases))]
+    public void ABackdropStaysWhereItsItemsChangedInPlaceOnly(string change, Action<Picture> before, Action<Picture> after, int items, Rectangle[]? stale)
+    {
+        var picture = new Picture();
+        before(picture);
+        var presented = new PresentedPicture();
+        var first = picture.Build();
+        var bounds = presented.NextBounds(first.Count);
+        for (int i = 0; i < first.Count; i++) bounds[i] = CornerBounds(first, i);
+        presented.Record(first, Window);
+        after(picture);
+        var region = new DamageRegion();
+
+        Assert.True(presented.Compare(picture.Build(), Window, CornerBounds, NoCover, new DamageRegion()));
+        Assert.True((stale is not null) == presented.ChangesInPlace(items, region), change);
+
+        // Where the changed items were and are is stale; nothing is, when the backdrop cannot stay.
+        Assert.Equal(stale ?? [], region.Rectangles.ToArray());
+    }
+
     [Fact]
     public void AChangeIsBoundedWhereTheItemsThatChangedWereAndAre()
     {

@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Tessavel.Search;
 
 namespace Tessavel;
@@ -20,10 +19,10 @@ public class GameLevelData
     public List<List<WordData>> bibleWords = new();
 
     /// <summary>The meaning records of the language; null until the meanings have been parsed.</summary>
-    public JArray? wordMeans;
+    public WordMeanings? wordMeans;
 
-    /// <summary>The bonus-word dictionary (every value true); null until the dictionary has been parsed.</summary>
-    public Dictionary<string, bool>? bonusWords;
+    /// <summary>The bonus-word dictionary; null until the dictionary has been parsed.</summary>
+    public WordSet? bonusWords;
 
     /// <summary>The letters the language's grids draw for their blank cells, each as often as it stands here.</summary>
     public string fillLetters = Search.GameCore.FillAlphabet;

@@ -1,7 +1,5 @@
 using System.Text;
 using Engine;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Tessavel.Search;
 
 namespace Tessavel;
@@ -59,50 +57,40 @@ public static class LevelDataParse
     }
 
     /// <summary>
-    /// Meanings: the whole text is one JSON array, stored unless cancellation was requested meanwhile.
-    /// Without bytes, or when the text is not a JSON array, the previous meanings stay.
+    /// Meanings: the whole text is one JSON array, held as <see cref="WordMeanings"/> and stored unless cancellation
+    /// was requested meanwhile. Without bytes, or when the text is not a JSON array, the previous meanings stay.
     /// </summary>
-    public static void MeansParse(byte[]? bytes, ref JArray meanings, CancellationToken token)
+    public static void MeansParse(byte[]? bytes, ref WordMeanings? meanings, CancellationToken token)
     {
         if (bytes is null || bytes.Length == 0)
         {
             return;
         }
-        JArray parsed;
+        WordMeanings? parsed;
         try
         {
-            parsed = JArray.Parse(Decode(bytes));
+            parsed = WordMeanings.Parse(bytes, token);
         }
-        catch (JsonReaderException e)
+        catch (System.Text.Json.JsonException e)
         {
             Log.Error($"Word meanings are not a JSON array, the previous ones stay: {e.Message}");
             return;
         }
-        if (!token.IsCancellationRequested)
+        if (parsed is not null && !token.IsCancellationRequested)
         {
             meanings = parsed;
         }
     }
 
     /// <summary>
-    /// Bonus dictionary: one word per line (line feeds, carriage returns or both). The new dictionary is stored
-    /// only when every line was read without a cancellation request; a word listed twice is kept once.
+    /// Bonus dictionary: one word per line (line feeds, carriage returns or both), held as one text
+    /// (<see cref="WordSet"/>). The new dictionary is stored only when every line was read without a cancellation
+    /// request; a word listed twice is kept once.
     /// </summary>
-    public static void BonusWordParse(byte[]? bytes, ref Dictionary<string, bool>? dictionary, CancellationToken token)
+    public static void BonusWordParse(byte[]? bytes, ref WordSet? dictionary, CancellationToken token)
     {
-        var text = bytes is null ? "" : Decode(bytes);
-        // Sized once and read line by line: a dictionary of tens of thousands of words is built without regrowing
-        // its tables or splitting the text into an array first (less for the collector to pause the game for).
-        var words = new Dictionary<string, bool>(text.AsSpan().Count('\n') + 1, StringComparer.Ordinal);
-        foreach (var range in text.AsSpan().SplitAny('\r', '\n'))
-        {
-            if (token.IsCancellationRequested)
-            {
-                return;
-            }
-            if (range.End.Value > range.Start.Value) words[text[range]] = true;
-        }
-        if (token.IsCancellationRequested)
+        var words = WordSet.FromLines(bytes is null ? "" : Decode(bytes), token);
+        if (words is null || token.IsCancellationRequested)
         {
             return;
         }

@@ -146,14 +146,14 @@ public sealed class DailyItem : Component
         return this;
     }
 
-    /// <summary>The current day's frame swells a little and back, without end.</summary>
+    /// <summary>The current day's frame swells a little and back, without end, at the ambient rate.</summary>
     public DailyItem SetCurrentAnimation(bool play)
     {
         if (imageBorder is null) return this;
         var target = imageBorder.Transform;
         Tween.KillTweensOf(target);
         target.LocalScale = Vector2.One;
-        if (play) target.TweenScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo);
+        if (play) target.TweenScale(PulseScale, PulseSeconds).SetLoops(-1, LoopType.Yoyo).SetStepRate(AmbientRate.Default);
         return this;
     }
 

@@ -293,7 +293,7 @@ public sealed class CanvasLevelContent : Component
         SetImageLightParent(rectTransform);
     }
 
-    /// <summary>Fades the light out, moves it where it belongs, fades it in, then pulses it for as long as it shows.</summary>
+    /// <summary>Fades the light out, moves it where it belongs, fades it in, then pulses it for as long as it shows (at the ambient rate).</summary>
     public void PlayLightAnimation()
     {
         if (imageLight is null) return;
@@ -303,7 +303,7 @@ public sealed class CanvasLevelContent : Component
         {
             ResetImageLightParent();
             light.TweenColorAlpha(1, levelLightLoopDuration).OnComplete(() =>
-                light.TweenColorAlpha(LightLowAlpha, levelLightLoopDuration).SetLoops(-1, LoopType.Yoyo));
+                light.TweenColorAlpha(LightLowAlpha, levelLightLoopDuration).SetLoops(-1, LoopType.Yoyo).SetStepRate(AmbientRate.Default));
         });
     }
 

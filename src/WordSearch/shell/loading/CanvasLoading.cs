@@ -114,6 +114,36 @@ public sealed class CanvasLoading : Component
         instance.Clear(this);
     }
 
+    private Tween? spinning;
+    private Action? atTurnEnd;
+
+    /// <summary>Spinner turns completed since <see cref="StartSpinning"/>.</summary>
+    public int Turns { get; private set; }
+
+    /// <summary>The spinner turns without end (see <see cref="StartSpinning"/>).</summary>
+    public bool IsSpinning => spinning is { IsActive: true };
+
+    /// <summary>
+    /// Turns the spinner without end, one turn a <see cref="TurnSeconds"/>: each completed turn counts in
+    /// <see cref="Turns"/>, then <paramref name="onTurn"/> hears it. One endless tween, so that each turn starts the
+    /// moment the last one ends and the start-up's waits, counted in turns, lose no time between them.
+    /// </summary>
+    public Tween StartSpinning(Action onTurn)
+    {
+        spinning = DoLoadingAnimation().SetLoops(-1).OnLoop(() =>
+        {
+            Turns++;
+            onTurn();
+            var then = atTurnEnd;
+            atTurnEnd = null;
+            then?.Invoke();
+        });
+        return spinning;
+    }
+
+    /// <summary>Runs <paramref name="action"/> once, at the end of the spinner's turn in progress, in the frame it ends.</summary>
+    public void AtTurnEnd(Action action) => atTurnEnd += action;
+
     /// <summary>A new one-turn clockwise spin of the spinner.</summary>
     public Tweener<float> DoLoadingAnimation()
     {

@@ -42,6 +42,8 @@ public sealed class ControlLoading : Component
     private PreloadData preloadData = new();
     private bool isLoadConfigComplete;
     private bool allowSceneActivation;
+    // Set at the turn end that found everything ready: the next turn end releases the main scene.
+    private bool releaseAtTurn;
 
     /// <summary>The main scene's background load, once started.</summary>
     public SceneLoadOperation? operation { get; private set; }
@@ -189,9 +191,7 @@ public sealed class ControlLoading : Component
                 LevelDataParse.WordsStringParse(normal, out data.tips, out data.levelWords, true);
                 LevelDataParse.BibleTextParse(bible, ref data.bibleTips, ref data.bibleTexts, ref data.bibleWords, true);
                 data.fillLetters = LevelDataParse.FillLettersParse(letters);
-                var meanings = new Newtonsoft.Json.Linq.JArray();
-                LevelDataParse.MeansParse(means, ref meanings, CancellationToken.None);
-                data.wordMeans = meanings;
+                LevelDataParse.MeansParse(means, ref data.wordMeans, CancellationToken.None);
                 LevelDataParse.BonusWordParse(dict, ref data.bonusWords, CancellationToken.None);
                 record.LevelDatas = data;
                 Volatile.Write(ref loadInfoComplete, 1);
@@ -217,7 +217,7 @@ public sealed class ControlLoading : Component
     public IEnumerator StartSceneLoading()
     {
         if (canvasLoading is not null)
-            spinner = canvasLoading.DoLoadingAnimation().SetLoops(-1).OnLoop(CheckAllowSceneActivation);
+            spinner = canvasLoading.StartSpinning(CheckAllowSceneActivation);
         operation = GameHost.RequireCurrent().Scenes.LoadSceneAsync(GameScenes.Main);
         operation.AllowSceneActivation = false;
         while (!(operation.Progress >= 0.9f && isLoadInfoComplete && isLoadConfigComplete))
@@ -234,14 +234,22 @@ public sealed class ControlLoading : Component
         if (canvasLoading is null) Release();
     }
 
-    /// <summary>At the end of a spinner turn: once released, one more full turn, then the main scene.</summary>
+    /// <summary>
+    /// At the end of a spinner turn: once released, one more full turn, then the main scene. The spinner turns on
+    /// meanwhile and after (the main menu shows at the end of the turn after the main scene's), so no turn waits for
+    /// a frame to begin.
+    /// </summary>
     public void CheckAllowSceneActivation()
     {
+        if (releaseAtTurn)
+        {
+            releaseAtTurn = false;
+            Release();
+            return;
+        }
         if (!allowSceneActivation) return;
         allowSceneActivation = false;
-        spinner?.Kill();
-        canvasLoading!.Spinner.LocalRotation = 0;
-        canvasLoading.DoLoadingAnimation().OnComplete(Release);
+        releaseAtTurn = true;
     }
 
     private void Release()

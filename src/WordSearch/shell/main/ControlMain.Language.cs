@@ -47,8 +47,11 @@ public sealed partial class ControlMain
     /// <summary>The numbered meaning lines of a word, most-meaning parts of speech first.</summary>
     public WordMean GetWordMean(string word) => language.GetWordMean(word);
 
-    /// <summary>The numbered meaning lines of a word in the meaning records (<see cref="LanguageSwitch.FindWordMean"/>).</summary>
+    /// <summary>The numbered meaning lines of a word in the meaning records (<see cref="LanguageSwitch.FindWordMean(Newtonsoft.Json.Linq.JArray?, string)"/>).</summary>
     public static WordMean FindWordMean(JArray? means, string word) => LanguageSwitch.FindWordMean(means, word);
+
+    /// <summary>The numbered meaning lines of a word in a language's meanings (<see cref="LanguageSwitch.FindWordMean(WordMeanings?, string)"/>).</summary>
+    public static WordMean FindWordMean(WordMeanings? means, string word) => LanguageSwitch.FindWordMean(means, word);
 
     /// <summary>Orders meaning entries by their number of meanings, most first, by exchanges from the end.</summary>
     public static void SortPOSMList(List<JToken> list) => LanguageSwitch.SortPOSMList(list);

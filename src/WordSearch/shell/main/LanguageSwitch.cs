@@ -58,7 +58,7 @@ internal sealed class LanguageSwitch
         var record = LevelDatas;
         StartParse(ref bonusToken, FileManager.Resource.dict, (bytes, token) =>
         {
-            Dictionary<string, bool>? words = null;
+            WordSet? words = null;
             LevelDataParse.BonusWordParse(bytes, ref words, token);
             if (words is not null && !token.IsCancellationRequested) Volatile.Write(ref record.bonusWords, words);
         });
@@ -69,10 +69,9 @@ internal sealed class LanguageSwitch
         var record = LevelDatas;
         StartParse(ref meansToken, FileManager.Resource.mean, (bytes, token) =>
         {
-            var empty = new JArray();
-            var means = empty;
+            WordMeanings? means = null;
             LevelDataParse.MeansParse(bytes, ref means, token);
-            if (!ReferenceEquals(means, empty) && !token.IsCancellationRequested) Volatile.Write(ref record.wordMeans, means);
+            if (means is not null && !token.IsCancellationRequested) Volatile.Write(ref record.wordMeans, means);
         });
     }
 
@@ -103,11 +102,15 @@ internal sealed class LanguageSwitch
         int min = CurrentLanguage is SystemLanguage.Japanese or SystemLanguage.Korean ? 2 : 3;
         if (s.Length < min) return false;
         var words = Volatile.Read(ref LevelDatas.bonusWords);
-        return words is not null && words.ContainsKey(GameLevelData.ToDictionaryCase(s));
+        return words is not null && words.Contains(GameLevelData.ToDictionaryCase(s));
     }
 
     /// <summary>The numbered meaning lines of a word, most-meaning parts of speech first.</summary>
     public WordMean GetWordMean(string word) => FindWordMean(Volatile.Read(ref LevelDatas.wordMeans), word);
+
+    /// <summary>The numbered meaning lines of a word in a language's meanings (one empty line while there are none).</summary>
+    public static WordMean FindWordMean(WordMeanings? means, string word) =>
+        FindWordMean(means?.RecordsOf(GameLevelData.ToDictionaryCase(word)), word);
 
     /// <summary>
     /// The numbered meaning lines of a word in the meaning records. A record, group or meaning of another shape

@@ -199,20 +199,36 @@ public sealed class CanvasMain : Component, IMainMenu
         instance.Clear(this);
     }
 
-    /// <summary>One frame and one more spinner turn, then the menu's first display; the loading screen goes.</summary>
+    /// <summary>
+    /// One frame, then at the end of the spinner's turn (in the frame it ends; one more turn when it is not turning)
+    /// the menu's first display; the loading screen goes.
+    /// </summary>
     private IEnumerator HandOver()
     {
         yield return null;
         TestUtility.StopWatch(ControlLoading.SceneWatchId, WaitMessage);
         var screen = Resolve(ref loading);
+        if (screen is { IsSpinning: true })
+        {
+            screen.AtTurnEnd(() =>
+            {
+                if (!IsDestroyed) FirstDisplay(screen);
+            });
+            yield break;
+        }
         if (screen is not null) yield return screen.DoLoadingAnimation().WaitForCompletion();
+        FirstDisplay(screen);
+    }
+
+    private void FirstDisplay(CanvasLoading? screen)
+    {
         var main = controlMain;
         // A first display that fails leaves the loading screen up with the error in place of the spinner.
         if (main is not null && !main.TryScreen("first display", () =>
             {
                 main.BeforeFirstDisplayCanvasMain();
                 main.DisplayCanvasMain(true);
-            }, duringStartUp: true)) yield break;
+            }, duringStartUp: true)) return;
         if (screen is not null) Destroy(screen.GameObject);
     }
 

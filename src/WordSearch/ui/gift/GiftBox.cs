@@ -29,6 +29,8 @@ public sealed class GiftBox : Component
     /// <summary>The first step of an idle or a hide: the box takes its scale.</summary>
     public const float SnapSeconds = 0.1f;
     public const int SparkleRate = 6;
+    /// <summary>Steps a second of the closed box's breath and its sparkle: half the window's frames, which the eye does not tell apart for so small a motion.</summary>
+    public const int IdleStepRate = AmbientRate.Default;
 
     private Image? image1Image, image2Image, imageShadowImage, imageTopImage;
     /// <summary>The lid's ribbon and bow, which take the ribbon colour of the set.</summary>
@@ -80,6 +82,7 @@ public sealed class GiftBox : Component
                 s.ShapeAngle = 180f;
                 s.ShapeRadius = Size.X * 0.55f;
                 s.Random = new Random(3);
+                s.StepRate = IdleStepRate;
             }))
             .Child("Box", b => box = b.Stretch()
                 .Child("ImageShadow", s => s.At(bottom, ShadowSize, new Vector2(0, BodyBottom - 10))
@@ -165,14 +168,14 @@ public sealed class GiftBox : Component
         return this;
     }
 
-    /// <summary>The box takes <paramref name="scale"/>, then breathes towards <paramref name="loopScale"/> and back for ever.</summary>
+    /// <summary>The box takes <paramref name="scale"/>, then breathes towards <paramref name="loopScale"/> and back for ever, at <see cref="IdleStepRate"/>.</summary>
     public GiftBox ToIdle(float scale, float loopScale, float loopTime)
     {
         if (rectBox is not { } box) return this;
         Tween.KillTweensOf(box);
         box.TweenScale(scale, SnapSeconds).SetEase(ease).OnComplete(() =>
         {
-            box.TweenScale(loopScale, loopTime).SetEase(ease).SetLoops(-1, LoopType.Yoyo);
+            box.TweenScale(loopScale, loopTime).SetEase(ease).SetLoops(-1, LoopType.Yoyo).SetStepRate(IdleStepRate);
             onIdleComplete?.Invoke();
         });
         return this;

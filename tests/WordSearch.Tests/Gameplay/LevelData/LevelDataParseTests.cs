@@ -115,11 +115,12 @@ public class LevelDataParseTests
                 {"PartOfSpeech":"verb","MeaningList":["to make the <strong>sound</strong> of a dog"]},
                 {"MeaningList":["a sailing ship"]}]}]
             """;
-        var meanings = new JArray();
+        WordMeanings? meanings = null;
 
         LevelDataParse.MeansParse(Bytes(text), ref meanings, CancellationToken.None);
 
-        var record = Assert.Single(meanings);
+        Assert.NotNull(meanings);
+        var record = Assert.Single(meanings.RecordsOf("bark"));
         Assert.Equal("bark", (string?)record["Word"]);
         var groups = (JArray)record["PartOfSpeechMeanings"]!;
         Assert.Equal(new[] { "noun", "verb", null }, groups.Select(g => (string?)g["PartOfSpeech"]));
@@ -134,7 +135,7 @@ public class LevelDataParseTests
     [InlineData("", false, "old")]
     public void MeaningsParseKeepsThePreviousOnesWhenCancelledEmptyOrBroken(string text, bool cancelled, string expectedWord)
     {
-        var meanings = JArray.Parse("""[{"Word":"old"}]""");
+        var meanings = WordMeanings.Parse(Bytes("""[{"Word":"old"}]"""), CancellationToken.None);
         using var cancel = new CancellationTokenSource();
         if (cancelled)
         {
@@ -143,27 +144,61 @@ public class LevelDataParseTests
 
         LevelDataParse.MeansParse(Bytes(text), ref meanings, cancel.Token);
 
-        Assert.Equal(expectedWord, (string?)Assert.Single(meanings)["Word"]);
+        Assert.Equal(expectedWord, (string?)Assert.Single(meanings!.RecordsOf(expectedWord))["Word"]);
+        Assert.Equal(1, meanings.Count);
+    }
+
+    [Fact]
+    public void MeaningsAreFoundByWordInTheOrderReadPassingOverRecordsWithoutOne()
+    {
+        // A byte order mark, a record of no word, one whose word is no text, a word with two records, a comment.
+        var text = "\uFEFF" + """
+            [{"Word":"owl","PartOfSpeechMeanings":[{"MeaningList":["a night bird"]}]},
+             {"PartOfSpeech":"noun"}, 7, {"Word":3},
+             {"Word":"bat","PartOfSpeechMeanings":[{"PartOfSpeech":"noun","MeaningList":["a flying mammal"]}]},
+             // a second sense, in a record of its own
+             {"Word":"bat","PartOfSpeechMeanings":[{"PartOfSpeech":"noun","MeaningList":["a club for hitting a ball","a wink"]}]},
+             {"Word":"émeu","Word":"emu"}]
+            """;
+        WordMeanings? meanings = null;
+
+        LevelDataParse.MeansParse(Bytes(text), ref meanings, CancellationToken.None);
+
+        Assert.NotNull(meanings);
+        Assert.Equal(4, meanings.Count);
+        Assert.Equal(new[] { "a flying mammal", "a club for hitting a ball" },
+            meanings.RecordsOf("bat").Select(r => (string?)r["PartOfSpeechMeanings"]![0]!["MeaningList"]![0]));
+        Assert.Equal("a night bird", (string?)Assert.Single(meanings.RecordsOf("owl"))["PartOfSpeechMeanings"]![0]!["MeaningList"]![0]);
+        // The last "Word" of a record names it, as in a parsed object.
+        Assert.Single(meanings.RecordsOf("emu"));
+        Assert.Empty(meanings.RecordsOf("émeu"));
+        Assert.Empty(meanings.RecordsOf("Owl"));
+        Assert.Equal(new[] { "1.a night bird" }, ControlMain.FindWordMean(meanings, "OWL").means);
     }
 
     [Fact]
     public void DictionaryReadsEveryLineFormAndRepeatedWordsOnce()
     {
-        Dictionary<string, bool>? dictionary = null;
+        WordSet? dictionary = null;
 
         LevelDataParse.BonusWordParse(Bytes("cat\ndog\r\nowl\rcat\n\n\r\ndog\r\n"), ref dictionary, CancellationToken.None);
 
         Assert.NotNull(dictionary);
-        Assert.Equal(new[] { "cat", "dog", "owl" }, dictionary.Keys.Order());
-        Assert.All(dictionary.Values, Assert.True);
+        Assert.Equal(new[] { "cat", "dog", "owl" }, dictionary.Words.Order());
+        Assert.Equal(3, dictionary.Count);
+        Assert.True(dictionary.Contains("owl"));
+        // Neither a part of a word, a word with its line break, nor an empty word is one.
+        Assert.False(dictionary.Contains("ca"));
+        Assert.False(dictionary.Contains("cat\n"));
+        Assert.False(dictionary.Contains(""));
     }
 
     [Fact]
     public void CancelledDictionaryParseLeavesThePreviousDictionary()
     {
-        var previous = new Dictionary<string, bool> { ["old"] = true };
+        var previous = WordSet.FromLines("old", CancellationToken.None);
         var dictionary = previous;
-        Dictionary<string, bool>? none = null;
+        WordSet? none = null;
         using var cancel = new CancellationTokenSource();
         cancel.Cancel();
 
