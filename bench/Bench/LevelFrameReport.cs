@@ -16,7 +16,40 @@ internal static class LevelFrameReport
         Measure("finger within a cell", scene.Wiggle);
         Measure("finger crossing cells", scene.Cross);
         MeasurePictureCheck(scene);
+        MeasurePraise(scene, "praise picture", g => g.ShowImageGreat(), () => scene.Host.FindAll<Tessavel.ImageGreat>().Any(p => p.GameObject.ActiveInHierarchy));
+        MeasurePraise(scene, "win picture", g => g.ShowImageUnbelievable(), () => scene.Host.FindAll<Tessavel.ImageUnbelievable>().Any(p => p.GameObject.ActiveInHierarchy));
         return 0;
+    }
+
+    /// <summary>
+    /// A praise picture's frames with the finger held: its first show makes it (a copy of its template); it is then
+    /// shown again from the pool a dozen times (the praise picks one of its pictures at random each time), each show's
+    /// frame counted apart from the frames of its life until it is parked again.
+    /// </summary>
+    private static void MeasurePraise(LevelFrameScene scene, string name, Action<Tessavel.ControlGame> show, Func<bool> alive)
+    {
+        const int Shows = 12;
+        show(scene.Game);
+        while (alive()) scene.Wiggle();
+        for (int i = 0; i < 60; i++) scene.Wiggle();
+        long most = 0, life = 0;
+        int frames = 0;
+        for (int k = 0; k < Shows; k++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            show(scene.Game);
+            scene.Wiggle();
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+            // The liveness check runs between the measured frames, outside them.
+            while (alive())
+            {
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                scene.Wiggle();
+                life += GC.GetAllocatedBytesForCurrentThread() - start;
+                frames++;
+            }
+        }
+        Console.WriteLine($"{name}, shown again {Shows} times: at most {most} bytes the frame of a show, then {life / (double)frames:0.##} bytes a frame over {frames} frames of their lives");
     }
 
     /// <summary>

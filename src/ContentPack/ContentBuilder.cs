@@ -195,7 +195,7 @@ public sealed class ContentBuilder
         return new BlockedWords(words.Select(w => BonusDictionary.DictionaryForm(w, language)).OfType<string>());
     }
 
-    /// <summary>The Japanese and Korean fallback faces, cut down to the characters of each language's texts, levels and blank-cell letters.</summary>
+    /// <summary>The Japanese and Korean fallback faces, cut down to the characters of each language's texts, levels, blank-cell letters and praise words.</summary>
     private List<(string Path, byte[] Bytes)> FontOutputs(Dictionary<ContentLanguage, string> letters)
     {
         var outputs = new List<(string Path, byte[] Bytes)>();
@@ -208,6 +208,8 @@ public sealed class ContentBuilder
                 TextFiles.Read(layout.LocalizationSourceOf(language)),
                 pool,
             };
+            // The praise pictures letter their words in this face ("art" draws them from the cut).
+            if (File.Exists(layout.PraiseSource)) texts.AddRange(Art.PraiseWords.Of(Art.PraiseWords.Parse(TextFiles.Read(layout.PraiseSource)), language));
             var always = language.Script == LetterScript.Katakana ? FontSubset.KanaAndPunctuation() : [];
             var characters = FontSubset.Characters(texts, always);
             var bytes = FontSubset.Cut(language, characters);

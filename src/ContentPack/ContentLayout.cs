@@ -56,6 +56,12 @@ public sealed class ContentLayout
     /// <summary>The icon pictures named by the icon list, copied from the npm packages, so that they can be drawn without npm.</summary>
     public string IconSvgFolder => Path.Combine(Sources, "art", "svg");
 
+    /// <summary>The words of the praise pictures, six for each language.</summary>
+    public string PraiseSource => Path.Combine(Sources, "art", "praise.txt");
+
+    /// <summary>The folder of a language's localized pictures (the resource folder LocalizationImages/language).</summary>
+    public string LocalizationImagesOf(ContentLanguage language) => Path.Combine(Resources, FileManager.Resource.localizationImages, language.Name);
+
     public string Fonts => Path.Combine(Resources, "Fonts");
 
     public string DictionaryOutput => DictionaryOutputOf(ContentLanguage.English);

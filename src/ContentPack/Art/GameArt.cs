@@ -25,7 +25,7 @@ public static class GameArt
         "CC-BY 4.0, https://creativecommons.org/licenses/by/4.0/. The pictures are scaled and given a drop shadow.\n\n" +
         "The package's own licence:\n\n";
 
-    /// <summary>Every drawn sprite: the tintable pieces, the effects, the icons and the theme backgrounds.</summary>
+    /// <summary>Every drawn sprite: the tintable pieces, the effects, the icons, the theme backgrounds and the praise pictures.</summary>
     public static List<ArtSprite> Sprites(ContentLayout layout)
     {
         var icons = IconList.Parse(TextFiles.Read(layout.IconListSource));
@@ -34,6 +34,7 @@ public static class GameArt
             .Concat(Icons.Sprites(icons, layout.IconSvgFolder, Path.Combine(layout.Fonts, TitleFontFile)))
             .Concat(TileArt.Sprites(Path.Combine(layout.Fonts, TitleFontFile)))
             .Concat(Backgrounds.Sprites())
+            .Concat(PraiseArt.Sprites(layout, new ContentBuilder(layout, TextWriter.Null).Languages(), Path.Combine(layout.Fonts, TitleFontFile)))
             .ToList();
     }
 

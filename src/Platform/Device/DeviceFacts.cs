@@ -32,6 +32,9 @@ public sealed class DeviceFacts
     /// <summary>Where the machine's model comes from (its firmware's maker and product name unless replaced).</summary>
     public Func<string> ModelSource { get; init; } = MachineModel;
 
+    /// <summary>Which other apps count as installed: none on the desktop unless replaced.</summary>
+    public Func<string, bool> InstalledSource { get; init; } = static _ => false;
+
     /// <summary>Raised with the text of each toast; the window shows it briefly.</summary>
     public event Action<string>? ToastRequested;
 
@@ -109,8 +112,8 @@ public sealed class DeviceFacts
             : "Desktop " + RuntimeInformation.OSArchitecture.ToString();
     }
 
-    /// <summary>Whether an app with that package is installed: the desktop has none.</summary>
-    public bool IsAppInstalled(string packageName) => false;
+    /// <summary>Whether an app with that package is installed: the desktop has none unless told otherwise.</summary>
+    public bool IsAppInstalled(string packageName) => InstalledSource(packageName);
 
     /// <summary>Asks the window to show a short message; returns at once.</summary>
     public void ShowToast(string message) => ToastRequested?.Invoke(message);

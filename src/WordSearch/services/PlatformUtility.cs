@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Platform.Device;
+using Platform.Notifications;
 
 namespace Tessavel;
 
@@ -44,7 +45,7 @@ public static class PlatformUtility
         public string? appVersion;
         public DeviceFacts? device;
         public Func<int> suggestedBannerHeight = AskAdSdk;
-        public INotificationSender? notifications;
+        public INotificationScheduler? notifications;
     }
 
     /// <summary>The device facts behind the platform calls (built from the configuration's device section when unset).</summary>
@@ -68,12 +69,27 @@ public static class PlatformUtility
 
     private static int AskAdSdk() => Platform.Ads.AdPlatform.GetInstance()?.AdManager.GetSuggestBannerAdHeight() ?? 0;
 
-    /// <summary>The local notification scheduler.</summary>
-    public static INotificationSender? Notifications
+    /// <summary>
+    /// The local notification scheduler: the desktop's, which records what it schedules in the data folder, made on
+    /// first use inside a host; none outside one.
+    /// </summary>
+    public static INotificationScheduler? Notifications
     {
-        get => Run.notifications;
+        get
+        {
+            var run = Run;
+            if (run.notifications is null && GameHost.Current is not null)
+                run.notifications = new NotificationScheduler(NotificationScheduler.DefaultFilePath, () => LocalClock.Now);
+            return run.notifications;
+        }
         set => Run.notifications = value;
     }
+
+    /// <summary>The tint of a notification's small icon: red 0, green 0.5, blue 1, opaque.</summary>
+    public const string NotificationIconColor = "#0080FFFF";
+
+    /// <summary>The picture beside a notification's text: the app's own icon.</summary>
+    public const string NotificationLargeIcon = "app_icon";
 
     /// <summary>Upper-case network country code, read once.</summary>
     public static string CountryCode => GetISOCountryCode();
@@ -173,11 +189,22 @@ public static class PlatformUtility
     /// <summary>A short message shown in the window; returns at once.</summary>
     public static void ShowMessage(string message) => Device.ShowToast(message);
 
-    public static void SendNotification(int id, float delay, string message)
+    /// <summary>
+    /// Schedules one notification after <paramref name="delay"/>: titled with the game's name, the message as its
+    /// text and ticker, with sound, vibration and light, the scheduler's icon tinted blue and the app's icon beside it.
+    /// </summary>
+    public static void SendNotification(int id, TimeSpan delay, string message)
     {
-        if (Notifications is null) Engine.Log.Info($"Notification {id} in {delay.ToString(CultureInfo.InvariantCulture)} s: {message}");
-        else Notifications.Send(id, delay, message);
+        var request = new NotificationRequest(id, ControlConfig.Config.general.appName, message)
+        {
+            Ticker = message,
+            SmallIconColor = NotificationIconColor,
+            LargeIcon = NotificationLargeIcon,
+        };
+        if (Notifications is { } scheduler) scheduler.Schedule(request, delay);
+        else Engine.Log.Info($"Notification {id} in {delay.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s: {message}");
     }
 
-    public static void CancelAndClearNotification() => Notifications?.CancelAndClearAll();
+    /// <summary>Removes every notification of the app.</summary>
+    public static void CancelAndClearNotification() => NotificationAndroid.CancelAll();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ContentPack;
 using ContentPack.Art;
 using Engine;
+using Tessavel;
 
 namespace WordSearch.Tests.Content;
 
@@ -50,8 +51,8 @@ public sealed class GameArtTests
     [Fact]
     public void NoStaleSpriteIsLeftBesideTheDrawnOnes()
     {
-        var committed = new[] { "Sprites", "Themes" }
-            .SelectMany(folder => Directory.EnumerateFiles(Path.Combine(CommittedContent.Layout.Resources, folder), "*.png", SearchOption.AllDirectories))
+        var folders = new[] { "Sprites", "Themes", FileManager.Resource.localizationImages }.Select(f => Path.Combine(CommittedContent.Layout.Resources, f));
+        var committed = folders.SelectMany(folder => Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories))
             .Select(f => Path.GetRelativePath(CommittedContent.Layout.Resources, f)[..^4].Replace('\\', '/'))
             .Order(StringComparer.Ordinal);
         Assert.Equal(Drawn.Select(s => s.Path).Order(StringComparer.Ordinal), committed);
@@ -213,7 +214,7 @@ public static class SpriteTable
     public static Dictionary<string, Row> Read(string readme)
     {
         var rows = new Dictionary<string, Row>(StringComparer.Ordinal);
-        foreach (var line in TextFiles.Lines(readme).Where(l => l.StartsWith("| `Sprites/") || l.StartsWith("| `Themes/")))
+        foreach (var line in TextFiles.Lines(readme).Where(l => l.StartsWith("| `Sprites/") || l.StartsWith("| `Themes/") || l.StartsWith("| `LocalizationImages/")))
         {
             var cells = line.Trim('|').Split('|').Select(c => c.Trim()).ToArray();
             var size = cells[1].Split('×').Select(s => int.Parse(s.Trim())).ToArray();

@@ -4,7 +4,7 @@ using Tessavel;
 
 namespace WordSearch.Tests.Content;
 
-/// <summary>Every character the game can show in a language has a glyph in that language's font chain.</summary>
+/// <summary>Every character the game can show in a language, its praise pictures' words too, has a glyph in that language's font chain.</summary>
 public sealed class ScriptFontTests
 {
     private static readonly string Fonts = CommittedContent.Layout.Fonts;
@@ -33,6 +33,8 @@ public sealed class ScriptFontTests
             TextFiles.Read(CommittedContent.Layout.EditorLevelsOutput(content, ContentLayout.NormalMode)),
             TextFiles.Read(CommittedContent.Layout.LettersOutputOf(content)),
         };
+        // The praise pictures are lettered from the same faces.
+        texts.AddRange(ContentPack.Art.PraiseWords.Of(ContentPack.Art.PraiseWords.Parse(TextFiles.Read(CommittedContent.Layout.PraiseSource)), content));
         var characters = texts.SelectMany(t => t.EnumerateRunes()).Where(r => !System.Text.Rune.IsWhiteSpace(r) && !System.Text.Rune.IsControl(r))
             .Select(r => r.Value).ToHashSet();
         foreach (var face in new[] { "Fredoka-Medium", "Fredoka-SemiBold" })

@@ -261,6 +261,7 @@ public sealed class TestGame : IDisposable
     {
         ControlLoading.RunWorker = RunInPlace;
         ControlMain.RunWorker = RunInPlace;
+        ControlLocalization.RunWorker = RunInPlace;
         ControlGame.GenerateSettingsSource = FastSettings;
     }
 

@@ -44,7 +44,7 @@ public class LevelChainingTests
             CanvasGameText.Instance!.PressButtonNext();
             game.Host.RunUntil(() => main.CanvasState == ControlCanvasState.Other, 5f);
             Assert.Equal(next, main.GetLevel(GameMode.Normal));
-            Assert.Equal(main.levelDatas.tips[next], TestGame.Find<TipBannerPlaceholder>().Tip);
+            Assert.Equal(main.levelDatas.tips[next], TestGame.Find<CanvasGameTips>().Tip);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

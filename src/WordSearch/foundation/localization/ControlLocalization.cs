@@ -18,8 +18,10 @@ public sealed class ControlLocalization : Component
     public Dictionary<SystemLanguage, LanguageInfo> languageInfos = new();
     public Dictionary<int, TextLocalization> texts = new();
     public Dictionary<int, ImageLocalization> images = new();
-    /// <summary>The current language's sprites by name.</summary>
+    /// <summary>The current language's sprites by name, each taken when first asked for.</summary>
     public Dictionary<string, Sprite> localizationSprites = new();
+    /// <summary>The resource of each of the current language's sprites by name.</summary>
+    private readonly Dictionary<string, string> localizationSpriteKeys = new();
     public SystemLanguage currentLanguage = SystemLanguage.English;
 
     public static ControlLocalization? Instance => instance.Current;
@@ -81,19 +83,41 @@ public sealed class ControlLocalization : Component
         return JsonConvert.DeserializeObject<Localization>(text) ?? new Localization();
     }
 
+    /// <summary>Decodes the localized sprites off the main thread; tests replace it to run it in place.</summary>
+    public static Func<Action, Task> RunWorker
+    {
+        get => GameServices.Current.Part<Worker>().Run;
+        set => GameServices.Current.Part<Worker>().Run = value;
+    }
+
+    private sealed class Worker
+    {
+        public Func<Action, Task> Run = action => Task.Run(action);
+    }
+
     /// <summary>
     /// Takes the sprites of the language's folder under "LocalizationImages" in place of the current ones, each
-    /// under its name; of two with one name the first loaded stays.
+    /// under its name; of two with one name the first stays. They are decoded on a worker, so that neither the start
+    /// nor a language change waits for pictures shown later; one asked for before its decode has ended waits for it.
     /// </summary>
     public void LoadLocalizationSprites(SystemLanguage language)
     {
         localizationSprites.Clear();
-        foreach (var sprite in FileManager.LoadAllResource<Sprite>(FileManager.Resource.localizationImages, language))
-            localizationSprites.TryAdd(sprite.Name, sprite);
+        localizationSpriteKeys.Clear();
+        var keys = Resources.KeysIn(FileManager.JoinPath(FileManager.Resource.localizationImages, language));
+        foreach (var key in keys) localizationSpriteKeys.TryAdd(key[(key.LastIndexOf('/') + 1)..], key);
+        if (keys.Count > 0) _ = Resources.Prefetch<Sprite>(keys, RunWorker);
     }
 
     /// <summary>The current language's sprite of that name, or null.</summary>
-    public Sprite? GetSprite(string key) => localizationSprites.TryGetValue(key, out var sprite) ? sprite : null;
+    public Sprite? GetSprite(string key)
+    {
+        if (key is null) return null;
+        if (localizationSprites.TryGetValue(key, out var sprite)) return sprite;
+        if (!localizationSpriteKeys.TryGetValue(key, out var path) || Resources.LoadQuiet<Sprite>(path) is not { } loaded) return null;
+        localizationSprites[key] = loaded;
+        return loaded;
+    }
 
     /// <summary>
     /// Switches to the usable form of <paramref name="language"/>: loads its texts and sprites, hands the texts

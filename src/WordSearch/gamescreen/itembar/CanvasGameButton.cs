@@ -14,7 +14,6 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
     public const string preButtonContentName = "Pre_GameButtonContent";
     public const string SkipButtonPath = "Prefabs/CanvasContent/Pre_SkipLevelButton";
     public static readonly Vector2 SkipButtonSize = new(140, 140);
-    public static readonly Vector2 SkipButtonPosition = new(-90, 330);
     public const float SkipIconSize = 84f;
 
     private static readonly SceneSingleton<CanvasGameButton> instance = new();
@@ -52,12 +51,12 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
         return host!;
     }
 
-    /// <summary>The skip-level button's template: a round button with the skip icon, hidden until shown.</summary>
+    /// <summary>The skip-level button's template: a round button with the skip icon, hidden until shown; it stands in the middle of its slot.</summary>
     public static GameObject SkipButtonTemplate()
     {
         var skin = Skin.Current;
         return Ui.Root("SkipLevelButton", b => b
-            .Anchors(new Vector2(1, 0), new Vector2(1, 0)).Size(SkipButtonSize).Position(SkipButtonPosition)
+            .At(new Vector2(0.5f, 0.5f), SkipButtonSize, Vector2.Zero)
             .Group()
             .IconButton(out _, skin.TopButton, skin.SkipIcon, SkipIconSize)
             .Add<GroupItem>(g => g.isDefaultHide = true)).GameObject;
@@ -148,14 +147,17 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
 
     // ---- skip-level button ----
 
+    /// <summary>
+    /// The skip-level button in its slot at the bar's right end, where the bar spreads it with the items while it
+    /// shows (it stands clear of the board and moves with the bar); on the bottom strip when there is no bar.
+    /// </summary>
     public void GenerateSkipLevelButton()
     {
         if (preSkipLevelButton is null) return;
-        var go = Instantiate(preSkipLevelButton.GameObject, rectContent ?? Transform);
+        var go = Instantiate(preSkipLevelButton.GameObject, Bar?.SkipSlot ?? rectContent ?? Transform);
         skipLevelButton = go.GetComponent<GroupItem>();
         skipLevelButton?.Init();
         go.GetComponent<Button>()?.OnClick.AddListener(() => Main?.Dialogs?.ShowPopBox(PopBoxEnum.SkipLevel));
-        PlaceSkipButton(bannerInset?.Height ?? 0);
         if (IsEnableSkipLevelButton()) ShowSkipLevelButton();
     }
 
@@ -198,15 +200,6 @@ public sealed class CanvasGameButton : Component, IItemBar, IItemBarContent, IHi
 
     public void OnBannerInvisibility(float height) => bannerInset?.Hide(height);
 
-    /// <summary>The bar and the skip-level button over it stand the banner's height higher while it shows.</summary>
-    private void PlaceAboveBanner(float inset)
-    {
-        Bar?.SetOffset(inset);
-        PlaceSkipButton(inset);
-    }
-
-    private void PlaceSkipButton(float inset)
-    {
-        if (SkipButton is { } skip) skip.Transform.AnchoredPosition = SkipButtonPosition + new Vector2(0, inset);
-    }
+    /// <summary>The bar, the skip-level button in it, stands the banner's height higher while it shows.</summary>
+    private void PlaceAboveBanner(float inset) => Bar?.SetOffset(inset);
 }

@@ -15,6 +15,8 @@ public sealed class GameButtonContent : Component
     public const float BarWidth = 960f;
     public const float BarHeight = 200f;
     public const float SlotSize = 190f;
+    /// <summary>The skip-level button's slot, at the row's right end: the button is smaller than an item's.</summary>
+    public const float SkipSlotSize = 150f;
     /// <summary>The video button in its slot beside the bonus button, as large as the item buttons; it shows only while a video is ready.</summary>
     public static readonly Vector2 VideoButtonSize = ButtonGameItem.Size;
     public const float VideoIconSize = 112f;
@@ -31,7 +33,7 @@ public sealed class GameButtonContent : Component
     private Button? buttonVideo;
     private CanvasGroup? groupVideo;
     private Text? textVideoReward;
-    private RectTransform? rectBonus, rectVideo;
+    private RectTransform? rectBonus, rectVideo, rectSkip;
     /// <summary>Which slots showed a button when the bar was last spread (one bit a slot), −1 before the first spread.</summary>
     private int spreadMask = -1;
     private ButtonGameItem? itemMagnifier, itemHint;
@@ -46,10 +48,13 @@ public sealed class GameButtonContent : Component
     /// <summary>The bonus button in the bar's first slot.</summary>
     public ButtonBonus? BonusButton => buttonBonus;
 
+    /// <summary>The slot at the row's right end that the skip-level button is made in; it takes room only while the button shows.</summary>
+    public RectTransform? SkipSlot => rectSkip;
+
     /// <summary>The bar's template: the slots in a row, the bonus button in the first.</summary>
     public static GameObject Template(GameObject itemButton, GameObject bonusButton)
     {
-        RectTransform? magnifier = null, hint = null, bonus = null, videoSlot = null;
+        RectTransform? magnifier = null, hint = null, bonus = null, videoSlot = null, skip = null;
         HorizontalLayoutGroup? row = null;
         Button? video = null;
         CanvasGroup? videoGroup = null;
@@ -82,7 +87,8 @@ public sealed class GameButtonContent : Component
                     .Add<ButtonRewardVideo>()).Transform)
                 .Child("RectShuffle", s => Slot(s).Active(false))
                 .Child("RectMagnifier", s => magnifier = Slot(s).Transform)
-                .Child("RectHint", s => hint = Slot(s).Transform);
+                .Child("RectHint", s => hint = Slot(s).Transform)
+                .Child("RectSkip", s => skip = Slot(s, SkipSlotSize).Transform);
             var button = Instantiate(bonusButton, bonus!).GetComponent<ButtonBonus>();
             go.Add<GameButtonContent>(c =>
             {
@@ -97,15 +103,16 @@ public sealed class GameButtonContent : Component
                 c.textVideoReward = reward;
                 c.rectBonus = bonus;
                 c.rectVideo = videoSlot;
+                c.rectSkip = skip;
             });
         }).GameObject;
     }
 
     /// <summary>A slot: its layout element gives its room in the row, its fade group keeps it unseen until the row has room for it.</summary>
-    private static UiNode Slot(UiNode slot) => slot.Size(new Vector2(SlotSize, SlotSize)).Add<LayoutElement>(e =>
+    private static UiNode Slot(UiNode slot, float size = SlotSize) => slot.Size(new Vector2(size, size)).Add<LayoutElement>(e =>
     {
-        e.PreferredWidth = SlotSize;
-        e.PreferredHeight = SlotSize;
+        e.PreferredWidth = size;
+        e.PreferredHeight = size;
     }).Group(alpha: 0, blocksRaycasts: false);
 
     public void Init()
@@ -189,6 +196,7 @@ public sealed class GameButtonContent : Component
         yield return rectVideo;
         yield return rectMagnifier;
         yield return rectHint;
+        yield return rectSkip;
     }
 
     /// <summary>One bit a slot, in the order of <see cref="Slots"/>: set when its button shows.</summary>
@@ -199,7 +207,16 @@ public sealed class GameButtonContent : Component
         if (rectVideo is not null && rectVideo.GameObject.ActiveSelf && groupVideo is { BlocksRaycasts: true }) mask |= 2;
         if (Shows(rectMagnifier, itemMagnifier)) mask |= 4;
         if (Shows(rectHint, itemHint)) mask |= 8;
+        if (SkipShows()) mask |= 16;
         return mask;
+    }
+
+    // The skip-level button shows from its show until its hide has faded it out.
+    private bool SkipShows()
+    {
+        if (rectSkip is null || rectSkip.Children.Count == 0) return false;
+        var button = rectSkip.Children[0].GameObject;
+        return button.ActiveSelf && button.GetComponent<CanvasGroup>() is { BlocksRaycasts: true };
     }
 
     private static bool Shows(RectTransform? slot, ButtonGameItem? item) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Tessavel.Manage;
 using Tessavel.Search;
 
 namespace Tessavel;
@@ -8,6 +9,9 @@ public sealed partial class ControlGame
 {
     public const float PraiseChance = 0.5f;
     public const int PraiseLength = 5;
+
+    /// <summary>The touch under way began on a button: the board takes no part of it.</summary>
+    private bool touchOnControl;
 
     // The empty selection; never filled.
     private readonly HashSet<(int Row, int Column)> noCells = new();
@@ -26,7 +30,10 @@ public sealed partial class ControlGame
         }
         if (ControlInput.IsTouching)
         {
+            if (!isTouching) touchOnControl = PressLandsOnControl();
             isTouching = true;
+            // A press on a button over the board (a dialog's, the skip button's) is the button's alone.
+            if (touchOnControl) return;
             var p = ControlInput.TouchPosition;
             if (letterPanel && letterPanel!.TryUpdateTouch(new Vector2(p.X, p.Y), out var start, out var end))
             {
@@ -35,10 +42,18 @@ public sealed partial class ControlGame
         }
         else if (isTouching)
         {
-            CheckTouchEnd();
+            if (!touchOnControl) CheckTouchEnd();
             isTouching = false;
+            touchOnControl = false;
         }
     }
+
+    /// <summary>
+    /// The press under way began on a button (or another control), not on the board. A guide's dim that takes taps
+    /// is no control: while a guide lets the level be played, a swipe on the dim still reaches the board.
+    /// </summary>
+    private static bool PressLandsOnControl() =>
+        UISystem.Current?.Events.Pointer.PressedHit?.GetComponentInParent<Selectable>() is not null;
 
     /// <summary>Updates the selection from the first cell to the cell under the finger and shows it.</summary>
     public void SetTouchPoint((int Row, int Column) start, (int Row, int Column) end)
@@ -146,18 +161,17 @@ public sealed partial class ControlGame
         if ((word.Length > PraiseLength || successFlag) && random.NextDouble() > PraiseChance) ShowImageGreat();
     }
 
-    public void ShowImageGreat() => ShowPraise(preImageGreat, false);
+    /// <summary>A praise picture of a word of praise, picked from the level's random source, at the word list's praise place.</summary>
+    public void ShowImageGreat() => Praise(preImageGreat?.GetComponent<ImageGreat>())?.Show(PraisePosition, random);
 
-    public void ShowImageUnbelievable() => ShowPraise(preUnbelievable, true);
+    /// <summary>The win picture at the word list's praise place.</summary>
+    public void ShowImageUnbelievable() => Praise(preUnbelievable?.GetComponent<ImageUnbelievable>())?.PlayAnimation(PraisePosition);
 
-    private void ShowPraise(GameObject? template, bool play)
-    {
-        if (template is null || !canvasAnimation1) return;
-        var go = Instantiate(template, canvasAnimation1);
-        var anchor = canvasGameText?.PraiseAnchor;
-        if (anchor is not null) go.Transform.Position = anchor.Position;
-        if (play) go.GetComponent<Animator>()?.SetTrigger("Play");
-    }
+    // A praise picture on the praise layer: one that has played and waits in the pool, else a new copy of its template.
+    private T? Praise<T>(T? template) where T : RecycleableBase =>
+        template is null || !canvasAnimation1 ? null : GameObjectPoolManager.Instance.GetRecycleableObject(template, canvasAnimation1);
+
+    private Vector2 PraisePosition => canvasGameText?.PraiseAnchor?.Position ?? Vector2.Zero;
 
     /// <summary>Selects and judges the first bonus word of the grid not yet found (a developer aid).</summary>
     public void FindBonus()

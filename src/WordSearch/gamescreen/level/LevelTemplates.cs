@@ -2,7 +2,10 @@ using Engine;
 
 namespace Tessavel;
 
-/// <summary>Where the level screen's templates are registered: the letter panel, a tile, a word bar and a flying letter.</summary>
+/// <summary>
+/// Where the level screen's templates are registered: the letter panel, a tile, a word bar, a flying letter and the
+/// two praise pictures.
+/// </summary>
 public static class LevelTemplates
 {
     public const string LetterPanelPath = "Game/LetterPanel";
@@ -10,7 +13,7 @@ public static class LevelTemplates
     public const string LetterMarkPath = "Game/LetterMark";
     public const string TextMovePath = "Game/TextMove";
 
-    /// <summary>Where the two praise pictures will be registered; nothing shows while they are not.</summary>
+    /// <summary>The praise picture of a found word and the win picture.</summary>
     public const string ImageGreatPath = "Game/ImageGreat";
     public const string ImageUnbelievablePath = "Game/ImageUnbelievable";
 
@@ -21,5 +24,7 @@ public static class LevelTemplates
         Templates.Register(LetterMarkPath, Search.LetterMark.Template);
         Templates.Register(LetterPath, () => Search.Letter.Template(Templates.Get(TextMovePath)!));
         Templates.Register(LetterPanelPath, () => Search.LetterPanel.Template(Templates.Get(LetterPath)!, Templates.Get(LetterMarkPath)!));
+        Templates.Register(ImageGreatPath, ImageGreat.Template);
+        Templates.Register(ImageUnbelievablePath, ImageUnbelievable.Template);
     }
 }

@@ -116,6 +116,7 @@ public sealed class ControlLoading : Component
         PreloadControlMainInfo(isFirst);
         LoadingInfo(language, texts, normal, bible, means, dict, letters);
         localization.LoadLocalizationSprites(language);
+        Resolve<ControlNotification>()?.LoadHintWord(language);
         // The stored theme sets the skin before the main scene builds; only its own pictures are decoded.
         Resolve<ControlTheme>()?.Init(RunWorker);
     }

@@ -33,7 +33,9 @@ public static class LoadingScene
         var localization = new GameObject("ControlLocalization").AddComponent<ControlLocalization>();
         Engine.Object.DontDestroyOnLoad(localization);
         kept.Provide(localization);
-        kept.Provide(ControlNotification.Build());
+        var notifications = ControlNotification.Build();
+        kept.Provide(notifications);
+        kept.Provide<IReminderHints>(notifications);
         kept.Provide(ControlTheme.Build());
         CanvasToast.Build(CanvasToast.SortingOrder);
         var loading = CanvasLoading.Build(CanvasOrder);

@@ -4,6 +4,9 @@ namespace Tessavel;
 
 public sealed partial class ControlMain
 {
+    /// <summary>The reminders, which keep a word to hint at per language.</summary>
+    private ControlNotification? notifications;
+
     /// <summary>Runs a parse off the main thread; tests replace it to order the workers themselves.</summary>
     public static Func<Action, Task> RunWorker
     {
@@ -19,6 +22,7 @@ public sealed partial class ControlMain
     {
         Skin.Current.UseLanguageFonts();
         LoadUnlockData(info.language);
+        Resolve(ref notifications)?.LoadHintWord(info.language);
         LoadLevelDatas();
         canvasMain?.SetLevel(GetUnlock(GameMode.Normal));
         canvasMain?.RefreshLocalizations();

@@ -64,7 +64,7 @@ public static class MainScene
         scene.Provide(page.Game);
         scene.Provide(page.BannerInset);
         var menu = CanvasMain.Build(MenuOrder, main, ads);
-        var tips = TipBannerPlaceholder.Build(MenuOrder);
+        var tips = CanvasGameTips.Build(MenuOrder, page.BannerInset);
         var coinLayer = Ui.Canvas("CanvasCoins", CoinOrder).Transform;
         var tileBoard = CanvasQuad.Build(TileBoardOrder, coinLayer);
         var opener = ScreenOpener.Build(main, tileBoard);

@@ -64,7 +64,7 @@ public sealed class CanvasMain : Component, IMainMenu
                 Button? start = null, daily = null, bible = null, setting = null, level = null, theme = null;
                 StartAndDaily? startGroup = null;
                 ButtonBible? bibleGroup = null;
-                ButtonAppAdPlaceholder? appAd = null;
+                ButtonAppAd? appAd = null;
                 RectTransform? rectSetting = null, rectLevel = null, rectTheme = null;
                 root.Child("StartAndDaily", g =>
                 {
@@ -127,9 +127,8 @@ public sealed class CanvasMain : Component, IMainMenu
                     .IconButton(out theme, skin.ThemeButton, skin.ThemeIcon, IconSize).Transform)
                 .Child("ButtonLevel", b => rectLevel = b.At(new Vector2(0.5f, 0), LevelButtonSize, new Vector2(0, BottomRowY))
                     .IconButton(out level, skin.LevelsButton, skin.LevelsIcon, IconSize + 16).Transform)
-                .Child("ButtonAppAd", b => b.At(new Vector2(1, 0), IconButtonSize, new Vector2(-TopInset - 40, BottomRowY))
-                    .Sprite(skin.AppAdIcon, skin.Untinted)
-                    .Add(out appAd).Active(false))
+                .Child("ButtonAppAd", b => appAd = ButtonAppAd.Build(b.At(new Vector2(1, 0), IconButtonSize, new Vector2(-TopInset - 40, BottomRowY)),
+                    PromotedApps.List))
                 .Add(out CanvasAlpha? fader)
                 .Add(out menu, m =>
                 {
@@ -172,6 +171,7 @@ public sealed class CanvasMain : Component, IMainMenu
         buttonSetting?.OnClick.AddListener(OnClickButtonSetting);
         buttonLevel?.OnClick.AddListener(OnClickButtonLevel);
         buttonTheme?.OnClick.AddListener(OnClickButtonTheme);
+        if (buttonAppAd is not null) buttonAppAd.OnHidden += OnAppAdHidden;
         themeY = rectTheme?.AnchoredPosition.Y ?? 0;
         appAdY = buttonAppAd?.rectTransform.AnchoredPosition.Y ?? 0;
         levelsY = rectLevels?.AnchoredPosition.Y ?? 0;
@@ -190,6 +190,7 @@ public sealed class CanvasMain : Component, IMainMenu
 
     protected override void OnDestroy()
     {
+        if (buttonAppAd is not null) buttonAppAd.OnHidden -= OnAppAdHidden;
         if (listened is not null)
         {
             listened.OnBannerVisibility -= OnBannerVisibility;
@@ -415,6 +416,18 @@ public sealed class CanvasMain : Component, IMainMenu
     {
         controlMain?.PlaySoundClick();
         controlMain?.ShowCanvasTheme();
+    }
+
+    // ---- bottom row ----
+
+    /// <summary>The icon went (nothing left to promote after a return): the row spreads again over the buttons left, at once.</summary>
+    private void OnAppAdHidden()
+    {
+        foreach (var rect in new[] { rectTheme, rectLevels })
+        {
+            if (rect is not null) Tween.KillTweensOf(rect, complete: true);
+        }
+        SpreadBottomRow();
     }
 
     // ---- banner ----

@@ -199,21 +199,61 @@ public sealed class ItemBarTests
         Assert.True(game.Host.Find<CanvasGroup>("SkipLevelButton").Alpha > 0.9f);
     }
 
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    [InlineData(500, false)]
+    public void TheSkipButtonStandsInTheBarClearOfTheBoardAndATapOnItOpensItsDialogAlone(int level, bool items)
+    {
+        using var game = new TestGame(level: level, tutorial: false, start: false);
+        game.Store(() =>
+        {
+            DataManager.SaveGameItemEnable(GameItemType.Magnifier, items);
+            DataManager.SaveGameItemEnable(GameItemType.Hint, items);
+        }).Start().RunUntilPlayable();
+        if (Play.RunUntilGuideShown(game) is not null) Play.TapGotIt(game);
+        var wrong = new List<string>();
+        TestGame.Game.OnWordInvaild += wrong.Add;
+        Host.SetSkipLevelButtonEnable(new SkipLevelButtonListenerBase.Data { type = EventType.ManyErrors, level = level - 1 });
+        game.Host.RunFor(0.5f);
+
+        var skip = game.Host.Find<RectTransform>("SkipLevelButton");
+        var panel = TestGame.Panel.Rect.WorldRect;
+        Assert.False(skip.WorldRect.Overlaps(panel), $"the skip button {skip.WorldRect} lies over the board {panel}");
+        Assert.True(Bar.Transform.WorldRect.Contains(skip.WorldRect.Center));
+        // It takes a place of its own in the row: no other button of the bar lies under it.
+        foreach (var other in Bar.GetComponentsInChildren<Button>())
+        {
+            if (other.GameObject != skip.GameObject && other.GameObject.ActiveInHierarchy)
+                Assert.False(other.Transform.WorldRect.Overlaps(skip.WorldRect), other.GameObject.Name);
+        }
+
+        game.Host.Tap(skip.GameObject);
+        game.Host.RunFor(0.5f);
+        Assert.NotNull(DialogPlay.Shown<PopBoxSkipLevel>());
+        Assert.Empty(wrong);
+        Assert.Empty(TestGame.Board.SelectPoints);
+    }
+
     [Fact]
     public void ABannerShowingAndHidingMovesTheBarUpAndBackDown()
     {
         using var game = Started();
         var place = Bar.Transform.AnchoredPosition;
-        // The skip-level button over the bar's right end goes with it, so the bar never slides under it.
+        // The skip-level button at the bar's right end goes with it, so the bar never slides under it.
+        Host.SetSkipLevelButtonEnable(new SkipLevelButtonListenerBase.Data { type = EventType.ManyErrors, level = LevelBoard.Index });
+        game.Host.RunFor(0.5f);
         var skip = game.Host.Find<RectTransform>("SkipLevelButton");
-        var skipPlace = skip.AnchoredPosition;
+        var skipPlace = skip.WorldRect.Center - Bar.Transform.WorldRect.Center;
 
         Host.OnBannerVisibility(150);
+        game.Host.Step();
         Assert.Equal(place.Y + 150, Bar.Transform.AnchoredPosition.Y, 2);
-        Assert.Equal(skipPlace.Y + 150, skip.AnchoredPosition.Y, 2);
+        Assert.Equal(skipPlace, skip.WorldRect.Center - Bar.Transform.WorldRect.Center);
         Host.OnBannerInvisibility(150);
+        game.Host.Step();
         Assert.Equal(place, Bar.Transform.AnchoredPosition);
-        Assert.Equal(skipPlace, skip.AnchoredPosition);
+        Assert.Equal(skipPlace, skip.WorldRect.Center - Bar.Transform.WorldRect.Center);
     }
 
     [Fact]

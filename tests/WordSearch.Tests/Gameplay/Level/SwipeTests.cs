@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Tessavel;
 using Tessavel.Search;
@@ -76,6 +77,34 @@ public sealed class SwipeTests
         Assert.Empty(TestGame.Bars());
         Assert.Equal(judged ? 1 : 0, wrong.Count);
         Assert.False(TestGame.Panel.GetLetter(from).IsSelect);
+    }
+
+    [Fact]
+    public void APressThatLandsOnAButtonOverTheBoardIsTheButtonsAlone()
+    {
+        using var game = LevelBoard.Start().RunUntilPlayable();
+        var wrong = new List<string>();
+        TestGame.Game.OnWordInvaild += wrong.Add;
+        // A button on the game page laid over the cell (1, 0), as a control over the board's edge would lie.
+        var go = new GameObject("OverTheBoard", TestGame.Find<GameButtonContent>().Transform.Parent!);
+        go.Transform.SizeDelta = new Vector2(TestGame.Panel.LetterSize * 0.8f);
+        go.Transform.Position = TestGame.Panel.GetLetterPosition((1, 0));
+        go.AddComponent<Image>();
+        int clicks = 0;
+        go.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        game.Host.Step();
+
+        game.Host.Tap(game.CellScreen((1, 0)));
+        Assert.Equal(1, clicks);
+        game.Swipe((1, 0), (1, 3));
+        game.Host.RunFor(0.5f);
+        Assert.Empty(wrong);
+        Assert.False(TestGame.Panel.GetLetter((1, 3)).IsSelect);
+
+        // Beside the button the board takes the swipe as ever.
+        game.Swipe((1, 1), (1, 3));
+        game.Host.RunFor(0.5f);
+        Assert.Single(wrong);
     }
 
     [Fact]
