@@ -33,7 +33,7 @@ internal static class IdleCpuReport
     /// </summary>
     public static readonly string[] Screens =
     [
-        "level", "menu", "checkin", "level-list", "calendar", "shop", "complete", "interstitial",
+        "level", "menu", "checkin", "level-list", "calendar", "shop", "theme", "complete", "interstitial",
         .. DialogBodies.Table.Kinds.Where(k => k != PopBoxEnum.Checkin).Order().Select(DialogScreen),
     ];
 
@@ -200,6 +200,10 @@ internal static class IdleCpuReport
             case "shop":
                 script.Until("the menu", MenuUp).Then("open the shop", () => ControlMain.Instance!.ShowCanvasShop())
                     .Until("the shop", () => CanvasShop.Instance is { } s && s.GameObject.ActiveInHierarchy);
+                break;
+            case "theme":
+                script.Until("the menu", MenuUp).Then("open the theme page", () => ControlMain.Instance!.ShowCanvasTheme())
+                    .Until("the theme page", () => CanvasTheme.Instance is { } t && t.GameObject.ActiveInHierarchy);
                 break;
             case "complete":
                 script.WinLevel().Until("the level-complete panel", () => CanvasGameText.Instance?.GetButtonNextEnable() == true);

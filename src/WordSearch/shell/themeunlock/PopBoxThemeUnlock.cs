@@ -25,6 +25,12 @@ public sealed class PopBoxThemeUnlock : PopBox<NoData>
     public const int TextFontSize = 54;
     public static readonly Vector2 ButtonSize = new(380, 130);
     public const float ButtonY = -330f;
+    /// <summary>
+    /// Steps a second of the light's turn and of the flashes. The light is a soft round glow whose turn does not show
+    /// between steps of a few degrees, and a flash is a short glow: stepping them seldom does not show, while the large
+    /// light, over the menu's hopping logo, is drawn again only on its steps.
+    /// </summary>
+    public const int LightStepRate = 5, FlashStepRate = 15;
     /// <summary>Where the flashes stand round the picture, in order.</summary>
     public static readonly ImmutableArray<Vector2> FlashPlaces = [new(-190, 280), new(200, 250), new(-220, 40), new(230, 60)];
 
@@ -94,7 +100,8 @@ public sealed class PopBoxThemeUnlock : PopBox<NoData>
         DialogParts.Text(rectText, TextFontSize)?.SetTextKey(BodyKey);
         ButtonOK = DialogParts.Button(rectOK, OnClickButtonOK)?.SetText(OkLabel);
         if (rectUnlock is not null) themeUnlock = ImageThemeUnlock.Build(rectUnlock);
-        rectLightRotate?.TweenRotation(-360f, rotateDuration, RotationMode.Beyond360).SetEase(Ease.Linear).SetLoops(-1);
+        rectLightRotate?.TweenRotation(-360f, rotateDuration, RotationMode.Beyond360).SetEase(Ease.Linear).SetLoops(-1)
+            .SetStepRate(LightStepRate);
         foreach (var light in imageLights) light.Color = Color.White.WithAlpha(0);
     }
 
@@ -127,9 +134,10 @@ public sealed class PopBoxThemeUnlock : PopBox<NoData>
         light.Color = Color.White;
         var rect = light.Transform;
         rect.LocalScale = Vector2.One;
-        rect.TweenScale(1.4f, lightDuration).SetEase(Ease.InOutSine);
+        rect.TweenScale(1.4f, lightDuration).SetEase(Ease.InOutSine).SetStepRate(FlashStepRate);
         float half = lightDuration / 2;
-        light.TweenAlpha(1f, half).OnComplete(() => light.TweenAlpha(0f, half).SetEase(Ease.InOutSine));
+        light.TweenAlpha(1f, half).SetStepRate(FlashStepRate)
+            .OnComplete(() => light.TweenAlpha(0f, half).SetEase(Ease.InOutSine).SetStepRate(FlashStepRate));
     }
 
     /// <summary>OK closes the dialog as a tap on the dim background does.</summary>
