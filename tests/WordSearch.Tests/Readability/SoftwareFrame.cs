@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using FontStashSharp.Interfaces;
@@ -29,9 +30,19 @@ public sealed class SoftwareFrame
     private readonly int[] head;
     private readonly List<Entry> entries = new();
     private readonly List<TextRun> runs = new();
-    private static readonly Dictionary<(int Id, int Version), float[]> Textures = new();
-    private static readonly Dictionary<FontFace, IFontSource> Sources = new();
-    private static readonly Dictionary<(FontFace, int, int), Glyph?> Glyphs = new();
+    // Held by the texture itself, so the texels of a run's textures go with them: each run loads its own, and a
+    // background's texels are tens of megabytes.
+    private static readonly ConditionalWeakTable<Texture, TexelsOfVersion> Textures = new();
+
+    private sealed record TexelsOfVersion(int Version, float[] Texels);
+    // Held by the face, as the textures' texels are: each run loads its own faces.
+    private static readonly ConditionalWeakTable<FontFace, FaceGlyphs> Faces = new();
+
+    private sealed class FaceGlyphs(IFontSource source)
+    {
+        public IFontSource Source { get; } = source;
+        public Dictionary<(int Id, int Size), Glyph?> Glyphs { get; } = new();
+    }
     private static readonly Lock Cache = new();
 
     private SoftwareFrame(int width, int height, float canvasWidth)
@@ -363,9 +374,9 @@ public sealed class SoftwareFrame
     {
         lock (Cache)
         {
-            if (Textures.TryGetValue((texture.Id, texture.Version), out var texels)) return texels;
+            if (Textures.TryGetValue(texture, out var kept) && kept.Version == texture.Version) return kept.Texels;
             var pixels = texture.Pixels;
-            texels = new float[pixels.Length];
+            var texels = new float[pixels.Length];
             for (int i = 0; i < pixels.Length; i += 4)
             {
                 float a = pixels[i + 3] / 255f;
@@ -374,7 +385,7 @@ public sealed class SoftwareFrame
                 texels[i + 2] = pixels[i + 2] / 255f * a;
                 texels[i + 3] = a;
             }
-            Textures[(texture.Id, texture.Version)] = texels;
+            Textures.AddOrUpdate(texture, new TexelsOfVersion(texture.Version, texels));
             return texels;
         }
     }
@@ -385,13 +396,14 @@ public sealed class SoftwareFrame
     {
         lock (Cache)
         {
-            if (!Sources.TryGetValue(face, out var source))
+            if (!Faces.TryGetValue(face, out var glyphs))
             {
-                source = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(face.Data);
-                Sources[face] = source;
+                glyphs = new FaceGlyphs(new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(face.Data));
+                Faces.AddOrUpdate(face, glyphs);
             }
+            var source = glyphs.Source;
             int id = source.GetGlyphId(codepoint) ?? 0;
-            if (Glyphs.TryGetValue((face, id, size), out var glyph)) return glyph;
+            if (glyphs.Glyphs.TryGetValue((id, size), out var glyph)) return glyph;
             source.GetGlyphMetrics(id, size, out _, out int x0, out int y0, out int x1, out int y1);
             int w = x1 - x0, h = y1 - y0;
             glyph = null;
@@ -409,7 +421,7 @@ public sealed class SoftwareFrame
                 }
                 glyph = new Glyph(x0, y0, w, h, texels, y0 + (inkBottom < 0 ? 0 : inkTop), y0 + Math.Max(inkBottom, 0));
             }
-            Glyphs[(face, id, size)] = glyph;
+            glyphs.Glyphs[(id, size)] = glyph;
             return glyph;
         }
     }

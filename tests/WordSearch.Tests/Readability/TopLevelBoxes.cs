@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace WordSearch.Tests.Readability;
@@ -109,7 +110,8 @@ public static class TopLevelBoxes
         return Rect.MinMax(r.xMin + r.width * left / w, r.yMin + r.height * bottom / h, r.xMax - r.width * right / w, r.yMax - r.height * top / h);
     }
 
-    private static readonly Dictionary<Sprite, (float, float, float, float)> InsetCache = new();
+    // Held by the sprite, so a run's sprites and their textures are not kept alive by the cache once the run ends.
+    private static readonly ConditionalWeakTable<Sprite, StrongBox<(float, float, float, float)>> InsetCache = new();
     private static readonly Lock InsetLock = new();
 
     /// <summary>How far in from each side of its sprite (left, bottom, right, top, in pixels) a sprite turns half opaque; −1 when it never does.</summary>
@@ -117,7 +119,7 @@ public static class TopLevelBoxes
     {
         lock (InsetLock)
         {
-            if (InsetCache.TryGetValue(sprite, out var known)) return known;
+            if (InsetCache.TryGetValue(sprite, out var known)) return known.Value;
             var t = sprite.Texture;
             var sr = sprite.Rect;
             int x0 = (int)sr.x, y0 = t.Height - (int)(sr.y + sr.height), w = (int)sr.width, h = (int)sr.height;
@@ -130,7 +132,7 @@ public static class TopLevelBoxes
                         minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
                     }
             var insets = maxX < 0 ? (-1f, -1f, -1f, -1f) : ((float)minX, (float)(h - 1 - maxY), (float)(w - 1 - maxX), (float)minY);
-            InsetCache[sprite] = insets;
+            InsetCache.AddOrUpdate(sprite, new StrongBox<(float, float, float, float)>(insets));
             return insets;
         }
     }
