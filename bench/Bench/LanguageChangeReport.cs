@@ -14,26 +14,17 @@ internal static class LanguageChangeReport
 {
     public static int Run()
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "wordsearch-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataDir = dataDir, ContentRoot = UiFrameScene.ContentRoot, SystemLanguage = SystemLanguage.English });
+        using var host = MenuBoot.NewHost(out var dataDir);
         try
         {
-            ControlConfig.Use(GameConfig.Load(UiFrameScene.ContentRoot));
-            FileManager.InitPersistentDataPath();
-            DataManager.SaveUnlock(4, SystemLanguage.English, GameMode.Normal);
-            DataManager.SaveFirstEnterLevel(1, GameMode.Normal);
-            DataManager.SaveDailyRewardTime(LocalClock.Now);
-            GameScenes.Register(host.Scenes);
-            host.Scenes.LoadScene(GameScenes.Loading);
-            StepUntil(host, () => ControlMain.Instance is { CanvasState: ControlCanvasState.Main } && CanvasLoading.Instance is null, 60);
-            host.RunFor(2f);
+            MenuBoot.ToMenu(host);
             var main = ControlMain.Instance!;
             // The level screen is built on its first Play, in any language: that first start is timed apart, before any change.
             main.StartNormal();
             var (firstFrames, firstMax, _, _, _) = Frames(host, () => ControlGame.Instance is { IsStart: true });
             Console.WriteLine($"English before any change: the first Play to a playable level, {firstFrames} frames (longest {firstMax:0.0} ms)");
             host.Back();
-            StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasMain.Instance is { IsSettled: true }, 20);
+            MenuBoot.StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasMain.Instance is { IsSettled: true }, 20);
             Console.WriteLine("language   round  dialogs (max)  change frame (of it the collector's pauses, its generation)  parse frames (max)  to playable: frames (max, its collecting)   main thread in all");
             double worst = 0;
             foreach (var round in new[] { 1, 2, 3 })
@@ -68,7 +59,7 @@ internal static class LanguageChangeReport
                     worst = Math.Max(worst, Math.Max(Math.Max(dialog, change), Math.Max(parseMax, playMax)));
                     Console.WriteLine($"{language,-10} {round,5} {dialog,7:0.0} ms {change,6:0.0} ms ({collector,4:0.0} collecting, gen {generation}) {parseFrames,8} ({parseMax,5:0.0} ms) {playFrames,14} ({playMax,5:0.0} ms, {playCollecting,4:0.0} collecting, gen {playGeneration}) {change + parseTotal + playTotal,14:0.0} ms");
                     host.Back();
-                    StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasMain.Instance is { IsSettled: true }, 20);
+                    MenuBoot.StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasMain.Instance is { IsSettled: true }, 20);
                 }
             }
             Console.WriteLine($"longest main-thread frame of any change: {worst:0.0} ms");
@@ -76,7 +67,7 @@ internal static class LanguageChangeReport
         }
         finally
         {
-            try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            MenuBoot.Delete(dataDir);
         }
     }
 
@@ -120,17 +111,4 @@ internal static class LanguageChangeReport
 
     /// <summary>The oldest generation collected since the counts were taken: 0, 1 or 2 (2 also when a background collection ran).</summary>
     private static string Generation(int gen1, int gen2) => GC.CollectionCount(2) > gen2 ? "2" : GC.CollectionCount(1) > gen1 ? "1" : "0";
-
-    private static void StepUntil(HeadlessHost host, Func<bool> done, double seconds)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (watch.Elapsed.TotalSeconds > seconds) throw new TimeoutException("The main menu did not show: " + string.Join("; ", host.Errors));
-            host.Step();
-#pragma warning disable RS0030 // The start-up waits on the game's workers, which need real time between frames.
-            Thread.Sleep(1);
-#pragma warning restore RS0030
-        }
-    }
 }

@@ -21,26 +21,16 @@ internal static class ThemeChangeReport
 
     public static int Run()
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "wordsearch-bench-" + Guid.NewGuid().ToString("N"));
-        using var host = new HeadlessHost(new HostOptions { DataDir = dataDir, ContentRoot = UiFrameScene.ContentRoot, SystemLanguage = SystemLanguage.English });
+        using var host = MenuBoot.NewHost(out var dataDir);
         try
         {
-            ControlConfig.Use(GameConfig.Load(UiFrameScene.ContentRoot));
-            FileManager.InitPersistentDataPath();
-            DataManager.SaveUnlock(4, SystemLanguage.English, GameMode.Normal);
-            DataManager.SaveFirstEnterLevel(1, GameMode.Normal);
-            DataManager.SaveDailyRewardTime(LocalClock.Now);
-            DataManager.SaveThemeUnlock(Enumerable.Repeat(true, 5).ToList());
-            GameScenes.Register(host.Scenes);
-            host.Scenes.LoadScene(GameScenes.Loading);
-            StepUntil(host, () => ControlMain.Instance is { CanvasState: ControlCanvasState.Main } && CanvasLoading.Instance is null, 60);
-            host.RunFor(2f);
+            MenuBoot.ToMenu(host, () => DataManager.SaveThemeUnlock(Enumerable.Repeat(true, 5).ToList()));
             var main = ControlMain.Instance!;
             main.StartNormal();
-            StepUntil(host, () => ControlGame.Instance is { IsStart: true }, 30);
+            MenuBoot.StepUntil(host, () => ControlGame.Instance is { IsStart: true }, 30);
             host.RunFor(1f);
             host.Back();
-            StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasMain.Instance is { IsSettled: true }, 20);
+            MenuBoot.StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasMain.Instance is { IsSettled: true }, 20);
             var service = ControlTheme.Instance!;
             var themes = ControlTheme.Themes;
             int views = service.RegisteredCount;
@@ -48,11 +38,11 @@ internal static class ThemeChangeReport
             // The player changes theme from the theme page, which gets every theme's pictures and the re-skin ready on a
             // worker when it opens: open it as the menu's button does, give the worker its time, then close it.
             host.Tap("CanvasMain/Menu/ButtonTheme");
-            StepUntil(host, () => CanvasTheme.Instance?.Content is { IsPlaced: true }, 10);
+            MenuBoot.StepUntil(host, () => CanvasTheme.Instance?.Content is { IsPlaced: true }, 10);
             var ready = Stopwatch.StartNew();
-            StepUntil(host, () => ready.Elapsed.TotalSeconds > 3, 10);
+            MenuBoot.StepUntil(host, () => ready.Elapsed.TotalSeconds > 3, 10);
             host.Back();
-            StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasTheme.Instance?.Content is null, 10);
+            MenuBoot.StepUntil(host, () => main.CanvasState == ControlCanvasState.Main && CanvasTheme.Instance?.Content is null, 10);
             host.RunFor(1f);
             var first = themes.Skip(1).Append(themes[0]).Select(theme => Change(host, service, theme).Ms).ToList();
             Console.WriteLine("first round, after the theme page opened and closed: " + string.Join(", ", first.Select(ms => $"{ms:0.00} ms")));
@@ -75,7 +65,7 @@ internal static class ThemeChangeReport
         }
         finally
         {
-            try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            MenuBoot.Delete(dataDir);
         }
     }
 
@@ -97,18 +87,5 @@ internal static class ThemeChangeReport
             most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         return (ms, collector, most);
-    }
-
-    private static void StepUntil(HeadlessHost host, Func<bool> done, double seconds)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (watch.Elapsed.TotalSeconds > seconds) throw new TimeoutException("The game did not reach its screen: " + string.Join("; ", host.Errors));
-            host.Step();
-#pragma warning disable RS0030 // The start-up waits on the game's workers, which need real time between frames.
-            Thread.Sleep(1);
-#pragma warning restore RS0030
-        }
     }
 }

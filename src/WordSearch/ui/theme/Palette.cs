@@ -48,11 +48,8 @@ public sealed record Palette
         Violet = Color.FromBytes(0x3F, 0xB0, 0x8A),
         Highlight = Color.FromBytes(0xFF, 0xE8, 0x7C),
         DefaultBar = Color.FromBytes(0xA6, 0xDD, 0x9E),
+        Set = 1,
         BackgroundSprite = BackgroundOf(1),
-        ButtonSprite = SpriteOf(1, "Button"), PillSprite = SpriteOf(1, "ButtonPill"), CircleButtonSprite = SpriteOf(1, "CircleButton"),
-        PanelSprite = SpriteOf(1, "Panel"), TileSprite = SpriteOf(1, "Tile"), DialogSprite = SpriteOf(1, "Dialog"),
-        DialogHeaderSprite = SpriteOf(1, "DialogHeader"), BoardSprite = SpriteOf(1, "Board"), BadgeSprite = SpriteOf(1, "Badge"),
-        PlateSprite = SpriteOf(1, "Plate"),
     };
 
     /// <summary>A desert sunset: rose titles, a brick-red main action, warm brown inks on cream.</summary>
@@ -87,11 +84,8 @@ public sealed record Palette
         Violet = Color.FromBytes(0xE0, 0x6A, 0x3C),
         Highlight = Color.FromBytes(0xFF, 0xDF, 0x8A),
         DefaultBar = Color.FromBytes(0xFF, 0xC4, 0x9A),
+        Set = 2,
         BackgroundSprite = BackgroundOf(2),
-        ButtonSprite = SpriteOf(2, "Button"), PillSprite = SpriteOf(2, "ButtonPill"), CircleButtonSprite = SpriteOf(2, "CircleButton"),
-        PanelSprite = SpriteOf(2, "Panel"), TileSprite = SpriteOf(2, "Tile"), DialogSprite = SpriteOf(2, "Dialog"),
-        DialogHeaderSprite = SpriteOf(2, "DialogHeader"), BoardSprite = SpriteOf(2, "Board"), BadgeSprite = SpriteOf(2, "Badge"),
-        PlateSprite = SpriteOf(2, "Plate"),
     };
 
     /// <summary>A starry night: indigo titles, a violet main action, indigo inks on lavender white.</summary>
@@ -126,11 +120,8 @@ public sealed record Palette
         Violet = Color.FromBytes(0xC0, 0x7A, 0xF0),
         Highlight = Color.FromBytes(0xFF, 0xE9, 0x9A),
         DefaultBar = Color.FromBytes(0xC4, 0xB5, 0xF5),
+        Set = 3,
         BackgroundSprite = BackgroundOf(3),
-        ButtonSprite = SpriteOf(3, "Button"), PillSprite = SpriteOf(3, "ButtonPill"), CircleButtonSprite = SpriteOf(3, "CircleButton"),
-        PanelSprite = SpriteOf(3, "Panel"), TileSprite = SpriteOf(3, "Tile"), DialogSprite = SpriteOf(3, "Dialog"),
-        DialogHeaderSprite = SpriteOf(3, "DialogHeader"), BoardSprite = SpriteOf(3, "Board"), BadgeSprite = SpriteOf(3, "Badge"),
-        PlateSprite = SpriteOf(3, "Plate"),
     };
 
     /// <summary>Pink and lilac sweets: raspberry titles, a teal main action, plum inks on blush white.</summary>
@@ -165,11 +156,8 @@ public sealed record Palette
         Violet = Color.FromBytes(0xF0, 0x7A, 0xC0),
         Highlight = Color.FromBytes(0xFF, 0xEC, 0xA0),
         DefaultBar = Color.FromBytes(0xFF, 0xB8, 0xD8),
+        Set = 4,
         BackgroundSprite = BackgroundOf(4),
-        ButtonSprite = SpriteOf(4, "Button"), PillSprite = SpriteOf(4, "ButtonPill"), CircleButtonSprite = SpriteOf(4, "CircleButton"),
-        PanelSprite = SpriteOf(4, "Panel"), TileSprite = SpriteOf(4, "Tile"), DialogSprite = SpriteOf(4, "Dialog"),
-        DialogHeaderSprite = SpriteOf(4, "DialogHeader"), BoardSprite = SpriteOf(4, "Board"), BadgeSprite = SpriteOf(4, "Badge"),
-        PlateSprite = SpriteOf(4, "Plate"),
     };
 
     /// <summary>The palettes of the UI sets, by a theme's <see cref="ThemeInfo.indexTheme"/>.</summary>
@@ -289,14 +277,17 @@ public sealed record Palette
 
     // ---- plate sprites (tinted by the roles above) ----
 
-    public string ButtonSprite { get; init; } = SpriteOf(0, "Button");
-    public string PillSprite { get; init; } = SpriteOf(0, "ButtonPill");
-    public string CircleButtonSprite { get; init; } = SpriteOf(0, "CircleButton");
-    public string PanelSprite { get; init; } = SpriteOf(0, "Panel");
-    public string TileSprite { get; init; } = SpriteOf(0, "Tile");
-    public string DialogSprite { get; init; } = SpriteOf(0, "Dialog");
-    public string DialogHeaderSprite { get; init; } = SpriteOf(0, "DialogHeader");
-    public string BoardSprite { get; init; } = SpriteOf(0, "Board");
-    public string BadgeSprite { get; init; } = SpriteOf(0, "Badge");
-    public string PlateSprite { get; init; } = SpriteOf(0, "Plate");
+    /// <summary>The UI set the plate sprites come from (<see cref="SpriteOf"/>).</summary>
+    public int Set { get; init; }
+
+    public string ButtonSprite => SpriteOf(Set, "Button");
+    public string PillSprite => SpriteOf(Set, "ButtonPill");
+    public string CircleButtonSprite => SpriteOf(Set, "CircleButton");
+    public string PanelSprite => SpriteOf(Set, "Panel");
+    public string TileSprite => SpriteOf(Set, "Tile");
+    public string DialogSprite => SpriteOf(Set, "Dialog");
+    public string DialogHeaderSprite => SpriteOf(Set, "DialogHeader");
+    public string BoardSprite => SpriteOf(Set, "Board");
+    public string BadgeSprite => SpriteOf(Set, "Badge");
+    public string PlateSprite => SpriteOf(Set, "Plate");
 }
