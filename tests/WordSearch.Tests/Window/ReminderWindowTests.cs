@@ -37,7 +37,9 @@ public class ReminderWindowTests
             Assert.Equal([ControlNotification.RewardId, ControlNotification.HintId], stored.Select(n => n.id));
             Assert.Equal("Stuck? Try looking for PLANET!", stored[1].text);
             var due = stored.Select(n => NotificationScheduler.ParseTime(n.due)).ToList();
-            Assert.Equal(TimeSpan.FromDays(1), due[1] - due[0]);
+            // Each notification is given as a delay from when it is sent, and the file keeps whole seconds: the two
+            // sends, a moment apart, may fall either side of a second's turn.
+            Assert.InRange(due[1] - due[0], TimeSpan.FromDays(1), TimeSpan.FromDays(1) + TimeSpan.FromSeconds(1));
         }
         finally
         {
